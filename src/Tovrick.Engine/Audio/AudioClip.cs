@@ -1,0 +1,6 @@
+namespace Tovrick.Engine.Audio;
+
+/// <summary>A sound loaded by name or synthesised.</summary>
+public class AudioClip
+{
+}

@@ -1,0 +1,6 @@
+namespace Tovrick.Engine.Scene;
+
+/// <summary>Position, rotation and scale of a scene object, relative to its parent.</summary>
+public class Transform
+{
+}

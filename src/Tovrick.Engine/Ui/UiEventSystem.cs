@@ -1,0 +1,6 @@
+namespace Tovrick.Engine.Ui;
+
+/// <summary>Dispatches pointer events to the canvases' raycast targets.</summary>
+public class UiEventSystem
+{
+}
