@@ -70,17 +70,18 @@ public sealed class Canvas : UiComponent
             return;
         }
 
-        foreach (var c in rect.Components)
+        var components = rect.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (c is ContentSizeFitter { Enabled: true } fitter)
+            if (components[i] is ContentSizeFitter { Enabled: true } fitter)
             {
                 fitter.Apply();
             }
         }
 
-        foreach (var c in rect.Components)
+        for (var i = 0; i < components.Count; i++)
         {
-            if (c is LayoutGroup { Enabled: true } group)
+            if (components[i] is LayoutGroup { Enabled: true } group)
             {
                 group.SetLayout();
             }

@@ -163,7 +163,7 @@ public class RectTransform
 
             Matrix3x2.Invert(Parent.LocalToWorld, out var toParent);
             var local = Vector2.Transform(value, toParent);
-            AnchoredPosition += local - PivotInParent(Parent.Rect);
+            AnchoredPosition = local - PivotInParent(Parent.Rect);
         }
     }
 

@@ -19,11 +19,7 @@ public sealed class UiEventSystem
     public UiEventSystem(UiCanvases canvases)
     {
         Canvases = canvases;
-        Current ??= this;
     }
-
-    /// <summary>The event system of the running app; fields use it to give up focus on submit.</summary>
-    public static UiEventSystem? Current { get; set; }
 
     public UiCanvases Canvases { get; }
 
@@ -78,7 +74,13 @@ public sealed class UiEventSystem
 
         if (rect is not null)
         {
-            Invoke<IUiSelectable>(rect, static (h, _) => h.OnSelect(), _data);
+            foreach (var c in rect.Components)
+            {
+                if (c is IUiSelectable selectable && c.Enabled)
+                {
+                    selectable.OnSelect(this);
+                }
+            }
         }
     }
 

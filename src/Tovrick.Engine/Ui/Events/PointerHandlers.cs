@@ -44,7 +44,8 @@ public interface IEndDragHandler
 /// <summary>Something that takes keyboard focus when pressed (a text field) and lets it go when something else is.</summary>
 public interface IUiSelectable
 {
-    void OnSelect();
+    /// <summary>Focus arrived from this event system; give it back through it.</summary>
+    void OnSelect(UiEventSystem eventSystem);
     void OnDeselect();
 }
 

@@ -3,9 +3,9 @@ using System.Numerics;
 namespace Tovrick.Engine.Ui;
 
 /// <summary>The geometry of filled images: a cut rectangle for linear fills, a fan clipped to the rectangle for radial ones.</summary>
-internal static class ImageFill
+public static class ImageFill
 {
-    public static void Draw(in UiDrawContext context, Image image, Color color, UiRect source)
+    internal static void Draw(in UiDrawContext context, Image image, Color color, UiRect source)
     {
         var amount = image.FillAmount;
         if (amount <= 0f)

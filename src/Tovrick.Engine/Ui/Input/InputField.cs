@@ -15,6 +15,7 @@ public sealed class InputField : UiComponent, IUiSelectable, IUiKeyboardHandler,
     private int _caret;
     private float _blink;
     private Caret? _caretGraphic;
+    private UiEventSystem? _eventSystem;
 
     /// <summary>The label that shows the typed text; it should sit in a masked viewport as wide as the field.</summary>
     public Label? TextComponent { get; set; }
@@ -69,8 +70,9 @@ public sealed class InputField : UiComponent, IUiSelectable, IUiKeyboardHandler,
         }
     }
 
-    public void OnSelect()
+    public void OnSelect(UiEventSystem eventSystem)
     {
+        _eventSystem = eventSystem;
         if (!IsInteractable)
         {
             return;
@@ -144,9 +146,9 @@ public sealed class InputField : UiComponent, IUiSelectable, IUiKeyboardHandler,
                 break;
             case UiKey.Enter:
                 OnSubmit?.Invoke(_text);
-                if (UiEventSystem.Current?.Selected == Rect)
+                if (_eventSystem?.Selected == Rect)
                 {
-                    UiEventSystem.Current.SetSelected(null);
+                    _eventSystem.SetSelected(null);
                 }
                 else
                 {
