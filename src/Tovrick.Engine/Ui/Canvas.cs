@@ -1,48 +1,64 @@
 using System.Numerics;
+using Tovrick.Engine.Scene;
 
 namespace Tovrick.Engine.Ui;
 
 /// <summary>
 /// The root of a UI tree drawn over the 3D scene. Its scaler turns the window size into canvas units, it lays out
-/// layout groups when something changed, draws its tree in order and finds the top-most raycast target under a point.
+/// layout groups every frame, draws its tree in order and finds the top-most raycast target under a window point.
+/// While enabled it is on the engine's <see cref="UiSystem"/>, which draws canvases by <see cref="SortOrder"/>.
 /// </summary>
 public sealed class Canvas : UiComponent
 {
     private static readonly Matrix3x2 FlipLocal = new(1f, 0f, 0f, -1f, 0f, 0f);
-    private bool _layoutRequested = true;
 
     public int SortOrder { get; set; }
     public CanvasScaler Scaler { get; } = new();
     public float ScaleFactor { get; private set; } = 1f;
     public Vector2 ScreenSize { get; private set; }
 
-    /// <summary>Makes a canvas root with its raycaster, sized for a reference resolution.</summary>
-    public static Canvas Create(string name, int sortOrder, Vector2 referenceResolution)
+    /// <summary>Makes a canvas root at the scene root with its raycaster, sized for a reference resolution.</summary>
+    public static Canvas Create(string name, int sortOrder, Vector2 referenceResolution, Engine? engine = null)
     {
-        var root = new RectTransform(name) { Pivot = Vector2.Zero };
+        var root = RectTransform.Create(name, null, engine);
+        root.Pivot = Vector2.Zero;
         root.AddComponent<UiRaycaster>();
-        var canvas = root.AddComponent<Canvas>();
-        canvas.SortOrder = sortOrder;
+        var canvas = new Canvas { SortOrder = sortOrder };
         canvas.Scaler.ReferenceResolution = referenceResolution;
+        root.AddComponent(canvas);
         return canvas;
     }
 
-    /// <summary>Asks for a layout pass before the next draw.</summary>
-    public void RequestLayout() => _layoutRequested = true;
+    protected internal override void OnEnable() => Engine.GetSubsystem<UiSystem>()?.Canvases.Add(this);
 
-    /// <summary>Fits the root to the window and runs the layout groups when anything changed.</summary>
+    protected internal override void OnDisable() => Engine.GetSubsystem<UiSystem>()?.Canvases.Remove(this);
+
+    /// <summary>
+    /// Fits the root to the window (canvas units up, window pixels down: the root flips y and scales) and lays out
+    /// the layout groups and size fitters.
+    /// </summary>
     public void UpdateLayout(Vector2 screenSize)
     {
         ScreenSize = screenSize;
         ScaleFactor = Scaler.ScaleFactor(screenSize);
-        Rect.SetRoot(screenSize / ScaleFactor, Matrix3x2.CreateScale(ScaleFactor));
-        if (!_layoutRequested)
+        var root = Rect;
+        if (root.ParentRect is null)
         {
-            return;
+            root.SizeDelta = screenSize / ScaleFactor;
+            var scale = new Vector3(ScaleFactor, -ScaleFactor, 1f);
+            if (root.LocalScale != scale)
+            {
+                root.LocalScale = scale;
+            }
+
+            var position = new Vector3(0f, screenSize.Y, 0f);
+            if (root.LocalPosition != position)
+            {
+                root.LocalPosition = position;
+            }
         }
 
-        _layoutRequested = false;
-        LayoutTree(Rect);
+        LayoutTree(root);
     }
 
     public void Tick(float unscaledDeltaTime) => TickTree(Rect, unscaledDeltaTime);
@@ -54,14 +70,14 @@ public sealed class Canvas : UiComponent
             return;
         }
 
-        DrawTree(renderer, Rect, 1f, new Matrix3x2(1f, 0f, 0f, -1f, 0f, ScreenSize.Y));
+        DrawTree(renderer, Rect, 1f);
     }
 
-    /// <summary>The top-most active raycast target under a screen point (origin lower left), or null.</summary>
+    /// <summary>The top-most active raycast target under a window point (origin top left), or null.</summary>
     public Graphic? Raycast(Vector2 screenPoint) => RaycastTree(Rect, screenPoint);
 
-    /// <summary>Converts a screen point (origin lower left) into canvas units from the canvas's lower left corner.</summary>
-    public Vector2 ScreenToCanvas(Vector2 screenPoint) => screenPoint / ScaleFactor;
+    /// <summary>Converts a window point into canvas units from the canvas's lower left corner.</summary>
+    public Vector2 ScreenToCanvas(Vector2 screenPoint) => new Vector2(screenPoint.X, ScreenSize.Y - screenPoint.Y) / ScaleFactor;
 
     private static void LayoutTree(RectTransform rect)
     {
@@ -90,7 +106,10 @@ public sealed class Canvas : UiComponent
         var children = rect.Children;
         for (var i = 0; i < children.Count; i++)
         {
-            LayoutTree(children[i]);
+            if (children[i] is RectTransform child)
+            {
+                LayoutTree(child);
+            }
         }
     }
 
@@ -113,11 +132,14 @@ public sealed class Canvas : UiComponent
         var children = rect.Children;
         for (var i = 0; i < children.Count; i++)
         {
-            TickTree(children[i], dt);
+            if (children[i] is RectTransform child)
+            {
+                TickTree(child, dt);
+            }
         }
     }
 
-    private static void DrawTree(IUiRenderer renderer, RectTransform rect, float alpha, in Matrix3x2 toWindow)
+    private static void DrawTree(IUiRenderer renderer, RectTransform rect, float alpha)
     {
         if (!rect.ActiveSelf)
         {
@@ -146,11 +168,11 @@ public sealed class Canvas : UiComponent
 
         if (masked)
         {
-            PushMask(renderer, rect, toWindow);
+            PushMask(renderer, rect);
         }
 
         var r = rect.Rect;
-        var context = new UiDrawContext(renderer, FlipLocal * rect.LocalToWorld * toWindow, new UiRect(r.XMin, -r.YMax, r.Width, r.Height), alpha);
+        var context = new UiDrawContext(renderer, FlipLocal * rect.LocalToWorld2D, new UiRect(r.XMin, -r.YMax, r.Width, r.Height), alpha);
         for (var i = 0; i < components.Count; i++)
         {
             if (components[i] is Graphic { Enabled: true } graphic)
@@ -162,7 +184,10 @@ public sealed class Canvas : UiComponent
         var children = rect.Children;
         for (var i = 0; i < children.Count; i++)
         {
-            DrawTree(renderer, children[i], alpha, toWindow);
+            if (children[i] is RectTransform child)
+            {
+                DrawTree(renderer, child, alpha);
+            }
         }
 
         if (masked)
@@ -171,7 +196,7 @@ public sealed class Canvas : UiComponent
         }
     }
 
-    private static void PushMask(IUiRenderer renderer, RectTransform rect, in Matrix3x2 toWindow)
+    private static void PushMask(IUiRenderer renderer, RectTransform rect)
     {
         Span<Vector2> corners = stackalloc Vector2[4];
         rect.GetWorldCorners(corners);
@@ -179,9 +204,8 @@ public sealed class Canvas : UiComponent
         var max = new Vector2(float.MinValue);
         foreach (var corner in corners)
         {
-            var p = Vector2.Transform(corner, toWindow);
-            min = Vector2.Min(min, p);
-            max = Vector2.Max(max, p);
+            min = Vector2.Min(min, corner);
+            max = Vector2.Max(max, corner);
         }
 
         var x = (int)MathF.Floor(min.X);
@@ -212,7 +236,12 @@ public sealed class Canvas : UiComponent
         var children = rect.Children;
         for (var i = children.Count - 1; i >= 0; i--)
         {
-            var hit = RaycastTree(children[i], point);
+            if (children[i] is not RectTransform child)
+            {
+                continue;
+            }
+
+            var hit = RaycastTree(child, point);
             if (hit is not null)
             {
                 return hit;
@@ -222,7 +251,7 @@ public sealed class Canvas : UiComponent
         for (var i = components.Count - 1; i >= 0; i--)
         {
             if (components[i] is Graphic { Enabled: true, RaycastTarget: true } graphic
-                && rect.WorldToLocal(point, out var local)
+                && rect.WorldToLocalPoint(point, out var local)
                 && graphic.HitTest(local))
             {
                 return graphic;

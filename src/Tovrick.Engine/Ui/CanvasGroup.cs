@@ -21,7 +21,7 @@ public static class UiGroups
     public static float Alpha(RectTransform rect)
     {
         var alpha = 1f;
-        for (var r = rect; r is not null; r = r.Parent)
+        for (var r = rect; r is not null; r = r.ParentRect)
         {
             var g = r.GetComponent<CanvasGroup>();
             if (g is { Enabled: true })
@@ -39,7 +39,7 @@ public static class UiGroups
 
     public static bool IsInteractable(RectTransform rect)
     {
-        for (var r = rect; r is not null; r = r.Parent)
+        for (var r = rect; r is not null; r = r.ParentRect)
         {
             var g = r.GetComponent<CanvasGroup>();
             if (g is { Enabled: true })

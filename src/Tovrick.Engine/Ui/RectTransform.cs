@@ -1,105 +1,83 @@
 using System.Numerics;
+using Tovrick.Engine.Scene;
 
 namespace Tovrick.Engine.Ui;
 
 /// <summary>
-/// An anchored rectangle of the UI canvas. Its anchors pick a region of the parent's rectangle (0..1 on each axis,
-/// y up), the size delta and anchored position place it relative to that region, and the pivot is the point it scales,
-/// rotates and is positioned around. World space of an overlay canvas is screen pixels with the origin at the lower left.
+/// An anchored rectangle of the UI canvas: the transform of every UI scene object. Its anchors pick a region of the
+/// parent's rectangle (0..1 on each axis, y up), the size delta and anchored position place it relative to that
+/// region, and the pivot is the point it scales, rotates and is positioned around. Scale and rotation are the
+/// transform's own (rotation about z, counter-clockwise). World space of an overlay canvas is window pixels with the
+/// origin at the top left, like the engine's screen points, so a rectangle's <see cref="Transform.Position"/> can be
+/// handed to a camera ray and a camera's screen point can place a rectangle.
 /// </summary>
-public class RectTransform
+public class RectTransform : Transform
 {
-    private readonly List<RectTransform> _children = [];
-    private readonly List<UiComponent> _components = [];
     private Vector2 _anchorMin = new(0.5f, 0.5f);
     private Vector2 _anchorMax = new(0.5f, 0.5f);
     private Vector2 _pivot = new(0.5f, 0.5f);
-    private Vector2 _anchoredPosition;
     private Vector2 _sizeDelta = new(100f, 100f);
-    private Vector3 _localScale = Vector3.One;
-    private float _localRotation;
-    private bool _activeSelf = true;
-    private bool _dirty = true;
-    private UiRect _rect;
-    private Matrix3x2 _localToWorld = Matrix3x2.Identity;
-    private Matrix3x2 _rootToWorld = Matrix3x2.Identity;
-    private Vector2 _rootSize;
+    private Vector2 _size = new(100f, 100f);
+    private Vector2 _anchorReference;
+    private Vector2 _resolvedPivot = new(0.5f, 0.5f);
 
-    public RectTransform(string name = "Rect", RectTransform? parent = null)
+    /// <summary>Makes a UI scene object under a parent rectangle (or at the scene root) and returns its rectangle.</summary>
+    public static RectTransform Create(string name, Transform? parent = null, Engine? engine = null)
     {
-        Name = name;
-        if (parent is not null)
-        {
-            SetParent(parent);
-        }
+        engine ??= (parent is null ? null : parent.SceneObject.Engine) ?? Engine.Current
+            ?? throw new InvalidOperationException("No engine runs on this thread; create an Engine first.");
+        var rect = new RectTransform();
+        _ = new SceneObject(engine, name, parent, rect);
+        rect.Relayout(keepLocalPosition: false);
+        return rect;
     }
 
-    public string Name { get; set; }
-    public RectTransform? Parent { get; private set; }
-    public IReadOnlyList<RectTransform> Children => _children;
-    public IReadOnlyList<UiComponent> Components => _components;
+    public string Name => SceneObject.Name;
 
-    /// <summary>The canvas at the root of this rectangle's tree, if any.</summary>
-    public Canvas? Canvas => Root.GetComponent<Canvas>();
+    /// <summary>The parent when it is a rectangle too.</summary>
+    public RectTransform? ParentRect => Parent as RectTransform;
 
-    public RectTransform Root
-    {
-        get
-        {
-            var r = this;
-            while (r.Parent is not null)
-            {
-                r = r.Parent;
-            }
-
-            return r;
-        }
-    }
+    /// <summary>The behaviours on this rectangle's object.</summary>
+    public IReadOnlyList<Behaviour> Components => SceneObject.Behaviours;
 
     public bool ActiveSelf
     {
-        get => _activeSelf;
-        set
+        get => SceneObject.ActiveSelf;
+        set => SceneObject.SetActive(value);
+    }
+
+    public bool IsActiveInHierarchy => SceneObject.ActiveInHierarchy;
+
+    /// <summary>The canvas at the root of this rectangle's tree, if any.</summary>
+    public Canvas? Canvas
+    {
+        get
         {
-            if (_activeSelf != value)
+            RectTransform r = this;
+            while (r.ParentRect is { } p)
             {
-                _activeSelf = value;
-                MarkLayoutDirty();
+                r = p;
             }
+
+            return r.GetComponent<Canvas>();
         }
     }
 
-    public bool IsActiveInHierarchy => _activeSelf && (Parent is null || Parent.IsActiveInHierarchy);
+    public Vector2 AnchorMin { get => _anchorMin; set => SetLayoutValue(ref _anchorMin, value); }
+    public Vector2 AnchorMax { get => _anchorMax; set => SetLayoutValue(ref _anchorMax, value); }
+    public Vector2 Pivot { get => _pivot; set => SetLayoutValue(ref _pivot, value); }
+    public Vector2 SizeDelta { get => _sizeDelta; set => SetLayoutValue(ref _sizeDelta, value); }
 
-    public Vector2 AnchorMin { get => _anchorMin; set => Set(ref _anchorMin, value); }
-    public Vector2 AnchorMax { get => _anchorMax; set => Set(ref _anchorMax, value); }
-    public Vector2 Pivot { get => _pivot; set => Set(ref _pivot, value); }
-    public Vector2 AnchoredPosition { get => _anchoredPosition; set => Set(ref _anchoredPosition, value); }
-    public Vector2 SizeDelta { get => _sizeDelta; set => Set(ref _sizeDelta, value); }
-
-    public Vector3 LocalScale
+    /// <summary>The pivot's position relative to the reference point its anchors give in the parent.</summary>
+    public Vector2 AnchoredPosition
     {
-        get => _localScale;
+        get => new Vector2(LocalPosition.X, LocalPosition.Y) - _anchorReference;
         set
         {
-            if (_localScale != value)
+            var local = value + _anchorReference;
+            if (local.X != LocalPosition.X || local.Y != LocalPosition.Y)
             {
-                _localScale = value;
-                MarkDirty();
-            }
-        }
-    }
-
-    /// <summary>Rotation about the axis facing the viewer, in degrees, counter-clockwise.</summary>
-    public float LocalRotation
-    {
-        get => _localRotation;
-        set
-        {
-            if (_localRotation != value)
-            {
-                _localRotation = value;
-                MarkDirty();
+                LocalPosition = new Vector3(local, LocalPosition.Z);
             }
         }
     }
@@ -107,7 +85,7 @@ public class RectTransform
     /// <summary>The lower left corner relative to the lower left anchor.</summary>
     public Vector2 OffsetMin
     {
-        get => _anchoredPosition - (_sizeDelta * _pivot);
+        get => AnchoredPosition - (_sizeDelta * _pivot);
         set
         {
             var offsetMax = OffsetMax;
@@ -119,7 +97,7 @@ public class RectTransform
     /// <summary>The upper right corner relative to the upper right anchor.</summary>
     public Vector2 OffsetMax
     {
-        get => _anchoredPosition + (_sizeDelta * (Vector2.One - _pivot));
+        get => AnchoredPosition + (_sizeDelta * (Vector2.One - _pivot));
         set
         {
             var offsetMin = OffsetMin;
@@ -128,60 +106,43 @@ public class RectTransform
         }
     }
 
-    /// <summary>The resolved rectangle in local units, relative to the pivot.</summary>
-    public UiRect Rect
+    /// <summary>The rectangle in local units, relative to the pivot.</summary>
+    public UiRect Rect => new(-_size.X * _pivot.X, -_size.Y * _pivot.Y, _size.X, _size.Y);
+
+    public Vector2 Size => _size;
+
+    /// <summary>Maps local units (relative to the pivot) to world units (window pixels for an overlay canvas).</summary>
+    public Matrix3x2 LocalToWorld2D
     {
         get
         {
-            Resolve();
-            return _rect;
+            var m = LocalToWorld;
+            return new Matrix3x2(m.M11, m.M12, m.M21, m.M22, m.M41, m.M42);
         }
     }
 
-    public Vector2 Size => Rect.Size;
-
-    /// <summary>Maps local units (relative to the pivot) to world units (screen pixels for an overlay canvas).</summary>
-    public Matrix3x2 LocalToWorld
+    /// <summary>The pivot's world position in two dimensions.</summary>
+    public Vector2 Position2D
     {
-        get
-        {
-            Resolve();
-            return _localToWorld;
-        }
+        get => new(Position.X, Position.Y);
+        set => Position = new Vector3(value, Position.Z);
     }
 
-    /// <summary>The pivot's world position. Setting it moves the rectangle by changing its anchored position.</summary>
-    public Vector2 Position
-    {
-        get => Vector2.Transform(Vector2.Zero, LocalToWorld);
-        set
-        {
-            if (Parent is null)
-            {
-                return;
-            }
-
-            Matrix3x2.Invert(Parent.LocalToWorld, out var toParent);
-            var local = Vector2.Transform(value, toParent);
-            AnchoredPosition = local - PivotInParent(Parent.Rect);
-        }
-    }
-
-    /// <summary>Writes the four world corners: lower left, upper left, upper right, lower right.</summary>
+    /// <summary>Writes the four world corners in local order: lower left, upper left, upper right, lower right.</summary>
     public void GetWorldCorners(Span<Vector2> corners)
     {
         var r = Rect;
-        var m = LocalToWorld;
+        var m = LocalToWorld2D;
         corners[0] = Vector2.Transform(new Vector2(r.XMin, r.YMin), m);
         corners[1] = Vector2.Transform(new Vector2(r.XMin, r.YMax), m);
         corners[2] = Vector2.Transform(new Vector2(r.XMax, r.YMax), m);
         corners[3] = Vector2.Transform(new Vector2(r.XMax, r.YMin), m);
     }
 
-    /// <summary>Converts a world (screen) point into local units; false when the transform cannot be inverted.</summary>
-    public bool WorldToLocal(Vector2 world, out Vector2 local)
+    /// <summary>Converts a world (window) point into local units; false when the transform cannot be inverted.</summary>
+    public bool WorldToLocalPoint(Vector2 world, out Vector2 local)
     {
-        if (!Matrix3x2.Invert(LocalToWorld, out var inverse))
+        if (!Matrix3x2.Invert(LocalToWorld2D, out var inverse))
         {
             local = default;
             return false;
@@ -191,52 +152,7 @@ public class RectTransform
         return true;
     }
 
-    public bool ContainsWorldPoint(Vector2 world) => WorldToLocal(world, out var local) && Rect.Contains(local);
-
-    public void SetParent(RectTransform? parent, bool worldPositionStays = false)
-    {
-        if (parent == Parent)
-        {
-            return;
-        }
-
-        for (var p = parent; p is not null; p = p.Parent)
-        {
-            if (p == this)
-            {
-                throw new InvalidOperationException($"Cannot parent '{Name}' under its own descendant '{parent!.Name}'.");
-            }
-        }
-
-        var world = worldPositionStays ? Position : default;
-        Parent?._children.Remove(this);
-        Parent = parent;
-        parent?._children.Add(this);
-        MarkLayoutDirty();
-        if (worldPositionStays && parent is not null)
-        {
-            Position = world;
-        }
-    }
-
-    public int GetSiblingIndex() => Parent?._children.IndexOf(this) ?? 0;
-
-    public void SetSiblingIndex(int index)
-    {
-        if (Parent is null)
-        {
-            return;
-        }
-
-        var list = Parent._children;
-        list.Remove(this);
-        list.Insert(Math.Clamp(index, 0, list.Count), this);
-        Parent.MarkLayoutDirty();
-    }
-
-    public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
-
-    public void SetAsFirstSibling() => SetSiblingIndex(0);
+    public bool ContainsWorldPoint(Vector2 world) => WorldToLocalPoint(world, out var local) && Rect.Contains(local);
 
     /// <summary>Stretches the rectangle over its parent with no margins.</summary>
     public RectTransform Stretch()
@@ -249,128 +165,80 @@ public class RectTransform
     }
 
     public T AddComponent<T>()
-        where T : UiComponent, new() => AddComponent(new T());
+        where T : Behaviour, new() => SceneObject.AddBehaviour(new T());
 
     public T AddComponent<T>(T component)
-        where T : UiComponent
-    {
-        if (component.Rect is not null)
-        {
-            throw new InvalidOperationException($"{component.GetType().Name} is already attached to '{component.Rect.Name}'.");
-        }
-
-        component.Rect = this;
-        _components.Add(component);
-        component.OnAttached();
-        MarkLayoutDirty();
-        return component;
-    }
+        where T : Behaviour => SceneObject.AddBehaviour(component);
 
     public T? GetComponent<T>()
-        where T : class
-    {
-        foreach (var c in _components)
-        {
-            if (c is T t)
-            {
-                return t;
-            }
-        }
-
-        return null;
-    }
+        where T : class => SceneObject.GetBehaviour<T>();
 
     public T? GetComponentInParent<T>()
-        where T : class
-    {
-        for (var r = this; r is not null; r = r.Parent)
-        {
-            var c = r.GetComponent<T>();
-            if (c is not null)
-            {
-                return c;
-            }
-        }
+        where T : class => SceneObject.GetBehaviourInParent<T>();
 
-        return null;
-    }
+    /// <summary>
+    /// Re-resolves against the parent's rectangle after the parent changed: the object keeps its local position
+    /// (as every transform does) and its anchored position is measured from the new anchors.
+    /// </summary>
+    protected override void OnParentChanged() => Relayout(keepLocalPosition: true);
 
-    /// <summary>Sets the rectangle a root takes: its size in canvas units and how canvas units map to the screen.</summary>
-    internal void SetRoot(Vector2 size, Matrix3x2 rootToWorld)
-    {
-        if (_rootSize != size || _rootToWorld != rootToWorld)
-        {
-            _rootSize = size;
-            _rootToWorld = rootToWorld;
-            MarkDirty();
-        }
-    }
-
-    /// <summary>Marks this rectangle's placement and its subtree stale, and asks the canvas for a layout pass.</summary>
-    public void MarkLayoutDirty()
-    {
-        MarkDirty();
-        var canvas = Root.GetComponent<Canvas>();
-        canvas?.RequestLayout();
-    }
-
-    private void Set(ref Vector2 field, Vector2 value)
+    private void SetLayoutValue(ref Vector2 field, Vector2 value)
     {
         if (field != value)
         {
             field = value;
-            MarkLayoutDirty();
+            Relayout(keepLocalPosition: false);
         }
     }
 
-    private void MarkDirty()
+    /// <summary>
+    /// Recomputes the size and the anchor reference from the parent; when the size or the pivot moved, the
+    /// children follow at once, so positions read anywhere are always current.
+    /// </summary>
+    private void Relayout(bool keepLocalPosition)
     {
-        if (_dirty)
+        Vector2 reference;
+        Vector2 size;
+        if (ParentRect is { } parent)
         {
-            return;
-        }
-
-        _dirty = true;
-        foreach (var child in _children)
-        {
-            child.MarkDirty();
-        }
-    }
-
-    private Vector2 PivotInParent(UiRect parentRect)
-    {
-        var refMin = parentRect.Min + (parentRect.Size * _anchorMin);
-        var refMax = parentRect.Min + (parentRect.Size * _anchorMax);
-        return refMin + ((refMax - refMin) * _pivot);
-    }
-
-    private void Resolve()
-    {
-        if (!_dirty)
-        {
-            return;
-        }
-
-        if (Parent is null)
-        {
-            _rect = new UiRect(-_rootSize.X * _pivot.X, -_rootSize.Y * _pivot.Y, _rootSize.X, _rootSize.Y);
-            _localToWorld = Matrix3x2.CreateTranslation(_rootSize * _pivot) * _rootToWorld;
+            var parentRect = parent.Rect;
+            var refMin = parentRect.Min + (parentRect.Size * _anchorMin);
+            var refMax = parentRect.Min + (parentRect.Size * _anchorMax);
+            size = refMax - refMin + _sizeDelta;
+            reference = refMin + ((refMax - refMin) * _pivot);
         }
         else
         {
-            var parentRect = Parent.Rect;
-            var refMin = parentRect.Min + (parentRect.Size * _anchorMin);
-            var refMax = parentRect.Min + (parentRect.Size * _anchorMax);
-            var size = refMax - refMin + _sizeDelta;
-            _rect = new UiRect(-size.X * _pivot.X, -size.Y * _pivot.Y, size.X, size.Y);
-            var pivotPos = refMin + ((refMax - refMin) * _pivot) + _anchoredPosition;
-            var local = Matrix3x2.CreateScale(_localScale.X, _localScale.Y)
-                * Matrix3x2.CreateRotation(_localRotation * MathF.PI / 180f)
-                * Matrix3x2.CreateTranslation(pivotPos);
-            _localToWorld = local * Parent.LocalToWorld;
+            size = _sizeDelta;
+            reference = Vector2.Zero;
         }
 
-        _dirty = false;
+        if (!keepLocalPosition && reference != _anchorReference)
+        {
+            var anchored = AnchoredPosition;
+            _anchorReference = reference;
+            AnchoredPosition = anchored;
+        }
+        else
+        {
+            _anchorReference = reference;
+        }
+
+        // Children depend on this rectangle's extent (size and pivot): let them follow when it moved.
+        if (size == _size && _pivot == _resolvedPivot && !keepLocalPosition)
+        {
+            return;
+        }
+
+        _size = size;
+        _resolvedPivot = _pivot;
+        foreach (var child in Children)
+        {
+            if (child is RectTransform rect)
+            {
+                rect.Relayout(keepLocalPosition: false);
+            }
+        }
     }
 
     public override string ToString() => Name;

@@ -56,7 +56,7 @@ public sealed class UiCanvases
         }
     }
 
-    /// <summary>The top-most raycast target of all canvases under a screen point (origin lower left).</summary>
+    /// <summary>The top-most raycast target of all canvases under a window point (origin top left).</summary>
     public Graphic? Raycast(Vector2 screenPoint)
     {
         var sorted = InDrawOrder;

@@ -1,33 +1,11 @@
+using Tovrick.Engine.Scene;
+
 namespace Tovrick.Engine.Ui;
 
-/// <summary>A piece of behaviour or look attached to one UI rectangle (a graphic, a group, a layout, a handler).</summary>
-public abstract class UiComponent
+/// <summary>A behaviour of a UI scene object (a graphic, a group, a layout, a scroll view); its transform is a <see cref="RectTransform"/>.</summary>
+public abstract class UiComponent : Behaviour
 {
-    private bool _enabled = true;
-
-    /// <summary>The rectangle this component is attached to; set once when it is added.</summary>
-    public RectTransform Rect { get; internal set; } = null!;
-
-    public bool Enabled
-    {
-        get => _enabled;
-        set
-        {
-            if (_enabled == value)
-            {
-                return;
-            }
-
-            _enabled = value;
-            Rect?.MarkLayoutDirty();
-        }
-    }
-
-    /// <summary>Enabled and on an object that is active in the hierarchy.</summary>
-    public bool IsActiveAndEnabled => _enabled && Rect is not null && Rect.IsActiveInHierarchy;
-
-    /// <summary>Called once right after the component is attached to its rectangle.</summary>
-    protected internal virtual void OnAttached()
-    {
-    }
+    /// <summary>The rectangle of the object this behaviour is on.</summary>
+    public RectTransform Rect => Transform as RectTransform
+        ?? throw new InvalidOperationException($"{GetType().Name} on '{SceneObject.Name}' needs a RectTransform; create the object with RectTransform.Create.");
 }

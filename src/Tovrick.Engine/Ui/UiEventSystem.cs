@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tovrick.Engine.Logging;
 
 namespace Tovrick.Engine.Ui;
 
@@ -7,10 +8,12 @@ namespace Tovrick.Engine.Ui;
 /// down/up/click, and begin drag/drag/end drag once the pointer has moved past a threshold while pressed. An event
 /// goes to the first object, from the hit target up through its parents, that has a handler for it; every enabled
 /// handler on that object is told. The pointer is the first touch or the mouse, in screen pixels with the origin at
-/// the lower left.
+/// the top left, as the engine reports it.
 /// </summary>
 public sealed class UiEventSystem
 {
+    private static readonly EngineLogger Log = EngineLogger.For<UiEventSystem>();
+
     private readonly List<RectTransform> _hovered = [];
     private readonly List<RectTransform> _newHovered = [];
     private readonly PointerEventData _data = new();
@@ -179,7 +182,7 @@ public sealed class UiEventSystem
     private void UpdateHover(RectTransform? target)
     {
         _newHovered.Clear();
-        for (var r = target; r is not null; r = r.Parent)
+        for (var r = target; r is not null; r = r.ParentRect)
         {
             _newHovered.Add(r);
         }
@@ -208,7 +211,7 @@ public sealed class UiEventSystem
     private static RectTransform? FindHandler<T>(RectTransform? target)
         where T : class
     {
-        for (var r = target; r is not null; r = r.Parent)
+        for (var r = target; r is not null; r = r.ParentRect)
         {
             foreach (var c in r.Components)
             {
@@ -249,7 +252,7 @@ public sealed class UiEventSystem
                 }
                 catch (Exception e)
                 {
-                    UiLog.Error($"{typeof(T).Name} on '{rect.Name}' failed: {e}");
+                    Log.Error($"{typeof(T).Name} on '{rect.Name}' failed", e);
                 }
             }
         }

@@ -11,7 +11,7 @@ public class HitTestTests
     [Fact]
     public void The_last_drawn_target_wins_and_non_targets_let_the_pointer_through()
     {
-        var ui = new UiHarness();
+        using var ui = new UiHarness();
         var back = UiHarness.Box(ui.Canvas.Rect, "Back", Vector2.Zero, new Vector2(400f, 400f));
         var front = UiHarness.Box(ui.Canvas.Rect, "Front", Vector2.Zero, new Vector2(200f, 200f));
         ui.Frame(Centre, false);
@@ -33,9 +33,10 @@ public class HitTestTests
     [MemberData(nameof(Blockers))]
     public void A_subtree_can_be_taken_out_of_hit_testing(string how)
     {
-        var ui = new UiHarness();
+        using var ui = new UiHarness();
         var under = UiHarness.Box(ui.Canvas.Rect, "Under", Vector2.Zero, new Vector2(400f, 400f));
-        var panel = new RectTransform("Panel", ui.Canvas.Rect) { SizeDelta = new Vector2(100f, 100f) };
+        var panel = RectTransform.Create("Panel", ui.Canvas.Rect);
+        panel.SizeDelta = new Vector2(100f, 100f);
         var content = UiHarness.Box(panel, "Content", Vector2.Zero, new Vector2(400f, 400f));
         ui.Frame(Centre, false);
         var nearEdge = Centre + new Vector2(60f, 0f); // inside the content, outside the 100-unit panel
@@ -56,12 +57,11 @@ public class HitTestTests
     [Fact]
     public void A_transparent_full_screen_blocker_on_the_app_canvas_stops_the_game_canvas()
     {
-        var ui = new UiHarness();
+        using var ui = new UiHarness();
         var button = UiHarness.Box(ui.Canvas.Rect, "Button", Vector2.Zero, new Vector2(300f, 100f));
         var clicks = button.Rect.AddComponent<ClickLog>();
-        var app = CanvasLayers.Create("App", 10, new Vector2(1080f, 1920f));
-        ui.Canvases.Add(app.Canvas);
-        var blocker = new RectTransform("Blocker", app.Foreground).Stretch().AddComponent(new Image { Color = new Color(0f, 0f, 0f, 0f) });
+        var app = CanvasLayers.Create("App", 10, new Vector2(1080f, 1920f), ui.Engine);
+        var blocker = RectTransform.Create("Blocker", app.Foreground).Stretch().AddComponent(new Image { Color = new Color(0f, 0f, 0f, 0f) });
 
         ui.Gesture(Centre);
         Assert.Empty(clicks.Events);
@@ -75,9 +75,8 @@ public class HitTestTests
     [Fact]
     public void Canvases_are_hit_by_sort_order_not_by_the_order_added()
     {
-        var ui = new UiHarness();
-        var app = Canvas.Create("App", 10, new Vector2(1080f, 1920f));
-        ui.Canvases.Add(app);
+        using var ui = new UiHarness();
+        var app = Canvas.Create("App", 10, new Vector2(1080f, 1920f), ui.Engine);
         var onApp = UiHarness.Box(app.Rect, "OnApp", Vector2.Zero, new Vector2(100f, 100f));
         UiHarness.Box(ui.Canvas.Rect, "OnGame", Vector2.Zero, new Vector2(100f, 100f));
         ui.Frame(Centre, false);

@@ -12,8 +12,8 @@ public class InputFieldTests
         var ui = new UiHarness();
         var box = UiHarness.Box(ui.Canvas.Rect, "Field", Vector2.Zero, new Vector2(400f, 80f)).Rect;
         box.AddComponent<RectMask>();
-        var text = new RectTransform("Text", box).Stretch().AddComponent(new Label { Font = new MonospaceUiFont(), FontSize = 40f });
-        var placeholder = new RectTransform("Placeholder", box).Stretch().AddComponent(new Label { Text = "E-mail", FontSize = 40f });
+        var text = RectTransform.Create("Text", box).Stretch().AddComponent(new Label { Font = new MonospaceUiFont(), FontSize = 40f });
+        var placeholder = RectTransform.Create("Placeholder", box).Stretch().AddComponent(new Label { Text = "E-mail", FontSize = 40f });
         var field = box.AddComponent(new InputField { TextComponent = text, Placeholder = placeholder, CharacterLimit = limit });
         UiHarness.Box(ui.Canvas.Rect, "Elsewhere", new Vector2(0f, 400f), new Vector2(400f, 80f));
         ui.Frame(Centre, false);
@@ -32,6 +32,7 @@ public class InputFieldTests
     public void A_press_focuses_typing_edits_at_the_caret_and_enter_submits()
     {
         var (ui, field, placeholder) = MakeField();
+        using var _ = ui;
         var submitted = new List<string>();
         var ended = new List<string>();
         field.OnSubmit += submitted.Add;
@@ -67,6 +68,7 @@ public class InputFieldTests
     public void Pressing_elsewhere_ends_the_edit_and_an_empty_field_shows_its_placeholder()
     {
         var (ui, field, placeholder) = MakeField();
+        using var _ = ui;
         var ended = 0;
         field.OnEndEdit += _ => ended++;
         ui.Gesture(Centre);
@@ -78,7 +80,7 @@ public class InputFieldTests
         Assert.Equal("", field.Text);
         Assert.True(placeholder.Rect.ActiveSelf);
 
-        ui.Gesture(Centre + new Vector2(0f, 200f));
+        ui.Gesture(Centre + new Vector2(0f, -200f));
         Assert.False(field.IsFocused);
         Assert.Equal(1, ended);
     }
@@ -87,6 +89,7 @@ public class InputFieldTests
     public void The_limit_caps_typing_and_long_text_scrolls_to_keep_the_caret_visible()
     {
         var (ui, field, _) = MakeField(limit: 30);
+        using var __ = ui;
         ui.Gesture(Centre);
         Type(ui.Events, "0123456789012345678901234567890123456789");
         Assert.Equal(30, field.Text.Length);
@@ -102,6 +105,7 @@ public class InputFieldTests
     public void A_field_in_a_non_interactable_group_does_not_take_focus()
     {
         var (ui, field, _) = MakeField();
+        using var __ = ui;
         field.Rect.AddComponent(new CanvasGroup { Interactable = false });
         ui.Gesture(Centre);
         Type(ui.Events, "x");

@@ -9,7 +9,7 @@ public class LayoutAndScrollTests
 
     private static RectTransform Row(RectTransform parent, string name, float preferredHeight)
     {
-        var rect = new RectTransform(name, parent);
+        var rect = RectTransform.Create(name, parent);
         rect.AddComponent(new LayoutElement { PreferredHeight = preferredHeight, PreferredWidth = 100f });
         return rect;
     }
@@ -17,8 +17,10 @@ public class LayoutAndScrollTests
     [Fact]
     public void A_vertical_group_stacks_children_with_padding_spacing_and_alignment()
     {
-        var canvas = Canvas.Create("C", 0, Window);
-        var list = new RectTransform("List", canvas.Rect) { SizeDelta = new Vector2(400f, 1000f) };
+        using var ui = new UiHarness(1080, 1920);
+        var canvas = ui.Canvas;
+        var list = RectTransform.Create("List", canvas.Rect);
+        list.SizeDelta = new Vector2(400f, 1000f);
         var group = list.AddComponent(new VerticalLayoutGroup
         {
             Padding = new RectPadding(10f, 20f, 30f, 40f), Spacing = 5f, ChildControlWidth = true, ChildForceExpandWidth = true,
@@ -36,7 +38,7 @@ public class LayoutAndScrollTests
         {
             Span<Vector2> c = stackalloc Vector2[4];
             r.GetWorldCorners(c);
-            list.WorldToLocal(c[1], out var topLeft);
+            list.WorldToLocalPoint(c[1], out var topLeft);
             return (topLeft.X - list.Rect.XMin, list.Rect.YMax - topLeft.Y, r.Rect.Width, r.Rect.Height);
         }
 
@@ -46,7 +48,6 @@ public class LayoutAndScrollTests
 
         group.ChildForceExpandWidth = false;
         group.ChildAlignment = TextAnchor.LowerRight;
-        canvas.RequestLayout();
         canvas.UpdateLayout(Window);
         Assert.Equal((280f, 1000f - 40f - 155f, 100f, 100f), Placed(a, list));
     }
@@ -54,12 +55,14 @@ public class LayoutAndScrollTests
     [Fact]
     public void A_horizontal_group_shares_leftover_width_by_flexibility()
     {
-        var canvas = Canvas.Create("C", 0, Window);
-        var bar = new RectTransform("Bar", canvas.Rect) { SizeDelta = new Vector2(600f, 100f) };
+        using var ui = new UiHarness(1080, 1920);
+        var canvas = ui.Canvas;
+        var bar = RectTransform.Create("Bar", canvas.Rect);
+        bar.SizeDelta = new Vector2(600f, 100f);
         bar.AddComponent(new HorizontalLayoutGroup { Spacing = 10f });
-        var fixedItem = new RectTransform("Fixed", bar);
+        var fixedItem = RectTransform.Create("Fixed", bar);
         fixedItem.AddComponent(new LayoutElement { PreferredWidth = 90f });
-        var flexible = new RectTransform("Flexible", bar);
+        var flexible = RectTransform.Create("Flexible", bar);
         flexible.AddComponent(new LayoutElement { PreferredWidth = 100f, FlexibleWidth = 1f });
         canvas.UpdateLayout(Window);
 
@@ -69,13 +72,15 @@ public class LayoutAndScrollTests
 
     private static (UiHarness Ui, ScrollRect Scroll, RectTransform Content) MakeList(ScrollMovement movement)
     {
-        var ui = new UiHarness(1080f, 1920f);
+        var ui = new UiHarness(1080, 1920);
         var view = UiHarness.Box(ui.Canvas.Rect, "Scroll", Vector2.Zero, new Vector2(600f, 600f)).Rect;
         view.AddComponent<RectMask>();
-        var content = new RectTransform("Content", view)
-        {
-            AnchorMin = new Vector2(0f, 1f), AnchorMax = Vector2.One, Pivot = new Vector2(0.5f, 1f), SizeDelta = Vector2.Zero,
-        };
+        var content = RectTransform.Create("Content", view);
+        content.AnchorMin = new Vector2(0f, 1f);
+        content.AnchorMax = Vector2.One;
+        content.Pivot = new Vector2(0.5f, 1f);
+        content.SizeDelta = Vector2.Zero;
+        content.AnchoredPosition = Vector2.Zero;
         content.AddComponent(new VerticalLayoutGroup { Spacing = 10f, ChildForceExpandWidth = true });
         content.AddComponent<ContentSizeFitter>();
         for (var i = 0; i < 10; i++)
@@ -92,18 +97,19 @@ public class LayoutAndScrollTests
     public void Dragging_scrolls_the_content_and_clamps_at_its_ends()
     {
         var (ui, scroll, content) = MakeList(ScrollMovement.Clamped);
+        using var _ = ui;
         Assert.Equal(10 * 150f + (9 * 10f), content.Rect.Height);
         Assert.Equal(1f, scroll.NormalizedPosition.Y);
 
         // The drag starts once the pointer has moved past the threshold; the list follows from there.
-        ui.Gesture(new Vector2(540f, 900f), new Vector2(540f, 950f), new Vector2(540f, 1100f));
+        ui.Gesture(new Vector2(540f, 1020f), new Vector2(540f, 970f), new Vector2(540f, 820f));
         Assert.Equal(150f, content.AnchoredPosition.Y, 2);
 
-        ui.Gesture(new Vector2(540f, 700f), new Vector2(540f, 720f), new Vector2(540f, 1800f));
+        ui.Gesture(new Vector2(540f, 1220f), new Vector2(540f, 1200f), new Vector2(540f, 120f));
         Assert.Equal(1590f - 600f, content.AnchoredPosition.Y, 2);
         Assert.Equal(0f, scroll.NormalizedPosition.Y, 3);
 
-        ui.Gesture(new Vector2(540f, 1200f), new Vector2(540f, 1180f), new Vector2(540f, 100f));
+        ui.Gesture(new Vector2(540f, 720f), new Vector2(540f, 740f), new Vector2(540f, 1820f));
         Assert.Equal(0f, content.AnchoredPosition.Y, 2);
     }
 
@@ -111,22 +117,23 @@ public class LayoutAndScrollTests
     public void An_elastic_list_pulled_past_its_end_springs_back_and_a_locked_axis_does_not_move()
     {
         var (ui, scroll, content) = MakeList(ScrollMovement.Elastic);
+        using var _ = ui;
         ui.Frame(new Vector2(540f, 960f), false);
         ui.Frame(new Vector2(540f, 960f), true);
-        ui.Frame(new Vector2(540f, 900f), true);
-        ui.Frame(new Vector2(540f, 700f), true);
+        ui.Frame(new Vector2(540f, 1020f), true);
+        ui.Frame(new Vector2(540f, 1220f), true);
         var pulled = content.AnchoredPosition.Y;
         Assert.InRange(pulled, -259f, -1f); // rubber band: less than the 260 the finger moved
-        ui.Frame(new Vector2(540f, 700f), false);
+        ui.Frame(new Vector2(540f, 1220f), false);
         for (var i = 0; i < 120; i++)
         {
-            ui.Frame(new Vector2(540f, 700f), false);
+            ui.Frame(new Vector2(540f, 1220f), false);
         }
 
         Assert.Equal(0f, content.AnchoredPosition.Y, 2);
 
         scroll.Vertical = false;
-        ui.Gesture(new Vector2(540f, 900f), new Vector2(540f, 1000f), new Vector2(540f, 1200f));
+        ui.Gesture(new Vector2(540f, 1020f), new Vector2(540f, 920f), new Vector2(540f, 720f));
         Assert.Equal(0f, content.AnchoredPosition.Y, 2);
     }
 

@@ -10,7 +10,7 @@ public class PointerEventTests
     [Fact]
     public void A_tap_gives_down_up_click_and_a_release_elsewhere_gives_no_click()
     {
-        var ui = new UiHarness();
+        using var ui = new UiHarness();
         var button = UiHarness.Box(ui.Canvas.Rect, "Button", Vector2.Zero, new Vector2(200f, 200f));
         var log = button.Rect.AddComponent<ClickLog>();
 
@@ -25,7 +25,7 @@ public class PointerEventTests
     [Fact]
     public void Events_bubble_to_the_nearest_parent_with_a_handler()
     {
-        var ui = new UiHarness();
+        using var ui = new UiHarness();
         var button = UiHarness.Box(ui.Canvas.Rect, "Button", Vector2.Zero, new Vector2(200f, 200f));
         var log = button.Rect.AddComponent<ClickLog>();
         UiHarness.Box(button.Rect, "Icon", Vector2.Zero, new Vector2(50f, 50f));
@@ -37,7 +37,7 @@ public class PointerEventTests
     [Fact]
     public void Enter_and_exit_follow_the_pointer_across_objects()
     {
-        var ui = new UiHarness();
+        using var ui = new UiHarness();
         var a = UiHarness.Box(ui.Canvas.Rect, "A", new Vector2(-200f, 0f), new Vector2(100f, 100f)).Rect.AddComponent<EventLog>();
         var b = UiHarness.Box(ui.Canvas.Rect, "B", new Vector2(200f, 0f), new Vector2(100f, 100f)).Rect.AddComponent<EventLog>();
 
@@ -52,22 +52,22 @@ public class PointerEventTests
     [Fact]
     public void A_drag_on_a_button_inside_a_scroll_list_goes_to_the_list_and_cancels_the_click()
     {
-        var ui = new UiHarness();
+        using var ui = new UiHarness();
         var list = UiHarness.Box(ui.Canvas.Rect, "List", Vector2.Zero, new Vector2(600f, 600f)).Rect;
         var listLog = list.AddComponent<EventLog>();
         var button = UiHarness.Box(list, "Button", Vector2.Zero, new Vector2(200f, 200f)).Rect.AddComponent<ClickLog>();
 
-        ui.Gesture(Centre, Centre + new Vector2(0f, 4f), Centre + new Vector2(0f, 20f), Centre + new Vector2(0f, 30f));
+        ui.Gesture(Centre, Centre + new Vector2(0f, -4f), Centre + new Vector2(0f, -20f), Centre + new Vector2(0f, -30f));
 
         Assert.Equal("down,up", button.ToString());
         Assert.Equal("enter,begin,drag,drag,end", listLog.ToString());
-        Assert.Equal([new Vector2(0f, 16f), new Vector2(0f, 10f)], listLog.DragDeltas);
+        Assert.Equal([new Vector2(0f, -16f), new Vector2(0f, -10f)], listLog.DragDeltas);
     }
 
     [Fact]
     public void Small_movements_below_the_threshold_still_click()
     {
-        var ui = new UiHarness();
+        using var ui = new UiHarness();
         var target = UiHarness.Box(ui.Canvas.Rect, "Draggable", Vector2.Zero, new Vector2(200f, 200f)).Rect.AddComponent<EventLog>();
 
         ui.Gesture(Centre, Centre + new Vector2(3f, 3f), Centre + new Vector2(6f, 0f));
@@ -77,24 +77,15 @@ public class PointerEventTests
     [Fact]
     public void A_throwing_handler_is_logged_and_the_others_still_run()
     {
-        var ui = new UiHarness();
+        using var ui = new UiHarness();
         var rect = UiHarness.Box(ui.Canvas.Rect, "Button", Vector2.Zero, new Vector2(200f, 200f)).Rect;
         rect.AddComponent<Throwing>();
         var log = rect.AddComponent<ClickLog>();
-        var errors = new List<string>();
-        var sink = UiLog.Sink;
-        UiLog.Sink = (level, message) => errors.Add(message);
-        try
-        {
-            ui.Gesture(Centre);
-        }
-        finally
-        {
-            UiLog.Sink = sink;
-        }
+        using var logs = new LogCapture();
+        ui.Gesture(Centre);
 
         Assert.Equal("down,up,click", log.ToString());
-        Assert.Contains(errors, e => e.Contains("IPointerClickHandler", StringComparison.Ordinal));
+        Assert.Contains(logs.Errors, e => e.Contains("IPointerClickHandler", StringComparison.Ordinal));
     }
 
     private sealed class Throwing : UiComponent, IPointerClickHandler

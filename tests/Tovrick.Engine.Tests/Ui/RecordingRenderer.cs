@@ -1,4 +1,6 @@
 using System.Numerics;
+using Tovrick.Engine.Platform;
+using Tovrick.Engine.Timing;
 using Tovrick.Engine.Ui;
 
 namespace Tovrick.Engine.Tests.Ui;
@@ -32,27 +34,55 @@ internal sealed class RecordingRenderer : IUiRenderer
     public void DrawGlyph(in Matrix3x2 transform, UiFont font, int codepoint, Vector2 position, float size, Color color) => Glyphs++;
 }
 
-/// <summary>A canvas set with one event system, driven frame by frame with an injected pointer.</summary>
-internal sealed class UiHarness
+/// <summary>A headless engine with the UI system and one game canvas, driven frame by frame with injected pointer input.</summary>
+internal sealed class UiHarness : IDisposable
 {
-    public UiHarness(float width = 540f, float height = 960f)
+    private readonly ManualClock _clock = new();
+    private readonly HeadlessBackend _backend;
+    private bool _down;
+
+    public UiHarness(int width = 540, int height = 960)
     {
-        Screen = new Vector2(width, height);
-        Canvases = new UiCanvases();
-        Events = new UiEventSystem(Canvases);
-        Canvas = Canvas.Create("Game", 0, new Vector2(1080f, 1920f));
-        Canvases.Add(Canvas);
+        _backend = new HeadlessBackend(width, height);
+        Engine = new Engine(_backend, TestOptions.Create(), _clock);
+        Ui = UiSystem.Install(Engine);
+        Canvas = Canvas.Create("Game", 0, new Vector2(1080f, 1920f), Engine);
+        Engine.RunFrame();
     }
 
-    public Vector2 Screen { get; set; }
-    public UiCanvases Canvases { get; }
-    public UiEventSystem Events { get; }
+    public Engine Engine { get; }
+    public UiSystem Ui { get; }
+    public UiCanvases Canvases => Ui.Canvases;
+    public UiEventSystem Events => Ui.Events;
     public Canvas Canvas { get; }
 
+    public void Resize(int width, int height)
+    {
+        _backend.ScreenWidth = width;
+        _backend.ScreenHeight = height;
+        Frame(Vector2.Zero, false);
+    }
+
+    /// <summary>One frame of 1/60 s with the pointer at a window point, held or not.</summary>
     public void Frame(Vector2 pointer, bool down)
     {
-        Canvases.Update(Screen, 1f / 60f);
-        Events.Process(pointer, down);
+        var injector = Engine.Input.Injector;
+        if (down && !_down)
+        {
+            injector.PointerDown(pointer);
+        }
+        else if (!down && _down)
+        {
+            injector.PointerUp(pointer);
+        }
+        else
+        {
+            injector.MovePointer(pointer);
+        }
+
+        _down = down;
+        _clock.Advance(1.0 / 60.0);
+        Engine.RunFrame();
     }
 
     /// <summary>Presses at one point, moves through the others and releases at the last, one frame each.</summary>
@@ -69,9 +99,13 @@ internal sealed class UiHarness
 
     public static Image Box(RectTransform parent, string name, Vector2 anchoredPosition, Vector2 size)
     {
-        var rect = new RectTransform(name, parent) { AnchoredPosition = anchoredPosition, SizeDelta = size };
+        var rect = RectTransform.Create(name, parent);
+        rect.AnchoredPosition = anchoredPosition;
+        rect.SizeDelta = size;
         return rect.AddComponent<Image>();
     }
+
+    public void Dispose() => Engine.Dispose();
 }
 
 /// <summary>Writes the pointer events one object receives.</summary>

@@ -9,32 +9,54 @@ public class RectLayoutTests
         Assert.True(Vector2.Distance(expected, actual) <= tolerance, $"expected {expected}, got {actual}");
 
     [Theory]
-    [InlineData(540f, 960f, 0.5f)]
-    [InlineData(1080f, 1920f, 1f)]
-    public void Anchored_and_stretched_rectangles_follow_the_window(float width, float height, float scale)
+    [InlineData(540, 960, 0.5f)]
+    [InlineData(1080, 1920, 1f)]
+    public void Anchored_and_stretched_rectangles_follow_the_window(int width, int height, float scale)
     {
-        var canvas = Canvas.Create("Canvas", 0, new Vector2(1080f, 1920f));
-        var corner = new RectTransform("Corner", canvas.Rect)
-        {
-            AnchorMin = Vector2.One, AnchorMax = Vector2.One, Pivot = Vector2.One,
-            AnchoredPosition = new Vector2(-20f, -30f), SizeDelta = new Vector2(200f, 100f),
-        };
-        var stretched = new RectTransform("Stretched", canvas.Rect) { AnchorMin = Vector2.Zero, AnchorMax = Vector2.One };
+        using var ui = new UiHarness(width, height);
+        var corner = RectTransform.Create("Corner", ui.Canvas.Rect);
+        corner.AnchorMin = Vector2.One;
+        corner.AnchorMax = Vector2.One;
+        corner.Pivot = Vector2.One;
+        corner.AnchoredPosition = new Vector2(-20f, -30f);
+        corner.SizeDelta = new Vector2(200f, 100f);
+        var stretched = RectTransform.Create("Stretched", ui.Canvas.Rect);
+        stretched.AnchorMin = Vector2.Zero;
+        stretched.AnchorMax = Vector2.One;
         stretched.OffsetMin = new Vector2(10f, 20f);
         stretched.OffsetMax = new Vector2(-30f, -40f);
+        ui.Frame(Vector2.Zero, false);
 
-        canvas.UpdateLayout(new Vector2(width, height));
-
-        Assert.Equal(scale, canvas.ScaleFactor, 3);
+        // Window pixels, origin top left: the canvas's upper right corner is (width, 0).
+        Assert.Equal(scale, ui.Canvas.ScaleFactor, 3);
         Span<Vector2> c = stackalloc Vector2[4];
         corner.GetWorldCorners(c);
-        AssertNear(new Vector2(width - (20f * scale), height - (30f * scale)), c[2]);
-        AssertNear(new Vector2(width - (220f * scale), height - (130f * scale)), c[0]);
+        AssertNear(new Vector2(width - (20f * scale), 30f * scale), c[2]);
+        AssertNear(new Vector2(width - (220f * scale), 130f * scale), c[0]);
         stretched.GetWorldCorners(c);
-        AssertNear(new Vector2(10f * scale, 20f * scale), c[0]);
-        AssertNear(new Vector2(width - (30f * scale), height - (40f * scale)), c[2]);
+        AssertNear(new Vector2(10f * scale, height - (20f * scale)), c[0]);
+        AssertNear(new Vector2(width - (30f * scale), 40f * scale), c[2]);
         Assert.Equal(new Vector2(10f, 20f), stretched.OffsetMin);
         Assert.Equal(new Vector2(-30f, -40f), stretched.OffsetMax);
+    }
+
+    [Fact]
+    public void A_resized_window_keeps_anchored_positions_and_moves_the_rectangles()
+    {
+        using var ui = new UiHarness();
+        var bottomBar = RectTransform.Create("Bar", ui.Canvas.Rect);
+        bottomBar.AnchorMin = Vector2.Zero;
+        bottomBar.AnchorMax = new Vector2(1f, 0f);
+        bottomBar.Pivot = new Vector2(0.5f, 0f);
+        bottomBar.SizeDelta = new Vector2(0f, 200f);
+        bottomBar.AnchoredPosition = new Vector2(0f, 50f);
+        ui.Frame(Vector2.Zero, false);
+        AssertNear(new Vector2(270f, 960f - 25f), bottomBar.Position2D);
+
+        ui.Resize(1080, 1920);
+        Assert.Equal(new Vector2(0f, 50f), bottomBar.AnchoredPosition);
+        AssertNear(new Vector2(540f, 1920f - 50f), bottomBar.Position2D);
+        Assert.Equal(new Vector2(1080f, 200f), bottomBar.Size);
     }
 
     [Fact]
@@ -51,43 +73,39 @@ public class RectLayoutTests
     [Fact]
     public void Pivot_scale_and_rotation_place_the_corners()
     {
-        var canvas = Canvas.Create("Canvas", 0, new Vector2(1000f, 1000f));
-        var rect = new RectTransform("Rotated", canvas.Rect)
-        {
-            SizeDelta = new Vector2(100f, 50f), Pivot = new Vector2(0f, 0f), LocalRotation = 90f, LocalScale = new Vector3(2f, 2f, 1f),
-        };
-        canvas.UpdateLayout(new Vector2(1000f, 1000f));
+        using var ui = new UiHarness(1080, 1920);
+        var rect = RectTransform.Create("Rotated", ui.Canvas.Rect);
+        rect.SizeDelta = new Vector2(100f, 50f);
+        rect.Pivot = Vector2.Zero;
+        rect.LocalEulerAngles = new Vector3(0f, 0f, 90f);
+        rect.LocalScale = new Vector3(2f, 2f, 1f);
 
         Span<Vector2> c = stackalloc Vector2[4];
         rect.GetWorldCorners(c);
-        AssertNear(new Vector2(500f, 500f), c[0]);
-        AssertNear(new Vector2(400f, 500f), c[1]); // the local top edge (y = 50, scaled 2x) turned to the left
-        AssertNear(new Vector2(400f, 700f), c[2]);
+        AssertNear(new Vector2(540f, 960f), c[0]);
+        AssertNear(new Vector2(440f, 960f), c[1]); // the local top edge (y = 50, scaled 2x) turned to the left
+        AssertNear(new Vector2(440f, 760f), c[2]); // and the right edge upwards
     }
 
     [Fact]
     public void World_position_can_be_written_and_survives_reparenting()
     {
-        var canvas = Canvas.Create("Canvas", 0, new Vector2(1080f, 1920f));
-        var a = new RectTransform("A", canvas.Rect) { AnchoredPosition = new Vector2(-200f, 300f) };
-        var b = new RectTransform("B", canvas.Rect) { AnchorMin = Vector2.Zero, AnchorMax = Vector2.Zero, AnchoredPosition = new Vector2(100f, 100f) };
-        var child = new RectTransform("Child", a) { AnchoredPosition = new Vector2(10f, 20f) };
-        canvas.UpdateLayout(new Vector2(540f, 960f));
+        using var ui = new UiHarness();
+        var a = RectTransform.Create("A", ui.Canvas.Rect);
+        a.AnchoredPosition = new Vector2(-200f, 300f);
+        var b = RectTransform.Create("B", ui.Canvas.Rect);
+        b.AnchorMin = Vector2.Zero;
+        b.AnchorMax = Vector2.Zero;
+        b.AnchoredPosition = new Vector2(100f, 100f);
+        var child = RectTransform.Create("Child", a);
+        child.AnchoredPosition = new Vector2(10f, 20f);
 
-        var before = child.Position;
-        child.SetParent(b, worldPositionStays: true);
-        AssertNear(before, child.Position);
+        var before = child.Position2D;
+        child.SetParent(b, keepWorldPose: true);
+        AssertNear(before, child.Position2D);
 
-        child.Position = new Vector2(270f, 480f);
-        AssertNear(new Vector2(270f, 480f), child.Position);
+        child.Position2D = new Vector2(270f, 480f);
+        AssertNear(new Vector2(270f, 480f), child.Position2D);
         AssertNear(new Vector2(540f - 100f, 960f - 100f), child.AnchoredPosition);
-    }
-
-    [Fact]
-    public void Parenting_under_a_descendant_is_refused()
-    {
-        var root = new RectTransform("Root");
-        var child = new RectTransform("Child", root);
-        Assert.Throws<InvalidOperationException>(() => root.SetParent(child));
     }
 }

@@ -8,12 +8,22 @@ public class TextTests
     // Every glyph of the test font advances half the font size: at size 20 a glyph is 10 units wide, a line 24 high.
     private static readonly UiFont Font = new MonospaceUiFont();
 
+    /// <summary>A 1000x1000 canvas in a 1000x1000 window: canvas units are window pixels, y flipped.</summary>
+    private static Canvas NewCanvas(UiHarness ui)
+    {
+        var canvas = Canvas.Create("C", 5, new Vector2(1000f, 1000f), ui.Engine);
+        canvas.UpdateLayout(new Vector2(1000f, 1000f));
+        return canvas;
+    }
+
     private static Label MakeLabel(Canvas canvas, string text, Vector2 size, float fontSize = 20f)
     {
-        var rect = new RectTransform("Label", canvas.Rect)
-        {
-            AnchorMin = Vector2.Zero, AnchorMax = Vector2.Zero, Pivot = Vector2.Zero, SizeDelta = size,
-        };
+        var rect = RectTransform.Create("Label", canvas.Rect);
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = Vector2.Zero;
+        rect.Pivot = Vector2.Zero;
+        rect.SizeDelta = size;
+        rect.AnchoredPosition = Vector2.Zero;
         var label = rect.AddComponent(new Label { Font = Font, FontSize = fontSize, Text = text });
         canvas.UpdateLayout(new Vector2(1000f, 1000f));
         return label;
@@ -27,7 +37,8 @@ public class TextTests
     [InlineData("Größe über Maß", 70f, true, new[] { "Größe", "über", "Maß" })]
     public void Text_wraps_at_spaces_splits_overlong_words_and_honours_newlines(string text, float width, bool wrap, string[] lines)
     {
-        var canvas = Canvas.Create("C", 0, new Vector2(1000f, 1000f));
+        using var ui = new UiHarness(1000, 1000);
+        var canvas = NewCanvas(ui);
         var label = MakeLabel(canvas, text, new Vector2(width, 500f));
         label.WordWrap = wrap;
 
@@ -46,7 +57,8 @@ public class TextTests
     [InlineData("Donaudampfschifffahrtsgesellschaftskapitän", 12f)]
     public void Auto_size_picks_the_largest_size_that_fits(string text, float expected)
     {
-        var canvas = Canvas.Create("C", 0, new Vector2(1000f, 1000f));
+        using var ui = new UiHarness(1000, 1000);
+        var canvas = NewCanvas(ui);
         var label = MakeLabel(canvas, text, new Vector2(220f, 50f));
         label.AutoSize = true;
         label.FontSizeMin = 12f;
@@ -58,7 +70,8 @@ public class TextTests
     [Fact]
     public void Alignment_places_lines_inside_the_box()
     {
-        var canvas = Canvas.Create("C", 0, new Vector2(1000f, 1000f));
+        using var ui = new UiHarness(1000, 1000);
+        var canvas = NewCanvas(ui);
         var label = MakeLabel(canvas, "abcd", new Vector2(100f, 100f));
         label.Alignment = TextAnchor.LowerRight;
 
@@ -70,17 +83,19 @@ public class TextTests
     [Fact]
     public void Link_hit_tests_return_the_link_under_the_point()
     {
-        var canvas = Canvas.Create("C", 0, new Vector2(1000f, 1000f));
+        using var ui = new UiHarness(1000, 1000);
+        var canvas = NewCanvas(ui);
         var label = MakeLabel(canvas, "Read <link=\"terms\">terms</link> and <link=privacy>privacy</link>.", new Vector2(1000f, 100f));
 
         Assert.Equal(["terms", "privacy"], label.Links.Select(l => l.Id));
         Assert.Equal("privacy", label.Links[1].Text);
 
-        // Line box of the first line: y from 100 down to 76 in canvas units; "terms" covers x 50..100.
-        Assert.Equal(0, label.FindLinkAt(new Vector2(75f, 90f)));
-        Assert.Equal(1, label.FindLinkAt(new Vector2(155f, 90f)));
-        Assert.Equal(-1, label.FindLinkAt(new Vector2(20f, 90f)));
-        Assert.Equal(-1, label.FindLinkAt(new Vector2(75f, 50f)));
+        // The label's top edge is 100 units up, at window y 900; the first line box spans window y 900..924 and
+        // "terms" covers x 50..100.
+        Assert.Equal(0, label.FindLinkAt(new Vector2(75f, 910f)));
+        Assert.Equal(1, label.FindLinkAt(new Vector2(155f, 910f)));
+        Assert.Equal(-1, label.FindLinkAt(new Vector2(20f, 910f)));
+        Assert.Equal(-1, label.FindLinkAt(new Vector2(75f, 950f)));
     }
 
     [Theory]
@@ -99,7 +114,8 @@ public class TextTests
     [Fact]
     public void Unchanged_labels_draw_without_allocating()
     {
-        var canvas = Canvas.Create("C", 0, new Vector2(1000f, 1000f));
+        using var ui = new UiHarness(1000, 1000);
+        var canvas = NewCanvas(ui);
         for (var i = 0; i < 20; i++)
         {
             MakeLabel(canvas, $"Label number {i} with <link=x{i}>a link</link>", new Vector2(300f, 100f));

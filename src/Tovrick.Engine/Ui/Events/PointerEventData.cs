@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Tovrick.Engine.Ui;
 
-/// <summary>The pointer as the handlers see it. Positions are screen pixels with the origin at the lower left.</summary>
+/// <summary>The pointer as the handlers see it. Positions are window pixels with the origin at the top left.</summary>
 public sealed class PointerEventData
 {
     public Vector2 Position { get; internal set; }

@@ -202,7 +202,7 @@ public sealed class InputField : UiComponent, IUiSelectable, IUiKeyboardHandler,
     private void ScrollToCaret()
     {
         var label = TextComponent!;
-        var view = label.Rect.Parent?.Rect.Width ?? label.Rect.Rect.Width;
+        var view = label.Rect.ParentRect?.Rect.Width ?? label.Rect.Rect.Width;
         var caretX = label.CaretPosition(_caret).X;
         var shift = label.Rect.AnchoredPosition.X;
         if (caretX + shift > view - CaretWidth)
@@ -220,7 +220,7 @@ public sealed class InputField : UiComponent, IUiSelectable, IUiKeyboardHandler,
     private int NearestIndex(Vector2 worldPoint)
     {
         var label = TextComponent!;
-        if (!label.Rect.WorldToLocal(worldPoint, out var local))
+        if (!label.Rect.WorldToLocalPoint(worldPoint, out var local))
         {
             return _caret;
         }

@@ -148,9 +148,10 @@ public abstract class LayoutGroup : UiComponent, ILayoutElement
     private void CollectItems()
     {
         _items.Clear();
-        foreach (var child in Rect.Children)
+        var children = Rect.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            if (child.ActiveSelf && !LayoutUtility.IgnoresLayout(child))
+            if (children[i] is RectTransform child && child.ActiveSelf && !LayoutUtility.IgnoresLayout(child))
             {
                 _items.Add(child);
             }
@@ -175,12 +176,12 @@ public sealed class ContentSizeFitter : UiComponent
         var size = Rect.SizeDelta;
         if (FitWidth)
         {
-            size.X = LayoutUtility.GetPreferredSize(Rect, Axis.Horizontal) - (Rect.Parent is null ? 0f : Rect.Parent.Rect.Width * (Rect.AnchorMax.X - Rect.AnchorMin.X));
+            size.X = LayoutUtility.GetPreferredSize(Rect, Axis.Horizontal) - (Rect.ParentRect is null ? 0f : Rect.ParentRect.Rect.Width * (Rect.AnchorMax.X - Rect.AnchorMin.X));
         }
 
         if (FitHeight)
         {
-            size.Y = LayoutUtility.GetPreferredSize(Rect, Axis.Vertical) - (Rect.Parent is null ? 0f : Rect.Parent.Rect.Height * (Rect.AnchorMax.Y - Rect.AnchorMin.Y));
+            size.Y = LayoutUtility.GetPreferredSize(Rect, Axis.Vertical) - (Rect.ParentRect is null ? 0f : Rect.ParentRect.Rect.Height * (Rect.AnchorMax.Y - Rect.AnchorMin.Y));
         }
 
         Rect.SizeDelta = size;

@@ -75,7 +75,7 @@ public sealed class ScrollRect : UiComponent, IBeginDragHandler, IDragHandler, I
 
     public void OnBeginDrag(PointerEventData eventData)
     {
-        if (Content is null || !View.WorldToLocal(eventData.Position, out _pointerStart))
+        if (Content is null || !View.WorldToLocalPoint(eventData.Position, out _pointerStart))
         {
             return;
         }
@@ -88,7 +88,7 @@ public sealed class ScrollRect : UiComponent, IBeginDragHandler, IDragHandler, I
 
     public void OnDrag(PointerEventData eventData)
     {
-        if (!_dragging || Content is null || !View.WorldToLocal(eventData.Position, out var local))
+        if (!_dragging || Content is null || !View.WorldToLocalPoint(eventData.Position, out var local))
         {
             return;
         }
@@ -242,8 +242,8 @@ public sealed class ScrollRect : UiComponent, IBeginDragHandler, IDragHandler, I
 
         Span<Vector2> corners = stackalloc Vector2[4];
         Content.GetWorldCorners(corners);
-        View.WorldToLocal(corners[0], out var min);
-        View.WorldToLocal(corners[2], out var max);
+        View.WorldToLocalPoint(corners[0], out var min);
+        View.WorldToLocalPoint(corners[2], out var max);
         return (view, UiRect.FromMinMax(Vector2.Min(min, max), Vector2.Max(min, max)));
     }
 

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Tovrick.Engine.Logging;
 
 namespace Tovrick.Engine.Ui;
 
@@ -8,6 +9,8 @@ namespace Tovrick.Engine.Ui;
 /// </summary>
 public static class FontFinder
 {
+    private static readonly EngineLogger Log = new(typeof(FontFinder).FullName!);
+
     public static readonly string[] WellKnownPaths =
     [
         "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf",
@@ -73,7 +76,7 @@ public static class FontFinder
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
         {
-            UiLog.Info($"fc-match is not available ({e.Message}); trying the usual font paths.");
+            Log.Info($"fc-match is not available ({e.Message}); trying the usual font paths.");
             return null;
         }
     }

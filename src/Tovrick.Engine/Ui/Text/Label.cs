@@ -117,7 +117,7 @@ public class Label : Graphic, ILayoutElement
     public int FindLinkAt(Vector2 worldPoint)
     {
         EnsureLayout();
-        if (_links.Count == 0 || !Rect.WorldToLocal(worldPoint, out var local))
+        if (_links.Count == 0 || !Rect.WorldToLocalPoint(worldPoint, out var local))
         {
             return -1;
         }
@@ -247,9 +247,5 @@ public class Label : Graphic, ILayoutElement
         }
     }
 
-    private void Changed()
-    {
-        _layoutDirty = true;
-        Rect?.MarkLayoutDirty();
-    }
+    private void Changed() => _layoutDirty = true;
 }
