@@ -2,7 +2,6 @@ using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Tovrick.Engine;
 using Tovrick.Engine.Ui;
-using Engine = Tovrick.Engine.Engine;
 
 namespace Tovrick.Bench.Ui;
 
@@ -15,7 +14,7 @@ namespace Tovrick.Bench.Ui;
 public class UiCanvasBench
 {
     private static readonly Vector2 Window = new(540f, 960f);
-    private Engine _engine = null!;
+    private Tovrick.Engine.Engine _engine = null!;
     private Canvas _canvas = null!;
     private Label _counter = null!;
     private readonly CountingRenderer _renderer = new();
@@ -25,7 +24,7 @@ public class UiCanvasBench
     public void Setup()
     {
         var temp = Path.Combine(Path.GetTempPath(), "tovrick-bench", Guid.NewGuid().ToString("N"));
-        _engine = Engine.CreateHeadless(options: new EngineOptions { PreferencesPath = Path.Combine(temp, "prefs.json"), AssetsRoot = temp });
+        _engine = Tovrick.Engine.Engine.CreateHeadless(options: new EngineOptions { PreferencesPath = Path.Combine(temp, "prefs.json"), AssetsRoot = temp });
         _canvas = Canvas.Create("Bench", 0, new Vector2(1080f, 1920f), _engine);
         var view = RectTransform.Create("List", _canvas.Rect).Stretch();
         view.AddComponent<RectMask>();
