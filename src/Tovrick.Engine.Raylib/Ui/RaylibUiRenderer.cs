@@ -130,8 +130,9 @@ public sealed class RaylibUiRenderer : IUiRenderer
 
         var t = texture as RaylibUiTexture;
         Push(transform);
-        Rlgl.SetTexture(t?.Texture.Id ?? Rlgl.GetTextureIdDefault());
+        // rlgl resets the texture when the draw mode changes, so the texture is set after Begin.
         Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.SetTexture(t?.Texture.Id ?? Rlgl.GetTextureIdDefault());
         var c = ToRaylib(color);
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
         for (var i = 1; i < points.Length - 1; i++)
