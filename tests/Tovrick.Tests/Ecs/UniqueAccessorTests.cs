@@ -1,0 +1,73 @@
+using Tovrick.Ecs;
+
+namespace Tovrick.Tests.Ecs;
+
+/// <summary>Setting a unique component that is already held fails with the generated texts and changes nothing.</summary>
+public class UniqueAccessorTests
+{
+    public static TheoryData<Action<Contexts>, string> SecondSets => new()
+    {
+        { c => c.game.SetLevelCompletePopupDelay(1f), Text("Game", "LevelCompletePopupDelay", "LevelCompletePopupDelayComponent") },
+        { c => c.game.SetAimState(AimState.Force), Text("Game", "AimState", "AimStateComponent") },
+        { c => c.game.SetCurrentLevelMetaData(1, "Normal", new LevelMetaData()), Text("Game", "CurrentLevelMetaData", "CurrentLevelMetaData") },
+        { c => c.app.SetAdId("id"), Text("App", "AdId", "AdIdComponent") },
+        { c => c.gameState.SetIdleCashUpgradeLevel(2), Text("GameState", "IdleCashUpgradeLevel", "IdleCashUpgradeLevelComponent") },
+        { c => c.config.SetAppConfig(new TestAppConfig()), Text("Config", "AppConfig", "AppConfigComponent") },
+        { c => c.audio.SetAppAudioSource(new Engine.Audio.AudioSource()), Text("Audio", "AppAudioSource", "AppAudioSourceComponent") },
+    };
+
+    [Theory]
+    [MemberData(nameof(SecondSets))]
+    public void Second_set_throws_the_generated_texts(Action<Contexts> set, string expected)
+    {
+        var contexts = new Contexts();
+        set(contexts);
+        var counts = contexts.allContexts.Select(c => c.Count).ToArray();
+
+        var error = Assert.ThrowsAny<EcsException>(() => set(contexts));
+
+        Assert.Equal(expected, error.Message);
+        Assert.Equal(counts, contexts.allContexts.Select(c => c.Count).ToArray());
+    }
+
+    [Fact]
+    public void Replace_keeps_the_holder_and_remove_destroys_it()
+    {
+        var contexts = new Contexts();
+        var holder = contexts.game.SetLevelCount(3);
+        holder.AddAsset("kept with the holder");
+
+        contexts.game.ReplaceLevelCount(5);
+        Assert.Same(holder, contexts.game.levelCountEntity);
+        Assert.Equal(5, contexts.game.levelCount.Value);
+
+        contexts.game.RemoveLevelCount();
+        Assert.False(contexts.game.hasLevelCount);
+        Assert.False(holder.IsEnabled);
+    }
+
+    [Fact]
+    public void Unique_flags_create_and_destroy_their_holder_and_ignore_unchanged_values()
+    {
+        var contexts = new Contexts();
+        contexts.app.areAdsDisabled = true;
+        contexts.app.areAdsDisabled = true;
+        Assert.Single(contexts.app.GetEntities());
+
+        contexts.app.areAdsDisabled = false;
+        contexts.app.areAdsDisabled = false;
+        Assert.Empty(contexts.app.GetEntities());
+        Assert.Null(contexts.app.adsDisabledEntity);
+    }
+
+    private static string Text(string context, string name, string className)
+    {
+        var lower = char.ToLowerInvariant(name[0]) + name[1..];
+        return $"Could not set {name}!\n{context} already has an entity with {className}!\n"
+               + $"You should check if the context already has a {lower}Entity before setting it or use context.Replace{name}().";
+    }
+
+    private sealed class TestAppConfig : IAppConfig
+    {
+    }
+}
