@@ -8,37 +8,47 @@ public class FeatureTests
 {
     private static readonly Contexts Contexts = new();
 
-    public static TheoryData<string, Func<Contexts, Systems>, string[]> EventFeatures => new()
+    private static readonly Dictionary<string, (Func<Contexts, Systems> Build, string[] Expected)> EventFeatures = new()
     {
-        { "App", c => new AppEventSystems(c), FeatureLists.AppEventSystems },
-        { "Config", c => new ConfigEventSystems(c), FeatureLists.ConfigEventSystems },
-        { "GameState", c => new GameStateEventSystems(c), FeatureLists.GameStateEventSystems },
-        { "Audio", c => new AudioEventSystems(c), FeatureLists.AudioEventSystems },
-        { "Game", c => new GameEventSystems(c), FeatureLists.GameEventSystems },
+        ["App"] = (c => new AppEventSystems(c), FeatureLists.AppEventSystems),
+        ["Config"] = (c => new ConfigEventSystems(c), FeatureLists.ConfigEventSystems),
+        ["GameState"] = (c => new GameStateEventSystems(c), FeatureLists.GameStateEventSystems),
+        ["Audio"] = (c => new AudioEventSystems(c), FeatureLists.AudioEventSystems),
+        ["Game"] = (c => new GameEventSystems(c), FeatureLists.GameEventSystems),
     };
 
-    public static TheoryData<string, Func<Contexts, Systems>, string[]> CleanupFeatures => new()
+    private static readonly Dictionary<string, (Func<Contexts, Systems> Build, string[] Expected)> CleanupFeatures = new()
     {
-        { "App", c => new AppCleanupSystems(c), FeatureLists.AppCleanupSystems },
-        { "Game", c => new GameCleanupSystems(c), FeatureLists.GameCleanupSystems },
-        { "GameState", c => new GameStateCleanupSystems(c), FeatureLists.GameStateCleanupSystems },
-        { "Audio", c => new AudioCleanupSystems(c), FeatureLists.AudioCleanupSystems },
-        { "Input", c => new InputCleanupSystems(c), FeatureLists.InputCleanupSystems },
+        ["App"] = (c => new AppCleanupSystems(c), FeatureLists.AppCleanupSystems),
+        ["Game"] = (c => new GameCleanupSystems(c), FeatureLists.GameCleanupSystems),
+        ["GameState"] = (c => new GameStateCleanupSystems(c), FeatureLists.GameStateCleanupSystems),
+        ["Audio"] = (c => new AudioCleanupSystems(c), FeatureLists.AudioCleanupSystems),
+        ["Input"] = (c => new InputCleanupSystems(c), FeatureLists.InputCleanupSystems),
     };
 
     [Theory]
-    [MemberData(nameof(EventFeatures))]
-    public void Event_feature_runs_its_systems_in_order_in_the_execute_step_only(string context, Func<Contexts, Systems> build, string[] expected)
+    [InlineData("App")]
+    [InlineData("Config")]
+    [InlineData("GameState")]
+    [InlineData("Audio")]
+    [InlineData("Game")]
+    public void Event_feature_runs_its_systems_in_order_in_the_execute_step_only(string context)
     {
+        var (build, expected) = EventFeatures[context];
         var feature = build(Contexts);
         Assert.Equal(expected, SystemNames.Execute(feature));
         Assert.True(feature.CleanupCount == 0 && feature.InitializeCount == 0 && feature.TearDownCount == 0, context);
     }
 
     [Theory]
-    [MemberData(nameof(CleanupFeatures))]
-    public void Cleanup_feature_runs_its_systems_in_order_in_the_cleanup_step_only(string context, Func<Contexts, Systems> build, string[] expected)
+    [InlineData("App")]
+    [InlineData("Game")]
+    [InlineData("GameState")]
+    [InlineData("Audio")]
+    [InlineData("Input")]
+    public void Cleanup_feature_runs_its_systems_in_order_in_the_cleanup_step_only(string context)
     {
+        var (build, expected) = CleanupFeatures[context];
         var feature = build(Contexts);
         Assert.Equal(expected, SystemNames.Cleanup(feature));
         Assert.True(feature.ExecuteCount == 0 && feature.InitializeCount == 0 && feature.TearDownCount == 0, context);
@@ -47,8 +57,8 @@ public class FeatureTests
     [Fact]
     public void There_are_106_events_and_17_cleanups()
     {
-        var events = EventFeatures.Sum(row => ((string[])row[2]).Length);
-        var cleanups = CleanupFeatures.Sum(row => ((string[])row[2]).Length);
+        var events = EventFeatures.Values.Sum(feature => feature.Build(new Contexts()).ExecuteCount);
+        var cleanups = CleanupFeatures.Values.Sum(feature => feature.Build(new Contexts()).CleanupCount);
         Assert.Equal(106, events);
         Assert.Equal(17, cleanups);
 

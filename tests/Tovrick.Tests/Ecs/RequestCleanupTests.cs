@@ -12,26 +12,36 @@ public class RequestCleanupTests
 
     public RequestCleanupTests() => _frame = new Frame(_contexts);
 
-    public static TheoryData<string, Func<Contexts, Entity>> DestroyedRequests => new()
+    private static readonly Dictionary<string, Func<Contexts, Entity>> DestroyedRequests = new()
     {
-        { "app destroyed", c => Made(c.app.CreateEntity(), e => e.isDestroyed = true) },
-        { "impact haptic", c => Made(c.app.CreateEntity(), e => e.AddTapticImpactFeedback(ImpactFeedback.Heavy)) },
-        { "notification haptic", c => Made(c.app.CreateEntity(), e => e.AddTapticNotificationFeedback(NotificationFeedback.Success)) },
-        { "selection haptic", c => Made(c.app.CreateEntity(), e => e.isTapticSelectionFeedback = true) },
-        { "game destroyed", c => Made(c.game.CreateEntity(), e => e.isDestroyed = true) },
-        { "flying coins", c => Made(c.game.CreateEntity(), e => e.AddStartFlyingParticles(FlyingParticleType.Currency, Vector2.Zero, 3)) },
-        { "round start", c => Made(c.gameState.CreateEntity(), e => e.isStartRound = true) },
-        { "game-state destroyed", c => Made(c.gameState.CreateEntity(), e => e.isDestroyed = true) },
-        { "sound with volume", c => Made(c.audio.CreateEntity(), e => { e.AddAudio(new AudioClip(), new AudioSource()); e.AddVolume(0.5f); }) },
-        { "beat", c => Made(c.audio.CreateEntity(), e => e.isOnBeat = true) },
-        { "level-provider start", c => Made(c.input.CreateEntity(), e => e.isInitializeLevelProvider = true) },
+        ["app destroyed"] = c => Made(c.app.CreateEntity(), e => e.isDestroyed = true),
+        ["impact haptic"] = c => Made(c.app.CreateEntity(), e => e.AddTapticImpactFeedback(ImpactFeedback.Heavy)),
+        ["notification haptic"] = c => Made(c.app.CreateEntity(), e => e.AddTapticNotificationFeedback(NotificationFeedback.Success)),
+        ["selection haptic"] = c => Made(c.app.CreateEntity(), e => e.isTapticSelectionFeedback = true),
+        ["game destroyed"] = c => Made(c.game.CreateEntity(), e => e.isDestroyed = true),
+        ["flying coins"] = c => Made(c.game.CreateEntity(), e => e.AddStartFlyingParticles(FlyingParticleType.Currency, Vector2.Zero, 3)),
+        ["round start"] = c => Made(c.gameState.CreateEntity(), e => e.isStartRound = true),
+        ["game-state destroyed"] = c => Made(c.gameState.CreateEntity(), e => e.isDestroyed = true),
+        ["sound with volume"] = c => Made(c.audio.CreateEntity(), e => { e.AddAudio(new AudioClip(), new AudioSource()); e.AddVolume(0.5f); }),
+        ["beat"] = c => Made(c.audio.CreateEntity(), e => e.isOnBeat = true),
+        ["level-provider start"] = c => Made(c.input.CreateEntity(), e => e.isInitializeLevelProvider = true),
     };
 
     [Theory]
-    [MemberData(nameof(DestroyedRequests))]
-    public void Request_entity_is_destroyed_by_the_frames_cleanup(string request, Func<Contexts, Entity> make)
+    [InlineData("app destroyed")]
+    [InlineData("impact haptic")]
+    [InlineData("notification haptic")]
+    [InlineData("selection haptic")]
+    [InlineData("game destroyed")]
+    [InlineData("flying coins")]
+    [InlineData("round start")]
+    [InlineData("game-state destroyed")]
+    [InlineData("sound with volume")]
+    [InlineData("beat")]
+    [InlineData("level-provider start")]
+    public void Request_entity_is_destroyed_by_the_frames_cleanup(string request)
     {
-        var entity = make(_contexts);
+        var entity = DestroyedRequests[request](_contexts);
 
         _frame.Run();
 

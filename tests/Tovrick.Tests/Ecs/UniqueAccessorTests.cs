@@ -5,21 +5,28 @@ namespace Tovrick.Tests.Ecs;
 /// <summary>Setting a unique component that is already held fails with the generated texts and changes nothing.</summary>
 public class UniqueAccessorTests
 {
-    public static TheoryData<Action<Contexts>, string> SecondSets => new()
+    private static readonly Dictionary<string, (Action<Contexts> Set, string Expected)> SecondSets = new()
     {
-        { c => c.game.SetLevelCompletePopupDelay(1f), Text("Game", "LevelCompletePopupDelay", "LevelCompletePopupDelayComponent") },
-        { c => c.game.SetAimState(AimState.Force), Text("Game", "AimState", "AimStateComponent") },
-        { c => c.game.SetCurrentLevelMetaData(1, "Normal", new LevelMetaData()), Text("Game", "CurrentLevelMetaData", "CurrentLevelMetaData") },
-        { c => c.app.SetAdId("id"), Text("App", "AdId", "AdIdComponent") },
-        { c => c.gameState.SetIdleCashUpgradeLevel(2), Text("GameState", "IdleCashUpgradeLevel", "IdleCashUpgradeLevelComponent") },
-        { c => c.config.SetAppConfig(new TestAppConfig()), Text("Config", "AppConfig", "AppConfigComponent") },
-        { c => c.audio.SetAppAudioSource(new Engine.Audio.AudioSource()), Text("Audio", "AppAudioSource", "AppAudioSourceComponent") },
+        ["game.LevelCompletePopupDelay"] = (c => c.game.SetLevelCompletePopupDelay(1f), Text("Game", "LevelCompletePopupDelay", "LevelCompletePopupDelayComponent")),
+        ["game.AimState"] = (c => c.game.SetAimState(AimState.Force), Text("Game", "AimState", "AimStateComponent")),
+        ["game.CurrentLevelMetaData"] = (c => c.game.SetCurrentLevelMetaData(1, "Normal", new LevelMetaData()), Text("Game", "CurrentLevelMetaData", "CurrentLevelMetaData")),
+        ["app.AdId"] = (c => c.app.SetAdId("id"), Text("App", "AdId", "AdIdComponent")),
+        ["gameState.IdleCashUpgradeLevel"] = (c => c.gameState.SetIdleCashUpgradeLevel(2), Text("GameState", "IdleCashUpgradeLevel", "IdleCashUpgradeLevelComponent")),
+        ["config.AppConfig"] = (c => c.config.SetAppConfig(new TestAppConfig()), Text("Config", "AppConfig", "AppConfigComponent")),
+        ["audio.AppAudioSource"] = (c => c.audio.SetAppAudioSource(new Engine.Audio.AudioSource()), Text("Audio", "AppAudioSource", "AppAudioSourceComponent")),
     };
 
     [Theory]
-    [MemberData(nameof(SecondSets))]
-    public void Second_set_throws_the_generated_texts(Action<Contexts> set, string expected)
+    [InlineData("game.LevelCompletePopupDelay")]
+    [InlineData("game.AimState")]
+    [InlineData("game.CurrentLevelMetaData")]
+    [InlineData("app.AdId")]
+    [InlineData("gameState.IdleCashUpgradeLevel")]
+    [InlineData("config.AppConfig")]
+    [InlineData("audio.AppAudioSource")]
+    public void Second_set_throws_the_generated_texts(string unique)
     {
+        var (set, expected) = SecondSets[unique];
         var contexts = new Contexts();
         set(contexts);
         var counts = contexts.allContexts.Select(c => c.Count).ToArray();
