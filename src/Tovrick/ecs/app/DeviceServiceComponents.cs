@@ -32,21 +32,21 @@ public sealed class ReachabilityComponent : IComponent
 }
 
 /// <summary>A request for an impact haptic, on an entity of its own.</summary>
-[App, Cleanup(CleanupMode.DestroyEntity)]
+[App, Cleanup(CleanupMode.DestroyEntity, 20)]
 public sealed class TapticImpactFeedbackComponent : IComponent
 {
     public ImpactFeedback Value;
 }
 
 /// <summary>A request for a notification haptic, on an entity of its own.</summary>
-[App, Cleanup(CleanupMode.DestroyEntity)]
+[App, Cleanup(CleanupMode.DestroyEntity, 20)]
 public sealed class TapticNotificationFeedbackComponent : IComponent
 {
     public NotificationFeedback Value;
 }
 
 /// <summary>A request for a selection haptic, on an entity of its own.</summary>
-[App, Cleanup(CleanupMode.DestroyEntity)]
+[App, Cleanup(CleanupMode.DestroyEntity, 20)]
 public sealed class TapticSelectionFeedbackComponent : IComponent
 {
 }

@@ -78,9 +78,10 @@ public sealed class CurrencySourceWorldComponent : IComponent
 /// <summary>
 /// One burst of flying coins, destroyed at the end of the frame. Each burst is a new entity made with
 /// <c>GameEntity.AddStartFlyingParticles</c>; the context accessors are never used, since several
-/// bursts may exist in one frame.
+/// bursts may exist in one frame. Its clean-up runs after the challenge-unlock flag's and before the
+/// skin-initialising flag's.
 /// </summary>
-[Unique, Event(EventTarget.Any), Cleanup(CleanupMode.DestroyEntity)]
+[Unique, Event(EventTarget.Any), Cleanup(CleanupMode.DestroyEntity, 1)]
 public sealed class StartFlyingParticlesComponent : IComponent
 {
     public FlyingParticleType Type;

@@ -38,7 +38,7 @@ public sealed class SkinIdComponent : IComponent
 }
 
 /// <summary>Marks skin entities created in the current frame; removed at the end of the frame.</summary>
-[Cleanup(CleanupMode.RemoveComponent)]
+[Cleanup(CleanupMode.RemoveComponent, 2)]
 public sealed class SkinInitializingComponent : IComponent
 {
 }
