@@ -98,6 +98,9 @@ public class RequestCleanupTests
             starts[1].AddStartLevel(5);
             starts[0].isDestroyed = true;
             starts[1].isDestroyed = true;
+            // The context accessors would fail now, which is why requests never go through them.
+            Assert.Throws<GroupSingleEntityException>(() => _contexts.game.startFlyingParticlesEntity);
+            Assert.Throws<GroupSingleEntityException>(() => _contexts.game.startLevelEntity);
         });
 
         Assert.Equal([5, 6], heard.Amounts.Order());
