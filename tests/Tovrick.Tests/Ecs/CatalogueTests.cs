@@ -105,4 +105,52 @@ public class CatalogueTests
             Assert.False(typeof(IDestroyedEntity).IsAssignableFrom(type));
         }
     }
+
+    [Theory]
+    [InlineData(typeof(GameContext), "Game")]
+    [InlineData(typeof(AppContext), "App")]
+    [InlineData(typeof(GameStateContext), "GameState")]
+    [InlineData(typeof(AudioContext), "Audio")]
+    [InlineData(typeof(ConfigContext), "Config")]
+    [InlineData(typeof(InputContext), "Input")]
+    public void Context_has_accessors_for_exactly_its_unique_components(Type context, string name)
+    {
+        var expected = name switch
+        {
+            "Game" => UniqueNames.Game,
+            "App" => UniqueNames.App,
+            "GameState" => UniqueNames.GameState,
+            "Audio" => UniqueNames.Audio,
+            "Config" => UniqueNames.Config,
+            _ => [],
+        };
+        var holders = context.GetProperties(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.DeclaredOnly)
+            .Where(p => p.Name.EndsWith("Entity", StringComparison.Ordinal))
+            .Select(p => char.ToUpperInvariant(p.Name[0]) + p.Name[1..^"Entity".Length])
+            .Order(StringComparer.Ordinal);
+        Assert.Equal(expected.Order(StringComparer.Ordinal), holders);
+    }
+
+    [Theory]
+    [InlineData("Game", 36, 85, 61)]
+    [InlineData("App", 25, 41, 27)]
+    [InlineData("GameState", 4, 9, 10)]
+    [InlineData("Config", 0, 15, 1)]
+    [InlineData("Audio", 6, 11, 7)]
+    [InlineData("Input", 1, 1, 0)]
+    public void Context_has_its_counts_of_flags_data_and_listener_components(string context, int flags, int data, int listeners)
+    {
+        var types = context switch
+        {
+            "Game" => GameComponentsLookup.componentTypes,
+            "App" => AppComponentsLookup.componentTypes,
+            "GameState" => GameStateComponentsLookup.componentTypes,
+            "Config" => ConfigComponentsLookup.componentTypes,
+            "Audio" => AudioComponentsLookup.componentTypes,
+            _ => InputComponentsLookup.componentTypes,
+        };
+        var listenerCount = types.Count(t => t.Name.EndsWith("ListenerComponent", StringComparison.Ordinal));
+        var flagCount = types.Count(t => t.GetFields().Length == 0);
+        Assert.Equal((flags, data, listeners), (flagCount, types.Length - flagCount - listenerCount, listenerCount));
+    }
 }
