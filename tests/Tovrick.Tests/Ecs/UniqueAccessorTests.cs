@@ -67,6 +67,18 @@ public class UniqueAccessorTests
         Assert.Null(contexts.app.adsDisabledEntity);
     }
 
+    [Fact]
+    public void Prefixed_flags_are_read_and_written_with_are()
+    {
+        var entity = new Contexts().app.CreateEntity();
+        entity.areAdsBlocked = true;
+        entity.areAllScenesPreloaded = true;
+        entity.areAllServicesInitialized = true;
+
+        Assert.True(entity.areAdsBlocked && entity.areAllScenesPreloaded && entity.areAllServicesInitialized);
+        Assert.Equal(3, entity.GetComponentIndices().Length);
+    }
+
     private static string Text(string context, string name, string className)
     {
         var lower = char.ToLowerInvariant(name[0]) + name[1..];
