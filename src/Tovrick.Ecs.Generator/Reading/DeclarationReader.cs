@@ -41,7 +41,7 @@ internal static class DeclarationReader
             {
                 if (!knownContexts.Contains(contextName))
                 {
-                    model.Diagnostics.Add(Diagnostic.Create(Diagnostics.UnknownContext, component.Location, component.ClassName, contextName));
+                    model.Diagnostics.Add(Diagnostic.Create(Diagnostics.UnknownContext, component.Location, component.FullType.Replace("global::", ""), contextName));
                 }
             }
         }
