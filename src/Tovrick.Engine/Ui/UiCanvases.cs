@@ -27,9 +27,10 @@ public sealed class UiCanvases
 
     internal List<WorldText> WorldTexts { get; } = [];
 
+    /// <summary>Adds a root canvas; a canvas nested in another tree is drawn as part of that tree, not again.</summary>
     public void Add(Canvas canvas)
     {
-        if (!_canvases.Contains(canvas))
+        if (canvas.Rect.ParentRect is null && !_canvases.Contains(canvas))
         {
             _canvases.Add(canvas);
             _sortDirty = true;

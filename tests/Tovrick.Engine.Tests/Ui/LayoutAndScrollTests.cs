@@ -88,7 +88,8 @@ public class LayoutAndScrollTests
             UiHarness.Box(content, $"Item {i}", Vector2.Zero, Vector2.Zero).Rect.AddComponent(new LayoutElement { PreferredHeight = 150f });
         }
 
-        var scroll = view.AddComponent(new ScrollRect { Content = content, MovementType = movement, Inertia = false });
+        var handle = RectTransform.Create("Handle", RectTransform.Create("Track", view));
+        var scroll = view.AddComponent(new ScrollRect { Content = content, MovementType = movement, Inertia = false, VerticalScrollbarHandle = handle });
         ui.Frame(new Vector2(540f, 960f), false);
         return (ui, scroll, content);
     }
@@ -108,6 +109,9 @@ public class LayoutAndScrollTests
         ui.Gesture(new Vector2(540f, 1220f), new Vector2(540f, 1200f), new Vector2(540f, 120f));
         Assert.Equal(1590f - 600f, content.AnchoredPosition.Y, 2);
         Assert.Equal(0f, scroll.NormalizedPosition.Y, 3);
+        ui.Frame(new Vector2(540f, 960f), false);
+        Assert.Equal(0f, scroll.VerticalScrollbarHandle!.AnchorMin.Y, 3); // the handle shows the bottom part in view
+        Assert.Equal(600f / 1590f, scroll.VerticalScrollbarHandle.AnchorMax.Y, 3);
 
         ui.Gesture(new Vector2(540f, 720f), new Vector2(540f, 740f), new Vector2(540f, 1820f));
         Assert.Equal(0f, content.AnchoredPosition.Y, 2);

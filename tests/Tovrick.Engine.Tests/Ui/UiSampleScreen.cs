@@ -84,7 +84,15 @@ internal sealed class UiSampleScreen
             text.Rect.Pivot = new Vector2(0f, 0.5f);
         }
 
-        Scroll = list.Rect.AddComponent(new ScrollRect { Content = listContent, Viewport = viewport });
+        var track = RectTransform.Create("Scrollbar", list.Rect);
+        track.AnchorMin = new Vector2(1f, 0f);
+        track.AnchorMax = Vector2.One;
+        track.Pivot = new Vector2(1f, 0.5f);
+        track.SizeDelta = new Vector2(12f, -60f);
+        track.AnchoredPosition = new Vector2(-6f, 0f);
+        var handle = RectTransform.Create("Handle", track).Stretch();
+        handle.AddComponent(new Image { Color = new Color(0.55f, 0.6f, 0.7f, 0.8f), CornerRadius = 6f });
+        Scroll = list.Rect.AddComponent(new ScrollRect { Content = listContent, Viewport = viewport, VerticalScrollbarHandle = handle });
     }
 
     public CanvasLayers Layers { get; }
