@@ -9,6 +9,7 @@ public static class RaylibUi
     public static UiSystem Install(Engine engine)
     {
         UiFonts.Default = RaylibUiFont.LoadDefault();
+        UiFonts.Loader = RaylibUiFont.Load;
         UiTextures.Factory = new RaylibUiTextureFactory();
         var system = UiSystem.Install(engine, new RaylibUiRenderer());
         system.TextInput = new RaylibUiKeyboard();

@@ -170,6 +170,26 @@ public sealed class RaylibUiRenderer : IUiRenderer
         Rlgl.PopMatrix();
     }
 
+    public void DrawGlyphs(in Matrix3x2 transform, UiFont font, ReadOnlySpan<PlacedGlyph> glyphs, Vector2 origin, float size, UiColor color)
+    {
+        if (font is not RaylibUiFont f || glyphs.IsEmpty)
+        {
+            return;
+        }
+
+        Push(transform);
+        var tint = ToRaylib(color);
+        foreach (var g in glyphs)
+        {
+            if (g.Codepoint is not (' ' or '\n' or '\t'))
+            {
+                Raylib_cs.Raylib.DrawTextCodepoint(f.Font, g.Codepoint, origin + new Vector2(g.X, g.Y), size, tint);
+            }
+        }
+
+        Rlgl.PopMatrix();
+    }
+
     private static void Vertex(Vector2 p, RaylibUiTexture? texture, UiRect source, UiRect dest)
     {
         if (texture is not null && dest.Width > 0f && dest.Height > 0f)

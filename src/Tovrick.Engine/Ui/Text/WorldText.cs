@@ -79,12 +79,6 @@ public sealed class WorldText : Behaviour
         var size = _layout.Extent;
         var transform = Matrix3x2.CreateTranslation(-size * Pivot) * Matrix3x2.CreateScale(pixelsPerUnit)
             * Matrix3x2.CreateTranslation(screen.X, screen.Y);
-        foreach (var g in _layout.Glyphs)
-        {
-            if (g.Codepoint != ' ')
-            {
-                renderer.DrawGlyph(transform, font, g.Codepoint, new Vector2(g.X, g.Y), _layout.FontSize, Color);
-            }
-        }
+        renderer.DrawGlyphs(transform, font, _layout.Glyphs, Vector2.Zero, _layout.FontSize, Color);
     }
 }
