@@ -14,6 +14,7 @@ public class Entity
     IEntityObserver? _observer;
     IAERC? _aerc;
     string? _toStringCache;
+    int _componentCount;
 
     public int TotalComponents => _components.Length;
     public int CreationIndex { get; private set; }
@@ -136,6 +137,7 @@ public class Entity
         }
 
         _components[index] = component;
+        _componentCount++;
         _toStringCache = null;
         _observer!.ComponentAddedOrRemoved(this, index, component);
     }
@@ -192,6 +194,7 @@ public class Entity
             }
             else
             {
+                _componentCount--;
                 _observer!.ComponentAddedOrRemoved(this, index, previous);
             }
 
@@ -206,7 +209,7 @@ public class Entity
     /// <summary>Removes every component, lowest index first, each with its removed notification.</summary>
     public void RemoveAllComponents()
     {
-        for (var i = 0; i < _components.Length; i++)
+        for (var i = 0; i < _components.Length && _componentCount > 0; i++)
         {
             if (_components[i] != null)
             {
