@@ -17,8 +17,8 @@ internal static class ComponentReader
             return null;
         }
 
-        var isComponent = type.TypeKind == TypeKind.Class && !type.IsAbstract
-            && type.AllInterfaces.Any(i => SymbolNames.Is(i, SymbolNames.ComponentInterface));
+        var implementsComponent = type.AllInterfaces.Any(i => SymbolNames.Is(i, SymbolNames.ComponentInterface));
+        var isComponent = implementsComponent && type.TypeKind == TypeKind.Class && !type.IsAbstract;
         var attributes = type.GetAttributes();
         var contexts = new List<string>();
         var component = new ComponentModel { Location = type.Locations.FirstOrDefault() };
@@ -67,12 +67,30 @@ internal static class ComponentReader
             hasDeclarationAttribute = true;
         }
 
-        if (!isComponent && !hasDeclarationAttribute)
+        var display = SymbolNames.MetadataName(type);
+        if (implementsComponent && !isComponent && type.TypeKind != TypeKind.Interface
+            && (hasDeclarationAttribute || type.TypeKind == TypeKind.Struct))
+        {
+            diagnostics.Add(Diagnostic.Create(Diagnostics.Unsupported, component.Location, display, "a component must be a class that is neither abstract nor static"));
+            return null;
+        }
+
+        if (!isComponent && (!hasDeclarationAttribute || type.TypeKind == TypeKind.Interface && implementsComponent))
         {
             return null;
         }
 
-        var display = SymbolNames.MetadataName(type);
+        if (!IsReachable(type))
+        {
+            diagnostics.Add(Diagnostic.Create(Diagnostics.Unsupported, component.Location, display, "it must be public or internal, also where it is nested"));
+            return null;
+        }
+
+        if (type.IsStatic)
+        {
+            diagnostics.Add(Diagnostic.Create(Diagnostics.Unsupported, component.Location, display, "a static class cannot be held by a component"));
+            return null;
+        }
         if (type.IsGenericType)
         {
             diagnostics.Add(Diagnostic.Create(Diagnostics.Unsupported, component.Location, display, "a component or wrapped type cannot be generic"));
@@ -129,6 +147,19 @@ internal static class ComponentReader
 
         component.Contexts.AddRange(contexts.Distinct());
         return component;
+    }
+
+    static bool IsReachable(INamedTypeSymbol type)
+    {
+        for (var t = type; t != null; t = t.ContainingType)
+        {
+            if (t.DeclaredAccessibility is not (Accessibility.Public or Accessibility.Internal))
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     static void ReadFields(INamedTypeSymbol type, ComponentModel component, string display, List<Diagnostic> diagnostics)

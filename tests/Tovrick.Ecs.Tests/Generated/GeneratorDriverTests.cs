@@ -47,6 +47,9 @@ public sealed class GeneratorDriverTests
     [InlineData("TVE004", "[Unique] public sealed class ThingListenerComponent : IComponent { public List<object> value = null!; }")]
     [InlineData("TVE007", "public sealed class BoxComponent<T> : IComponent { public T Value = default!; }")]
     [InlineData("TVE007", "public sealed class SizeComponent(int value) : IComponent { public int Value = value; }")]
+    [InlineData("TVE007", "public struct SpeedComponent : IComponent { public int Value; }")]
+    [InlineData("TVE007", "public static class Holder { [Unique] private sealed class SecretComponent : IComponent { } }")]
+    [InlineData("TVE007", "[Unique] public static class Tools { }")]
     [InlineData("TVE008", "[Event(EventTarget.Any)] public sealed class ScoreComponent : IComponent { public int Value; }  public interface IAnyScoreListener { }")]
     public void Bad_declarations_are_compile_errors_with_a_clear_message(string id, string declaration)
     {
