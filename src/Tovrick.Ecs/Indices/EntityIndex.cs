@@ -35,12 +35,11 @@ public abstract class AbstractEntityIndex<TEntity, TKey> : IEntityIndex where TE
     {
         _group.OnEntityAdded += _onAdded;
         _group.OnEntityRemoved += _onRemoved;
+        // The key comes from the component the group is built on, the first of its all-of indices.
+        var keyIndex = _group.Matcher.AllOfIndices[0];
         foreach (var entity in _group.GetEntities())
         {
-            foreach (var index in _group.Matcher.AllOfIndices)
-            {
-                AddEntity(_getKey(entity, entity.GetComponent(index)), entity);
-            }
+            AddEntity(_getKey(entity, entity.GetComponent(keyIndex)), entity);
         }
     }
 
