@@ -15,6 +15,7 @@ public class Entity
     IAERC? _aerc;
     string? _toStringCache;
     int _componentCount;
+    bool _destroying;
 
     public int TotalComponents => _components.Length;
     public int CreationIndex { get; private set; }
@@ -122,7 +123,7 @@ public class Entity
 
     public void AddComponent(int index, IComponent component)
     {
-        if (!IsEnabled)
+        if (!IsEnabled || _destroying)
         {
             throw new EntityIsNotEnabledException(
                 "Cannot add component '" + _contextInfo.NameOf(index) + "' to " + this + "!",
@@ -221,7 +222,7 @@ public class Entity
     /// <summary>Removes every component and hands the entity back to its context.</summary>
     public void Destroy()
     {
-        if (!IsEnabled)
+        if (!IsEnabled || _destroying)
         {
             throw new EntityIsNotEnabledException("Cannot destroy " + this + "!", "The entity was already destroyed.");
         }
@@ -229,10 +230,22 @@ public class Entity
         _observer!.DestroyRequested(this);
     }
 
+    /// <summary>
+    /// Removes every component while the entity still counts as enabled, so the removals reach groups
+    /// and collectors as usual; a listener that tries to add to or destroy it meanwhile fails.
+    /// </summary>
     internal void InternalDestroy()
     {
-        RemoveAllComponents();
-        IsEnabled = false;
+        _destroying = true;
+        try
+        {
+            RemoveAllComponents();
+        }
+        finally
+        {
+            _destroying = false;
+            IsEnabled = false;
+        }
     }
 
     public void Retain(object owner) => Aerc.Retain(owner);
