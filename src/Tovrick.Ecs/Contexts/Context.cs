@@ -202,16 +202,15 @@ public class Context<TEntity> : IContext<TEntity>, IEntityObserver where TEntity
     void IEntityObserver.DestroyRequested(Entity entity)
     {
         var typed = (TEntity)entity;
-        if (!_entities.Contains(typed))
+        if (!_entities.Remove(typed))
         {
             throw new EcsException("Context '" + this + "' does not contain " + entity + "!",
                 "The entity belongs to another context or was destroyed already.");
         }
 
+        _entitiesCache = null;
         OnEntityWillBeDestroyed?.Invoke(this, typed);
         typed.InternalDestroy();
-        _entities.Remove(typed);
-        _entitiesCache = null;
         OnEntityDestroyed?.Invoke(this, typed);
         if (typed.RetainCount == 1)
         {
