@@ -9,10 +9,14 @@ namespace Tovrick.Ecs.Generator.Reading;
 /// <summary>Turns one declared type into a component model, or reports why it cannot be one.</summary>
 internal static class ComponentReader
 {
-    public static ComponentModel? Read(INamedTypeSymbol type, string ns, Dictionary<INamedTypeSymbol, string> markers,
-        string? defaultContext, List<Diagnostic> diagnostics)
+    /// <summary>
+    /// The component a type declares, or null. <paramref name="markerContext"/> gives the context name of a
+    /// marker attribute class. A declaration naming no context gets none here; the default is applied later.
+    /// </summary>
+    public static ComponentModel? Read(INamedTypeSymbol type, string ns, Func<INamedTypeSymbol, string> markerContext,
+        List<DiagnosticInfo> diagnostics)
     {
-        if (markers.ContainsKey(type) || SymbolNames.DerivesFrom(type, "System.Attribute"))
+        if (SymbolNames.DerivesFrom(type, "System.Attribute"))
         {
             return null;
         }
@@ -32,9 +36,9 @@ internal static class ComponentReader
                 continue;
             }
 
-            if (markers.TryGetValue(attributeClass, out var contextName) || SymbolNames.DerivesFrom(attributeClass, SymbolNames.ContextAttribute))
+            if (SymbolNames.DerivesFrom(attributeClass, SymbolNames.ContextAttribute))
             {
-                contexts.Add(contextName ?? attributeClass.Name.Replace("Attribute", ""));
+                contexts.Add(markerContext(attributeClass));
                 hasDeclarationAttribute = true;
                 continue;
             }
@@ -71,7 +75,7 @@ internal static class ComponentReader
         if (implementsComponent && !isComponent && type.TypeKind != TypeKind.Interface
             && (hasDeclarationAttribute || type.TypeKind == TypeKind.Struct))
         {
-            diagnostics.Add(Diagnostic.Create(Diagnostics.Unsupported, component.Location, display, "a component must be a class that is neither abstract nor static"));
+            diagnostics.Add(DiagnosticInfo.Create(Diagnostics.Unsupported, component.Location, display, "a component must be a class that is neither abstract nor static"));
             return null;
         }
 
@@ -82,18 +86,18 @@ internal static class ComponentReader
 
         if (!IsReachable(type))
         {
-            diagnostics.Add(Diagnostic.Create(Diagnostics.Unsupported, component.Location, display, "it must be public or internal, also where it is nested"));
+            diagnostics.Add(DiagnosticInfo.Create(Diagnostics.Unsupported, component.Location, display, "it must be public or internal, also where it is nested"));
             return null;
         }
 
         if (type.IsStatic)
         {
-            diagnostics.Add(Diagnostic.Create(Diagnostics.Unsupported, component.Location, display, "a static class cannot be held by a component"));
+            diagnostics.Add(DiagnosticInfo.Create(Diagnostics.Unsupported, component.Location, display, "a static class cannot be held by a component"));
             return null;
         }
         if (type.IsGenericType)
         {
-            diagnostics.Add(Diagnostic.Create(Diagnostics.Unsupported, component.Location, display, "a component or wrapped type cannot be generic"));
+            diagnostics.Add(DiagnosticInfo.Create(Diagnostics.Unsupported, component.Location, display, "a component or wrapped type cannot be generic"));
             return null;
         }
 
@@ -101,7 +105,7 @@ internal static class ComponentReader
         {
             if (!type.InstanceConstructors.Any(c => c.Parameters.Length == 0 && c.DeclaredAccessibility == Accessibility.Public))
             {
-                diagnostics.Add(Diagnostic.Create(Diagnostics.Unsupported, component.Location, display, "it needs a public constructor without parameters"));
+                diagnostics.Add(DiagnosticInfo.Create(Diagnostics.Unsupported, component.Location, display, "it needs a public constructor without parameters"));
                 return null;
             }
 
@@ -125,24 +129,13 @@ internal static class ComponentReader
 
         if (component.FlagPrefix != "is" && !component.IsFlag)
         {
-            diagnostics.Add(Diagnostic.Create(Diagnostics.FlagPrefixOnData, component.Location, display));
+            diagnostics.Add(DiagnosticInfo.Create(Diagnostics.FlagPrefixOnData, component.Location, display));
         }
 
         if (component.IsUnique && component.Name.EndsWith("Listener", StringComparison.Ordinal))
         {
-            diagnostics.Add(Diagnostic.Create(Diagnostics.UniqueListener, component.Location, display));
+            diagnostics.Add(DiagnosticInfo.Create(Diagnostics.UniqueListener, component.Location, display));
             return null;
-        }
-
-        if (contexts.Count == 0)
-        {
-            if (defaultContext == null)
-            {
-                diagnostics.Add(Diagnostic.Create(Diagnostics.NoContext, component.Location, display));
-                return null;
-            }
-
-            contexts.Add(defaultContext);
         }
 
         component.Contexts.AddRange(contexts.Distinct());
@@ -162,7 +155,7 @@ internal static class ComponentReader
         return true;
     }
 
-    static void ReadFields(INamedTypeSymbol type, ComponentModel component, string display, List<Diagnostic> diagnostics)
+    static void ReadFields(INamedTypeSymbol type, ComponentModel component, string display, List<DiagnosticInfo> diagnostics)
     {
         var indexed = new List<IFieldSymbol>();
         foreach (var field in type.GetMembers().OfType<IFieldSymbol>())
@@ -188,7 +181,7 @@ internal static class ComponentReader
         {
             if (component.Fields.Count == 0 || field.IsStatic || field.IsConst || field.DeclaredAccessibility != Accessibility.Public)
             {
-                diagnostics.Add(Diagnostic.Create(Diagnostics.IndexOnFlag, field.Locations.FirstOrDefault() ?? component.Location, display));
+                diagnostics.Add(DiagnosticInfo.Create(Diagnostics.IndexOnFlag, field.Locations.FirstOrDefault() ?? component.Location, display));
             }
         }
     }

@@ -109,4 +109,25 @@ public sealed class GeneratorDriverTests
         Assert.Contains("public interface IAppDestroyedListener", run.GeneratedSources.Single(s => s.HintName == "AppListeners.g.cs").SourceText.ToString());
         Assert.Contains("void OnDestroyed(AppEntity entity);", run.GeneratedSources.Single(s => s.HintName == "AppListeners.g.cs").SourceText.ToString());
     }
+
+    [Fact]
+    public void An_edit_that_changes_no_declaration_regenerates_nothing()
+    {
+        var parseOptions = new CSharpParseOptions(LanguageVersion.Preview);
+        const string before = Markers + "[Unique] public sealed class ScoreComponent : IComponent { public int Value; }\n"
+            + "public static class Rules { public static int Bonus() => 1; }";
+        var tree = CSharpSyntaxTree.ParseText(before, parseOptions);
+        var compilation = CSharpCompilation.Create("Sample", [tree], s_references,
+            new CSharpCompilationOptions(OutputKind.DynamicallyLinkedLibrary, nullableContextOptions: NullableContextOptions.Enable));
+        GeneratorDriver driver = CSharpGeneratorDriver.Create([new EcsGenerator().AsSourceGenerator()], parseOptions: parseOptions,
+            driverOptions: new GeneratorDriverOptions(IncrementalGeneratorOutputKind.None, trackIncrementalGeneratorSteps: true));
+        driver = driver.RunGenerators(compilation);
+
+        var edited = compilation.ReplaceSyntaxTree(tree, CSharpSyntaxTree.ParseText(before.Replace("=> 1;", "=> 2;"), parseOptions));
+        driver = driver.RunGenerators(edited);
+
+        var outputs = driver.GetRunResult().Results[0].TrackedOutputSteps.SelectMany(step => step.Value).SelectMany(run => run.Outputs).ToList();
+        Assert.NotEmpty(outputs);
+        Assert.All(outputs, output => Assert.Contains(output.Reason, new[] { IncrementalStepRunReason.Cached, IncrementalStepRunReason.Unchanged }));
+    }
 }
