@@ -125,16 +125,18 @@ public static partial class SvgParser
     {
         // Drawings come from outside the program: no DTD, no external entities, no resolver.
         var settings = new XmlReaderSettings { DtdProcessing = DtdProcessing.Prohibit, XmlResolver = null };
+        using var text = new StringReader(svg);
+        using var reader = XmlReader.Create(text, settings);
         try
         {
-            using var text = new StringReader(svg);
-            using var reader = XmlReader.Create(text, settings);
             var document = XDocument.Load(reader, LoadOptions.SetLineInfo);
             return document.Root ?? throw new SvgFormatException($"{sourceName}: the drawing has no root element.");
         }
         catch (XmlException e)
         {
-            throw new SvgFormatException($"{sourceName}({e.LineNumber},{e.LinePosition}): the drawing is not well-formed XML: {e.Message}", e);
+            // The refusal of a DTD carries no position of its own; point at the declaration instead.
+            var (line, column) = e.LineNumber > 0 ? (e.LineNumber, e.LinePosition) : PositionOf(svg, "<!DOCTYPE");
+            throw new SvgFormatException($"{sourceName}({line},{column}): the drawing cannot be read: {e.Message}", e);
         }
     }
 
@@ -280,6 +282,14 @@ public static partial class SvgParser
         return float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float value)
             ? value
             : throw new SvgFormatException($"{sourceName}{Position(root)}: the root's \"{attribute}\" '{text}' is not a number.");
+    }
+
+    private static (int Line, int Column) PositionOf(string text, string what)
+    {
+        int index = Math.Max(0, text.IndexOf(what, StringComparison.OrdinalIgnoreCase));
+        int line = 1 + text.AsSpan(0, index).Count('\n');
+        int column = index - (text.LastIndexOf('\n', Math.Max(0, index - 1)) + 1) + 1;
+        return (line, column);
     }
 
     private static string Position(XElement element) =>
