@@ -65,7 +65,7 @@ public class ContentCheckTests
 
     private static string FindRepositoryRoot()
     {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        for (var dir = new DirectoryInfo(System.AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
         {
             if (File.Exists(Path.Combine(dir.FullName, "Tovrick.slnx")))
             {
@@ -73,6 +73,6 @@ public class ContentCheckTests
             }
         }
 
-        throw new InvalidOperationException("The tests run outside the repository: no Tovrick.slnx above " + AppContext.BaseDirectory);
+        throw new InvalidOperationException("The tests run outside the repository: no Tovrick.slnx above " + System.AppContext.BaseDirectory);
     }
 }
