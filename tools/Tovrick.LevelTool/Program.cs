@@ -29,9 +29,14 @@ public static class Program
                 _ => Fail(options.Command is null ? "no command given." : $"unknown command '{options.Command}'."),
             };
         }
-        catch (Exception e) when (e is ArgumentException or SvgFormatException or LevelDataException or IOException or InvalidOperationException or UnauthorizedAccessException)
+        catch (ArgumentException e)
         {
             return Fail(e.Message);
+        }
+        catch (Exception e) when (e is SvgFormatException or LevelDataException or IOException or InvalidOperationException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine("levels: " + e.Message);
+            return 1;
         }
     }
 
