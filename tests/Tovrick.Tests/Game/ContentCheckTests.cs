@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tovrick.Game.Shapes;
+using Tovrick.LevelTool.Content;
 
 namespace Tovrick.Tests.Game;
 
@@ -40,6 +41,20 @@ public class ContentCheckTests
     public void The_colour_schemes_load()
     {
         Assert.NotEmpty(GradientPaletteReader.Read(ReadAsset("Shapes/_gradients"), "Shapes/_gradients"));
+    }
+
+    [Fact]
+    public void The_shipped_files_are_what_the_level_tool_generates()
+    {
+        string tool = Path.Combine(FindRepositoryRoot(), "tools", "Tovrick.LevelTool");
+        var designs = NormalLevels.All.Select(d => ("Shapes/" + d.Name, d))
+            .Concat(ChallengeLevels.All.Select(c => ("Challenges/" + c.Shape.Name, c.Shape)));
+
+        Assert.Equal(NormalLevels.All.Select(d => d.Name), LevelListReader.Read(ReadAsset("Shapes/_names"), "Shapes/_names").ShapeNames);
+        foreach (var (asset, design) in designs)
+        {
+            Assert.True(ShapeWriter.Write(design.Build(tool)) + "\n" == ReadAsset(asset), $"{asset} differs from its design; run the level tool's generate command");
+        }
     }
 
     private static int CheckShape(string asset)
