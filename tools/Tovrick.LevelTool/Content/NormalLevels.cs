@@ -3,7 +3,10 @@ using static Tovrick.LevelTool.Content.LevelDesign;
 
 namespace Tovrick.LevelTool.Content;
 
-/// <summary>The normal levels in play order, small and airy first, wide and solid last.</summary>
+/// <summary>
+/// The normal levels in play order: small, narrow shapes that a low hit brings down first; wide, solid ones and
+/// rows of separate pieces (letters, arches), which need a wider reach, last.
+/// </summary>
 public static class NormalLevels
 {
     public static IReadOnlyList<LevelDesign> All { get; } =
@@ -24,7 +27,6 @@ public static class NormalLevels
         Code("Cottage", Buildings.Cottage),
         Code("Bridge", Monuments.Bridge),
         Code("Car", Vehicles.Car),
-        Code("Boom", c => Things.Letters(c, "BOOM", 3)),
         Code("Snowman", Nature.Snowman),
         Code("Dog", Animals.Dog),
         Drawing("Heart", "heart.svg", 0.2f, 2),
@@ -33,19 +35,16 @@ public static class NormalLevels
         Code("Lighthouse", Buildings.Lighthouse),
         Drawing("Mushroom", "mushroom.svg", 0.22f, 3),
         Code("Windmill", Monuments.Windmill),
-        Code("Aqueduct", Monuments.Aqueduct),
         Code("Pine", Nature.Pine),
         Drawing("Rocket", "rocket.svg", 0.25f, 4),
         Code("Horse", Animals.Horse),
         Code("Ziggurat", Monuments.Ziggurat),
         Drawing("Star", "star.svg", 0.28f, 3),
-        Code("Wow", c => Things.Letters(c, "WOW", 3, 2)),
         Code("Keep", Buildings.Keep),
         Code("Truck", Vehicles.Truck),
         Code("Tractor", Vehicles.Tractor),
         Code("ClockTower", Monuments.ClockTower),
         Code("Locomotive", Vehicles.Locomotive),
-        Code("Tovrick", c => Things.Letters(c, "TOVRICK", 6)),
         Code("Temple", Buildings.Temple),
         Code("Bus", Vehicles.Bus),
         Code("Robot", Things.Robot),
@@ -56,15 +55,19 @@ public static class NormalLevels
         Code("Airplane", Vehicles.Airplane),
         Code("Elephant", Animals.Elephant),
         Drawing("Whale", "whale.svg", 0.25f, 5),
+        Code("Aqueduct", Monuments.Aqueduct),
         Code("Ship", Vehicles.Ship),
         Code("GiantOak", Nature.GiantOak),
         Code("Church", Monuments.Church),
+        Code("Boom", c => Things.Letters(c, "BOOM", 3)),
         Code("GreatPyramid", Monuments.GreatPyramid),
         Code("Pagoda", Monuments.Pagoda),
         Code("Colosseum", Monuments.Colosseum),
         Code("Apple", Nature.Apple),
         Code("Castle", Buildings.Castle),
+        Code("Wow", c => Things.Letters(c, "WOW", 3, 2)),
         Code("Tank", Vehicles.Tank),
+        Code("Tovrick", c => Things.Letters(c, "TOVRICK", 6)),
         Code("Fortress", Monuments.Fortress),
         Code("Downtown", Monuments.Downtown),
         Code("Citadel", Monuments.Citadel),
