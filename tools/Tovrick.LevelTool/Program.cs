@@ -13,6 +13,8 @@ public static class Program
           levels import DRAWING.svg OUT.json [--scale S] [--depth D]
                                                              fill a drawing into one shape file (defaults: scale 1, depth 3)
           levels stats [--root DIR]                          read the shipped content back and list every level
+          levels balance --first-hp N --hp-factor F --damage D --win W [--root DIR]
+                                                             the balance table of the shipped levels for those configuration values
         DIR is the repository root; by default the nearest folder above the current one that holds Tovrick.slnx.
         """;
 
@@ -26,6 +28,7 @@ public static class Program
                 "generate" => GenerateCommand.Run(Repository.Root(options), Console.Out),
                 "import" => ImportCommand.Run(options, Console.Out),
                 "stats" => StatsCommand.Run(Repository.Root(options), Console.Out),
+                "balance" => BalanceCommand.Run(Repository.Root(options), options, Console.Out),
                 _ => Fail(options.Command is null ? "no command given." : $"unknown command '{options.Command}'."),
             };
         }

@@ -31,6 +31,16 @@ public static class Things
         c.Clear(3, 11, 0, 8, 14, 0);
     }
 
+    /// <summary>A sign: the letters hang from a beam carried by two posts, so knocking out the posts brings it all down.</summary>
+    public static void Sign(VoxelCanvas c, string text, int depth, int scale = 1)
+    {
+        int width = (text.Length * 6 * scale) - scale;
+        int bottom = 3, beam = bottom + (7 * scale);
+        c.Box(-3, 0, 0, -1, beam + 1, depth - 1).Box(width, 0, 0, width + 2, beam + 1, depth - 1);
+        c.Box(-1, beam, 0, width, beam + 1, depth - 1);
+        c.Text(text, 0, bottom, 0, depth, scale);
+    }
+
     public static void Letters(VoxelCanvas c, string text, int depth, int scale = 1)
     {
         int width = (text.Length * 6 * scale) - scale;
