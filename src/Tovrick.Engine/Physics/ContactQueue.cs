@@ -9,16 +9,16 @@ internal sealed class ContactQueue
     public void AddCollision(PhysicsBody self, PhysicsBody other) => _pending.Add((new PhysicsContact(self, other), false));
 
     /// <summary>A trigger pair is told to both sides, as each may care.</summary>
-    public void AddTrigger(PhysicsBody a, PhysicsBody b)
+    public void AddTrigger(PhysicsCollider a, PhysicsCollider b)
     {
-        if (a.Listener is not null)
+        if (a.Body.Listener is not null)
         {
-            _pending.Add((new PhysicsContact(a, b), true));
+            _pending.Add((new PhysicsContact(a.Body, b.Body, b), true));
         }
 
-        if (b.Listener is not null)
+        if (b.Body.Listener is not null)
         {
-            _pending.Add((new PhysicsContact(b, a), true));
+            _pending.Add((new PhysicsContact(b.Body, a.Body, a), true));
         }
     }
 
@@ -37,7 +37,7 @@ internal sealed class ContactQueue
             foreach (var (contact, isTrigger) in _dispatching)
             {
                 var listener = contact.Self.Listener;
-                if (listener is null || contact.Self.IsRemoved || contact.Other.IsRemoved)
+                if (listener is null || contact.Self.IsRemoved || contact.Other.IsRemoved || contact.OtherCollider is { IsRemoved: true })
                 {
                     continue;
                 }

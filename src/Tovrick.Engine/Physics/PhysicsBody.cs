@@ -59,13 +59,25 @@ public sealed class PhysicsBody
     public Vector3 Position
     {
         get => Jitter.Position.ToNumerics();
-        set => Jitter.Position = value.ToJitter();
+        set
+        {
+            if (!IsRemoved)
+            {
+                Jitter.Position = value.ToJitter();
+            }
+        }
     }
 
     public Quaternion Rotation
     {
         get => Jitter.Orientation.ToNumerics();
-        set => Jitter.Orientation = Quaternion.Normalize(value).ToJitter();
+        set
+        {
+            if (!IsRemoved)
+            {
+                Jitter.Orientation = Quaternion.Normalize(value).ToJitter();
+            }
+        }
     }
 
     public Vector3 Velocity
@@ -92,7 +104,7 @@ public sealed class PhysicsBody
             }
 
             _mass = value;
-            if (_colliders.Count > 0)
+            if (_colliders.Count > 0 && !IsRemoved)
             {
                 Jitter.SetMassInertia(value);
             }
@@ -151,8 +163,9 @@ public sealed class PhysicsBody
         get => _enabled;
         set
         {
-            if (_enabled == value)
+            if (_enabled == value || IsRemoved)
             {
+                _enabled = value;
                 return;
             }
 
@@ -176,16 +189,52 @@ public sealed class PhysicsBody
     public PhysicsCollider AddSphere(float radius, Vector3 center = default, bool isTrigger = false) =>
         AddShape(new SphereShape(radius), center, isTrigger);
 
-    public void WakeUp() => Jitter.SetActivationState(true);
+    /// <summary>Takes one collider off the body; its mass stays as set.</summary>
+    public void RemoveCollider(PhysicsCollider collider)
+    {
+        if (!_colliders.Remove(collider))
+        {
+            return;
+        }
+
+        collider.IsRemoved = true;
+        if (!IsRemoved)
+        {
+            Jitter.RemoveShape(collider.Shape);
+            if (_colliders.Count > 0)
+            {
+                Jitter.SetMassInertia(_mass);
+            }
+        }
+
+        OnTriggerFlagsChanged();
+    }
+
+    public void WakeUp()
+    {
+        if (!IsRemoved)
+        {
+            Jitter.SetActivationState(true);
+        }
+    }
 
     /// <summary>Puts the body's island to sleep at once.</summary>
-    public void Sleep() => World.Jitter.ForceSleepIsland(Jitter.Island);
+    public void Sleep()
+    {
+        if (!IsRemoved)
+        {
+            World.Jitter.ForceSleepIsland(Jitter.Island);
+        }
+    }
 
     /// <summary>Adds an instant change of momentum at the centre of mass, waking the body. Only dynamic bodies respond.</summary>
     public void AddImpulse(Vector3 impulse)
     {
-        var j = impulse.ToJitter();
-        Jitter.ApplyImpulse(j, wakeup: true);
+        if (!IsRemoved)
+        {
+            var j = impulse.ToJitter();
+            Jitter.ApplyImpulse(j, wakeup: true);
+        }
     }
 
     /// <summary>The explosion push of <see cref="ExplosionImpulse"/> on this body; nothing beyond the radius.</summary>
@@ -223,6 +272,10 @@ public sealed class PhysicsBody
         }
 
         HasTrigger = any;
+        if (IsRemoved)
+        {
+            return;
+        }
 
         // A pair is only tested while one of its bodies is awake, so a moving trigger must never doze off.
         if (any && _motion != BodyMotion.Static)
@@ -244,7 +297,7 @@ public sealed class PhysicsBody
 
     private void ApplyMotion(BodyMotion motion)
     {
-        if (motion == _motion)
+        if (motion == _motion || IsRemoved)
         {
             return;
         }

@@ -16,6 +16,11 @@ public sealed class PhysicsCollider
 
     public PhysicsBody Body { get; }
 
+    /// <summary>What the collider belongs to (a collider behaviour), for listeners.</summary>
+    public object? Owner { get; set; }
+
+    public bool IsRemoved { get; internal set; }
+
     internal RigidBodyShape Shape { get; }
 
     /// <summary>A trigger reports what enters it and stops nothing.</summary>

@@ -1,7 +1,10 @@
 namespace Tovrick.Engine.Physics;
 
-/// <summary>A contact as the body <see cref="Self"/> sees it: what it met.</summary>
-public readonly record struct PhysicsContact(PhysicsBody Self, PhysicsBody Other);
+/// <summary>
+/// A contact as the body <see cref="Self"/> sees it: what it met. Trigger contacts name the collider met;
+/// collisions are between whole bodies and leave it null.
+/// </summary>
+public readonly record struct PhysicsContact(PhysicsBody Self, PhysicsBody Other, PhysicsCollider? OtherCollider = null);
 
 /// <summary>Told of new contacts of a body, on the main thread after the physics step.</summary>
 public interface IPhysicsContactListener

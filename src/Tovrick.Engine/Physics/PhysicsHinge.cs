@@ -1,4 +1,5 @@
 using System.Numerics;
+using JitterHinge = Jitter2.Dynamics.Constraints.HingeJoint;
 using Jitter2.Dynamics.Constraints;
 
 namespace Tovrick.Engine.Physics;
@@ -10,7 +11,7 @@ namespace Tovrick.Engine.Physics;
 public sealed class PhysicsHinge
 {
     private readonly PhysicsWorld _world;
-    private HingeJoint? _joint;
+    private JitterHinge? _joint;
     private Vector3 _connectedAnchor;
 
     internal PhysicsHinge(PhysicsWorld world, PhysicsBody body, PhysicsBody? connectedBody, Vector3 anchor, Vector3 axis, Vector3 connectedAnchor)
@@ -83,7 +84,7 @@ public sealed class PhysicsHinge
         var other = ConnectedBody?.Jitter ?? _world.Jitter.NullBody;
         var centre = Body.TransformPoint(Anchor);
         var axis = Vector3.Transform(Axis, Body.Rotation);
-        _joint = new HingeJoint(_world.Jitter, other, Body.Jitter, centre.ToJitter(), axis.ToJitter(), AngularLimit.Full, JointDrive.None);
+        _joint = new JitterHinge(_world.Jitter, other, Body.Jitter, centre.ToJitter(), axis.ToJitter(), AngularLimit.Full, JointDrive.None);
         _joint.BallSocket.Anchor1 = ConnectedAnchorInWorld().ToJitter();
     }
 

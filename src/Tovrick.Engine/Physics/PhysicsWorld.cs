@@ -25,12 +25,14 @@ public sealed class PhysicsWorld : IDisposable
         Jitter.BroadPhaseFilter = new LayerBroadPhaseFilter(Layers);
         Jitter.NarrowPhaseFilter = _triggers;
         Queries = new PhysicsQueries(this);
-        _onTriggerEntered = (a, b) => _contacts.AddTrigger(a.Body, b.Body);
+        _onTriggerEntered = _contacts.AddTrigger;
     }
 
     internal World Jitter { get; }
 
     public PhysicsLayers Layers { get; }
+
+    public bool IsDisposed { get; private set; }
 
     public PhysicsQueries Queries { get; }
 
@@ -76,6 +78,11 @@ public sealed class PhysicsWorld : IDisposable
         }
 
         body.IsRemoved = true;
+        foreach (var collider in body.Colliders)
+        {
+            collider.IsRemoved = true;
+        }
+
         Jitter.Remove(body.Jitter);
         _bodies.Remove(body);
     }
@@ -95,7 +102,7 @@ public sealed class PhysicsWorld : IDisposable
     /// <summary>Advances the simulation by one fixed step, cut into equal world steps of at most 1/60 s.</summary>
     public void Step(float fixedDeltaTime)
     {
-        if (!(fixedDeltaTime > 0f))
+        if (!(fixedDeltaTime > 0f) || IsDisposed)
         {
             return;
         }
@@ -122,7 +129,27 @@ public sealed class PhysicsWorld : IDisposable
     public bool SphereCast(Vector3 origin, Vector3 direction, float radius, float maxDistance, int layerMask, out PhysicsHit hit) =>
         Queries.SphereCast(origin, direction, radius, maxDistance, layerMask, out hit);
 
-    public void Dispose() => Jitter.Dispose();
+    /// <summary>Frees the simulation. Bodies stay readable as objects but no longer touch it.</summary>
+    public void Dispose()
+    {
+        if (IsDisposed)
+        {
+            return;
+        }
+
+        IsDisposed = true;
+        foreach (var body in _bodies)
+        {
+            body.IsRemoved = true;
+            foreach (var collider in body.Colliders)
+            {
+                collider.IsRemoved = true;
+            }
+        }
+
+        _bodies.Clear();
+        Jitter.Dispose();
+    }
 
     internal void OnBeginCollide(PhysicsBody self, Arbiter arbiter)
     {

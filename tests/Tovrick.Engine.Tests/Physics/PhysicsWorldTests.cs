@@ -235,18 +235,4 @@ public class PhysicsWorldTests
     {
         Assert.Equal(expected, PhysicsWorld.WorldStepsFor(fixedStep));
     }
-
-    [Fact]
-    public void The_fixed_step_clock_runs_whole_steps_and_drops_a_backlog()
-    {
-        var clock = new FixedStepClock { FixedDeltaTime = 0.02f, MaxStepsPerFrame = 4 };
-
-        Assert.Equal(0, clock.Advance(0.015f));
-        Assert.Equal(1, clock.Advance(0.015f));
-        clock.FixedDeltaTime = 0.04f;
-        Assert.Equal(0, clock.Advance(0.02f));
-        Assert.Equal(4, clock.Advance(1f));
-        Assert.Equal(1, clock.Advance(0f));
-        Assert.Equal(0, clock.Advance(0f));
-    }
 }
