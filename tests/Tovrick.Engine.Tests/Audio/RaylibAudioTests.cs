@@ -47,7 +47,7 @@ public sealed class RaylibAudioTests : IDisposable
             UseShellExecute = false,
         };
         start.ArgumentList.Add("exec");
-        start.ArgumentList.Add(typeof(AudioProbeProgram).Assembly.Location);
+        start.ArgumentList.Add(typeof(ProbeProgram).Assembly.Location);
         start.ArgumentList.Add("audio-probe");
         start.Environment["HOME"] = _home;
         start.Environment.Remove("ALSA_CONFIG_PATH");

@@ -4,19 +4,13 @@ using Tovrick.Engine.Raylib.Audio;
 namespace Tovrick.Engine.Tests.Audio;
 
 /// <summary>
-/// The entry point of the test assembly when it is run as a program: with "audio-probe" it opens raylib's audio
-/// device, plays a short synthesised sound through a source and prints what happened, one "key=value" a line.
-/// It runs in a child process so each probe meets the sound configuration it was started with.
+/// Opens raylib's audio device, plays a synthesised sound through a source and prints what happened, one
+/// "key=value" a line. Runs in a child process so each probe meets the sound configuration it was started with.
 /// </summary>
-public static class AudioProbeProgram
+internal static class AudioProbe
 {
-    public static int Main(string[] args)
+    public static int Run()
     {
-        if (args is not ["audio-probe"])
-        {
-            return 0;
-        }
-
         using var backend = RaylibAudioBackend.Open();
         var source = new AudioSource { Backend = backend, Volume = 0.5f, Pitch = 1.2f };
         // A null device mixes far faster than real time; a long clip keeps the sound playing long enough to see it.
