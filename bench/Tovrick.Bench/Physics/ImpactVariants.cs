@@ -3,7 +3,10 @@ using Jitter2;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
+using Tovrick.Engine;
+using Tovrick.Engine.Logging;
 using Tovrick.Engine.Physics;
+using Tovrick.Engine.Scene;
 
 namespace Tovrick.Bench.Physics;
 
@@ -63,6 +66,62 @@ internal sealed class OurLayerVariant : IImpactVariant
     }
 
     public void Dispose() => _world.Dispose();
+}
+
+/// <summary>
+/// The scene as the game builds it: scene objects with rigid bodies and box colliders in a headless engine,
+/// stepped by the physics subsystem with its transform syncing and contact dispatch.
+/// </summary>
+internal sealed class SceneObjectsVariant : IImpactVariant
+{
+    private readonly Engine.Engine _engine;
+    private readonly IEngineSubsystem _physics;
+
+    public SceneObjectsVariant(int bricks)
+    {
+        EngineLog.WriteToStandardError = false;
+        _engine = Engine.Engine.CreateHeadless(options: new EngineOptions
+        {
+            PreferencesPath = Path.Combine(Path.GetTempPath(), "tovrick-bench", Guid.NewGuid().ToString("N"), "prefs.json"),
+        });
+        _physics = PhysicsSubsystem.Install(_engine);
+        var grid = ImpactScene.Grid(bricks);
+        var floor = new SceneObject(_engine, "Floor");
+        floor.Transform.Position = new Vector3(0f, -0.5f, 0f);
+        floor.AddBehaviour(new BoxCollider { Size = new Vector3(200f, 1f, 200f) });
+        var impact = ImpactScene.ImpactPoint(grid);
+        var struck = new List<Rigidbody>();
+        for (var x = 0; x < grid.X; x++)
+        {
+            for (var y = 0; y < grid.Y; y++)
+            {
+                for (var z = 0; z < grid.Z; z++)
+                {
+                    var brick = new SceneObject(_engine, "Brick");
+                    brick.Transform.Position = ImpactScene.CellPosition(x, y, z, grid);
+                    var body = brick.AddBehaviour(new Rigidbody { Motion = BodyMotion.Static });
+                    brick.AddBehaviour(new BoxCollider());
+                    if (ImpactScene.IsKnockedOut(x, y, z, grid))
+                    {
+                        struck.Add(body);
+                    }
+                }
+            }
+        }
+
+        foreach (var brick in struck)
+        {
+            brick.Motion = BodyMotion.Dynamic;
+            brick.AddImpulse(ImpactScene.Push(brick.Transform.Position, impact));
+        }
+    }
+
+    public string Name => "scene objects";
+
+    /// <summary>A fixed step of 1/75 s is one world step, like the other variants' steps.</summary>
+    public void StepWorld() => _physics.FixedStep(ImpactScene.WorldStep);
+
+    public void Dispose() => _engine.Dispose();
 }
 
 /// <summary>The same scene written straight against Jitter2: the yardstick.</summary>

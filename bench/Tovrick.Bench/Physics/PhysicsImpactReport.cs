@@ -4,7 +4,8 @@ using System.Globalization;
 namespace Tovrick.Bench.Physics;
 
 /// <summary>
-/// Times every world step of the two seconds after an impact, for our layer and bare Jitter2 in turn, and prints
+/// Times every world step of the two seconds after an impact, for our layer (bare and through scene objects) and
+/// bare Jitter2 in turn, and prints
 /// mean, 95th percentile and worst step and the ratio of the means. Reports; gates nothing.
 /// Run: <c>dotnet run -c Release --project bench/Tovrick.Bench -- physics-window</c>.
 /// </summary>
@@ -15,20 +16,25 @@ internal static class PhysicsImpactReport
     public static void Run()
     {
         Measure(new OurLayerVariant(2000));
+        Measure(new SceneObjectsVariant(2000));
         Measure(new BareJitterVariant(2000));
         foreach (var bricks in new[] { 2000, 5000 })
         {
             var ours = new List<double>();
+            var scene = new List<double>();
             var bare = new List<double>();
             for (var round = 0; round < Rounds; round++)
             {
                 ours.AddRange(Measure(new OurLayerVariant(bricks)));
+                scene.AddRange(Measure(new SceneObjectsVariant(bricks)));
                 bare.AddRange(Measure(new BareJitterVariant(bricks)));
             }
 
             Print(bricks, "our layer", ours);
+            Print(bricks, "scene objects", scene);
             Print(bricks, "bare Jitter2", bare);
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{bricks} bricks: our layer / bare Jitter2 = {ours.Average() / bare.Average():0.000}"));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"{bricks} bricks: our layer / bare Jitter2 = {ours.Average() / bare.Average():0.000}, scene objects / bare Jitter2 = {scene.Average() / bare.Average():0.000}"));
         }
     }
 
