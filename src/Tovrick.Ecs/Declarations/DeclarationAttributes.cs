@@ -77,11 +77,15 @@ public enum CleanupMode
     DestroyEntity,
 }
 
-/// <summary>A clean-up system acts on this component at the end of every frame.</summary>
+/// <summary>
+/// A clean-up system acts on this component at the end of every frame. A context's clean-up feature
+/// runs its systems by ascending <paramref name="order"/>, then by component name.
+/// </summary>
 [AttributeUsage(AttributeTargets.Class, Inherited = false)]
-public sealed class CleanupAttribute(CleanupMode mode) : Attribute
+public sealed class CleanupAttribute(CleanupMode mode, int order = 0) : Attribute
 {
     public CleanupMode Mode { get; } = mode;
+    public int Order { get; } = order;
 }
 
 /// <summary>One entity per value of this field; the contexts root installs the index.</summary>

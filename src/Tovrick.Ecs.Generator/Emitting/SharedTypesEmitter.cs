@@ -1,0 +1,69 @@
+using System.Linq;
+using Tovrick.Ecs.Generator.Model;
+
+namespace Tovrick.Ecs.Generator.Emitting;
+
+/// <summary>Wrapper component classes and the entity interfaces of components that live in several contexts.</summary>
+internal static class SharedTypesEmitter
+{
+    public static string EmitWrappers(GenerationModel model)
+    {
+        var w = new CodeWriter(model.Namespace);
+        foreach (var wrapper in model.Wrappers)
+        {
+            w.Line("/// <summary>Holds a <see cref=\"" + wrapper.WrappedType.Replace("global::", "") + "\"/> as a component.</summary>");
+            w.Open("public sealed class " + wrapper.ClassName + " : " + Framework.Component);
+            w.Line("public " + wrapper.WrappedType + " value = default!;");
+            w.Close();
+        }
+
+        return w.ToString();
+    }
+
+    public static string EmitEntityInterfaces(GenerationModel model)
+    {
+        var w = new CodeWriter(model.Namespace);
+        foreach (var component in model.MultiContextComponents)
+        {
+            w.Line("/// <summary>The " + component.Name + " members shared by the entities of " + string.Join(", ", component.Contexts) + ".</summary>");
+            w.Open("public interface I" + component.Name + "Entity");
+            if (component.IsFlag)
+            {
+                w.Line("bool " + Names.Accessor(component) + " { get; set; }");
+            }
+            else
+            {
+                var parameters = string.Join(", ", component.Fields.Select(f => f.Type + " " + Names.ParameterName(f)));
+                w.Line(component.FullType + " " + Names.Accessor(component) + " { get; }");
+                w.Line("bool has" + component.Name + " { get; }");
+                w.Line("void Add" + component.Name + "(" + parameters + ");");
+                w.Line("void Replace" + component.Name + "(" + parameters + ");");
+                w.Line("void Remove" + component.Name + "();");
+            }
+
+            w.Close();
+        }
+
+        return w.ToString();
+    }
+
+    public static string EmitListeners(GenerationModel model, ContextModel context)
+    {
+        var w = new CodeWriter(model.Namespace);
+        foreach (var evt in context.Events)
+        {
+            var parameters = context.Name + "Entity entity"
+                + (evt.PassesFields ? string.Concat(evt.Component.Fields.Select(f => ", " + f.Type + " " + Names.ListenerParameterName(f))) : "");
+            w.Open("public interface " + evt.InterfaceName);
+            w.Line("void " + evt.MethodName + "(" + parameters + ");");
+            w.Close();
+            w.Line();
+            w.Open("public sealed class " + evt.ListenerComponent!.ClassName + " : " + Framework.Component);
+            w.Line("public " + evt.ListenerComponent.Fields[0].Type + " value = null!;");
+            w.Close();
+            w.Line();
+        }
+
+        return w.ToString();
+    }
+}

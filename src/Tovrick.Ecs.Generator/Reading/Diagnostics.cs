@@ -1,0 +1,49 @@
+using Microsoft.CodeAnalysis;
+
+namespace Tovrick.Ecs.Generator.Reading;
+
+/// <summary>Declarations the generator cannot turn into components; each is a compile error.</summary>
+internal static class Diagnostics
+{
+    const string Category = "Tovrick.Ecs";
+
+    public static readonly DiagnosticDescriptor DuplicateName = new(
+        "TVE001", "Two components with one name",
+        "Context '{0}' has two components named '{1}' ({2} and {3}); rename one or give it another context",
+        Category, DiagnosticSeverity.Error, true);
+
+    public static readonly DiagnosticDescriptor IndexOnFlag = new(
+        "TVE002", "Entity index on a flag",
+        "'{0}' is a flag: an entity index needs a public instance field of a data component to key on",
+        Category, DiagnosticSeverity.Error, true);
+
+    public static readonly DiagnosticDescriptor FlagPrefixOnData = new(
+        "TVE003", "Flag prefix on a data component",
+        "'{0}' has fields, so it is no flag: [FlagPrefix] applies to components without fields only",
+        Category, DiagnosticSeverity.Error, true);
+
+    public static readonly DiagnosticDescriptor UniqueListener = new(
+        "TVE004", "Unique listener component",
+        "'{0}' is a listener component, and listener components are never unique: remove [Unique]",
+        Category, DiagnosticSeverity.Error, true);
+
+    public static readonly DiagnosticDescriptor UnknownContext = new(
+        "TVE005", "Unknown context",
+        "'{0}' belongs to context '{1}', which no context marker (a class deriving from ContextAttribute) declares",
+        Category, DiagnosticSeverity.Error, true);
+
+    public static readonly DiagnosticDescriptor NoContext = new(
+        "TVE006", "No context",
+        "'{0}' names no context and the assembly has no [assembly: DefaultContext(...)]",
+        Category, DiagnosticSeverity.Error, true);
+
+    public static readonly DiagnosticDescriptor Unsupported = new(
+        "TVE007", "Unsupported component declaration",
+        "'{0}' cannot be a component: {1}",
+        Category, DiagnosticSeverity.Error, true);
+
+    public static readonly DiagnosticDescriptor NameClash = new(
+        "TVE008", "Generated name produced twice",
+        "The generated type '{0}' would be produced twice (by '{1}'); rename one of the declarations",
+        Category, DiagnosticSeverity.Error, true);
+}

@@ -1,0 +1,26 @@
+using Tovrick.Ecs;
+
+namespace Tovrick;
+
+// Deep links and push messages.
+
+/// <summary>The last deep link received.</summary>
+[App, Unique]
+public sealed class DynamicLinkComponent : IComponent
+{
+    public Uri Value = null!;
+}
+
+/// <summary>The last push message received.</summary>
+[App, Unique]
+public sealed class FirebaseMessagingMessageComponent : IComponent
+{
+    public FirebaseMessage Value = null!;
+}
+
+/// <summary>The push registration token.</summary>
+[App, Unique]
+public sealed class FirebaseMessagingTokenComponent : IComponent
+{
+    public string Value = null!;
+}

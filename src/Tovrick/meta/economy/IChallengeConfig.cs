@@ -1,0 +1,9 @@
+using Tovrick.Ecs;
+
+namespace Tovrick;
+
+/// <summary>The module's challenge settings (asset "Tovrick ChallengeConfig"); members are added by the challenges.</summary>
+[Config, Unique, ComponentName("ChallengeConfig")]
+public interface IChallengeConfig
+{
+}

@@ -1,0 +1,9 @@
+using Tovrick.Ecs;
+
+namespace Tovrick;
+
+/// <summary>The module's skin catalogue (asset "Tovrick SkinsConfig"); it has no shortcut. Members are added by the skins.</summary>
+[Config, Unique, ComponentName("SkinsConfig")]
+public interface ISkinsConfig
+{
+}

@@ -1,0 +1,7 @@
+namespace Tovrick;
+
+/// <summary>Processes deep links that name a level; filled in by deep links.</summary>
+[Game]
+public sealed class LevelDynamicLinkProcessor
+{
+}

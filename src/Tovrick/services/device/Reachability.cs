@@ -1,0 +1,9 @@
+namespace Tovrick;
+
+/// <summary>Result of the reachability probe.</summary>
+public enum Reachability
+{
+    None = 0,
+    Online = 1,
+    Offline = 2,
+}
