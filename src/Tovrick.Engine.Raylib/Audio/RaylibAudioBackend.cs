@@ -44,7 +44,7 @@ public sealed class RaylibAudioBackend : IAudioBackend
 
     public IAudioVoice? Play(AudioClip clip, float volume, float pitch)
     {
-        if (_closed)
+        if (_closed || clip.Frames == 0)
         {
             return null;
         }
