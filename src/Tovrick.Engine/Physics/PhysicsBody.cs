@@ -52,7 +52,11 @@ public sealed class PhysicsBody
         set
         {
             PhysicsLayers.CheckLayer(value);
-            _layer = value;
+            if (_layer != value)
+            {
+                _layer = value;
+                DropContacts();
+            }
         }
     }
 
@@ -179,6 +183,7 @@ public sealed class PhysicsBody
                 _motionWhileEnabled = _motion;
                 ApplyMotion(BodyMotion.Static);
                 _enabled = false;
+                DropContacts();
             }
         }
     }
@@ -200,6 +205,7 @@ public sealed class PhysicsBody
         collider.IsRemoved = true;
         if (!IsRemoved)
         {
+            DropContacts();
             Jitter.RemoveShape(collider.Shape);
             if (_colliders.Count > 0)
             {
@@ -315,6 +321,34 @@ public sealed class PhysicsBody
         }
 
         OnTriggerFlagsChanged();
+    }
+
+    /// <summary>
+    /// Forgets the contacts the body has now, waking what touches it. The layer filter only judges pairs that
+    /// meet anew, so without this a layer turned off (or a body switched off) would keep holding what rests on it.
+    /// </summary>
+    private void DropContacts()
+    {
+        if (IsRemoved)
+        {
+            return;
+        }
+
+        if (Jitter.MotionType == MotionType.Dynamic)
+        {
+            Jitter.SetActivationState(true);
+        }
+
+        foreach (var arbiter in Jitter.Contacts)
+        {
+            var other = ReferenceEquals(arbiter.Body1, Jitter) ? arbiter.Body2 : arbiter.Body1;
+            if (other.MotionType == MotionType.Dynamic)
+            {
+                other.SetActivationState(true);
+            }
+        }
+
+        Jitter.ClearContactCache();
     }
 
     private static MotionType ToJitter(BodyMotion motion) => motion switch
