@@ -19,7 +19,7 @@ public sealed class ParticleEmitter : Behaviour, IRenderable
 
     public ParticleSystem System { get; } = new();
 
-    /// <summary>Starts playing when the object first becomes active.</summary>
+    /// <summary>Starts playing each time the emitter becomes active (a looping trail shown with its object).</summary>
     public bool PlayOnAwake { get; set; }
 
     public int RenderOrder => Material.TransparentQueue;
@@ -60,16 +60,15 @@ public sealed class ParticleEmitter : Behaviour, IRenderable
         device.DrawMeshInstanced(Cube, _material, _worlds.AsSpan(0, particles.Length), _colors.AsSpan(0, particles.Length));
     }
 
-    protected internal override void Awake()
+    protected internal override void OnEnable()
     {
+        Engine.Rendering.Add(this);
         if (PlayOnAwake)
         {
             FollowTransform();
             System.Play();
         }
     }
-
-    protected internal override void OnEnable() => Engine.Rendering.Add(this);
 
     protected internal override void OnDisable() => Engine.Rendering.Remove(this);
 
