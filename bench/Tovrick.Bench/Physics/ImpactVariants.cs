@@ -21,11 +21,12 @@ internal interface IImpactVariant : IDisposable
 /// <summary>The scene through <see cref="PhysicsWorld"/>: bodies, layers, trigger filter and contact queue all in play.</summary>
 internal sealed class OurLayerVariant : IImpactVariant
 {
-    private readonly PhysicsWorld _world = new() { MultiThreaded = true };
+    private readonly PhysicsWorld _world;
     private int _steps;
 
-    public OurLayerVariant(int bricks)
+    public OurLayerVariant(int bricks, bool multiThreaded = true)
     {
+        _world = new PhysicsWorld { MultiThreaded = multiThreaded };
         var grid = ImpactScene.Grid(bricks);
         var floor = _world.CreateBody(BodyMotion.Static, new Vector3(0f, -0.5f, 0f));
         floor.AddBox(new Vector3(200f, 1f, 200f));
@@ -77,14 +78,14 @@ internal sealed class SceneObjectsVariant : IImpactVariant
     private readonly Engine.Engine _engine;
     private readonly IEngineSubsystem _physics;
 
-    public SceneObjectsVariant(int bricks)
+    public SceneObjectsVariant(int bricks, bool multiThreaded = true)
     {
         EngineLog.WriteToStandardError = false;
         _engine = Engine.Engine.CreateHeadless(options: new EngineOptions
         {
             PreferencesPath = Path.Combine(Path.GetTempPath(), "tovrick-bench", Guid.NewGuid().ToString("N"), "prefs.json"),
         });
-        _physics = PhysicsSubsystem.Install(_engine);
+        _physics = PhysicsSubsystem.Install(_engine, new PhysicsWorld { MultiThreaded = multiThreaded });
         var grid = ImpactScene.Grid(bricks);
         var floor = new SceneObject(_engine, "Floor");
         floor.Transform.Position = new Vector3(0f, -0.5f, 0f);
@@ -128,9 +129,11 @@ internal sealed class SceneObjectsVariant : IImpactVariant
 internal sealed class BareJitterVariant : IImpactVariant
 {
     private readonly World _world = new() { SubstepCount = 2 };
+    private readonly bool _multiThreaded;
 
-    public BareJitterVariant(int bricks)
+    public BareJitterVariant(int bricks, bool multiThreaded = true)
     {
+        _multiThreaded = multiThreaded;
         var grid = ImpactScene.Grid(bricks);
         var floor = _world.CreateRigidBody();
         floor.AddShape(new BoxShape(200f, 1f, 200f));
@@ -167,7 +170,7 @@ internal sealed class BareJitterVariant : IImpactVariant
 
     public string Name => "bare Jitter2";
 
-    public void StepWorld() => _world.Step(ImpactScene.WorldStep, true);
+    public void StepWorld() => _world.Step(ImpactScene.WorldStep, _multiThreaded);
 
     public void Dispose() => _world.Dispose();
 }
