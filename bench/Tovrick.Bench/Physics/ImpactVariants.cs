@@ -75,13 +75,13 @@ internal sealed class OurLayerVariant : IImpactVariant
 /// </summary>
 internal sealed class SceneObjectsVariant : IImpactVariant
 {
-    private readonly Engine.Engine _engine;
+    private readonly global::Tovrick.Engine.Engine _engine;
     private readonly IEngineSubsystem _physics;
 
     public SceneObjectsVariant(int bricks, bool multiThreaded = true)
     {
         EngineLog.WriteToStandardError = false;
-        _engine = Engine.Engine.CreateHeadless(options: new EngineOptions
+        _engine = global::Tovrick.Engine.Engine.CreateHeadless(options: new EngineOptions
         {
             PreferencesPath = Path.Combine(Path.GetTempPath(), "tovrick-bench", Guid.NewGuid().ToString("N"), "prefs.json"),
         });

@@ -4,7 +4,8 @@ namespace Tovrick.Engine.Tests.Audio;
 
 /// <summary>
 /// The entry point of the test assembly when it is run as a program, for checks that need a process of their own:
-/// "audio-probe" (see <see cref="AudioProbe"/>) and "demolition-screenshot &lt;png&gt;" (see <see cref="DemolitionDemo"/>).
+/// "audio-probe" (see <see cref="AudioProbe"/>) and "demolition-screenshot &lt;png&gt;" (see <see cref="DemolitionDemo"/>);
+/// any other command goes on to <see cref="Program.Main"/>.
 /// </summary>
 public static class ProbeProgram
 {
@@ -12,6 +13,6 @@ public static class ProbeProgram
     {
         ["audio-probe"] => AudioProbe.Run(),
         ["demolition-screenshot", var png] => DemolitionDemo.Run(png),
-        _ => 2,
+        _ => Program.Main(args),
     };
 }
