@@ -14,7 +14,7 @@ internal static class AudioProbe
         using var backend = RaylibAudioBackend.Open();
         var source = new AudioSource { Backend = backend, Volume = 0.5f, Pitch = 1.2f };
         // A null device mixes far faster than real time; a long clip keeps the sound playing long enough to see it.
-        var clip = AudioClip.Synthesize("Probe", 20f, t => 0.3f * MathF.Sin(t * 660f * MathF.Tau));
+        var clip = AudioClip.Synthesize("Probe", 60f, t => 0.3f * MathF.Sin(t * 660f * MathF.Tau), sampleRate: 8000);
         var clockStart = source.DspTime;
         source.PlayOneShot(clip);
         var playing = source.IsPlaying;
