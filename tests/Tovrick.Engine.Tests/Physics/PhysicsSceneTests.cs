@@ -54,14 +54,14 @@ public sealed class PhysicsSceneTests : IDisposable
     }
 
     [Fact]
-    public void Collision_callbacks_reach_the_object_and_a_sphere_cast_names_the_object_hit()
+    public void A_collider_added_before_its_rigid_body_joins_it_collisions_reach_the_object_and_a_cast_names_what_it_hit()
     {
         var ground = new SceneObject("Ground") { Layer = 3 };
         ground.AddBehaviour(new BoxCollider { Size = new Vector3(20f, 1f, 20f) });
         var box = new SceneObject("Box");
         box.Transform.Position = new Vector3(0f, 3f, 0f);
-        box.AddBehaviour(new Rigidbody());
         box.AddBehaviour(new BoxCollider());
+        box.AddBehaviour(new Rigidbody());
         var listener = box.AddBehaviour(new CollisionLog());
 
         RunFrames(90);
