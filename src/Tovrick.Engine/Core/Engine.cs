@@ -13,7 +13,8 @@ namespace Tovrick.Engine;
 /// <summary>
 /// The engine: the scene, the frame loop and the services behaviours use (time, input, tweens, rendering).
 /// Everything runs on the thread that runs the frames; <see cref="Current"/> is the engine of the calling thread.
-/// See <see cref="IEngineSubsystem"/> for the order of one frame.
+/// See <see cref="IEngineSubsystem"/> for the order of one frame. Code in other Tovrick namespaces sees the
+/// namespace Tovrick.Engine first: write Tovrick.Engine.Engine there, or alias it inside the file's namespace.
 /// </summary>
 public sealed partial class Engine : IDisposable
 {
