@@ -77,8 +77,10 @@ public sealed class UiEventSystem
 
         if (rect is not null)
         {
-            foreach (var c in rect.Components)
+            var components = rect.Components;
+            for (var i = 0; i < components.Count; i++)
             {
+                var c = components[i];
                 if (c is IUiSelectable selectable && c.Enabled)
                 {
                     selectable.OnSelect(this);
@@ -91,8 +93,10 @@ public sealed class UiEventSystem
     {
         if (Selected is { IsActiveInHierarchy: true })
         {
-            foreach (var c in Selected.Components)
+            var components = Selected.Components;
+            for (var i = 0; i < components.Count; i++)
             {
+                var c = components[i];
                 if (c is IUiKeyboardHandler h && c.Enabled)
                 {
                     h.OnText(codepoint);
@@ -105,8 +109,10 @@ public sealed class UiEventSystem
     {
         if (Selected is { IsActiveInHierarchy: true })
         {
-            foreach (var c in Selected.Components)
+            var components = Selected.Components;
+            for (var i = 0; i < components.Count; i++)
             {
+                var c = components[i];
                 if (c is IUiKeyboardHandler h && c.Enabled)
                 {
                     h.OnKey(key);
@@ -213,8 +219,10 @@ public sealed class UiEventSystem
     {
         for (var r = target; r is not null; r = r.ParentRect)
         {
-            foreach (var c in r.Components)
+            var components = r.Components;
+            for (var i = 0; i < components.Count; i++)
             {
+                var c = components[i];
                 if (c is T && c.Enabled)
                 {
                     return r;

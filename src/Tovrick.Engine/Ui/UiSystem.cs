@@ -18,6 +18,7 @@ public interface IUiTextInputSource
 public sealed class UiSystem : IEngineSubsystem
 {
     private readonly Engine _engine;
+    private readonly List<WorldText> _worldTexts = [];
 
     public UiSystem(Engine engine, IUiRenderer? renderer = null)
     {
@@ -58,11 +59,32 @@ public sealed class UiSystem : IEngineSubsystem
 
     public void LateUpdate() => Canvases.Update(ScreenSize, _engine.Time.UnscaledDeltaTime);
 
+    /// <summary>World texts first (they belong to the scene), then the canvases over them.</summary>
     public void DrawOverlay(IRenderDevice device)
     {
-        if (Renderer is not null)
+        if (Renderer is null)
         {
-            Canvases.Draw(Renderer);
+            return;
+        }
+
+        if (_worldTexts.Count > 0 && _engine.Rendering.MainCamera is { } camera)
+        {
+            foreach (var text in _worldTexts)
+            {
+                text.Draw(Renderer, camera);
+            }
+        }
+
+        Canvases.Draw(Renderer);
+    }
+
+    internal void AddWorldText(WorldText text)
+    {
+        if (!_worldTexts.Contains(text))
+        {
+            _worldTexts.Add(text);
         }
     }
+
+    internal void RemoveWorldText(WorldText text) => _worldTexts.Remove(text);
 }
