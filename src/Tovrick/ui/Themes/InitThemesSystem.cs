@@ -13,7 +13,8 @@ public sealed class InitThemesSystem : IInitializeSystem
     {
     }
 
-    internal InitThemesSystem(Contexts contexts, Func<ScriptableThemesConfig> load)
+    /// <summary>Registers the themes load gives (tests, tools).</summary>
+    public InitThemesSystem(Contexts contexts, Func<ScriptableThemesConfig> load)
     {
         _contexts = contexts;
         _load = load;

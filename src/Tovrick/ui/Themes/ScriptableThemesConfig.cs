@@ -32,13 +32,13 @@ public sealed class ScriptableThemesConfig
         try
         {
             using var document = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
-            if (!document.RootElement.TryGetProperty("Themes", out var list) || list.ValueKind != JsonValueKind.Array)
+            if (document.RootElement.ValueKind != JsonValueKind.Object || !document.RootElement.TryGetProperty("Themes", out var list) || list.ValueKind != JsonValueKind.Array)
             {
                 return Neutral($"The asset \"{assetName}\" has no \"Themes\" list");
             }
 
             var reader = new ThemeJsonReader(assets, assetName);
-            themes = [.. list.EnumerateArray().Select(reader.Read)];
+            themes = [.. list.EnumerateArray().Where(e => IsEntry(e, assetName)).Select(reader.Read)];
         }
         catch (JsonException e)
         {
@@ -48,6 +48,17 @@ public sealed class ScriptableThemesConfig
         var config = new ScriptableThemesConfig(themes);
         config.Check(assetName);
         return config;
+    }
+
+    private static bool IsEntry(JsonElement entry, string assetName)
+    {
+        if (entry.ValueKind == JsonValueKind.Object)
+        {
+            return true;
+        }
+
+        Log.Error($"The asset \"{assetName}\" lists {entry.GetRawText()} among its themes, which is not a theme; it is skipped.");
+        return false;
     }
 
     private void Check(string assetName)

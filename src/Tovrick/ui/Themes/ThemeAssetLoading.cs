@@ -11,7 +11,7 @@ namespace Tovrick;
 /// engine's resources once it offers them by name; until then such a name resolves to nothing (the widgets then
 /// draw their plain rounded shapes with the default font).
 /// </summary>
-internal sealed class ThemeAssetLoading : IThemeAssets
+public sealed class ThemeAssetLoading : IThemeAssets
 {
     private static readonly EngineLogger Log = new(typeof(ThemeAssetLoading).FullName!);
 
