@@ -35,25 +35,38 @@ public sealed class RaylibUiFont : UiFont
     public static RaylibUiFont LoadDefault()
     {
         var path = FontFinder.Find();
-        if (path is not null)
+        if (path is not null && Load(path) is { } found)
         {
-            var codepoints = UiCodepoints.ShippedLanguages();
-            var font = Raylib_cs.Raylib.LoadFontEx(path, LoadSize, codepoints, codepoints.Length);
-            if (font.Texture.Id != 0 && font.GlyphCount > 0 && font.BaseSize > 0)
-            {
-                var texture = font.Texture;
-                Raylib_cs.Raylib.GenTextureMipmaps(ref texture);
-                Raylib_cs.Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-                font.Texture = texture;
-                Log.Info($"UI font: {path} ({font.GlyphCount} glyphs at {font.BaseSize} px).");
-                return new RaylibUiFont(font, Path.GetFileNameWithoutExtension(path));
-            }
-
-            Log.Warn($"The font {path} could not be loaded.");
+            return found;
         }
 
         Log.Warn("No TrueType font found on this machine (fc-match and the usual paths); using raylib's built-in pixel font, which shows ASCII only.");
         return new RaylibUiFont(Raylib_cs.Raylib.GetFontDefault(), "raylib default");
+    }
+
+    /// <summary>A TrueType or OpenType file with the shipped languages' characters; null (and a warning) when it cannot be read.</summary>
+    public static RaylibUiFont? Load(string path)
+    {
+        if (!File.Exists(path))
+        {
+            Log.Warn($"The font {path} does not exist.");
+            return null;
+        }
+
+        var codepoints = UiCodepoints.ShippedLanguages();
+        var font = Raylib_cs.Raylib.LoadFontEx(path, LoadSize, codepoints, codepoints.Length);
+        if (font.Texture.Id == 0 || font.GlyphCount <= 0 || font.BaseSize <= 0)
+        {
+            Log.Warn($"The font {path} could not be loaded.");
+            return null;
+        }
+
+        var texture = font.Texture;
+        Raylib_cs.Raylib.GenTextureMipmaps(ref texture);
+        Raylib_cs.Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        font.Texture = texture;
+        Log.Info($"UI font: {path} ({font.GlyphCount} glyphs at {font.BaseSize} px).");
+        return new RaylibUiFont(font, Path.GetFileNameWithoutExtension(path));
     }
 
     private unsafe void ReadAdvances()

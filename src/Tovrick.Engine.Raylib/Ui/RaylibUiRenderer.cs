@@ -130,8 +130,9 @@ public sealed class RaylibUiRenderer : IUiRenderer
 
         var t = texture as RaylibUiTexture;
         Push(transform);
-        Rlgl.SetTexture(t?.Texture.Id ?? Rlgl.GetTextureIdDefault());
+        // rlgl resets the texture when the draw mode changes, so the texture is set after Begin.
         Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.SetTexture(t?.Texture.Id ?? Rlgl.GetTextureIdDefault());
         var c = ToRaylib(color);
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
         for (var i = 1; i < points.Length - 1; i++)
@@ -166,6 +167,26 @@ public sealed class RaylibUiRenderer : IUiRenderer
 
         Push(transform);
         Raylib_cs.Raylib.DrawTextCodepoint(f.Font, codepoint, position, size, ToRaylib(color));
+        Rlgl.PopMatrix();
+    }
+
+    public void DrawGlyphs(in Matrix3x2 transform, UiFont font, ReadOnlySpan<PlacedGlyph> glyphs, Vector2 origin, float size, UiColor color)
+    {
+        if (font is not RaylibUiFont f || glyphs.IsEmpty)
+        {
+            return;
+        }
+
+        Push(transform);
+        var tint = ToRaylib(color);
+        foreach (var g in glyphs)
+        {
+            if (g.Codepoint is not (' ' or '\n' or '\t'))
+            {
+                Raylib_cs.Raylib.DrawTextCodepoint(f.Font, g.Codepoint, origin + new Vector2(g.X, g.Y), size, tint);
+            }
+        }
+
         Rlgl.PopMatrix();
     }
 

@@ -249,10 +249,16 @@ public sealed class UiEventSystem
     private static void Invoke<T>(RectTransform rect, Action<T, PointerEventData> call, PointerEventData data)
         where T : class
     {
+        // A pressed or hovered object may have been destroyed since; it hears nothing more.
+        if (rect.SceneObject.IsDestroyed)
+        {
+            return;
+        }
+
         var components = rect.Components;
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is T handler && components[i].Enabled)
+            if (components[i] is T handler && components[i].Enabled && !components[i].IsDestroyed)
             {
                 try
                 {

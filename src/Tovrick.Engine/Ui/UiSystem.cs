@@ -18,16 +18,16 @@ public interface IUiTextInputSource
 public sealed class UiSystem : IEngineSubsystem
 {
     private readonly Engine _engine;
-    private readonly List<WorldText> _worldTexts = [];
 
     public UiSystem(Engine engine, IUiRenderer? renderer = null)
     {
         _engine = engine;
         Renderer = renderer;
+        Canvases = UiCanvases.For(engine);
         Events = new UiEventSystem(Canvases);
     }
 
-    public UiCanvases Canvases { get; } = new();
+    public UiCanvases Canvases { get; }
     public UiEventSystem Events { get; }
     public IUiRenderer? Renderer { get; set; }
     public IUiTextInputSource? TextInput { get; set; }
@@ -67,24 +67,15 @@ public sealed class UiSystem : IEngineSubsystem
             return;
         }
 
-        if (_worldTexts.Count > 0 && _engine.Rendering.MainCamera is { } camera)
+        var worldTexts = Canvases.WorldTexts;
+        if (worldTexts.Count > 0 && _engine.Rendering.MainCamera is { } camera)
         {
-            foreach (var text in _worldTexts)
+            for (var i = 0; i < worldTexts.Count; i++)
             {
-                text.Draw(Renderer, camera);
+                worldTexts[i].Draw(Renderer, camera);
             }
         }
 
         Canvases.Draw(Renderer);
     }
-
-    internal void AddWorldText(WorldText text)
-    {
-        if (!_worldTexts.Contains(text))
-        {
-            _worldTexts.Add(text);
-        }
-    }
-
-    internal void RemoveWorldText(WorldText text) => _worldTexts.Remove(text);
 }

@@ -25,7 +25,13 @@ internal sealed class UiSampleScreen
         card.Rect.AnchorMin = card.Rect.AnchorMax = new Vector2(0.5f, 1f);
         var gauge = RectTransform.Create("Gauge", card.Rect);
         gauge.SizeDelta = new Vector2(300f, 300f);
-        gauge.AddComponent(new Image { Type = ImageType.Filled, FillMethod = FillMethod.Radial360, FillOrigin = FillOrigin.Bottom, FillAmount = 0.7f, Color = new Color(1f, 1f, 1f, 0.9f) });
+        var ring = gauge.AddComponent(new Image { Sprite = UiTextures.Circle(256), Color = new Color(1f, 1f, 1f, 0.25f) });
+        var pie = RectTransform.Create("Fill", gauge).Stretch();
+        Gauge = pie.AddComponent(new Image
+        {
+            Sprite = ring.Sprite, Type = ImageType.Filled, FillMethod = FillMethod.Radial360, FillOrigin = FillOrigin.Bottom, FillAmount = 0.7f,
+            Color = new Color(1f, 1f, 1f, 0.95f),
+        });
         AddLabel(card.Rect, "Percent", "70 %", 72f, Vector2.Zero, new Vector2(300f, 100f), TextAnchor.MiddleCenter).Color = Ink;
 
         var barBack = Rounded(content, "Bar", new Vector2(240f, -420f), new Vector2(440f, 60f), new Color(0.8f, 0.83f, 0.88f), 30f);
@@ -49,7 +55,10 @@ internal sealed class UiSampleScreen
         Button.Rect.AnchorMin = Button.Rect.AnchorMax = new Vector2(0.5f, 1f);
         AddLabel(Button.Rect, "Label", "Spielen", 64f, Vector2.Zero, new Vector2(600f, 120f), TextAnchor.MiddleCenter).Color = Color.White;
 
-        var list = Rounded(content, "List", new Vector2(0f, 120f), new Vector2(920f, 820f), Color.White, 32f);
+        var list = Rounded(content, "List", new Vector2(0f, 120f), new Vector2(920f, 820f), Color.White, 0f);
+        list.Sprite = UiTextures.RoundedSquare(24);
+        list.Type = ImageType.Sliced;
+        list.PixelsPerUnitMultiplier = 0.75f;
         list.Rect.AnchorMin = list.Rect.AnchorMax = new Vector2(0.5f, 0f);
         list.Rect.Pivot = new Vector2(0.5f, 0f);
         var viewport = RectTransform.Create("Viewport", list.Rect).Stretch();
@@ -75,13 +84,22 @@ internal sealed class UiSampleScreen
             text.Rect.Pivot = new Vector2(0f, 0.5f);
         }
 
-        Scroll = list.Rect.AddComponent(new ScrollRect { Content = listContent, Viewport = viewport });
+        var track = RectTransform.Create("Scrollbar", list.Rect);
+        track.AnchorMin = new Vector2(1f, 0f);
+        track.AnchorMax = Vector2.One;
+        track.Pivot = new Vector2(1f, 0.5f);
+        track.SizeDelta = new Vector2(12f, -60f);
+        track.AnchoredPosition = new Vector2(-6f, 0f);
+        var handle = RectTransform.Create("Handle", track).Stretch();
+        handle.AddComponent(new Image { Color = new Color(0.55f, 0.6f, 0.7f, 0.8f), CornerRadius = 6f });
+        Scroll = list.Rect.AddComponent(new ScrollRect { Content = listContent, Viewport = viewport, VerticalScrollbarHandle = handle });
     }
 
     public CanvasLayers Layers { get; }
     public Label Title { get; }
     public Label Subtitle { get; }
     public Image Button { get; }
+    public Image Gauge { get; }
     public InputField Field { get; }
     public ScrollRect Scroll { get; }
 

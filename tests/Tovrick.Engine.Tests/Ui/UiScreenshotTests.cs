@@ -30,7 +30,7 @@ public sealed class UiScreenshotTests(ITestOutputHelper output)
             return;
         }
 
-        var folder = Path.Combine(AppContext.BaseDirectory, "ui-screenshots");
+        var folder = Path.Combine(System.AppContext.BaseDirectory, "ui-screenshots");
         Directory.CreateDirectory(folder);
         Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);

@@ -43,9 +43,9 @@ public sealed class WorldText : Behaviour
     /// <summary>Part of the text box that sits on the object's position: (0.5, 0.5) centres it.</summary>
     public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
 
-    protected internal override void OnEnable() => Engine.GetSubsystem<UiSystem>()?.AddWorldText(this);
+    protected internal override void OnEnable() => UiCanvases.For(Engine).WorldTexts.Add(this);
 
-    protected internal override void OnDisable() => Engine.GetSubsystem<UiSystem>()?.RemoveWorldText(this);
+    protected internal override void OnDisable() => UiCanvases.For(Engine).WorldTexts.Remove(this);
 
     /// <summary>Draws the text as seen by a camera; nothing when the point is behind it.</summary>
     public void Draw(IUiRenderer renderer, Camera camera)
@@ -79,12 +79,6 @@ public sealed class WorldText : Behaviour
         var size = _layout.Extent;
         var transform = Matrix3x2.CreateTranslation(-size * Pivot) * Matrix3x2.CreateScale(pixelsPerUnit)
             * Matrix3x2.CreateTranslation(screen.X, screen.Y);
-        foreach (var g in _layout.Glyphs)
-        {
-            if (g.Codepoint != ' ')
-            {
-                renderer.DrawGlyph(transform, font, g.Codepoint, new Vector2(g.X, g.Y), _layout.FontSize, Color);
-            }
-        }
+        renderer.DrawGlyphs(transform, font, _layout.Glyphs, Vector2.Zero, _layout.FontSize, Color);
     }
 }
