@@ -3,6 +3,8 @@ using System.Text.Json.Serialization;
 
 namespace Tovrick;
 
+#pragma warning disable CS0649 // The fields are set by the JSON reader.
+
 /// <summary>The data asset "App Config"; the remote configuration overrides its eight remote values in memory.</summary>
 public sealed class ScriptableAppConfig : SearchableDataAsset, IAppConfig, IRemoteConfig
 {

@@ -2,6 +2,8 @@ using System.Text.Json.Serialization;
 
 namespace Tovrick;
 
+#pragma warning disable CS0649 // The fields are set by the JSON reader.
+
 /// <summary>
 /// The data asset "Service Config". The committed asset holds placeholders for the SDK key and the attribution
 /// app token and secret; <see cref="ServiceSecrets"/> fills them from the environment or an uncommitted local file.
