@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Tovrick.Engine.Logging;
 
 namespace Tovrick;
 
@@ -12,7 +11,7 @@ public sealed class ScriptableThemesConfig
 {
     public const string AssetName = "Themes Config";
 
-    private static readonly EngineLogger Log = new(typeof(ScriptableThemesConfig).FullName!);
+    private static readonly Logger Log = Logger.GetLogger(typeof(ScriptableThemesConfig));
 
     private MouldThemeConfig[] _themes;
 

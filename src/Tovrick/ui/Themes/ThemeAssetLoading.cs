@@ -1,43 +1,42 @@
 using Tovrick.Engine.Audio;
-using Tovrick.Engine.Logging;
 using Tovrick.Engine.Rendering;
 using Tovrick.Engine.Ui;
 
 namespace Tovrick;
 
 /// <summary>
-/// Loads the themes configuration and the assets it names from the assets folder next to the executable:
-/// "Themes Config.json", sounds as "Sounds/&lt;name&gt;.wav". Sprites, fonts and materials come from the
-/// engine's resources once it offers them by name; until then such a name resolves to nothing (the widgets then
-/// draw their plain rounded shapes with the default font).
+/// Where a theme's named assets come from: the configuration text through the app's resources, sounds as
+/// "Sounds/&lt;name&gt;.wav" below the assets folder. Sprites, fonts and materials resolve to nothing until the
+/// resources offer them by name; the widgets then draw their plain rounded shapes with the default font.
 /// </summary>
 public sealed class ThemeAssetLoading : IThemeAssets
 {
-    private static readonly EngineLogger Log = new(typeof(ThemeAssetLoading).FullName!);
+    private static readonly Logger Log = Logger.GetLogger(typeof(ThemeAssetLoading));
 
+    private readonly Func<string, string?> _text;
     private readonly string _root;
 
-    public ThemeAssetLoading(string root) => _root = root;
+    /// <summary>Texts and sounds read straight from an assets folder (tools and tests).</summary>
+    public ThemeAssetLoading(string root)
+        : this(name => ReadFile(Path.Combine(root, name + ".json")), root)
+    {
+    }
 
-    public static string DefaultRoot => Path.Combine(System.AppContext.BaseDirectory, "assets");
+    private ThemeAssetLoading(Func<string, string?> text, string root)
+    {
+        _text = text;
+        _root = root;
+    }
 
+    /// <summary>"Themes Config" through the app's resources, checked.</summary>
     public static ScriptableThemesConfig LoadThemesConfig()
     {
-        var assets = new ThemeAssetLoading(DefaultRoot);
+        var engine = Tovrick.Engine.Engine.Current ?? throw new InvalidOperationException("Loading the themes needs a running engine.");
+        var assets = new ThemeAssetLoading(name => Assets.Load<TextResource>(true, name)?.Text, engine.Options.AssetsRoot);
         return ScriptableThemesConfig.Parse(assets.Text(ScriptableThemesConfig.AssetName), assets);
     }
 
-    public string? Text(string name)
-    {
-        var path = Path.Combine(_root, name + ".json");
-        if (File.Exists(path))
-        {
-            return File.ReadAllText(path);
-        }
-
-        Log.Warn($"No asset \"{name}\" at {path}.");
-        return null;
-    }
+    public string? Text(string name) => _text(name);
 
     public Sprite? Sprite(string name) => null;
 
@@ -58,4 +57,6 @@ public sealed class ThemeAssetLoading : IThemeAssets
             return null;
         }
     }
+
+    private static string? ReadFile(string path) => File.Exists(path) ? File.ReadAllText(path) : null;
 }

@@ -2,7 +2,6 @@ using System.Reflection;
 using System.Text.Json;
 using Tovrick.Engine;
 using Tovrick.Engine.Audio;
-using Tovrick.Engine.Logging;
 using Tovrick.Engine.Rendering;
 using Tovrick.Engine.Tweening;
 using Tovrick.Engine.Ui;
@@ -17,7 +16,7 @@ namespace Tovrick;
 /// </summary>
 internal sealed class ThemeJsonReader(IThemeAssets assets, string assetName)
 {
-    private static readonly EngineLogger Log = new(typeof(ThemeJsonReader).FullName!);
+    private static readonly Logger Log = Logger.GetLogger(typeof(ThemeJsonReader));
     private static readonly PropertyInfo[] Properties = typeof(MouldThemeConfig).GetProperties(BindingFlags.Public | BindingFlags.Instance);
 
     private string _themeId = "?";

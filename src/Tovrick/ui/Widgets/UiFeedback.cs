@@ -14,8 +14,7 @@ internal static class UiFeedback
             return;
         }
 
-        var request = audio.CreateEntity();
-        request.AddAudio(clip, audio.appAudioSource.Value);
+        var request = audio.CreateAppAudio(clip);
         if (pitch is { } value)
         {
             request.AddPitch(value);

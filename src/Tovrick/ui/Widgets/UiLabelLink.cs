@@ -1,4 +1,3 @@
-using Tovrick.Engine.Logging;
 using Tovrick.Engine.Scene;
 
 namespace Tovrick;
@@ -9,7 +8,7 @@ namespace Tovrick;
 /// </summary>
 public class UiLabelLink : Behaviour
 {
-    private static readonly EngineLogger Log = new(typeof(UiLabelLink).FullName!);
+    private static readonly Logger Log = Logger.GetLogger(typeof(UiLabelLink));
 
     public OnPointerClickHandler? OnPointerClickHandler;
     public UiLabel? UiLabel;

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Tovrick.Engine.Logging;
 
 namespace Tovrick;
 
@@ -9,7 +8,7 @@ namespace Tovrick;
 /// </summary>
 public static class UrlOpener
 {
-    private static readonly EngineLogger Log = new(typeof(UrlOpener).FullName!);
+    private static readonly Logger Log = Logger.GetLogger(typeof(UrlOpener));
 
     public static Action<string> Open { get; set; } = OpenWithSystem;
 

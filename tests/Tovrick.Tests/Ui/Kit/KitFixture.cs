@@ -2,7 +2,6 @@ using System.Collections.Concurrent;
 using System.Numerics;
 using Tovrick.Engine;
 using Tovrick.Engine.Audio;
-using Tovrick.Engine.Logging;
 using Tovrick.Engine.Timing;
 using Tovrick.Ecs;
 using Tovrick.Engine.Ui;
@@ -23,7 +22,7 @@ public sealed class KitCollection
 /// </summary>
 internal sealed class KitFixture : IDisposable
 {
-    private readonly ConcurrentQueue<(LogSeverity Severity, string Line)> _log = new();
+    private readonly ConcurrentQueue<(LogLevel Level, string Line)> _log = new();
 
     public KitFixture()
     {
@@ -44,7 +43,7 @@ internal sealed class KitFixture : IDisposable
         Cleanup = new Feature();
         Cleanup.Add(new AppCleanupSystems(Contexts));
         Cleanup.Add(new AudioCleanupSystems(Contexts));
-        EngineLog.AddListener(OnLine);
+        Logger.AddAppender(OnLine);
     }
 
     public static AudioClip Click { get; } = AudioClip.Synthesize("click", 0.01f, _ => 0f);
@@ -63,9 +62,9 @@ internal sealed class KitFixture : IDisposable
 
     public Feature Cleanup { get; }
 
-    public IEnumerable<string> Errors => _log.Where(l => l.Severity == LogSeverity.Error).Select(l => l.Line);
+    public IEnumerable<string> Errors => _log.Where(l => l.Level == LogLevel.Error).Select(l => l.Line);
 
-    public IEnumerable<string> Warnings => _log.Where(l => l.Severity == LogSeverity.Warning).Select(l => l.Line);
+    public IEnumerable<string> Warnings => _log.Where(l => l.Level == LogLevel.Warn).Select(l => l.Line);
 
     public AudioEntity[] SoundRequests => [.. Contexts.audio.GetGroup(AudioMatcher.Audio).GetEntities().OrderBy(e => e.CreationIndex)];
 
@@ -94,9 +93,9 @@ internal sealed class KitFixture : IDisposable
 
     public void Dispose()
     {
-        EngineLog.RemoveListener(OnLine);
+        Logger.RemoveAppender(OnLine);
         Engine.Dispose();
     }
 
-    private void OnLine(LogSeverity severity, string line) => _log.Enqueue((severity, line));
+    private void OnLine(Logger logger, LogLevel level, string message) => _log.Enqueue((level, logger.Name + ": " + message));
 }

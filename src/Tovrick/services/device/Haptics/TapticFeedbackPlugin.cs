@@ -1,4 +1,3 @@
-using Tovrick.Engine.Logging;
 
 namespace Tovrick;
 
@@ -12,7 +11,7 @@ public sealed class TapticFeedbackPlugin
 
     private const int Kept = 64;
 
-    private static readonly EngineLogger Log = new(typeof(TapticFeedbackPlugin).FullName!);
+    private static readonly Logger Log = Logger.GetLogger(typeof(TapticFeedbackPlugin));
 
     private readonly Queue<long> _pulses = new();
 
