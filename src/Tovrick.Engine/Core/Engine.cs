@@ -2,6 +2,7 @@ using Tovrick.Engine.Input;
 using Tovrick.Engine.Logging;
 using Tovrick.Engine.Platform;
 using Tovrick.Engine.Rendering;
+using Tovrick.Engine.Resources;
 using Tovrick.Engine.Scene;
 using Tovrick.Engine.Timing;
 using Tovrick.Engine.Tweening;
@@ -33,6 +34,9 @@ public sealed partial class Engine : IDisposable
         Time = new EngineTime(clock ?? new SystemClock());
         Random = new Random(Options.RandomSeed);
         Tweens = new TweenManager(this);
+        Templates = new TemplateLibrary(this);
+        Resources = new ResourceLibrary(Options.AssetsRoot, Templates);
+        Scenes = new SceneLoader(this);
         backend.SetTargetFrameRate(_targetFrameRate);
         _current = this;
     }
@@ -55,6 +59,15 @@ public sealed partial class Engine : IDisposable
     public RenderRegistry Rendering { get; } = new();
 
     public TweenManager Tweens { get; }
+
+    /// <summary>Object templates registered in code by name.</summary>
+    public TemplateLibrary Templates { get; }
+
+    /// <summary>Resources by name from the assets folder (and loaders other subsystems register).</summary>
+    public ResourceLibrary Resources { get; }
+
+    /// <summary>Named scenes and the one loaded.</summary>
+    public SceneLoader Scenes { get; }
 
     /// <summary>The engine's own random source (shake directions); seeded from <see cref="EngineOptions.RandomSeed"/>.</summary>
     public Random Random { get; }

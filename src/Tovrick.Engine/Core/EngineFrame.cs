@@ -21,6 +21,7 @@ public sealed partial class Engine
         if (platform.CloseRequested)
         {
             RequestQuit();
+            return false;
         }
 
         if (platform.InBackground != IsPaused)
