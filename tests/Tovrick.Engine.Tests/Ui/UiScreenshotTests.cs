@@ -140,7 +140,14 @@ public sealed class UiScreenshotTests(ITestOutputHelper output)
                 return null;
             }
 
-            var number = 40 + (Environment.ProcessId % 500);
+            // A number nobody uses: no lock file and no socket (a killed server leaves both behind).
+            var number = Enumerable.Range(40 + (Environment.ProcessId % 400), 200)
+                .FirstOrDefault(n => !File.Exists($"/tmp/.X{n}-lock") && !File.Exists($"/tmp/.X11-unix/X{n}"));
+            if (number == 0)
+            {
+                return null;
+            }
+
             var start = new ProcessStartInfo(xvfb) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
             foreach (var arg in new[] { $":{number}", "-screen", "0", "1280x1024x24", "-nolisten", "tcp" })
             {
@@ -153,19 +160,24 @@ public sealed class UiScreenshotTests(ITestOutputHelper output)
                 return null;
             }
 
+            // Drain its output so a chatty server never blocks on a full pipe.
+            process.ErrorDataReceived += (_, _) => { };
+            process.OutputDataReceived += (_, _) => { };
+            process.BeginErrorReadLine();
+            process.BeginOutputReadLine();
             SetEnv("DISPLAY", $":{number}");
-            for (var i = 0; i < 100 && !CanOpen(); i++)
+            for (var i = 0; i < 200 && !CanOpen() && !process.HasExited; i++)
             {
                 Thread.Sleep(50);
             }
 
+            var display = new PrivateDisplay(process, current);
             if (CanOpen())
             {
-                return new PrivateDisplay(process, current);
+                return display;
             }
 
-            process.Kill();
-            process.Dispose();
+            display.Dispose();
             return null;
         }
 
@@ -176,8 +188,17 @@ public sealed class UiScreenshotTests(ITestOutputHelper output)
                 return;
             }
 
-            _xvfb.Kill();
-            _xvfb.WaitForExit(2000);
+            // SIGTERM lets the server remove its lock file and socket; SIGKILL only if it does not go.
+            if (!_xvfb.HasExited)
+            {
+                _ = kill(_xvfb.Id, 15);
+                if (!_xvfb.WaitForExit(5000))
+                {
+                    _xvfb.Kill(entireProcessTree: true);
+                    _xvfb.WaitForExit(2000);
+                }
+            }
+
             _xvfb.Dispose();
             SetEnv("DISPLAY", _previous ?? "");
         }
@@ -213,6 +234,9 @@ public sealed class UiScreenshotTests(ITestOutputHelper output)
 
         [DllImport("libX11.so.6")]
         private static extern int XCloseDisplay(IntPtr display);
+
+        [DllImport("libc")]
+        private static extern int kill(int pid, int signal);
 
         [DllImport("libc", CharSet = CharSet.Ansi, BestFitMapping = false, ThrowOnUnmappableChar = true)]
         private static extern int setenv(string name, string value, int overwrite);

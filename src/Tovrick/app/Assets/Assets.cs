@@ -11,6 +11,8 @@ public static class Assets
     private static readonly Dictionary<Type, IAssetCache> AssetCaches = [];
     private static IResourceLoader? _loader;
 
+    public static bool HasLoader => _loader is not null;
+
     public static IResourceLoader Loader =>
         _loader ?? throw new InvalidOperationException("No resource loader is set: call Assets.UseLoader when the app starts.");
 
