@@ -87,7 +87,7 @@ public abstract class BaseLabel : Behaviour, IUiElementDelegate, IAnyLocalizatio
 
     protected override void OnEnable()
     {
-        _listener = UiListenerEntities.Create(Contexts.sharedInstance.app, this);
+        _listener = Contexts.sharedInstance.app.CreateListenerEntity(this);
         _listener.AddAnyLocalizationListener(this);
         UpdateState();
         Localize();
@@ -97,7 +97,7 @@ public abstract class BaseLabel : Behaviour, IUiElementDelegate, IAnyLocalizatio
     {
         if (_listener is not null)
         {
-            UiListenerEntities.Destroy(_listener, this);
+            _listener.DestroyListenerEntity(this);
             _listener = null;
         }
     }

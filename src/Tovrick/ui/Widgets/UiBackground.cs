@@ -71,7 +71,7 @@ public class UiBackground : Behaviour, IAnySafeAreaListener, IUiElementDelegate
     protected override void OnEnable()
     {
         var app = Contexts.sharedInstance.app;
-        _listener = UiListenerEntities.Create(app, this);
+        _listener = app.CreateListenerEntity(this);
         _listener.AddAnySafeAreaListener(this);
         if (app.hasSafeArea)
         {
@@ -85,7 +85,7 @@ public class UiBackground : Behaviour, IAnySafeAreaListener, IUiElementDelegate
     {
         if (_listener is not null)
         {
-            UiListenerEntities.Destroy(_listener, this);
+            _listener.DestroyListenerEntity(this);
             _listener = null;
         }
     }

@@ -75,7 +75,7 @@ public class UiElement : Behaviour, IAnyThemeConfigListener
 
     protected override void OnEnable()
     {
-        _listener = UiListenerEntities.Create(Contexts.sharedInstance.config, this);
+        _listener = Contexts.sharedInstance.config.CreateListenerEntity(this);
         _listener.AddAnyThemeConfigListener(this);
     }
 
@@ -84,7 +84,7 @@ public class UiElement : Behaviour, IAnyThemeConfigListener
         _themeConfig = null;
         if (_listener is not null)
         {
-            UiListenerEntities.Destroy(_listener, this);
+            _listener.DestroyListenerEntity(this);
             _listener = null;
         }
     }
