@@ -5,14 +5,19 @@ using Tovrick.Engine.Ui;
 namespace Tovrick;
 
 /// <summary>
-/// Where a theme's named assets come from: the configuration text through the app's resources, sounds as
-/// "Sounds/&lt;name&gt;.wav" below the assets folder. Sprites, fonts and materials resolve to nothing until the
-/// resources offer them by name; the widgets then draw their plain rounded shapes with the default font.
+/// Where a theme's named assets come from: the configuration text through the app's resources; below the assets
+/// folder sounds as "Sounds/&lt;name&gt;.wav", sprites as "Sprites/&lt;name&gt;.png" and fonts as
+/// "Fonts/&lt;name&gt;.ttf". Two sprite names are drawn rather than loaded: "Circle" and "Rounded &lt;radius&gt;", a
+/// white rounded square that nine-slices into plates and pills of any size. Materials resolve to nothing.
 /// </summary>
 public sealed class ThemeAssetLoading : IThemeAssets
 {
     private static readonly Logger Log = Logger.GetLogger(typeof(ThemeAssetLoading));
 
+    private const string RoundedPrefix = "Rounded ";
+    private const int MaxRadius = 256;
+
+    private readonly Dictionary<string, Sprite?> _sprites = new(StringComparer.Ordinal);
     private readonly Func<string, string?> _text;
     private readonly string _root;
 
@@ -38,9 +43,29 @@ public sealed class ThemeAssetLoading : IThemeAssets
 
     public string? Text(string name) => _text(name);
 
-    public Sprite? Sprite(string name) => null;
+    public Sprite? Sprite(string name)
+    {
+        if (_sprites.TryGetValue(name, out var known))
+        {
+            return known;
+        }
 
-    public UiFont? Font(string name) => null;
+        var sprite = MakeSprite(name);
+        _sprites[name] = sprite;
+        return sprite;
+    }
+
+    public UiFont? Font(string name)
+    {
+        var path = Path.Combine(_root, "Fonts", name + ".ttf");
+        var font = File.Exists(path) ? UiFonts.Load(path) : null;
+        if (font is null)
+        {
+            Log.Warn($"The font \"{name}\" could not be loaded from {path}; the default font is used.");
+        }
+
+        return font;
+    }
 
     public Material? Material(string name) => null;
 
@@ -56,6 +81,31 @@ public sealed class ThemeAssetLoading : IThemeAssets
             Log.Warn($"The sound \"{name}\" could not be loaded from {path}: {e.Message}");
             return null;
         }
+    }
+
+    private Sprite? MakeSprite(string name)
+    {
+        if (name == "Circle")
+        {
+            return UiTextures.Circle();
+        }
+
+        if (name.StartsWith(RoundedPrefix, StringComparison.Ordinal)
+            && int.TryParse(name.AsSpan(RoundedPrefix.Length), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var radius)
+            && radius is > 0 and <= MaxRadius)
+        {
+            return UiTextures.RoundedSquare(radius);
+        }
+
+        var path = Path.Combine(_root, "Sprites", name + ".png");
+        var texture = File.Exists(path) ? UiTextures.Factory.Load(path) : null;
+        if (texture is null)
+        {
+            Log.Warn($"The sprite \"{name}\" could not be loaded from {path}.");
+            return null;
+        }
+
+        return new Sprite(texture, name: name);
     }
 
     private static string? ReadFile(string path) => File.Exists(path) ? File.ReadAllText(path) : null;

@@ -113,7 +113,7 @@ public static class UiWidgetFactory
     {
         var rect = Rect(name, parent, size);
         rect.AddComponent(new UiElement());
-        return rect.AddComponent(new UiThemeableImage { Image = rect.AddComponent(new Image { CornerRadius = cornerRadius }) });
+        return rect.AddComponent(new UiThemeableImage { Image = rect.AddComponent(new Image { CornerRadius = cornerRadius, Type = ImageType.Sliced }) });
     }
 
     /// <summary>A background of a theme style over the whole parent and the unsafe margins.</summary>
@@ -137,7 +137,7 @@ public static class UiWidgetFactory
     }
 
     private static UiImage AddImage(RectTransform rect, float cornerRadius) =>
-        rect.AddComponent(new UiImage { Image = rect.AddComponent(new Image { CornerRadius = cornerRadius }) });
+        rect.AddComponent(new UiImage { Image = rect.AddComponent(new Image { CornerRadius = cornerRadius, Type = ImageType.Sliced }) });
 
     private static UiLabel AddLabel(RectTransform rect, UiLabelStyle style, string text, string? key, TextAnchor alignment)
     {
