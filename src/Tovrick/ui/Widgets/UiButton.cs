@@ -119,9 +119,11 @@ public class UiButton : UiButtonBase, IUiElementDelegate, IPointerDownHandler, I
             Image.Color = color(style);
         }
 
-        if (Label is not null)
+        // The label is restyled at once: a plate that changes colour must never show the previous text colour on it.
+        if (Label is not null && Label.Style != style.LabelStyle)
         {
             Label.Style = style.LabelStyle;
+            Label.UpdateState();
         }
     }
 }

@@ -43,7 +43,7 @@ public static class UiWidgetFactory
         var image = AddImage(rect, size.Y / 2f >= PlateRadius ? PlateRadius : size.Y / 2f);
         var labelRect = Rect("Label", rect, Vector2.Zero).Stretch();
         labelRect.SizeDelta = new Vector2(-2f * LabelPadding, -LabelPadding);
-        var label = AddLabel(labelRect, UiLabelStyle.ButtonText, text, key, TextAnchor.MiddleCenter);
+        var label = AddLabel(labelRect, Contexts.sharedInstance.config.theme.Select(style).LabelStyle, text, key, TextAnchor.MiddleCenter);
         return rect.AddComponent(new UiButton { Image = image, Label = label, Style = style });
     }
 
