@@ -27,11 +27,10 @@ public sealed class AppController : Behaviour
         SceneObject.KeepAcrossSceneLoads();
         if (!Assets.HasLoader)
         {
-            var templates = new TemplateRegistry();
-            FrameTemplates.Register(templates, Engine);
-            Assets.UseLoader(new FolderResourceLoader(Engine.Options.AssetsRoot, templates));
+            Assets.UseLoader(new EngineResourceLoader(Engine));
         }
 
+        FrameTemplates.Register(Engine.Templates);
         _contexts = Contexts.sharedInstance;
         _appSystems = new AppSystems(_contexts, Thread.CurrentThread);
         _contexts.app.SetAppSystems(_appSystems);

@@ -1,3 +1,4 @@
+using Tovrick.Engine.Resources;
 using Tovrick.Engine.Scene;
 
 namespace Tovrick;
@@ -43,9 +44,11 @@ public static class Assets
     public static T Instantiate<T>(bool cache, string name, Transform? parent)
         where T : class
     {
-        ResourceTemplate template = Load<ResourceTemplate>(cache, name)
+        ObjectTemplate template = Load<ObjectTemplate>(cache, name)
             ?? throw new InvalidOperationException($"The object template \"{name}\" cannot be instantiated: there is no such template.");
-        SceneObject copy = template.Instantiate(parent);
+        Engine.Engine engine = Engine.Engine.Current
+            ?? throw new InvalidOperationException($"The object template \"{name}\" cannot be instantiated without a running engine.");
+        SceneObject copy = template.Instantiate(engine, parent);
         copy.Name = template.Name;
         return Resolve<T>(copy, name);
     }

@@ -13,22 +13,25 @@ public static class DataAssetReader
     private static readonly JsonSerializerOptions Options = new()
     {
         IncludeFields = true,
+        IgnoreReadOnlyProperties = true,
         ReadCommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
         Converters = { new System.Text.Json.Serialization.JsonStringEnumConverter() },
     };
 
     public static T? Read<T>(string name, string json)
-        where T : SearchableDataAsset
+        where T : SearchableDataAsset => Read(typeof(T), name, json) as T;
+
+    public static SearchableDataAsset? Read(Type type, string name, string json)
     {
-        T? asset;
+        SearchableDataAsset? asset;
         try
         {
-            asset = JsonSerializer.Deserialize<T>(json, Options);
+            asset = JsonSerializer.Deserialize(json, type, Options) as SearchableDataAsset;
         }
         catch (JsonException exception)
         {
-            Log.Error($"The asset \"{name}\" is not readable as {typeof(T).Name}: {exception.Message}");
+            Log.Error($"The asset \"{name}\" is not readable as {type.Name}: {exception.Message}");
             return null;
         }
 

@@ -2,7 +2,7 @@ namespace Tovrick;
 
 /// <summary>
 /// The engine's resource loader as the app sees it: a resource of a type by name (data assets, text assets,
-/// sprites, sounds, object templates as <see cref="ResourceTemplate"/>), or null when there is none.
+/// sprites, sounds, object templates), or null when there is none.
 /// </summary>
 public interface IResourceLoader
 {

@@ -12,25 +12,25 @@ public sealed class ScriptableAppConfig : SearchableDataAsset, IAppConfig, IRemo
     private const float DefaultOnlineInterval = 30f;
     private const float DefaultOfflineInterval = 5f;
 
-    [JsonInclude, JsonPropertyName("AppId")] private string _appId = string.Empty;
-    [JsonInclude, JsonPropertyName("ABTest"), RemoteConfigValue] private string? _aBTest;
-    [JsonInclude, JsonPropertyName("ABGroup"), RemoteConfigValue] private string? _aBGroup;
-    [JsonInclude, JsonPropertyName("FirstAdFreeSeconds"), RemoteConfigValue] private int _firstAdFreeSeconds;
-    [JsonInclude, JsonPropertyName("AdFreeSeconds"), RemoteConfigValue] private int _adFreeSeconds;
-    [JsonInclude, JsonPropertyName("AdFreeSkips"), RemoteConfigValue] private int _adFreeSkips;
-    [JsonInclude, JsonPropertyName("TargetFrameRate")] private int _targetFrameRate = DefaultFrameRate;
-    [JsonInclude, JsonPropertyName("AssociatedDomains")] private string[] _associatedDomains = [];
-    [JsonInclude, JsonPropertyName("UseRemoteConfig")] private bool _useRemoteConfig;
-    [JsonInclude, JsonPropertyName("GdprAccessDataUrl"), RemoteConfigValue] private string? _gdprAccessDataUrl;
-    [JsonInclude, JsonPropertyName("GdprDeleteDataUrl"), RemoteConfigValue] private string? _gdprDeleteDataUrl;
-    [JsonInclude, JsonPropertyName("LoggingHost")] private string _loggingHost = string.Empty;
-    [JsonInclude, JsonPropertyName("LoggingPort")] private int _loggingPort;
-    [JsonInclude, JsonPropertyName("UseReachability"), RemoteConfigValue] private bool _useReachability;
-    [JsonInclude, JsonPropertyName("ReachabilityHost")] private string _reachabilityHost = string.Empty;
-    [JsonInclude, JsonPropertyName("ReachabilityOnlineInterval")] private float _reachabilityOnlineInterval = DefaultOnlineInterval;
-    [JsonInclude, JsonPropertyName("ReachabilityOfflineInterval")] private float _reachabilityOfflineInterval = DefaultOfflineInterval;
-    [JsonInclude, JsonPropertyName("ReferenceResolution")] private Vector2 _referenceResolution = new(1080, 1920);
-    [JsonInclude, JsonPropertyName("DeveloperConsole")] private bool _developerConsole;
+    [JsonInclude, JsonPropertyName("appId")] private string _appId = string.Empty;
+    [JsonInclude, JsonPropertyName("aBTest"), RemoteConfigValue] private string? _aBTest;
+    [JsonInclude, JsonPropertyName("aBGroup"), RemoteConfigValue] private string? _aBGroup;
+    [JsonInclude, JsonPropertyName("firstAdFreeSeconds"), RemoteConfigValue] private int _firstAdFreeSeconds;
+    [JsonInclude, JsonPropertyName("adFreeSeconds"), RemoteConfigValue] private int _adFreeSeconds;
+    [JsonInclude, JsonPropertyName("adFreeSkips"), RemoteConfigValue] private int _adFreeSkips;
+    [JsonInclude, JsonPropertyName("targetFrameRate")] private int _targetFrameRate = DefaultFrameRate;
+    [JsonInclude, JsonPropertyName("associatedDomains")] private string[] _associatedDomains = [];
+    [JsonInclude, JsonPropertyName("useRemoteConfig")] private bool _useRemoteConfig;
+    [JsonInclude, JsonPropertyName("gdprAccessDataUrl"), RemoteConfigValue] private string? _gdprAccessDataUrl;
+    [JsonInclude, JsonPropertyName("gdprDeleteDataUrl"), RemoteConfigValue] private string? _gdprDeleteDataUrl;
+    [JsonInclude, JsonPropertyName("loggingHost")] private string _loggingHost = string.Empty;
+    [JsonInclude, JsonPropertyName("loggingPort")] private int _loggingPort;
+    [JsonInclude, JsonPropertyName("useReachability"), RemoteConfigValue] private bool _useReachability;
+    [JsonInclude, JsonPropertyName("reachabilityHost")] private string _reachabilityHost = string.Empty;
+    [JsonInclude, JsonPropertyName("reachabilityOnlineInterval")] private float _reachabilityOnlineInterval = DefaultOnlineInterval;
+    [JsonInclude, JsonPropertyName("reachabilityOfflineInterval")] private float _reachabilityOfflineInterval = DefaultOfflineInterval;
+    [JsonInclude, JsonPropertyName("referenceResolution")] private Vector2 _referenceResolution = new(1080, 1920);
+    [JsonInclude, JsonPropertyName("developerConsole")] private bool _developerConsole;
 
     public string? ABTest => _aBTest;
 
@@ -68,6 +68,7 @@ public sealed class ScriptableAppConfig : SearchableDataAsset, IAppConfig, IRemo
 
     public bool DeveloperConsole => _developerConsole;
 
+    [JsonIgnore]
     public string AppId
     {
         get => _appId;

@@ -10,30 +10,30 @@ namespace Tovrick;
 /// </summary>
 public sealed class ScriptableServiceConfig : SearchableDataAsset, IServiceConfig
 {
-    [JsonInclude, JsonPropertyName("AdjustSkinUnlocked")] private string _adjustSkinUnlocked = string.Empty;
-    [JsonInclude, JsonPropertyName("AdjustSkinSelected")] private string _adjustSkinSelected = string.Empty;
-    [JsonInclude, JsonPropertyName("AdjustAppToken")] private string _adjustAppToken = string.Empty;
-    [JsonInclude, JsonPropertyName("AdjustSecretId")] private long _adjustSecretId;
-    [JsonInclude, JsonPropertyName("AdjustSecretInfo1")] private long _adjustSecretInfo1;
-    [JsonInclude, JsonPropertyName("AdjustSecretInfo2")] private long _adjustSecretInfo2;
-    [JsonInclude, JsonPropertyName("AdjustSecretInfo3")] private long _adjustSecretInfo3;
-    [JsonInclude, JsonPropertyName("AdjustSecretInfo4")] private long _adjustSecretInfo4;
-    [JsonInclude, JsonPropertyName("AdjustLogLevel")] private AdjustLogLevel _adjustLogLevel = AdjustLogLevel.Info;
-    [JsonInclude, JsonPropertyName("AdjustAdClicked")] private string _adjustAdClicked = string.Empty;
-    [JsonInclude, JsonPropertyName("AdjustLevelComplete")] private string _adjustLevelComplete = string.Empty;
-    [JsonInclude, JsonPropertyName("AdjustNotificationOpen")] private string _adjustNotificationOpen = string.Empty;
-    [JsonInclude, JsonPropertyName("AdjustDeeplinkOpen")] private string _adjustDeeplinkOpen = string.Empty;
-    [JsonInclude, JsonPropertyName("IosAppId")] private string _iosAppId = string.Empty;
-    [JsonInclude, JsonPropertyName("MaxSdkKey")] private string _maxSdkKey = string.Empty;
-    [JsonInclude, JsonPropertyName("BannerPosition")] private BannerPosition _bannerPosition = BannerPosition.Bottom;
-    [JsonInclude, JsonPropertyName("AndroidBannerAdUnitId")] private string _androidBannerAdUnitId = string.Empty;
-    [JsonInclude, JsonPropertyName("AndroidInterstitialAdUnitId")] private string _androidInterstitialAdUnitId = string.Empty;
-    [JsonInclude, JsonPropertyName("AndroidRewardedAdUnitId")] private string _androidRewardedAdUnitId = string.Empty;
-    [JsonInclude, JsonPropertyName("IosBannerAdUnitId")] private string _iosBannerAdUnitId = string.Empty;
-    [JsonInclude, JsonPropertyName("IosInterstitialAdUnitId")] private string _iosInterstitialAdUnitId = string.Empty;
-    [JsonInclude, JsonPropertyName("IosRewardedAdUnitId")] private string _iosRewardedAdUnitId = string.Empty;
-    [JsonInclude, JsonPropertyName("AdjustNotificationPermission")] private string _adjustNotificationPermission = string.Empty;
-    [JsonInclude, JsonPropertyName("XpromoEntries")] private XpromoEntry[] _xpromoEntries = [];
+    [JsonInclude, JsonPropertyName("adjustSkinUnlocked")] private string _adjustSkinUnlocked = string.Empty;
+    [JsonInclude, JsonPropertyName("adjustSkinSelected")] private string _adjustSkinSelected = string.Empty;
+    [JsonInclude, JsonPropertyName("adjustAppToken")] private string _adjustAppToken = string.Empty;
+    [JsonInclude, JsonPropertyName("adjustSecretId")] private long _adjustSecretId;
+    [JsonInclude, JsonPropertyName("adjustSecretInfo1")] private long _adjustSecretInfo1;
+    [JsonInclude, JsonPropertyName("adjustSecretInfo2")] private long _adjustSecretInfo2;
+    [JsonInclude, JsonPropertyName("adjustSecretInfo3")] private long _adjustSecretInfo3;
+    [JsonInclude, JsonPropertyName("adjustSecretInfo4")] private long _adjustSecretInfo4;
+    [JsonInclude, JsonPropertyName("adjustLogLevel")] private AdjustLogLevel _adjustLogLevel = AdjustLogLevel.Info;
+    [JsonInclude, JsonPropertyName("adjustAdClicked")] private string _adjustAdClicked = string.Empty;
+    [JsonInclude, JsonPropertyName("adjustLevelComplete")] private string _adjustLevelComplete = string.Empty;
+    [JsonInclude, JsonPropertyName("adjustNotificationOpen")] private string _adjustNotificationOpen = string.Empty;
+    [JsonInclude, JsonPropertyName("adjustDeeplinkOpen")] private string _adjustDeeplinkOpen = string.Empty;
+    [JsonInclude, JsonPropertyName("iosAppId")] private string _iosAppId = string.Empty;
+    [JsonInclude, JsonPropertyName("maxSdkKey")] private string _maxSdkKey = string.Empty;
+    [JsonInclude, JsonPropertyName("bannerPosition")] private BannerPosition _bannerPosition = BannerPosition.Bottom;
+    [JsonInclude, JsonPropertyName("androidBannerAdUnitId")] private string _androidBannerAdUnitId = string.Empty;
+    [JsonInclude, JsonPropertyName("androidInterstitialAdUnitId")] private string _androidInterstitialAdUnitId = string.Empty;
+    [JsonInclude, JsonPropertyName("androidRewardedAdUnitId")] private string _androidRewardedAdUnitId = string.Empty;
+    [JsonInclude, JsonPropertyName("iosBannerAdUnitId")] private string _iosBannerAdUnitId = string.Empty;
+    [JsonInclude, JsonPropertyName("iosInterstitialAdUnitId")] private string _iosInterstitialAdUnitId = string.Empty;
+    [JsonInclude, JsonPropertyName("iosRewardedAdUnitId")] private string _iosRewardedAdUnitId = string.Empty;
+    [JsonInclude, JsonPropertyName("adjustNotificationPermission")] private string _adjustNotificationPermission = string.Empty;
+    [JsonInclude, JsonPropertyName("xpromoEntries")] private XpromoEntry[] _xpromoEntries = [];
 
     public string AdjustSkinUnlocked => _adjustSkinUnlocked;
 

@@ -7,6 +7,7 @@ namespace Tovrick;
 public abstract class SearchableDataAsset
 {
     /// <summary>The asset's name, set when it is loaded.</summary>
+    [System.Text.Json.Serialization.JsonIgnore]
     public string Name { get; set; } = string.Empty;
 
     /// <summary>Checks the loaded values; each problem is reported through <paramref name="report"/> by field name.</summary>

@@ -1,6 +1,6 @@
 namespace Tovrick;
 
-/// <summary>Starts the attribution SDK (desktop stand-in once consent is settled.</summary>
+/// <summary>Starts the attribution SDK (a stand-in: this build has no attribution service) once consent is settled.</summary>
 public sealed class InitAdjustSystem : SdkStartupSystem
 {
     public InitAdjustSystem(Contexts contexts)
@@ -8,7 +8,7 @@ public sealed class InitAdjustSystem : SdkStartupSystem
     {
     }
 
-    protected override string SdkName => " no attribution service in this build):attribution";
+    protected override string SdkName => "attribution SDK";
 
     protected override void StartSdk() => RunOffMainThread(() => (true, "stand-in"), Finish);
 }

@@ -1,6 +1,6 @@
 namespace Tovrick;
 
-/// <summary>Starts the engine's analytics (desktop stand-in once consent is settled.</summary>
+/// <summary>Starts the engine's analytics (a stand-in: its events go to the debug tracker) once consent is settled.</summary>
 public sealed class InitEngineSystem : SdkStartupSystem
 {
     public InitEngineSystem(Contexts contexts)
@@ -8,7 +8,7 @@ public sealed class InitEngineSystem : SdkStartupSystem
     {
     }
 
-    protected override string SdkName => " events go to the debug tracker):engine analytics";
+    protected override string SdkName => "engine analytics";
 
     protected override void StartSdk() => RunOffMainThread(() => (true, "stand-in"), Finish);
 }

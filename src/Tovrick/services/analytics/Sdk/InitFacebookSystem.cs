@@ -1,6 +1,6 @@
 namespace Tovrick;
 
-/// <summary>Starts the social SDK (desktop stand-in once consent is settled.</summary>
+/// <summary>Starts the social SDK (a stand-in: its app events go to the debug tracker) once consent is settled.</summary>
 public sealed class InitFacebookSystem : SdkStartupSystem
 {
     public InitFacebookSystem(Contexts contexts)
@@ -8,7 +8,7 @@ public sealed class InitFacebookSystem : SdkStartupSystem
     {
     }
 
-    protected override string SdkName => " app events go to the debug tracker):social SDK";
+    protected override string SdkName => "social SDK";
 
     protected override void StartSdk() => RunOffMainThread(() => (true, "stand-in"), Finish);
 }

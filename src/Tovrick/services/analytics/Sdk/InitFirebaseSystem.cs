@@ -41,7 +41,7 @@ public sealed class InitFirebaseSystem : SdkStartupSystem
         }
 
         RemoteConfigService.Instance ??= new RemoteConfigService();
-        TextResource? defaults = Assets.Load<TextResource>(false, RemoteConfigAsset);
+        Engine.Resources.TextAsset? defaults = Assets.Load<Engine.Resources.TextAsset>(false, RemoteConfigAsset);
         RemoteConfigService.Instance.SetDefault(RemoteConfigService.ConfigKey, defaults?.Text ?? string.Empty);
         Fetch(TimeSpan.FromHours(12), _ => Finish(true, "remote configuration fetched"));
     }
