@@ -37,7 +37,7 @@ public sealed class ThemeAssetLoading : IThemeAssets
     public static ScriptableThemesConfig LoadThemesConfig()
     {
         var engine = Tovrick.Engine.Engine.Current ?? throw new InvalidOperationException("Loading the themes needs a running engine.");
-        var assets = new ThemeAssetLoading(name => Assets.Load<TextResource>(true, name)?.Text, engine.Options.AssetsRoot);
+        var assets = new ThemeAssetLoading(name => Assets.Load<Tovrick.Engine.Resources.TextAsset>(true, name)?.Text, engine.Resources.Root);
         return ScriptableThemesConfig.Parse(assets.Text(ScriptableThemesConfig.AssetName), assets);
     }
 
