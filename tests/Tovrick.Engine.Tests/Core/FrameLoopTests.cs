@@ -84,6 +84,21 @@ public sealed class FrameLoopTests : IDisposable
     }
 
     [Fact]
+    public void Passing_the_memory_mark_raises_low_memory_once_until_memory_falls_again()
+    {
+        using Engine engine = Engine.CreateHeadless(new ManualClock(), new EngineOptions
+        {
+            PreferencesPath = TestOptions.Create().PreferencesPath,
+            LowMemoryThresholdBytes = 1,
+        });
+        int calls = 0;
+        engine.LowMemory += () => calls++;
+        engine.RunFrame();
+        engine.RunFrame();
+        Assert.Equal(1, calls);
+    }
+
+    [Fact]
     public void Idle_frames_allocate_nothing_after_warm_up()
     {
         new SceneObject("Camera").AddBehaviour<Camera>();

@@ -62,3 +62,34 @@ public sealed class CameraAndBoxFieldTests : IDisposable
         Assert.Equal(10 + 6 + 6, field.BuiltFaceCount);
     }
 }
+
+public sealed class MeshWindingTests
+{
+    public static TheoryData<string> Primitives => ["box", "sphere", "cylinder"];
+
+    /// <summary>Front faces must wind counter-clockwise on screen, or the backend culls the outside of every mesh.</summary>
+    [Theory]
+    [MemberData(nameof(Primitives))]
+    public void Every_triangle_of_a_primitive_faces_outward(string primitive)
+    {
+        Mesh mesh = primitive switch
+        {
+            "box" => MeshFactory.CreateBox(new Vector3(1, 2, 3)),
+            "sphere" => MeshFactory.CreateSphere(1f),
+            _ => MeshFactory.CreateCylinder(0.5f, 2f),
+        };
+
+        for (int i = 0; i < mesh.Indices.Length; i += 3)
+        {
+            Vector3 a = mesh.Vertices[mesh.Indices[i]], b = mesh.Vertices[mesh.Indices[i + 1]], c = mesh.Vertices[mesh.Indices[i + 2]];
+            Vector3 cross = Vector3.Cross(b - a, c - a);
+            if (cross.LengthSquared() < 1e-10f)
+            {
+                continue;
+            }
+
+            Vector3 outward = mesh.Normals[mesh.Indices[i]] + mesh.Normals[mesh.Indices[i + 1]] + mesh.Normals[mesh.Indices[i + 2]];
+            Assert.True(Vector3.Dot(cross, outward) < 0, $"Triangle {i / 3} of the {primitive} winds the wrong way.");
+        }
+    }
+}

@@ -80,3 +80,26 @@ public sealed class TransformTests : IDisposable
 
     private sealed class Marker : Behaviour, IMarker;
 }
+
+public sealed class EulerAngleTests
+{
+    [Theory]
+    [InlineData(0, 0, 0)]
+    [InlineData(30, 45, 60)]
+    [InlineData(350, 10, 200)]
+    [InlineData(90, 0, 0)]
+    public void Angles_survive_a_trip_through_a_quaternion(float x, float y, float z)
+    {
+        var angles = new Vector3(x, y, z);
+        Quaternion q = EulerAngles.ToQuaternion(angles);
+        Quaternion back = EulerAngles.ToQuaternion(EulerAngles.FromQuaternion(q));
+        Assert.True(MathF.Abs(Quaternion.Dot(q, back)) > 0.9999f, $"{angles} came back as {EulerAngles.FromQuaternion(q)}");
+    }
+
+    [Fact]
+    public void Yaw_turns_forward_towards_positive_x()
+    {
+        Vector3 forward = Vector3.Transform(Vector3.UnitZ, EulerAngles.ToQuaternion(new Vector3(0, 90, 0)));
+        Assert.True(Vector3.Distance(Vector3.UnitX, forward) < 1e-5f);
+    }
+}

@@ -87,10 +87,11 @@ public sealed class KeyValueStoreTests : IDisposable
         for (int run = 0; run < 12; run++)
         {
             var acknowledged = new System.Collections.Concurrent.BlockingCollection<int>();
-            using Process writer = Process.Start(new ProcessStartInfo(host, $"\"{assembly}\" {StoreWriter.Command} \"{FilePath}\"")
+            using Process writer = Process.Start(new ProcessStartInfo(host, $"\"{assembly}\"")
             {
                 RedirectStandardOutput = true,
                 RedirectStandardError = true,
+                Environment = { ["DOTNET_STARTUP_HOOKS"] = assembly, [StoreWriter.PathVariable] = FilePath },
             })!;
             writer.OutputDataReceived += (_, e) =>
             {

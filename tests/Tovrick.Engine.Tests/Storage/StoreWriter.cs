@@ -9,7 +9,8 @@ namespace Tovrick.Engine.Tests.Storage;
 /// </summary>
 internal static class StoreWriter
 {
-    public const string Command = "store-writer";
+    /// <summary>The environment variable that names the store file and makes the startup hook run the writer.</summary>
+    public const string PathVariable = "TOVRICK_TEST_STORE_WRITER";
     public const int Keys = 300;
 
     public static void Run(string path)
