@@ -3,6 +3,7 @@ using Raylib_cs;
 using Tovrick.Engine;
 using Tovrick.Engine.Platform;
 using Tovrick.Engine.Raylib.Ui;
+using Tovrick.Engine.Ui;
 using Xunit.Abstractions;
 
 namespace Tovrick.Tests.Ui.Kit.Screenshot;
@@ -27,6 +28,10 @@ public sealed class KitScreenshotTests(ITestOutputHelper output)
             return;
         }
 
+        // The window backend's font and texture makers only work while the window is open: put the headless ones back after.
+        var font = UiFonts.Default;
+        var fontLoader = UiFonts.Loader;
+        var textures = UiTextures.Factory;
         Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
         Raylib_cs.Raylib.InitWindow(64, 64, "Tovrick widget kit");
@@ -65,6 +70,9 @@ public sealed class KitScreenshotTests(ITestOutputHelper output)
         }
         finally
         {
+            UiFonts.Default = font;
+            UiFonts.Loader = fontLoader;
+            UiTextures.Factory = textures;
             Raylib_cs.Raylib.CloseWindow();
             Contexts.sharedInstance = new Contexts();
         }
