@@ -1,8 +1,11 @@
-using Tovrick.Desktop;
 using Engine = Tovrick.Engine.Engine;
 using Tovrick.Engine;
 using Tovrick.Engine.Platform;
 using Tovrick.Engine.Raylib;
+using Tovrick.Engine.Audio;
+using Tovrick.Engine.Raylib.Audio;
+using Tovrick.Engine.Raylib.Ui;
+using Tovrick.Engine.Scene;
 
 // raylib crashes the process when it cannot reach a display, so look for one first and explain.
 if (!DisplayCheck.TryFindDisplay(out string problem))
@@ -13,6 +16,11 @@ if (!DisplayCheck.TryFindDisplay(out string problem))
 
 using var engine = new Engine(new RaylibBackend(new RaylibWindowOptions { Width = 540, Height = 960, Title = "Tovrick", Resizable = true }));
 using QuitSignals signals = QuitSignals.Install(engine);
-BootScene.Create(engine);
+RaylibUi.Install(engine);
+using IAudioBackend audio = RaylibAudioBackend.Open();
+AudioSubsystem.Install(engine, audio);
+
+// The entry object of the app: it builds the contexts and the root system list and runs them every frame.
+new SceneObject(engine, "App").AddBehaviour<Tovrick.AppController>();
 engine.Run();
 return 0;
