@@ -1,0 +1,16 @@
+using Tovrick.Engine.Storage;
+
+namespace Tovrick.Engine;
+
+/// <summary>The engine's preferences store, opened on first use and saved at the end of every frame that changed it.</summary>
+public sealed partial class Engine
+{
+    private KeyValueStore? _preferences;
+
+    /// <summary>The key-value store at <see cref="EngineOptions.PreferencesPath"/>.</summary>
+    public KeyValueStore Preferences => _preferences ??= new KeyValueStore(Options.PreferencesPath);
+
+    private void SavePreferencesIfChanged() => _preferences?.SaveIfChanged();
+
+    private void SavePreferencesNow() => _preferences?.Save();
+}

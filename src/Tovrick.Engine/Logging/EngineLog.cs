@@ -1,0 +1,61 @@
+namespace Tovrick.Engine.Logging;
+
+/// <summary>Severity of a line in the engine's log.</summary>
+public enum LogSeverity
+{
+    Info,
+    Warning,
+    Error,
+}
+
+/// <summary>
+/// The engine's log: every line goes to standard error and to any listeners (tests, the app's own log view).
+/// Thread-safe; listeners are called on the thread that logs.
+/// </summary>
+public static class EngineLog
+{
+    private static readonly object Gate = new();
+    private static Action<LogSeverity, string>[] _listeners = [];
+
+    /// <summary>When false the lines are not written to standard error (benchmarks, noisy tests).</summary>
+    public static bool WriteToStandardError { get; set; } = true;
+
+    public static void Info(string message) => Write(LogSeverity.Info, message);
+
+    public static void Warning(string message) => Write(LogSeverity.Warning, message);
+
+    public static void Error(string message) => Write(LogSeverity.Error, message);
+
+    /// <summary>Logs an exception as an error with its full stack.</summary>
+    public static void Exception(Exception exception, string context) =>
+        Write(LogSeverity.Error, context + ": " + exception);
+
+    public static void AddListener(Action<LogSeverity, string> listener)
+    {
+        lock (Gate)
+        {
+            _listeners = [.. _listeners, listener];
+        }
+    }
+
+    public static void RemoveListener(Action<LogSeverity, string> listener)
+    {
+        lock (Gate)
+        {
+            _listeners = Array.FindAll(_listeners, l => l != listener);
+        }
+    }
+
+    public static void Write(LogSeverity severity, string message)
+    {
+        if (WriteToStandardError)
+        {
+            Console.Error.WriteLine(message);
+        }
+
+        foreach (Action<LogSeverity, string> listener in Volatile.Read(ref _listeners))
+        {
+            listener(severity, message);
+        }
+    }
+}

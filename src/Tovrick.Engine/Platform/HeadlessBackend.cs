@@ -1,0 +1,39 @@
+using Tovrick.Engine.Rendering;
+
+namespace Tovrick.Engine.Platform;
+
+/// <summary>A backend without a window: no devices (input comes from the injector), nothing drawn, no pacing.</summary>
+public sealed class HeadlessBackend(int screenWidth = 540, int screenHeight = 960) : IPlatformBackend
+{
+    public IRenderDevice Renderer { get; } = new NullRenderDevice();
+
+    public int ScreenWidth { get; set; } = screenWidth;
+
+    public int ScreenHeight { get; set; } = screenHeight;
+
+    /// <summary>Tests set this to simulate minimising the window.</summary>
+    public bool InBackground { get; set; }
+
+    /// <summary>Tests set this to simulate closing the window.</summary>
+    public bool CloseRequested { get; set; }
+
+    public PlatformFrame BeginFrame() => new()
+    {
+        CloseRequested = CloseRequested,
+        InBackground = InBackground,
+        ScreenWidth = ScreenWidth,
+        ScreenHeight = ScreenHeight,
+    };
+
+    public void IdleInBackground()
+    {
+    }
+
+    public void SetTargetFrameRate(int framesPerSecond)
+    {
+    }
+
+    public void Dispose()
+    {
+    }
+}

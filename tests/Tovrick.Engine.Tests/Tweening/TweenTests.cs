@@ -1,0 +1,176 @@
+using System.Numerics;
+using Tovrick.Engine.Scene;
+using Tovrick.Engine.Timing;
+using Tovrick.Engine.Tweening;
+
+namespace Tovrick.Engine.Tests.Tweening;
+
+public sealed class TweenTests : IDisposable
+{
+    private readonly ManualClock _clock = new();
+    private readonly Engine _engine;
+
+    public TweenTests() => _engine = Engine.CreateHeadless(_clock, TestOptions.Create());
+
+    public void Dispose() => _engine.Dispose();
+
+    [Fact]
+    public void Move_follows_its_ease_after_the_delay_and_completes_once()
+    {
+        var t = new SceneObject("A").Transform;
+        int completed = 0;
+        t.TweenMove(new Vector3(10, 0, 0), 1f).SetEase(Ease.Linear).SetDelay(0.5f).OnComplete(() => completed++);
+
+        Frames(5, 0.1f);
+        Assert.Equal(0f, t.Position.X, 3);
+        Frames(5, 0.1f);
+        Assert.Equal(5f, t.Position.X, 3);
+        Frames(10, 0.1f);
+        Assert.Equal(10f, t.Position.X, 3);
+        Assert.Equal(1, completed);
+        Assert.Equal(0, _engine.Tweens.ActiveCount);
+    }
+
+    [Theory]
+    [InlineData(Ease.Linear, 0.5f)]
+    [InlineData(Ease.InQuad, 0.25f)]
+    [InlineData(Ease.OutQuad, 0.75f)]
+    [InlineData(Ease.InOutSine, 0.5f)]
+    [InlineData(Ease.OutBounce, 0.765625f)]
+    public void Eases_pass_through_known_midpoints_and_end_at_one(Ease ease, float atHalf)
+    {
+        Assert.Equal(atHalf, EaseCurves.Evaluate(ease, 0.5f), 4);
+        Assert.Equal(0f, EaseCurves.Evaluate(ease, 0f), 4);
+        Assert.Equal(1f, EaseCurves.Evaluate(ease, 1f), 4);
+    }
+
+    [Fact]
+    public void Custom_curve_and_custom_ease_function_drive_the_value()
+    {
+        float a = 0;
+        float b = 0;
+        var curve = new AnimationCurve(new Keyframe(0, 0), new Keyframe(0.5f, 1), new Keyframe(1, 1));
+        _engine.Tweens.To(() => a, v => a = v, 10f, 1f).SetEase(curve);
+        _engine.Tweens.To(() => b, v => b = v, 10f, 1f).SetEase((time, duration, _, _) => time / duration * 0.5f);
+        Frames(5, 0.1f);
+        Assert.Equal(10f, a, 3);
+        Assert.Equal(2.5f, b, 3);
+    }
+
+    [Fact]
+    public void Sequence_places_appended_joined_inserted_tweens_and_callbacks_on_one_timeline()
+    {
+        float x = 0, y = 0, z = 0;
+        var calls = new List<string>();
+        Sequence s = _engine.Tweens.Sequence()
+            .Append(_engine.Tweens.To(() => x, v => x = v, 1f, 1f).SetEase(Ease.Linear))
+            .Join(_engine.Tweens.To(() => y, v => y = v, 1f, 0.5f).SetEase(Ease.Linear))
+            .AppendInterval(0.5f)
+            .AppendCallback(() => calls.Add("after interval"))
+            .Insert(0.25f, _engine.Tweens.To(() => z, v => z = v, 1f, 0.5f).SetEase(Ease.Linear))
+            .InsertCallback(0.5f, () => calls.Add("half"));
+        s.OnComplete(() => calls.Add("done"));
+        Assert.Equal(1.5f, s.Duration);
+
+        Frames(5, 0.1f);
+        Assert.Equal(0.5f, x, 3);
+        Assert.Equal(1f, y, 3);
+        Assert.Equal(0.5f, z, 3);
+        Assert.Equal(["half"], calls);
+        Frames(10, 0.1f);
+        Assert.Equal(["half", "after interval", "done"], calls);
+        Assert.Equal(1f, x, 3);
+    }
+
+    [Fact]
+    public void Yoyo_loops_go_there_and_back_and_restart_loops_jump_back()
+    {
+        float yoyo = 0, restart = 0;
+        int steps = 0;
+        _engine.Tweens.To(() => yoyo, v => yoyo = v, 1f, 1f).SetEase(Ease.Linear).SetLoops(2, LoopType.Yoyo).OnStepComplete(() => steps++);
+        _engine.Tweens.Sequence().Append(_engine.Tweens.To(() => restart, v => restart = v, 1f, 1f).SetEase(Ease.Linear)).SetLoops(3);
+        Frames(15, 0.1f);
+        Assert.Equal(0.5f, yoyo, 3);
+        Assert.Equal(0.5f, restart, 3);
+        Assert.Equal(1, steps);
+        Frames(5, 0.1f);
+        Assert.Equal(0f, yoyo, 3);
+        Assert.Equal(2, steps);
+    }
+
+    [Fact]
+    public void Kill_by_target_with_and_without_completing_and_goto_while_paused()
+    {
+        var a = new SceneObject("A").Transform;
+        var b = new SceneObject("B").Transform;
+        float v = 0;
+        a.TweenMove(new Vector3(4, 0, 0), 1f).SetEase(Ease.Linear);
+        b.TweenMove(new Vector3(4, 0, 0), 1f).SetEase(Ease.Linear);
+        Tween paused = _engine.Tweens.To(() => v, x => v = x, 10f, 1f).SetEase(Ease.Linear);
+        Frames(2, 0.1f);
+
+        Assert.Equal(1, _engine.Tweens.Kill(a));
+        Assert.Equal(1, _engine.Tweens.Kill(b, complete: true));
+        paused.Goto(0.3f);
+        Frames(3, 0.1f);
+
+        Assert.Equal(0.8f, a.Position.X, 3);
+        Assert.Equal(4f, b.Position.X, 3);
+        Assert.Equal(3f, v, 3);
+        Assert.False(paused.IsPlaying);
+    }
+
+    [Fact]
+    public void Unscaled_tweens_and_calls_run_while_the_time_scale_is_zero()
+    {
+        _engine.Time.TimeScale = 0f;
+        float scaled = 0, unscaled = 0;
+        bool called = false, calledScaled = false;
+        _engine.Tweens.To(() => scaled, v => scaled = v, 1f, 1f).SetEase(Ease.Linear);
+        _engine.Tweens.To(() => unscaled, v => unscaled = v, 1f, 1f).SetEase(Ease.Linear).SetUnscaledTime();
+        _engine.Tweens.DelayedCall(0.3f, () => called = true, unscaledTime: true);
+        _engine.Tweens.DelayedCall(0.3f, () => calledScaled = true);
+        Frames(5, 0.1f);
+        Assert.Equal(0f, scaled);
+        Assert.Equal(0.5f, unscaled, 3);
+        Assert.True(called);
+        Assert.False(calledScaled);
+    }
+
+    [Fact]
+    public void Punch_and_shake_move_away_and_end_exactly_at_the_start()
+    {
+        var t = new SceneObject("A").Transform;
+        t.LocalScale = Vector3.One;
+        t.LocalPosition = new Vector3(1, 2, 3);
+        t.TweenPunchScale(new Vector3(0.5f), 0.5f);
+        t.TweenShakePosition(0.5f, new Vector3(1f), vibrato: 20);
+        Frames(1, 0.05f);
+        Assert.NotEqual(Vector3.One, t.LocalScale);
+        Assert.NotEqual(new Vector3(1, 2, 3), t.LocalPosition);
+        Frames(10, 0.05f);
+        Assert.Equal(Vector3.One, t.LocalScale);
+        Assert.Equal(new Vector3(1, 2, 3), t.LocalPosition);
+    }
+
+    [Fact]
+    public void Destroying_the_target_kills_its_tweens()
+    {
+        var obj = new SceneObject("A");
+        bool killed = false;
+        obj.Transform.TweenMove(Vector3.One, 1f).OnKill(() => killed = true);
+        obj.Destroy();
+        Frames(2, 0.1f);
+        Assert.True(killed);
+        Assert.Equal(0, _engine.Tweens.ActiveCount);
+    }
+
+    private void Frames(int count, float seconds)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            _clock.Advance(seconds);
+            _engine.RunFrame();
+        }
+    }
+}
