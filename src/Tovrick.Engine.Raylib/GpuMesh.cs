@@ -1,0 +1,69 @@
+using System.Numerics;
+using Tovrick.Engine.Rendering;
+using RL = Raylib_cs.Raylib;
+
+namespace Tovrick.Engine.Raylib;
+
+/// <summary>A mesh uploaded to the graphics card; re-uploaded when the engine mesh changes.</summary>
+internal sealed class GpuMesh : IDisposable
+{
+    private bool _released;
+
+    private GpuMesh(Raylib_cs.Mesh mesh, int version)
+    {
+        Mesh = mesh;
+        Version = version;
+    }
+
+    public Raylib_cs.Mesh Mesh { get; }
+
+    public int Version { get; }
+
+    /// <summary>The uploaded copy of <paramref name="mesh"/>, uploading it first when missing or stale.</summary>
+    public static GpuMesh For(Rendering.Mesh mesh)
+    {
+        if (mesh.DeviceHandle is GpuMesh current && current.Version == mesh.Version)
+        {
+            return current;
+        }
+
+        mesh.DeviceHandle?.Dispose();
+        GpuMesh uploaded = Upload(mesh);
+        mesh.DeviceHandle = uploaded;
+        return uploaded;
+    }
+
+    public void Dispose()
+    {
+        if (_released || !RaylibBackend.IsWindowOpen)
+        {
+            return;
+        }
+
+        _released = true;
+        RL.UnloadMesh(Mesh);
+    }
+
+    private static GpuMesh Upload(Rendering.Mesh source)
+    {
+        var mesh = new Raylib_cs.Mesh(source.Vertices.Length, source.Indices.Length / 3);
+        mesh.AllocVertices();
+        mesh.AllocNormals();
+        mesh.AllocIndices();
+        source.Vertices.AsSpan().CopyTo(mesh.VerticesAs<Vector3>());
+        source.Normals.AsSpan().CopyTo(mesh.NormalsAs<Vector3>());
+        source.Indices.AsSpan().CopyTo(mesh.IndicesAs<ushort>());
+        if (source.Colors is { } colors)
+        {
+            mesh.AllocColors();
+            Span<Raylib_cs.Color> target = mesh.ColorsAs<Raylib_cs.Color>();
+            for (int i = 0; i < colors.Length; i++)
+            {
+                target[i] = RaylibColors.From(colors[i]);
+            }
+        }
+
+        RL.UploadMesh(ref mesh, false);
+        return new GpuMesh(mesh, source.Version);
+    }
+}

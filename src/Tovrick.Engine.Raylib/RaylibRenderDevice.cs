@@ -1,0 +1,132 @@
+using System.Numerics;
+using Raylib_cs;
+using Tovrick.Engine.Rendering;
+using RL = Raylib_cs.Raylib;
+
+namespace Tovrick.Engine.Raylib;
+
+/// <summary>Draws the engine's scene and 2D overlay with raylib: lit meshes, instanced copies, rectangles and text.</summary>
+internal sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
+{
+    private readonly SceneShader _shader;
+    private readonly SceneShader _instancedShader;
+    private Matrix4x4[] _instanceBuffer = new Matrix4x4[256];
+    private bool _inScene;
+
+    public RaylibRenderDevice()
+    {
+        _shader = new SceneShader(LitShaderSource.Vertex, LitShaderSource.Fragment, instanced: false);
+        _instancedShader = new SceneShader(LitShaderSource.InstancedVertex, LitShaderSource.Fragment, instanced: true);
+    }
+
+    public int Width => RL.GetScreenWidth();
+
+    public int Height => RL.GetScreenHeight();
+
+    public void BeginFrame(Color clearColor)
+    {
+        RL.BeginDrawing();
+        RL.ClearBackground(RaylibColors.From(clearColor));
+    }
+
+    public void BeginScene(in SceneView view)
+    {
+        if (view.Clear)
+        {
+            RL.ClearBackground(RaylibColors.From(view.ClearColor));
+        }
+
+        // BeginMode3D sets up the matrix stack and depth test; the camera's own matrices then replace raylib's.
+        RL.BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60f, CameraProjection.Perspective));
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(view.Projection));
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view.View));
+        _shader.SetScene(view);
+        _instancedShader.SetScene(view);
+        _inScene = true;
+    }
+
+    public void DrawMesh(Rendering.Mesh mesh, Rendering.Material material, in Matrix4x4 world)
+    {
+        if (!_inScene || mesh.IsDisposed || mesh.Indices.Length == 0)
+        {
+            return;
+        }
+
+        _shader.Use(material);
+        RL.DrawMesh(GpuMesh.For(mesh).Mesh, _shader.Material, Matrix4x4.Transpose(world));
+    }
+
+    public void DrawMeshInstanced(Rendering.Mesh mesh, Rendering.Material material, ReadOnlySpan<Matrix4x4> worlds, ReadOnlySpan<Color> colors)
+    {
+        if (!_inScene || mesh.IsDisposed || worlds.Length == 0 || mesh.Indices.Length == 0)
+        {
+            return;
+        }
+
+        if (_instanceBuffer.Length < worlds.Length)
+        {
+            _instanceBuffer = new Matrix4x4[Math.Max(worlds.Length, _instanceBuffer.Length * 2)];
+        }
+
+        for (int i = 0; i < worlds.Length; i++)
+        {
+            Matrix4x4 m = worlds[i];
+            Color c = colors.Length > i ? colors[i] : Color.White;
+            m.M14 = c.R;
+            m.M24 = c.G;
+            m.M34 = c.B;
+            _instanceBuffer[i] = Matrix4x4.Transpose(m);
+        }
+
+        _instancedShader.Use(material);
+        fixed (Matrix4x4* transforms = _instanceBuffer)
+        {
+            RL.DrawMeshInstanced(GpuMesh.For(mesh).Mesh, _instancedShader.Material, transforms, worlds.Length);
+        }
+    }
+
+    public void EndScene()
+    {
+        if (_inScene)
+        {
+            RL.EndMode3D();
+            _inScene = false;
+        }
+    }
+
+    public void FillRectangle(RectangleF r, Color color) =>
+        RL.DrawRectangleRec(new Rectangle(r.X, r.Y, r.Width, r.Height), RaylibColors.From(color));
+
+    public void FillRoundedRectangle(RectangleF r, float radius, Color color)
+    {
+        float shortest = MathF.Min(r.Width, r.Height);
+        float roundness = shortest <= 0 ? 0 : Math.Clamp(radius * 2f / shortest, 0f, 1f);
+        RL.DrawRectangleRounded(new Rectangle(r.X, r.Y, r.Width, r.Height), roundness, 8, RaylibColors.From(color));
+    }
+
+    public void FillCircle(Vector2 center, float radius, Color color) =>
+        RL.DrawCircleV(center, radius, RaylibColors.From(color));
+
+    public void DrawText(string text, Vector2 position, float size, Color color) =>
+        RL.DrawTextEx(RL.GetFontDefault(), text, position, size, size / 10f, RaylibColors.From(color));
+
+    public float MeasureText(string text, float size) =>
+        RL.MeasureTextEx(RL.GetFontDefault(), text, size, size / 10f).X;
+
+    public void BeginClip(RectangleF r) =>
+        RL.BeginScissorMode((int)r.X, (int)r.Y, (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
+
+    public void EndClip() => RL.EndScissorMode();
+
+    public void EndFrame()
+    {
+        EndScene();
+        RL.EndDrawing();
+    }
+
+    public void Dispose()
+    {
+        _shader.Dispose();
+        _instancedShader.Dispose();
+    }
+}

@@ -1,0 +1,16 @@
+namespace Tovrick.Engine.Raylib;
+
+/// <summary>How the desktop window opens.</summary>
+public sealed class RaylibWindowOptions
+{
+    public int Width { get; init; } = 540;
+
+    public int Height { get; init; } = 960;
+
+    public string Title { get; init; } = "Tovrick";
+
+    public bool Resizable { get; init; } = true;
+
+    /// <summary>4x multisampling; smoother edges, but halves the frame rate of software rendering.</summary>
+    public bool Antialiasing { get; init; }
+}
