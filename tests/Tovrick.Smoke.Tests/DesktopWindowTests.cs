@@ -14,7 +14,7 @@ public sealed class DesktopWindowTests
     {
         using XvfbDisplay display = XvfbDisplay.Start(XvfbDisplay.FindXvfb()!, Width, Height);
         string data = Directory.CreateTempSubdirectory("tovrick-smoke").FullName;
-        string executable = Path.Combine(AppContext.BaseDirectory, "Tovrick.Desktop.dll");
+        string executable = Path.Combine(System.AppContext.BaseDirectory, "Tovrick.Desktop.dll");
         var start = new ProcessStartInfo("dotnet", $"\"{executable}\"")
         {
             RedirectStandardError = true,
@@ -30,7 +30,7 @@ public sealed class DesktopWindowTests
         try
         {
             byte[]? pixels = WaitForScene(display.Name, app);
-            string shot = Path.Combine(AppContext.BaseDirectory, "smoke-window.png");
+            string shot = Path.Combine(System.AppContext.BaseDirectory, "smoke-window.png");
             if (pixels is not null)
             {
                 PngFile.Write(shot, pixels, Width, Height);

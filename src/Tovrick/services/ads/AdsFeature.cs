@@ -1,0 +1,12 @@
+using Tovrick.Ecs;
+
+namespace Tovrick;
+
+/// <summary>The ad service and its saved counters.</summary>
+public sealed class AdsFeature : Feature
+{
+    public AdsFeature(Contexts contexts)
+    {
+        _ = contexts;
+    }
+}

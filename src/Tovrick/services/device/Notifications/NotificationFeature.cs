@@ -1,0 +1,12 @@
+using Tovrick.Ecs;
+
+namespace Tovrick;
+
+/// <summary>Local notifications.</summary>
+public sealed class NotificationFeature : Feature
+{
+    public NotificationFeature(Contexts contexts)
+    {
+        _ = contexts;
+    }
+}
