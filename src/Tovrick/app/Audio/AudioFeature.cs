@@ -7,6 +7,6 @@ public sealed class AudioFeature : Feature
 {
     public AudioFeature(Contexts contexts)
     {
-        _ = contexts;
+        Add(new MutedUserDataSystem(contexts));
     }
 }

@@ -7,6 +7,8 @@ public sealed class SessionFeature : Feature
 {
     public SessionFeature(Contexts contexts)
     {
-        _ = contexts;
+        Add(new FirstSessionUserDataSystem(contexts));
+        Add(new LastSessionUserDataSystem(contexts));
+        Add(new TotalSessionsUserDataSystem(contexts));
     }
 }

@@ -7,6 +7,8 @@ public sealed class AdsFeature : Feature
 {
     public AdsFeature(Contexts contexts)
     {
-        _ = contexts;
+        Add(new AdsDisabledUserDataSystem(contexts));
+        Add(new TotalInterstitialsUserDataSystem(contexts));
+        Add(new TotalRewardedVideosUserDataSystem(contexts));
     }
 }

@@ -7,6 +7,9 @@ public sealed class GdprFeature : Feature
 {
     public GdprFeature(Contexts contexts)
     {
-        _ = contexts;
+        Add(new GdprMigration0390System(contexts));
+        Add(new GdprAdvertisingUserDataSystem(contexts));
+        Add(new GdprAnalyticsUserDataSystem(contexts));
+        Add(new GdprAgeUserDataSystem(contexts));
     }
 }

@@ -7,6 +7,6 @@ public sealed class NotificationFeature : Feature
 {
     public NotificationFeature(Contexts contexts)
     {
-        _ = contexts;
+        Add(new NotificationPermissionUserDataSystem(contexts));
     }
 }
