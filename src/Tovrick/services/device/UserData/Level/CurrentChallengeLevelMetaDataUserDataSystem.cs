@@ -13,6 +13,8 @@ public sealed class CurrentChallengeLevelMetaDataUserDataSystem : ReactiveSystem
 
     private static readonly EngineLogger Log = EngineLogger.For<CurrentChallengeLevelMetaDataUserDataSystem>();
 
+    // Entity code runs on the main thread only; one per thread keeps apart several apps hosted by one process (tools, tests).
+    [ThreadStatic]
     private static Contexts? _sharedContexts;
 
     private readonly Contexts _contexts;

@@ -12,6 +12,10 @@ public sealed class TotalLevelUserDataSystem : IntUserDataSystem<GameEntity>
 {
     private static readonly EngineLogger Log = EngineLogger.For<TotalLevelUserDataSystem>();
 
+    // Entity code runs on the main thread only; one per thread keeps apart several apps hosted by one process (tools, tests).
+    [ThreadStatic]
+    private static Contexts? _sharedContexts;
+
     private readonly Contexts _contexts;
 
     public TotalLevelUserDataSystem(Contexts contexts)
@@ -21,8 +25,12 @@ public sealed class TotalLevelUserDataSystem : IntUserDataSystem<GameEntity>
         SharedContexts = contexts;
     }
 
-    /// <summary>The contexts of the last system built, for code that reaches the count without a system.</summary>
-    public static Contexts? SharedContexts { get; private set; }
+    /// <summary>The contexts of the last system built on this thread, for code that reaches the count without a system.</summary>
+    public static Contexts? SharedContexts
+    {
+        get => _sharedContexts;
+        private set => _sharedContexts = value;
+    }
 
     protected override Matcher<GameEntity> Component => GameMatcher.TotalLevels;
 
