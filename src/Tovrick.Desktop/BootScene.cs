@@ -46,7 +46,7 @@ internal sealed class BootController : Behaviour, IEngineSubsystem
         camera.FieldOfView = 55f;
 
         var sun = new SceneObject(Engine, "Sun", Transform);
-        sun.Transform.LocalEulerAngles = new Vector3(50f, -35f, 0f);
+        sun.Transform.LocalEulerAngles = new Vector3(45f, 25f, 0f);
         sun.AddBehaviour(new Light { Color = new Color(1f, 0.96f, 0.88f), Intensity = 0.85f });
 
         var ground = new SceneObject(Engine, "Ground", Transform);

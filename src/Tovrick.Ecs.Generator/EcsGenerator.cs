@@ -15,16 +15,21 @@ public sealed class EcsGenerator : IIncrementalGenerator
 {
     public void Initialize(IncrementalGeneratorInitializationContext context)
     {
-        var models = context.CompilationProvider.Select((compilation, cancellation) => DeclarationReader.Read(compilation, cancellation));
-        context.RegisterSourceOutput(models, Emit);
+        var declarations = context.SyntaxProvider
+            .CreateSyntaxProvider((node, _) => DeclarationReader.MayDeclare(node), DeclarationReader.Describe)
+            .Collect();
+        var facts = context.CompilationProvider.Select(DeclarationReader.ReadAssembly);
+        context.RegisterSourceOutput(declarations.Combine(facts), (output, input) =>
+        {
+            if (input.Right != null)
+            {
+                Emit(output, DeclarationReader.Build(input.Left, input.Right));
+            }
+        });
     }
 
-    static void Emit(SourceProductionContext output, GenerationModel? model)
+    static void Emit(SourceProductionContext output, GenerationModel model)
     {
-        if (model == null)
-        {
-            return;
-        }
 
         foreach (var diagnostic in model.Diagnostics)
         {

@@ -12,6 +12,7 @@ internal sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
     private readonly SceneShader _instancedShader;
     private Matrix4x4[] _instanceBuffer = new Matrix4x4[256];
     private bool _inScene;
+    private bool _partialViewport;
 
     public RaylibRenderDevice()
     {
@@ -38,6 +39,14 @@ internal sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
 
         // BeginMode3D sets up the matrix stack and depth test; the camera's own matrices then replace raylib's.
         RL.BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60f, CameraProjection.Perspective));
+        RectangleF v = view.Viewport;
+        _partialViewport = v.X > 0.5f || v.Y > 0.5f || v.Width < Width - 0.5f || v.Height < Height - 0.5f;
+        if (_partialViewport)
+        {
+            // GL counts viewport rows from the bottom of the window.
+            Rlgl.Viewport((int)v.X, (int)(Height - v.Y - v.Height), (int)v.Width, (int)v.Height);
+        }
+
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(view.Projection));
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view.View));
         _shader.SetScene(view);
@@ -90,6 +99,12 @@ internal sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
         if (_inScene)
         {
             RL.EndMode3D();
+            if (_partialViewport)
+            {
+                Rlgl.Viewport(0, 0, RL.GetRenderWidth(), RL.GetRenderHeight());
+                _partialViewport = false;
+            }
+
             _inScene = false;
         }
     }
@@ -106,6 +121,20 @@ internal sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
 
     public void FillCircle(Vector2 center, float radius, Color color) =>
         RL.DrawCircleV(center, radius, RaylibColors.From(color));
+
+    public void DrawSprite(Resources.Sprite sprite, RectangleF source, RectangleF destination, Color tint)
+    {
+        GpuTexture? texture = GpuTexture.For(sprite);
+        if (texture is null)
+        {
+            return;
+        }
+
+        Rectangle from = source.Width <= 0 || source.Height <= 0
+            ? new Rectangle(0, 0, texture.Texture.Width, texture.Texture.Height)
+            : new Rectangle(source.X, source.Y, source.Width, source.Height);
+        RL.DrawTexturePro(texture.Texture, from, new Rectangle(destination.X, destination.Y, destination.Width, destination.Height), Vector2.Zero, 0f, RaylibColors.From(tint));
+    }
 
     public void DrawText(string text, Vector2 position, float size, Color color) =>
         RL.DrawTextEx(RL.GetFontDefault(), text, position, size, size / 10f, RaylibColors.From(color));

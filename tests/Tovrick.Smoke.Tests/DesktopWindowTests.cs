@@ -52,6 +52,22 @@ public sealed class DesktopWindowTests
         }
     }
 
+    [Theory]
+    [InlineData("", "DISPLAY environment variable is not set")]
+    [InlineData(":987", "cannot be reached")]
+    public void Without_a_display_the_executable_explains_and_exits(string display, string reason)
+    {
+        string executable = Path.Combine(System.AppContext.BaseDirectory, "Tovrick.Desktop.dll");
+        var start = new ProcessStartInfo("dotnet", $"\"{executable}\"") { RedirectStandardError = true, RedirectStandardOutput = true };
+        start.Environment["DISPLAY"] = display;
+        using Process app = Process.Start(start)!;
+        string error = app.StandardError.ReadToEnd();
+        Assert.True(app.WaitForExit(30000));
+        Assert.Equal(1, app.ExitCode);
+        Assert.Contains("Tovrick cannot open its window", error);
+        Assert.Contains(reason, error);
+    }
+
     /// <summary>A scene shows sky, ground and bricks: several distinct colours covering real parts of the image.</summary>
     private static bool ShowsScene(byte[] rgb)
     {

@@ -11,21 +11,10 @@ internal enum ComponentKind
     Listener,
 }
 
-internal sealed class FieldModel(string name, string type)
-{
-    public string Name { get; } = name;
+/// <summary>A public instance field; <see cref="Type"/> is fully qualified, with nullable annotations.</summary>
+internal sealed record FieldModel(string Name, string Type);
 
-    /// <summary>Fully qualified, with nullable annotations.</summary>
-    public string Type { get; } = type;
-}
-
-internal sealed class EventDeclaration(bool isAny, bool isRemoved, int priority, int declarationIndex)
-{
-    public bool IsAny { get; } = isAny;
-    public bool IsRemoved { get; } = isRemoved;
-    public int Priority { get; } = priority;
-    public int DeclarationIndex { get; } = declarationIndex;
-}
+internal sealed record EventDeclaration(bool IsAny, bool IsRemoved, int Priority, int DeclarationIndex);
 
 /// <summary>One component as declared (or, for listeners, as derived), shared by all its contexts.</summary>
 internal sealed class ComponentModel
@@ -101,4 +90,7 @@ internal sealed class GenerationModel(string ns, bool hasContextsRoot)
     public List<ComponentModel> Wrappers { get; } = [];
     public List<ComponentModel> MultiContextComponents { get; } = [];
     public List<Diagnostic> Diagnostics { get; } = [];
+
+    /// <summary>Type names that already exist in <see cref="Namespace"/>.</summary>
+    public HashSet<string> ExistingTypeNames { get; } = [];
 }

@@ -9,16 +9,20 @@ namespace Tovrick.Ecs.Generator.Reading;
 /// <summary>Turns one declared type into a component model, or reports why it cannot be one.</summary>
 internal static class ComponentReader
 {
-    public static ComponentModel? Read(INamedTypeSymbol type, string ns, Dictionary<INamedTypeSymbol, string> markers,
-        string? defaultContext, List<Diagnostic> diagnostics)
+    /// <summary>
+    /// The component a type declares, or null. <paramref name="markerContext"/> gives the context name of a
+    /// marker attribute class. A declaration naming no context gets none here; the default is applied later.
+    /// </summary>
+    public static ComponentModel? Read(INamedTypeSymbol type, string ns, Func<INamedTypeSymbol, string> markerContext,
+        List<DiagnosticInfo> diagnostics)
     {
-        if (markers.ContainsKey(type) || SymbolNames.DerivesFrom(type, "System.Attribute"))
+        if (SymbolNames.DerivesFrom(type, "System.Attribute"))
         {
             return null;
         }
 
-        var isComponent = type.TypeKind == TypeKind.Class && !type.IsAbstract
-            && type.AllInterfaces.Any(i => SymbolNames.Is(i, SymbolNames.ComponentInterface));
+        var implementsComponent = type.AllInterfaces.Any(i => SymbolNames.Is(i, SymbolNames.ComponentInterface));
+        var isComponent = implementsComponent && type.TypeKind == TypeKind.Class && !type.IsAbstract;
         var attributes = type.GetAttributes();
         var contexts = new List<string>();
         var component = new ComponentModel { Location = type.Locations.FirstOrDefault() };
@@ -32,9 +36,9 @@ internal static class ComponentReader
                 continue;
             }
 
-            if (markers.TryGetValue(attributeClass, out var contextName) || SymbolNames.DerivesFrom(attributeClass, SymbolNames.ContextAttribute))
+            if (SymbolNames.DerivesFrom(attributeClass, SymbolNames.ContextAttribute))
             {
-                contexts.Add(contextName ?? attributeClass.Name.Replace("Attribute", ""));
+                contexts.Add(markerContext(attributeClass));
                 hasDeclarationAttribute = true;
                 continue;
             }
@@ -67,15 +71,33 @@ internal static class ComponentReader
             hasDeclarationAttribute = true;
         }
 
-        if (!isComponent && !hasDeclarationAttribute)
+        var display = SymbolNames.MetadataName(type);
+        if (implementsComponent && !isComponent && type.TypeKind != TypeKind.Interface
+            && (hasDeclarationAttribute || type.TypeKind == TypeKind.Struct))
+        {
+            diagnostics.Add(DiagnosticInfo.Create(Diagnostics.Unsupported, component.Location, display, "a component must be a class that is neither abstract nor static"));
+            return null;
+        }
+
+        if (!isComponent && (!hasDeclarationAttribute || type.TypeKind == TypeKind.Interface && implementsComponent))
         {
             return null;
         }
 
-        var display = SymbolNames.MetadataName(type);
+        if (!IsReachable(type))
+        {
+            diagnostics.Add(DiagnosticInfo.Create(Diagnostics.Unsupported, component.Location, display, "it must be public or internal, also where it is nested"));
+            return null;
+        }
+
+        if (type.IsStatic)
+        {
+            diagnostics.Add(DiagnosticInfo.Create(Diagnostics.Unsupported, component.Location, display, "a static class cannot be held by a component"));
+            return null;
+        }
         if (type.IsGenericType)
         {
-            diagnostics.Add(Diagnostic.Create(Diagnostics.Unsupported, component.Location, display, "a component or wrapped type cannot be generic"));
+            diagnostics.Add(DiagnosticInfo.Create(Diagnostics.Unsupported, component.Location, display, "a component or wrapped type cannot be generic"));
             return null;
         }
 
@@ -83,7 +105,7 @@ internal static class ComponentReader
         {
             if (!type.InstanceConstructors.Any(c => c.Parameters.Length == 0 && c.DeclaredAccessibility == Accessibility.Public))
             {
-                diagnostics.Add(Diagnostic.Create(Diagnostics.Unsupported, component.Location, display, "it needs a public constructor without parameters"));
+                diagnostics.Add(DiagnosticInfo.Create(Diagnostics.Unsupported, component.Location, display, "it needs a public constructor without parameters"));
                 return null;
             }
 
@@ -107,31 +129,33 @@ internal static class ComponentReader
 
         if (component.FlagPrefix != "is" && !component.IsFlag)
         {
-            diagnostics.Add(Diagnostic.Create(Diagnostics.FlagPrefixOnData, component.Location, display));
+            diagnostics.Add(DiagnosticInfo.Create(Diagnostics.FlagPrefixOnData, component.Location, display));
         }
 
         if (component.IsUnique && component.Name.EndsWith("Listener", StringComparison.Ordinal))
         {
-            diagnostics.Add(Diagnostic.Create(Diagnostics.UniqueListener, component.Location, display));
+            diagnostics.Add(DiagnosticInfo.Create(Diagnostics.UniqueListener, component.Location, display));
             return null;
-        }
-
-        if (contexts.Count == 0)
-        {
-            if (defaultContext == null)
-            {
-                diagnostics.Add(Diagnostic.Create(Diagnostics.NoContext, component.Location, display));
-                return null;
-            }
-
-            contexts.Add(defaultContext);
         }
 
         component.Contexts.AddRange(contexts.Distinct());
         return component;
     }
 
-    static void ReadFields(INamedTypeSymbol type, ComponentModel component, string display, List<Diagnostic> diagnostics)
+    static bool IsReachable(INamedTypeSymbol type)
+    {
+        for (var t = type; t != null; t = t.ContainingType)
+        {
+            if (t.DeclaredAccessibility is not (Accessibility.Public or Accessibility.Internal))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    static void ReadFields(INamedTypeSymbol type, ComponentModel component, string display, List<DiagnosticInfo> diagnostics)
     {
         var indexed = new List<IFieldSymbol>();
         foreach (var field in type.GetMembers().OfType<IFieldSymbol>())
@@ -157,7 +181,7 @@ internal static class ComponentReader
         {
             if (component.Fields.Count == 0 || field.IsStatic || field.IsConst || field.DeclaredAccessibility != Accessibility.Public)
             {
-                diagnostics.Add(Diagnostic.Create(Diagnostics.IndexOnFlag, field.Locations.FirstOrDefault() ?? component.Location, display));
+                diagnostics.Add(DiagnosticInfo.Create(Diagnostics.IndexOnFlag, field.Locations.FirstOrDefault() ?? component.Location, display));
             }
         }
     }

@@ -1,5 +1,6 @@
 using System;
 using System.Collections.Generic;
+using System.Collections.Immutable;
 using System.Linq;
 using System.Threading;
 using Microsoft.CodeAnalysis;
@@ -8,10 +9,45 @@ using Tovrick.Ecs.Generator.Model;
 
 namespace Tovrick.Ecs.Generator.Reading;
 
-/// <summary>Reads the component declarations of a compilation into a model of its contexts.</summary>
+/// <summary>
+/// The generator's three steps: describe each type declaration on its own, read the assembly-wide
+/// facts, then assemble the contexts from both.
+/// </summary>
 internal static class DeclarationReader
 {
-    public static GenerationModel? Read(Compilation compilation, CancellationToken cancellation)
+    /// <summary>Only type declarations with attributes or a base list can be markers or components.</summary>
+    public static bool MayDeclare(SyntaxNode node) =>
+        node is BaseTypeDeclarationSyntax type && (type.AttributeLists.Count > 0 || type.BaseList != null);
+
+    public static Declaration? Describe(GeneratorSyntaxContext context, CancellationToken cancellation)
+    {
+        if (context.SemanticModel.GetDeclaredSymbol(context.Node, cancellation) is not INamedTypeSymbol type
+            || type.DeclaringSyntaxReferences.Length == 0
+            || type.DeclaringSyntaxReferences[0].GetSyntax(cancellation) != context.Node)
+        {
+            // A partial type is described once, from its first part.
+            return null;
+        }
+
+        var compilation = context.SemanticModel.Compilation;
+        if (compilation.GetTypeByMetadataName(SymbolNames.ComponentInterface) == null)
+        {
+            return null;
+        }
+
+        if (!type.IsAbstract && SymbolNames.DerivesFrom(type, SymbolNames.ContextAttribute))
+        {
+            return new Declaration(MarkerContextName(type, compilation), null, EquatableArray<DiagnosticInfo>.Empty);
+        }
+
+        var diagnostics = new List<DiagnosticInfo>();
+        var component = ComponentReader.Read(type, compilation.AssemblyName ?? "Generated", marker => MarkerContextName(marker, compilation), diagnostics);
+        return component == null && diagnostics.Count == 0
+            ? null
+            : new Declaration(null, component == null ? null : ComponentSnapshot.From(component), diagnostics.ToEquatable());
+    }
+
+    public static AssemblyFacts? ReadAssembly(Compilation compilation, CancellationToken cancellation)
     {
         if (compilation.GetTypeByMetadataName(SymbolNames.ComponentInterface) == null)
         {
@@ -19,50 +55,71 @@ internal static class DeclarationReader
         }
 
         var ns = compilation.AssemblyName ?? "Generated";
-        var model = new GenerationModel(ns, compilation.GetTypeByMetadataName(ns + ".Contexts") != null);
-        var types = SymbolNames.AllTypes(compilation.Assembly.GlobalNamespace).ToList();
-        var markers = ReadMarkers(types, compilation);
-        var defaultContext = ReadDefaultContext(compilation);
-        var declared = new List<ComponentModel>();
-        foreach (var type in types)
+        INamespaceSymbol? target = compilation.Assembly.GlobalNamespace;
+        foreach (var part in ns.Split('.'))
         {
-            cancellation.ThrowIfCancellationRequested();
-            var component = ComponentReader.Read(type, ns, markers, defaultContext, model.Diagnostics);
-            if (component != null)
+            target = target?.GetNamespaceMembers().FirstOrDefault(n => n.Name == part);
+        }
+
+        var names = target?.GetTypeMembers().Select(t => t.MetadataName).Distinct().OrderBy(n => n, StringComparer.Ordinal).ToEquatable()
+            ?? EquatableArray<string>.Empty;
+        return new AssemblyFacts(ns, ReadDefaultContext(compilation), names);
+    }
+
+    public static GenerationModel Build(ImmutableArray<Declaration?> declarations, AssemblyFacts facts)
+    {
+        var model = new GenerationModel(facts.Namespace, facts.NamespaceTypeNames.Contains("Contexts"));
+        model.ExistingTypeNames.UnionWith(facts.NamespaceTypeNames);
+        var markers = new HashSet<string>();
+        var declared = new List<ComponentModel>();
+        foreach (var declaration in declarations)
+        {
+            if (declaration == null)
             {
-                declared.Add(component);
+                continue;
+            }
+
+            model.Diagnostics.AddRange(declaration.Diagnostics.Select(d => d.ToDiagnostic()));
+            if (declaration.MarkerContext != null)
+            {
+                markers.Add(declaration.MarkerContext);
+            }
+
+            if (declaration.Component != null)
+            {
+                declared.Add(declaration.Component.ToModel());
             }
         }
 
-        var knownContexts = new HashSet<string>(markers.Values);
+        declared.RemoveAll(component => !ApplyDefaultContext(model, component, facts.DefaultContext));
         foreach (var component in declared)
         {
-            foreach (var contextName in component.Contexts)
+            foreach (var contextName in component.Contexts.Where(c => !markers.Contains(c)))
             {
-                if (!knownContexts.Contains(contextName))
-                {
-                    model.Diagnostics.Add(Diagnostic.Create(Diagnostics.UnknownContext, component.Location, component.FullType.Replace("global::", ""), contextName));
-                }
+                model.Diagnostics.Add(Diagnostic.Create(Diagnostics.UnknownContext, component.Location, component.FullType.Replace("global::", ""), contextName));
             }
         }
 
-        ContextAssembler.Assemble(model, declared, markers.Values.Distinct().OrderBy(n => n, StringComparer.Ordinal));
-        NameClashCheck.Run(model, compilation);
+        ContextAssembler.Assemble(model, declared, markers.OrderBy(n => n, StringComparer.Ordinal));
+        NameClashCheck.Run(model);
         return model;
     }
 
-    static Dictionary<INamedTypeSymbol, string> ReadMarkers(List<INamedTypeSymbol> types, Compilation compilation)
+    static bool ApplyDefaultContext(GenerationModel model, ComponentModel component, string? defaultContext)
     {
-        var markers = new Dictionary<INamedTypeSymbol, string>(SymbolEqualityComparer.Default);
-        foreach (var type in types)
+        if (component.Contexts.Count > 0)
         {
-            if (!type.IsAbstract && SymbolNames.DerivesFrom(type, SymbolNames.ContextAttribute))
-            {
-                markers[type] = MarkerContextName(type, compilation);
-            }
+            return true;
         }
 
-        return markers;
+        if (defaultContext == null)
+        {
+            model.Diagnostics.Add(Diagnostic.Create(Diagnostics.NoContext, component.Location, component.FullType.Replace("global::", "")));
+            return false;
+        }
+
+        component.Contexts.Add(defaultContext);
+        return true;
     }
 
     /// <summary>The literal a marker hands to its base (<c>ContextAttribute("Game")</c>), else its name less "Attribute".</summary>

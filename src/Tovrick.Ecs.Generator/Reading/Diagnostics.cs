@@ -1,3 +1,4 @@
+using System.Linq;
 using Microsoft.CodeAnalysis;
 
 namespace Tovrick.Ecs.Generator.Reading;
@@ -46,4 +47,9 @@ internal static class Diagnostics
         "TVE008", "Generated name produced twice",
         "The generated type '{0}' would be produced twice (by '{1}'); rename one of the declarations",
         Category, DiagnosticSeverity.Error, true);
+
+    static readonly DiagnosticDescriptor[] s_all =
+        [DuplicateName, IndexOnFlag, FlagPrefixOnData, UniqueListener, UnknownContext, NoContext, Unsupported, NameClash];
+
+    public static DiagnosticDescriptor ById(string id) => s_all.First(d => d.Id == id);
 }

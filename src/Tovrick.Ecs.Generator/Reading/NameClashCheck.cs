@@ -7,13 +7,13 @@ namespace Tovrick.Ecs.Generator.Reading;
 /// <summary>Reports generated type names that would be produced twice or that already exist.</summary>
 internal static class NameClashCheck
 {
-    public static void Run(GenerationModel model, Compilation compilation)
+    public static void Run(GenerationModel model)
     {
         var produced = new Dictionary<string, string>();
         void Claim(string typeName, ComponentModel by)
         {
             var source = by.FullType.Replace("global::", "");
-            if (produced.ContainsKey(typeName) || compilation.GetTypeByMetadataName(model.Namespace + "." + typeName) != null)
+            if (produced.ContainsKey(typeName) || model.ExistingTypeNames.Contains(typeName))
             {
                 model.Diagnostics.Add(Diagnostic.Create(Diagnostics.NameClash, by.Location, model.Namespace + "." + typeName, source));
                 return;

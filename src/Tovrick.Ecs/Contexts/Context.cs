@@ -171,6 +171,13 @@ public class Context<TEntity> : IContext<TEntity>, IEntityObserver where TEntity
         // never sees one group that knows of the change and another that does not.
         var typed = (TEntity)entity;
         var count = groups.Count;
+        if (count == 1)
+        {
+            var group = groups[0];
+            group.Dispatch(group.HandleEntitySilently(typed), typed, index, component);
+            return;
+        }
+
         Span<sbyte> changes = count <= 128 ? stackalloc sbyte[count] : new sbyte[count];
         for (var i = 0; i < count; i++)
         {
@@ -202,16 +209,15 @@ public class Context<TEntity> : IContext<TEntity>, IEntityObserver where TEntity
     void IEntityObserver.DestroyRequested(Entity entity)
     {
         var typed = (TEntity)entity;
-        if (!_entities.Contains(typed))
+        if (!_entities.Remove(typed))
         {
             throw new EcsException("Context '" + this + "' does not contain " + entity + "!",
                 "The entity belongs to another context or was destroyed already.");
         }
 
+        _entitiesCache = null;
         OnEntityWillBeDestroyed?.Invoke(this, typed);
         typed.InternalDestroy();
-        _entities.Remove(typed);
-        _entitiesCache = null;
         OnEntityDestroyed?.Invoke(this, typed);
         if (typed.RetainCount == 1)
         {

@@ -14,6 +14,8 @@ public class Entity
     IEntityObserver? _observer;
     IAERC? _aerc;
     string? _toStringCache;
+    int _componentCount;
+    bool _destroying;
 
     public int TotalComponents => _components.Length;
     public int CreationIndex { get; private set; }
@@ -121,7 +123,7 @@ public class Entity
 
     public void AddComponent(int index, IComponent component)
     {
-        if (!IsEnabled)
+        if (!IsEnabled || _destroying)
         {
             throw new EntityIsNotEnabledException(
                 "Cannot add component '" + _contextInfo.NameOf(index) + "' to " + this + "!",
@@ -136,6 +138,7 @@ public class Entity
         }
 
         _components[index] = component;
+        _componentCount++;
         _toStringCache = null;
         _observer!.ComponentAddedOrRemoved(this, index, component);
     }
@@ -192,6 +195,7 @@ public class Entity
             }
             else
             {
+                _componentCount--;
                 _observer!.ComponentAddedOrRemoved(this, index, previous);
             }
 
@@ -206,7 +210,7 @@ public class Entity
     /// <summary>Removes every component, lowest index first, each with its removed notification.</summary>
     public void RemoveAllComponents()
     {
-        for (var i = 0; i < _components.Length; i++)
+        for (var i = 0; i < _components.Length && _componentCount > 0; i++)
         {
             if (_components[i] != null)
             {
@@ -218,7 +222,7 @@ public class Entity
     /// <summary>Removes every component and hands the entity back to its context.</summary>
     public void Destroy()
     {
-        if (!IsEnabled)
+        if (!IsEnabled || _destroying)
         {
             throw new EntityIsNotEnabledException("Cannot destroy " + this + "!", "The entity was already destroyed.");
         }
@@ -226,10 +230,22 @@ public class Entity
         _observer!.DestroyRequested(this);
     }
 
+    /// <summary>
+    /// Removes every component while the entity still counts as enabled, so the removals reach groups
+    /// and collectors as usual; a listener that tries to add to or destroy it meanwhile fails.
+    /// </summary>
     internal void InternalDestroy()
     {
-        RemoveAllComponents();
-        IsEnabled = false;
+        _destroying = true;
+        try
+        {
+            RemoveAllComponents();
+        }
+        finally
+        {
+            _destroying = false;
+            IsEnabled = false;
+        }
     }
 
     public void Retain(object owner) => Aerc.Retain(owner);

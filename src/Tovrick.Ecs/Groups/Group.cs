@@ -28,11 +28,7 @@ public sealed class Group<TEntity> where TEntity : Entity
     public List<TEntity> GetEntities(List<TEntity> buffer)
     {
         buffer.Clear();
-        foreach (var entity in _entities)
-        {
-            buffer.Add(entity);
-        }
-
+        buffer.AddRange(_entities);
         return buffer;
     }
 

@@ -90,16 +90,3 @@ public class Systems : IInitializeSystem, IExecuteSystem, ICleanupSystem, ITearD
         }
     }
 }
-
-/// <summary>A named group of systems; the name given at construction is not kept.</summary>
-public class Feature : Systems
-{
-    public Feature()
-    {
-    }
-
-    public Feature(string name)
-    {
-        _ = name;
-    }
-}

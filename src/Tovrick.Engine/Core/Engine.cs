@@ -2,6 +2,8 @@ using Tovrick.Engine.Input;
 using Tovrick.Engine.Logging;
 using Tovrick.Engine.Platform;
 using Tovrick.Engine.Rendering;
+using Tovrick.Engine.Resources;
+using Tovrick.Engine.Routines;
 using Tovrick.Engine.Scene;
 using Tovrick.Engine.Timing;
 using Tovrick.Engine.Tweening;
@@ -11,7 +13,8 @@ namespace Tovrick.Engine;
 /// <summary>
 /// The engine: the scene, the frame loop and the services behaviours use (time, input, tweens, rendering).
 /// Everything runs on the thread that runs the frames; <see cref="Current"/> is the engine of the calling thread.
-/// See <see cref="IEngineSubsystem"/> for the order of one frame.
+/// See <see cref="IEngineSubsystem"/> for the order of one frame. Code in other Tovrick namespaces sees the
+/// namespace Tovrick.Engine first: write Tovrick.Engine.Engine there, or alias it inside the file's namespace.
 /// </summary>
 public sealed partial class Engine : IDisposable
 {
@@ -33,6 +36,10 @@ public sealed partial class Engine : IDisposable
         Time = new EngineTime(clock ?? new SystemClock());
         Random = new Random(Options.RandomSeed);
         Tweens = new TweenManager(this);
+        Templates = new TemplateLibrary(this);
+        Resources = new ResourceLibrary(Options.AssetsRoot, Templates);
+        Scenes = new SceneLoader(this);
+        Routines = new RoutineRunner(this);
         backend.SetTargetFrameRate(_targetFrameRate);
         _current = this;
     }
@@ -55,6 +62,18 @@ public sealed partial class Engine : IDisposable
     public RenderRegistry Rendering { get; } = new();
 
     public TweenManager Tweens { get; }
+
+    /// <summary>Object templates registered in code by name.</summary>
+    public TemplateLibrary Templates { get; }
+
+    /// <summary>Resources by name from the assets folder (and loaders other subsystems register).</summary>
+    public ResourceLibrary Resources { get; }
+
+    /// <summary>Routines (step-per-frame waits and flows), run after the behaviours' Update.</summary>
+    public RoutineRunner Routines { get; }
+
+    /// <summary>Named scenes and the one loaded.</summary>
+    public SceneLoader Scenes { get; }
 
     /// <summary>The engine's own random source (shake directions); seeded from <see cref="EngineOptions.RandomSeed"/>.</summary>
     public Random Random { get; }
@@ -134,6 +153,25 @@ public sealed partial class Engine : IDisposable
         {
             BehaviourScheduler.Guard(handler, "A low-memory handler");
         }
+    }
+
+    /// <summary>Raised by <see cref="UnloadUnusedAssets"/>: holders of loaded assets drop those nothing uses any more.</summary>
+    public event Action? UnloadingUnusedAssets;
+
+    /// <summary>Frees assets nothing uses any more (the usual answer to low memory), then collects garbage.</summary>
+    public void UnloadUnusedAssets()
+    {
+        Action? handlers = UnloadingUnusedAssets;
+        if (handlers is not null)
+        {
+            foreach (Action handler in handlers.GetInvocationList().Cast<Action>())
+            {
+                BehaviourScheduler.Guard(handler, "An unused-asset handler");
+            }
+        }
+
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
     }
 
     /// <summary>Moves the application to the background (true) or back (false), telling behaviours and subsystems.</summary>

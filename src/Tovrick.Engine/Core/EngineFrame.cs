@@ -21,6 +21,7 @@ public sealed partial class Engine
         if (platform.CloseRequested)
         {
             RequestQuit();
+            return false;
         }
 
         if (platform.InBackground != IsPaused)
@@ -38,6 +39,7 @@ public sealed partial class Engine
         Input.BeginFrame(platform.Input);
         Scheduler.RunStarts();
         Scheduler.RunUpdate();
+        Routines.Update();
         for (int i = 0; i < _subsystems.Count; i++)
         {
             CallSubsystem(_subsystems[i], SubsystemHook.Update);

@@ -5,7 +5,7 @@ namespace Tovrick.Engine;
 /// <summary>
 /// A subsystem plugged into the frame loop (physics, particles, audio, the UI canvas). Register it with
 /// <see cref="Engine.AddSubsystem"/>; each hook runs in registration order, guarded like behaviour hooks.
-/// One frame runs: input, behaviour Start/Update, <see cref="Update"/>, tweens and delayed calls, fixed steps
+/// One frame runs: input, behaviour Start/Update, routines, <see cref="Update"/>, tweens and delayed calls, fixed steps
 /// (behaviour FixedUpdate, then <see cref="FixedStep"/>), behaviour LateUpdate, <see cref="LateUpdate"/>,
 /// end-of-frame destruction, then drawing: per camera the scene's renderers and <see cref="Draw3D"/>, then
 /// <see cref="DrawOverlay"/> over the finished 3D image.

@@ -4,7 +4,7 @@ namespace Tovrick.Engine.Input;
 
 /// <summary>
 /// Feeds pointer and key events into the engine as if a player made them, for tests and scripted runs.
-/// Events are applied one step per frame, so a tap's press and release land in different frames.
+/// Events are applied one per frame, so a tap's press and release land in different frames and a drag moves step by step.
 /// </summary>
 public sealed class InputInjector
 {
@@ -50,17 +50,13 @@ public sealed class InputInjector
 
     public void PressBack() => _pending.Enqueue(new(Kind.Back, default));
 
-    /// <summary>Takes the events of one frame: any moves, then at most one press, release or back key.</summary>
+    /// <summary>Takes the event of one frame: one move, press, release or back key.</summary>
     internal void TakeFrame(List<InjectedEvent> into)
     {
         into.Clear();
-        while (_pending.TryDequeue(out InjectedEvent e))
+        if (_pending.TryDequeue(out InjectedEvent e))
         {
             into.Add(e);
-            if (e.Kind != Kind.Move)
-            {
-                break;
-            }
         }
     }
 }

@@ -5,7 +5,9 @@ namespace Tovrick.Engine.Platform;
 /// <summary>A backend without a window: no devices (input comes from the injector), nothing drawn, no pacing.</summary>
 public sealed class HeadlessBackend(int screenWidth = 540, int screenHeight = 960) : IPlatformBackend
 {
-    public IRenderDevice Renderer { get; } = new NullRenderDevice();
+    private readonly NullRenderDevice _renderer = new();
+
+    public IRenderDevice Renderer => _renderer;
 
     public int ScreenWidth { get; set; } = screenWidth;
 
@@ -17,13 +19,18 @@ public sealed class HeadlessBackend(int screenWidth = 540, int screenHeight = 96
     /// <summary>Tests set this to simulate closing the window.</summary>
     public bool CloseRequested { get; set; }
 
-    public PlatformFrame BeginFrame() => new()
+    public PlatformFrame BeginFrame()
     {
-        CloseRequested = CloseRequested,
-        InBackground = InBackground,
-        ScreenWidth = ScreenWidth,
-        ScreenHeight = ScreenHeight,
-    };
+        _renderer.Width = ScreenWidth;
+        _renderer.Height = ScreenHeight;
+        return new PlatformFrame
+        {
+            CloseRequested = CloseRequested,
+            InBackground = InBackground,
+            ScreenWidth = ScreenWidth,
+            ScreenHeight = ScreenHeight,
+        };
+    }
 
     public void IdleInBackground()
     {

@@ -38,6 +38,21 @@ public sealed class BoxField : Behaviour, IRenderable
     /// <summary>Chunks drawn in the last pass (after view culling); for diagnostics and tests.</summary>
     public int ChunksDrawn { get; private set; }
 
+    /// <summary>Box faces in the built chunk meshes (faces between neighbours are not built); for diagnostics and tests.</summary>
+    public int BuiltFaceCount
+    {
+        get
+        {
+            int faces = 0;
+            foreach (Chunk chunk in _chunks.Values)
+            {
+                faces += (chunk.Mesh?.Indices.Length ?? 0) / 6;
+            }
+
+            return faces;
+        }
+    }
+
     public IReadOnlyDictionary<Int3, Color> Cells => _cells;
 
     public void SetBox(Int3 cell, Color color)

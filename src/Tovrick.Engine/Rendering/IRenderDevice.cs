@@ -32,6 +32,9 @@ public interface IRenderDevice
 
     void FillCircle(Vector2 center, float radius, Color color);
 
+    /// <summary>Draws the <paramref name="source"/> pixels of a sprite (its whole image when empty) into <paramref name="destination"/>, tinted.</summary>
+    void DrawSprite(Resources.Sprite sprite, RectangleF source, RectangleF destination, Color tint);
+
     /// <summary>Text in the backend's default font, <paramref name="size"/> pixels tall, top left at <paramref name="position"/>.</summary>
     void DrawText(string text, Vector2 position, float size, Color color);
 

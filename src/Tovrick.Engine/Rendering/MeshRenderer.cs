@@ -19,7 +19,7 @@ public class MeshRenderer : Behaviour, IRenderable
         {
             _sharedMaterial = value;
             _ownMaterial = null;
-            Engine.Rendering.MarkOrderChanged();
+            MarkOrderChanged();
         }
     }
 
@@ -45,7 +45,7 @@ public class MeshRenderer : Behaviour, IRenderable
         set
         {
             _renderOrder = value;
-            Engine.Rendering.MarkOrderChanged();
+            MarkOrderChanged();
         }
     }
 
@@ -57,6 +57,14 @@ public class MeshRenderer : Behaviour, IRenderable
         device.DrawMesh(Mesh!, (_ownMaterial ?? _sharedMaterial)!, Transform.LocalToWorld);
 
     protected internal override void OnEnable() => Engine.Rendering.Add(this);
+
+    private void MarkOrderChanged()
+    {
+        if (IsAttached)
+        {
+            Engine.Rendering.MarkOrderChanged();
+        }
+    }
 
     protected internal override void OnDisable() => Engine.Rendering.Remove(this);
 }

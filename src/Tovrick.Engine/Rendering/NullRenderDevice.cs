@@ -46,6 +46,10 @@ public sealed class NullRenderDevice : IRenderDevice
     {
     }
 
+    public void DrawSprite(Resources.Sprite sprite, RectangleF source, RectangleF destination, Color tint)
+    {
+    }
+
     public void DrawText(string text, Vector2 position, float size, Color color)
     {
     }

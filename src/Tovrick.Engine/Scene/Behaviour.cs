@@ -87,6 +87,11 @@ public abstract class Behaviour
         }
     }
 
+    /// <summary>Starts a routine that runs while this behaviour's object is active; its first step runs now.</summary>
+    public Routines.Routine StartRoutine(System.Collections.IEnumerator routine) => Engine.Routines.Start(routine, this);
+
+    public void StopAllRoutines() => Engine.Routines.StopAll(this);
+
     protected internal virtual void Awake()
     {
     }

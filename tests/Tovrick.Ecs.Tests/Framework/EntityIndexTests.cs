@@ -55,4 +55,15 @@ public sealed class EntityIndexTests
         var missing = Assert.Throws<EntityIndexException>(() => _contexts.game.GetEntityIndex("Nope"));
         Assert.Equal("Cannot get entity index 'Nope' from context 'Game'!\nNo entity index with this name has been added.", missing.Message);
     }
+
+    [Fact]
+    public void An_index_installed_after_entities_exist_indexes_them()
+    {
+        var game = new GameContext();
+        var existing = game.CreateEntity();
+        existing.AddSkinId("gold");
+        var index = new PrimaryEntityIndex<GameEntity, string>("late", game.GetGroup(GameMatcher.SkinId), (_, c) => ((SkinIdComponent)c).Value);
+        Assert.Same(existing, index.GetEntity("gold"));
+        Assert.Equal(2, existing.RetainCount);
+    }
 }

@@ -33,6 +33,27 @@ public sealed class FailureTextsTests
     }
 
     [Fact]
+    public void An_entity_being_destroyed_cannot_be_destroyed_again_or_given_components()
+    {
+        var context = new GameContext();
+        var entity = context.CreateEntity();
+        entity.AddTimer(1);
+        entity.AddLevelCount(1);
+        var failures = new List<Exception>();
+        context.GetGroup(GameMatcher.Timer).OnEntityRemoved += (_, e, _, _) =>
+        {
+            failures.Add(Assert.Throws<EntityIsNotEnabledException>(e.Destroy));
+            failures.Add(Assert.Throws<EntityIsNotEnabledException>(() => e.AddChallengeState(1)));
+        };
+
+        entity.Destroy();
+        Assert.Equal(2, failures.Count);
+        Assert.Equal(0, context.Count);
+        Assert.Equal(1, context.ReusableEntitiesCount);
+        Assert.Empty(context.CreateEntity().GetComponentIndices());
+    }
+
+    [Fact]
     public void The_reference_counter_checks_its_owners()
     {
         var context = new GameContext();

@@ -1,3 +1,5 @@
+using Tovrick.Ecs.Tests.Fixture;
+
 namespace Tovrick.Ecs.Tests.Framework;
 
 public sealed class SystemsTests
@@ -98,5 +100,35 @@ public sealed class SystemsTests
         fail = false;
         root.Execute();
         Assert.Equal(["a", "b", "a", "b", "c"], log);
+    }
+
+    sealed class MoneyListener : IAnyMoneyListener
+    {
+        public int Calls { get; private set; }
+
+        public void OnAnyMoney(GameEntity entity, double value) => Calls++;
+    }
+
+    [Fact]
+    public void Reactive_systems_of_nested_features_are_deactivated_and_activated_together()
+    {
+        var game = new GameContext();
+        var listener = new MoneyListener();
+        game.CreateEntity().AddAnyMoneyListener(listener);
+        var module = new Feature();
+        module.Add(new Feature().Add(new AnyMoneyEventSystem(game)));
+
+        module.DeactivateReactiveSystems();
+        game.ReplaceMoney(1);
+        module.Execute();
+        Assert.Equal(0, listener.Calls);
+
+        module.ActivateReactiveSystems();
+        game.ReplaceMoney(2);
+        module.ClearReactiveSystems();
+        module.Execute();
+        game.ReplaceMoney(3);
+        module.Execute();
+        Assert.Equal(1, listener.Calls);
     }
 }

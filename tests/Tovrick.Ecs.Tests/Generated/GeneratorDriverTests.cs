@@ -47,6 +47,9 @@ public sealed class GeneratorDriverTests
     [InlineData("TVE004", "[Unique] public sealed class ThingListenerComponent : IComponent { public List<object> value = null!; }")]
     [InlineData("TVE007", "public sealed class BoxComponent<T> : IComponent { public T Value = default!; }")]
     [InlineData("TVE007", "public sealed class SizeComponent(int value) : IComponent { public int Value = value; }")]
+    [InlineData("TVE007", "public struct SpeedComponent : IComponent { public int Value; }")]
+    [InlineData("TVE007", "public static class Holder { [Unique] private sealed class SecretComponent : IComponent { } }")]
+    [InlineData("TVE007", "[Unique] public static class Tools { }")]
     [InlineData("TVE008", "[Event(EventTarget.Any)] public sealed class ScoreComponent : IComponent { public int Value; }  public interface IAnyScoreListener { }")]
     public void Bad_declarations_are_compile_errors_with_a_clear_message(string id, string declaration)
     {
@@ -105,5 +108,26 @@ public sealed class GeneratorDriverTests
             order);
         Assert.Contains("public interface IAppDestroyedListener", run.GeneratedSources.Single(s => s.HintName == "AppListeners.g.cs").SourceText.ToString());
         Assert.Contains("void OnDestroyed(AppEntity entity);", run.GeneratedSources.Single(s => s.HintName == "AppListeners.g.cs").SourceText.ToString());
+    }
+
+    [Fact]
+    public void An_edit_that_changes_no_declaration_regenerates_nothing()
+    {
+        var parseOptions = new CSharpParseOptions(LanguageVersion.Preview);
+        const string before = Markers + "[Unique] public sealed class ScoreComponent : IComponent { public int Value; }\n"
+            + "public static class Rules { public static int Bonus() => 1; }";
+        var tree = CSharpSyntaxTree.ParseText(before, parseOptions);
+        var compilation = CSharpCompilation.Create("Sample", [tree], s_references,
+            new CSharpCompilationOptions(OutputKind.DynamicallyLinkedLibrary, nullableContextOptions: NullableContextOptions.Enable));
+        GeneratorDriver driver = CSharpGeneratorDriver.Create([new EcsGenerator().AsSourceGenerator()], parseOptions: parseOptions,
+            driverOptions: new GeneratorDriverOptions(IncrementalGeneratorOutputKind.None, trackIncrementalGeneratorSteps: true));
+        driver = driver.RunGenerators(compilation);
+
+        var edited = compilation.ReplaceSyntaxTree(tree, CSharpSyntaxTree.ParseText(before.Replace("=> 1;", "=> 2;"), parseOptions));
+        driver = driver.RunGenerators(edited);
+
+        var outputs = driver.GetRunResult().Results[0].TrackedOutputSteps.SelectMany(step => step.Value).SelectMany(run => run.Outputs).ToList();
+        Assert.NotEmpty(outputs);
+        Assert.All(outputs, output => Assert.Contains(output.Reason, new[] { IncrementalStepRunReason.Cached, IncrementalStepRunReason.Unchanged }));
     }
 }

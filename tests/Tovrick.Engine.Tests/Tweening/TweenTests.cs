@@ -121,6 +121,27 @@ public sealed class TweenTests : IDisposable
     }
 
     [Fact]
+    public void A_paused_sequence_follows_goto_back_and_forth_and_nested_sequences_play_inside()
+    {
+        float a = 0, b = 0;
+        Sequence drag = _engine.Tweens.Sequence()
+            .Append(_engine.Tweens.To(() => a, v => a = v, 1f, 1f).SetEase(Ease.Linear))
+            .Join(_engine.Tweens.Sequence().Append(_engine.Tweens.To(() => b, v => b = v, 2f, 1f).SetEase(Ease.Linear)));
+        drag.Pause();
+        drag.Goto(0.25f);
+        Frames(3, 0.1f);
+        Assert.Equal(0.25f, a, 3);
+        Assert.Equal(0.5f, b, 3);
+        drag.Goto(0.1f);
+        Assert.Equal(0.1f, a, 3);
+        Assert.Equal(0.2f, b, 3);
+        Assert.False(drag.IsComplete);
+        drag.Kill(complete: true);
+        Assert.Equal(1f, a, 3);
+        Assert.Equal(2f, b, 3);
+    }
+
+    [Fact]
     public void Unscaled_tweens_and_calls_run_while_the_time_scale_is_zero()
     {
         _engine.Time.TimeScale = 0f;

@@ -1,0 +1,156 @@
+using System.Numerics;
+using Tovrick.Engine.Platform;
+using Tovrick.Engine.Rendering;
+using Tovrick.Engine.Scene;
+using Tovrick.Engine.Timing;
+
+namespace Tovrick.Engine.Tests.Core;
+
+public sealed class FrameLoopTests : IDisposable
+{
+    private readonly ManualClock _clock = new();
+    private readonly HeadlessBackend _backend = new();
+    private readonly Engine _engine;
+
+    public FrameLoopTests() => _engine = new Engine(_backend, TestOptions.Create(), _clock);
+
+    public void Dispose() => _engine.Dispose();
+
+    [Fact]
+    public void Subsystem_hooks_and_fixed_steps_run_in_frame_order()
+    {
+        var log = new List<string>();
+        var subsystem = new RecordingSubsystem(log);
+        _engine.AddSubsystem(subsystem);
+        new SceneObject("Camera").AddBehaviour<Camera>();
+        _engine.Time.FixedDeltaTime = 0.02f;
+
+        _clock.Advance(0.05);
+        _engine.RunFrame();
+
+        Assert.Equal(["Update", "Fixed", "Fixed", "LateUpdate", "Draw3D", "Overlay"], log);
+        Assert.Equal(0.05f, _engine.Time.DeltaTime, 5);
+    }
+
+    [Fact]
+    public void A_long_frame_runs_at_most_the_configured_fixed_steps_and_time_scale_slows_game_time()
+    {
+        int steps = 0;
+        _engine.AddSubsystem(new RecordingSubsystem([], () => steps++));
+        _clock.Advance(0.3);
+        _engine.RunFrame();
+        Assert.Equal(_engine.Options.MaxFixedStepsPerFrame, steps);
+
+        _engine.Time.TimeScale = 0.5f;
+        _clock.Advance(0.1);
+        _engine.RunFrame();
+        Assert.Equal(0.05f, _engine.Time.DeltaTime, 5);
+        Assert.Equal(0.1f, _engine.Time.UnscaledDeltaTime, 5);
+        Assert.Equal(0.4, _engine.Time.RealTimeSinceStartup, 5);
+    }
+
+    [Fact]
+    public void A_minimised_window_pauses_without_frames_and_a_close_request_quits()
+    {
+        var log = new List<string>();
+        new SceneObject("A").AddBehaviour(new Recorder("r", log));
+        _engine.RunFrame();
+        log.Clear();
+
+        _backend.InBackground = true;
+        Assert.False(_engine.RunFrame());
+        Assert.False(_engine.RunFrame());
+        _backend.InBackground = false;
+        _clock.Advance(30);
+        Assert.True(_engine.RunFrame());
+        Assert.True(_engine.Time.UnscaledDeltaTime < 0.01f);
+
+        _backend.CloseRequested = true;
+        _engine.Run();
+        Assert.True(_engine.HasQuit);
+        Assert.Equal(["r.Pause(True)", "r.Pause(False)", "r.Update", "r.LateUpdate", "r.Quit", "r.OnDisable", "r.OnDestroy"], log);
+    }
+
+    [Fact]
+    public void Low_memory_handlers_run_when_raised_and_a_throwing_one_does_not_stop_the_next()
+    {
+        int calls = 0;
+        _engine.LowMemory += () => throw new InvalidOperationException("boom");
+        _engine.LowMemory += () => calls++;
+        using var log = new LogCapture();
+        _engine.RaiseLowMemory();
+        Assert.Equal(1, calls);
+        Assert.Contains(log.Errors, e => e.Contains("boom"));
+    }
+
+    [Fact]
+    public void Passing_the_memory_mark_raises_low_memory_once_until_memory_falls_again()
+    {
+        using Engine engine = Engine.CreateHeadless(new ManualClock(), new EngineOptions
+        {
+            PreferencesPath = TestOptions.Create().PreferencesPath,
+            LowMemoryThresholdBytes = 1,
+        });
+        int calls = 0;
+        engine.LowMemory += () => calls++;
+        engine.RunFrame();
+        engine.RunFrame();
+        Assert.Equal(1, calls);
+    }
+
+    [Fact]
+    public void Idle_frames_allocate_nothing_after_warm_up()
+    {
+        new SceneObject("Camera").AddBehaviour<Camera>();
+        var mesh = MeshFactory.CreateBox(Vector3.One);
+        var material = new Material("m");
+        for (int i = 0; i < 2000; i++)
+        {
+            var obj = new SceneObject("Brick " + i);
+            obj.AddBehaviour<IdleBehaviour>();
+            if (i % 10 == 0)
+            {
+                obj.AddBehaviour(new MeshRenderer { Mesh = mesh, SharedMaterial = material });
+            }
+        }
+
+        for (int i = 0; i < 10; i++)
+        {
+            _clock.Advance(1 / 60.0);
+            _engine.RunFrame();
+        }
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++)
+        {
+            _clock.Advance(1 / 60.0);
+            _engine.RunFrame();
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    private sealed class IdleBehaviour : Behaviour
+    {
+        public int Frames { get; private set; }
+
+        protected override void Update() => Frames++;
+    }
+
+    private sealed class RecordingSubsystem(List<string> log, Action? onFixed = null) : IEngineSubsystem
+    {
+        public void Update() => log.Add("Update");
+
+        public void FixedStep(float fixedDeltaTime)
+        {
+            log.Add("Fixed");
+            onFixed?.Invoke();
+        }
+
+        public void LateUpdate() => log.Add("LateUpdate");
+
+        public void Draw3D(IRenderDevice device, Camera camera) => log.Add("Draw3D");
+
+        public void DrawOverlay(IRenderDevice device) => log.Add("Overlay");
+    }
+}

@@ -1,0 +1,95 @@
+using System.Numerics;
+using Tovrick.Engine.Rendering;
+using Tovrick.Engine.Scene;
+
+namespace Tovrick.Engine.Tests.Rendering;
+
+public sealed class CameraAndBoxFieldTests : IDisposable
+{
+    private readonly Engine _engine = Engine.CreateHeadless(options: TestOptions.Create());
+    private readonly Camera _camera;
+
+    public CameraAndBoxFieldTests()
+    {
+        var obj = new SceneObject("Camera");
+        obj.Transform.Position = new Vector3(0, 2, -10);
+        _camera = obj.AddBehaviour<Camera>();
+        _engine.RunFrame();
+    }
+
+    public void Dispose() => _engine.Dispose();
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Screen_points_and_world_points_map_back_and_forth(bool orthographic)
+    {
+        _camera.Orthographic = orthographic;
+        var world = new Vector3(1.5f, 3f, 4f);
+        Vector3 screen = _camera.WorldToScreenPoint(world);
+        Assert.Equal(14f, screen.Z, 3);
+        Assert.True(screen.X > 270 && screen.Y < 480, "x right of centre and y above centre on a top-left origin screen");
+        Vector3 back = _camera.ScreenToWorldPoint(screen);
+        Assert.True(Vector3.Distance(world, back) < 1e-3f, $"{world} came back as {back}");
+
+        Ray ray = _camera.ScreenPointToRay(new Vector2(screen.X, screen.Y));
+        Vector3 onRay = ray.GetPoint(Vector3.Distance(ray.Origin, world));
+        Assert.True(Vector3.Distance(world, onRay) < 1e-2f, $"{world} is not on the ray ({onRay})");
+    }
+
+    [Fact]
+    public void Box_field_hides_shared_faces_culls_chunks_out_of_view_and_instances_moving_boxes()
+    {
+        var device = (NullRenderDevice)_engine.Backend.Renderer;
+        var field = new SceneObject("Bricks").AddBehaviour<BoxField>();
+        field.SetBox(new Int3(0, 0, 0), Color.Red);
+        field.SetBox(new Int3(1, 0, 0), Color.Blue);
+        field.SetBox(new Int3(0, 0, BoxField.ChunkSize), Color.Blue);
+        field.SetBox(new Int3(0, 0, -500), Color.Green);
+        field.AddMoving(Matrix4x4.CreateTranslation(0, 5, 0), Color.White);
+        _engine.RunFrame();
+
+        Assert.Equal(2, field.ChunksDrawn);
+        Assert.Equal(1, device.InstancedCopies);
+        Assert.Equal(10 + 6 + 6, field.BuiltFaceCount);
+
+        // Neighbours across a chunk border hide each other's faces too, and removing a box uncovers them again.
+        field.SetBox(new Int3(0, 0, BoxField.ChunkSize - 1), Color.Red);
+        _engine.RunFrame();
+        Assert.Equal(10 + 10 + 6, field.BuiltFaceCount);
+        field.RemoveBox(new Int3(0, 0, BoxField.ChunkSize - 1));
+        _engine.RunFrame();
+        Assert.Equal(10 + 6 + 6, field.BuiltFaceCount);
+    }
+}
+
+public sealed class MeshWindingTests
+{
+    public static TheoryData<string> Primitives => ["box", "sphere", "cylinder"];
+
+    /// <summary>Front faces must wind counter-clockwise on screen, or the backend culls the outside of every mesh.</summary>
+    [Theory]
+    [MemberData(nameof(Primitives))]
+    public void Every_triangle_of_a_primitive_faces_outward(string primitive)
+    {
+        Mesh mesh = primitive switch
+        {
+            "box" => MeshFactory.CreateBox(new Vector3(1, 2, 3)),
+            "sphere" => MeshFactory.CreateSphere(1f),
+            _ => MeshFactory.CreateCylinder(0.5f, 2f),
+        };
+
+        for (int i = 0; i < mesh.Indices.Length; i += 3)
+        {
+            Vector3 a = mesh.Vertices[mesh.Indices[i]], b = mesh.Vertices[mesh.Indices[i + 1]], c = mesh.Vertices[mesh.Indices[i + 2]];
+            Vector3 cross = Vector3.Cross(b - a, c - a);
+            if (cross.LengthSquared() < 1e-10f)
+            {
+                continue;
+            }
+
+            Vector3 outward = mesh.Normals[mesh.Indices[i]] + mesh.Normals[mesh.Indices[i + 1]] + mesh.Normals[mesh.Indices[i + 2]];
+            Assert.True(Vector3.Dot(cross, outward) < 0, $"Triangle {i / 3} of the {primitive} winds the wrong way.");
+        }
+    }
+}

@@ -1,0 +1,140 @@
+using System.Diagnostics;
+using Tovrick.Engine.Storage;
+using Tovrick.Engine.Timing;
+
+namespace Tovrick.Engine.Tests.Storage;
+
+public sealed class KeyValueStoreTests : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("tovrick-store").FullName;
+
+    private string FilePath => Path.Combine(_folder, "prefs.json");
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    [Fact]
+    public void Values_keep_their_kind_and_survive_a_reload()
+    {
+        var store = new KeyValueStore(FilePath);
+        store.SetInt("level", 12);
+        store.SetFloat("money", 1.25e7f);
+        store.SetString("name", "Änne \"quoted\"\nline");
+        store.SetString("empty", "");
+        store.Save();
+
+        var reloaded = new KeyValueStore(FilePath);
+        Assert.Equal(12, reloaded.GetInt("level"));
+        Assert.Equal(1.25e7f, reloaded.GetFloat("money"));
+        Assert.Equal("Änne \"quoted\"\nline", reloaded.GetString("name"));
+        Assert.True(reloaded.HasKey("empty"));
+        Assert.Equal(-1, reloaded.GetInt("money", -1));
+        Assert.Equal("none", reloaded.GetString("level", "none"));
+        Assert.Equal(0f, reloaded.GetFloat("missing"));
+
+        reloaded.DeleteKey("level");
+        Assert.False(reloaded.HasKey("level"));
+        reloaded.DeleteAll();
+        reloaded.Save();
+        Assert.Equal(0, new KeyValueStore(FilePath).Count);
+    }
+
+    [Theory]
+    [InlineData("{ \"format\": \"Tovrick preferences\", \"version\": 1, \"count\": 5, \"values\": [")]
+    [InlineData("not json at all")]
+    [InlineData("{ \"format\": \"Tovrick preferences\", \"version\": 1, \"count\": 2, \"values\": [] }")]
+    [InlineData("")]
+    public void A_damaged_file_is_set_aside_with_an_error_and_the_backup_is_read(string damaged)
+    {
+        var store = new KeyValueStore(FilePath);
+        store.SetInt("coins", 5);
+        store.Save();
+        store.SetInt("coins", 6);
+        store.Save();
+        File.WriteAllText(FilePath, damaged);
+
+        using var log = new LogCapture();
+        var reloaded = new KeyValueStore(FilePath);
+
+        Assert.Equal(5, reloaded.GetInt("coins"));
+        Assert.Contains(log.Errors, e => e.Contains("is damaged") && e.Contains(FilePath));
+        Assert.Single(Directory.GetFiles(_folder, "prefs.json.damaged-*"));
+    }
+
+    [Fact]
+    public void The_engine_saves_at_the_end_of_a_frame_that_changed_a_value_and_on_pause()
+    {
+        var clock = new ManualClock();
+        var options = new EngineOptions { PreferencesPath = FilePath, AssetsRoot = _folder, LowMemoryThresholdBytes = 0 };
+        using (Engine engine = Engine.CreateHeadless(clock, options))
+        {
+            engine.Preferences.SetInt("a", 1);
+            engine.RunFrame();
+            Assert.Equal(1, new KeyValueStore(FilePath).GetInt("a"));
+
+            engine.Preferences.SetInt("a", 2);
+            engine.SetPaused(true);
+            Assert.Equal(2, new KeyValueStore(FilePath).GetInt("a"));
+        }
+    }
+
+    [Fact]
+    public void A_writer_killed_mid_save_never_leaves_a_broken_file_or_loses_a_finished_save()
+    {
+        string host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
+        string assembly = typeof(StoreWriter).Assembly.Location;
+        var random = new Random(3);
+        int lastAcknowledged = 0;
+        for (int run = 0; run < 12; run++)
+        {
+            var acknowledged = new System.Collections.Concurrent.BlockingCollection<int>();
+            using Process writer = Process.Start(new ProcessStartInfo(host, $"\"{assembly}\"")
+            {
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+                Environment = { ["DOTNET_STARTUP_HOOKS"] = assembly, [StoreWriter.PathVariable] = FilePath },
+            })!;
+            writer.OutputDataReceived += (_, e) =>
+            {
+                if (int.TryParse(e.Data, System.Globalization.CultureInfo.InvariantCulture, out int r))
+                {
+                    acknowledged.Add(r);
+                }
+            };
+            writer.BeginOutputReadLine();
+            writer.BeginErrorReadLine();
+            int rounds = random.Next(2, 40);
+            try
+            {
+                for (int i = 0; i < rounds; i++)
+                {
+                    Assert.True(acknowledged.TryTake(out int r, TimeSpan.FromSeconds(20)), "The writer reported no save.");
+                    lastAcknowledged = r;
+                }
+            }
+            finally
+            {
+                writer.Kill();
+                writer.WaitForExit();
+            }
+
+            // Rounds acknowledged after the kill signal was sent were saved too.
+            while (acknowledged.TryTake(out int late))
+            {
+                lastAcknowledged = late;
+            }
+
+            using var log = new LogCapture();
+            var store = new KeyValueStore(FilePath);
+            int round = store.GetInt("round");
+            Assert.Empty(log.Errors);
+            Assert.True(round >= lastAcknowledged, $"Saved round {lastAcknowledged} was lost: the file holds round {round}.");
+            for (int k = 0; k < StoreWriter.Keys; k++)
+            {
+                Assert.Equal(round, store.GetInt("int" + k));
+            }
+
+            Assert.Equal(round * 0.5f, store.GetFloat("float"));
+            Assert.Equal("round " + round, store.GetString("text"));
+        }
+    }
+}

@@ -1,0 +1,75 @@
+using Tovrick.LevelTool.Content.Designs;
+using static Tovrick.LevelTool.Content.LevelDesign;
+
+namespace Tovrick.LevelTool.Content;
+
+/// <summary>
+/// The normal levels in play order: small, narrow shapes that a low hit brings down first; wide, solid ones and
+/// rows of separate pieces (letters, arches), which need a wider reach, last.
+/// </summary>
+public static class NormalLevels
+{
+    public static IReadOnlyList<LevelDesign> All { get; } =
+    [
+        Code("GardenWall", Buildings.GardenWall),
+        Code("Table", Things.Table),
+        Code("Stairs", Buildings.Stairs),
+        Code("Chair", Things.Chair),
+        Code("LittleTower", Buildings.LittleTower),
+        Code("Hi", c => Things.Letters(c, "HI", 2)),
+        Code("Oak", Nature.Oak),
+        Code("Duck", Animals.Duck),
+        Code("Pyramid", Monuments.Pyramid),
+        Code("Palm", Nature.Palm),
+        Code("Arch", Buildings.Arch),
+        Code("Giraffe", Animals.Giraffe),
+        Code("Cat", Animals.Cat),
+        Code("Cottage", Buildings.Cottage),
+        Code("Bridge", Monuments.Bridge),
+        Code("Car", Vehicles.Car),
+        Code("Snowman", Nature.Snowman),
+        Code("Dog", Animals.Dog),
+        Drawing("Heart", "heart.svg", 0.2f, 2),
+        Code("Igloo", Buildings.Igloo),
+        Code("Gatehouse", Buildings.Gatehouse),
+        Code("Lighthouse", Buildings.Lighthouse),
+        Drawing("Mushroom", "mushroom.svg", 0.22f, 3),
+        Code("Windmill", Monuments.Windmill),
+        Code("Pine", Nature.Pine),
+        Code("Boom", c => Things.Sign(c, "BOOM", 3)),
+        Drawing("Rocket", "rocket.svg", 0.25f, 4),
+        Code("Horse", Animals.Horse),
+        Code("Ziggurat", Monuments.Ziggurat),
+        Drawing("Star", "star.svg", 0.28f, 3),
+        Code("Keep", Buildings.Keep),
+        Code("Truck", Vehicles.Truck),
+        Code("Tractor", Vehicles.Tractor),
+        Code("ClockTower", Monuments.ClockTower),
+        Code("Locomotive", Vehicles.Locomotive),
+        Code("Temple", Buildings.Temple),
+        Code("Bus", Vehicles.Bus),
+        Code("Robot", Things.Robot),
+        Code("SuspensionBridge", Monuments.SuspensionBridge),
+        Code("TwinTowers", Buildings.TwinTowers),
+        Code("Skyscraper", Buildings.Skyscraper),
+        Code("Wow", c => Things.Sign(c, "WOW", 3, 2)),
+        Code("Dinosaur", Animals.Dinosaur),
+        Code("Tovrick", c => Things.Sign(c, "TOVRICK", 5)),
+        Code("Airplane", Vehicles.Airplane),
+        Code("Elephant", Animals.Elephant),
+        Drawing("Whale", "whale.svg", 0.25f, 5),
+        Code("Aqueduct", Monuments.Aqueduct),
+        Code("Ship", Vehicles.Ship),
+        Code("GiantOak", Nature.GiantOak),
+        Code("Church", Monuments.Church),
+        Code("GreatPyramid", Monuments.GreatPyramid),
+        Code("Pagoda", Monuments.Pagoda),
+        Code("Colosseum", Monuments.Colosseum),
+        Code("Apple", Nature.Apple),
+        Code("Castle", Buildings.Castle),
+        Code("Tank", Vehicles.Tank),
+        Code("Fortress", Monuments.Fortress),
+        Code("Downtown", Monuments.Downtown),
+        Code("Citadel", Monuments.Citadel),
+    ];
+}
