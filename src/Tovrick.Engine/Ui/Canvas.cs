@@ -29,9 +29,9 @@ public sealed class Canvas : UiComponent
         return canvas;
     }
 
-    protected internal override void OnEnable() => Engine.GetSubsystem<UiSystem>()?.Canvases.Add(this);
+    protected internal override void OnEnable() => UiCanvases.For(Engine).Add(this);
 
-    protected internal override void OnDisable() => Engine.GetSubsystem<UiSystem>()?.Canvases.Remove(this);
+    protected internal override void OnDisable() => UiCanvases.For(Engine).Remove(this);
 
     /// <summary>
     /// Fits the root to the window (canvas units up, window pixels down: the root flips y and scales) and lays out

@@ -232,9 +232,10 @@ public class RectTransform : Transform
 
         _size = size;
         _resolvedPivot = _pivot;
-        foreach (var child in Children)
+        var children = Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            if (child is RectTransform rect)
+            if (children[i] is RectTransform rect)
             {
                 rect.Relayout(keepLocalPosition: false);
             }

@@ -2,9 +2,13 @@ using System.Numerics;
 
 namespace Tovrick.Engine.Ui;
 
-/// <summary>The canvases on screen, drawn by ascending sort order (equal orders in the order added) and hit top first.</summary>
+/// <summary>
+/// The enabled canvases of one engine, drawn by ascending sort order (equal orders in the order added) and hit top
+/// first, and its world texts. Canvases and texts join it when enabled, whether or not the UI system is installed yet.
+/// </summary>
 public sealed class UiCanvases
 {
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<Engine, UiCanvases> PerEngine = [];
     private readonly List<Canvas> _canvases = [];
     private readonly List<Canvas> _sorted = [];
     private bool _sortDirty;
@@ -18,9 +22,15 @@ public sealed class UiCanvases
         }
     }
 
+    /// <summary>The canvases of an engine.</summary>
+    public static UiCanvases For(Engine engine) => PerEngine.GetValue(engine, static _ => new UiCanvases());
+
+    internal List<WorldText> WorldTexts { get; } = [];
+
+    /// <summary>Adds a root canvas; a canvas nested in another tree is drawn as part of that tree, not again.</summary>
     public void Add(Canvas canvas)
     {
-        if (!_canvases.Contains(canvas))
+        if (canvas.Rect.ParentRect is null && !_canvases.Contains(canvas))
         {
             _canvases.Add(canvas);
             _sortDirty = true;

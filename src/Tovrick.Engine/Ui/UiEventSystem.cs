@@ -77,8 +77,10 @@ public sealed class UiEventSystem
 
         if (rect is not null)
         {
-            foreach (var c in rect.Components)
+            var components = rect.Components;
+            for (var i = 0; i < components.Count; i++)
             {
+                var c = components[i];
                 if (c is IUiSelectable selectable && c.Enabled)
                 {
                     selectable.OnSelect(this);
@@ -91,8 +93,10 @@ public sealed class UiEventSystem
     {
         if (Selected is { IsActiveInHierarchy: true })
         {
-            foreach (var c in Selected.Components)
+            var components = Selected.Components;
+            for (var i = 0; i < components.Count; i++)
             {
+                var c = components[i];
                 if (c is IUiKeyboardHandler h && c.Enabled)
                 {
                     h.OnText(codepoint);
@@ -105,8 +109,10 @@ public sealed class UiEventSystem
     {
         if (Selected is { IsActiveInHierarchy: true })
         {
-            foreach (var c in Selected.Components)
+            var components = Selected.Components;
+            for (var i = 0; i < components.Count; i++)
             {
+                var c = components[i];
                 if (c is IUiKeyboardHandler h && c.Enabled)
                 {
                     h.OnKey(key);
@@ -213,8 +219,10 @@ public sealed class UiEventSystem
     {
         for (var r = target; r is not null; r = r.ParentRect)
         {
-            foreach (var c in r.Components)
+            var components = r.Components;
+            for (var i = 0; i < components.Count; i++)
             {
+                var c = components[i];
                 if (c is T && c.Enabled)
                 {
                     return r;
@@ -241,10 +249,16 @@ public sealed class UiEventSystem
     private static void Invoke<T>(RectTransform rect, Action<T, PointerEventData> call, PointerEventData data)
         where T : class
     {
+        // A pressed or hovered object may have been destroyed since; it hears nothing more.
+        if (rect.SceneObject.IsDestroyed)
+        {
+            return;
+        }
+
         var components = rect.Components;
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is T handler && components[i].Enabled)
+            if (components[i] is T handler && components[i].Enabled && !components[i].IsDestroyed)
             {
                 try
                 {

@@ -23,10 +23,11 @@ public sealed class UiSystem : IEngineSubsystem
     {
         _engine = engine;
         Renderer = renderer;
+        Canvases = UiCanvases.For(engine);
         Events = new UiEventSystem(Canvases);
     }
 
-    public UiCanvases Canvases { get; } = new();
+    public UiCanvases Canvases { get; }
     public UiEventSystem Events { get; }
     public IUiRenderer? Renderer { get; set; }
     public IUiTextInputSource? TextInput { get; set; }
@@ -58,11 +59,23 @@ public sealed class UiSystem : IEngineSubsystem
 
     public void LateUpdate() => Canvases.Update(ScreenSize, _engine.Time.UnscaledDeltaTime);
 
+    /// <summary>World texts first (they belong to the scene), then the canvases over them.</summary>
     public void DrawOverlay(IRenderDevice device)
     {
-        if (Renderer is not null)
+        if (Renderer is null)
         {
-            Canvases.Draw(Renderer);
+            return;
         }
+
+        var worldTexts = Canvases.WorldTexts;
+        if (worldTexts.Count > 0 && _engine.Rendering.MainCamera is { } camera)
+        {
+            for (var i = 0; i < worldTexts.Count; i++)
+            {
+                worldTexts[i].Draw(Renderer, camera);
+            }
+        }
+
+        Canvases.Draw(Renderer);
     }
 }

@@ -85,4 +85,18 @@ public class HitTestTests
         app.SortOrder = -1;
         Assert.NotSame(onApp, ui.Canvases.Raycast(Centre));
     }
+
+    [Fact]
+    public void A_canvas_nested_in_another_tree_is_drawn_once_as_part_of_it()
+    {
+        using var ui = new UiHarness();
+        var renderer = new RecordingRenderer();
+        ui.Ui.Renderer = renderer;
+        var screen = RectTransform.Create("Screen", ui.Canvas.Rect).Stretch();
+        screen.AddComponent<Canvas>();
+        UiHarness.Box(screen, "Panel", Vector2.Zero, new Vector2(100f, 100f));
+
+        ui.Frame(Centre, false);
+        Assert.Equal(1, renderer.Rects);
+    }
 }

@@ -88,7 +88,8 @@ public class LayoutAndScrollTests
             UiHarness.Box(content, $"Item {i}", Vector2.Zero, Vector2.Zero).Rect.AddComponent(new LayoutElement { PreferredHeight = 150f });
         }
 
-        var scroll = view.AddComponent(new ScrollRect { Content = content, MovementType = movement, Inertia = false });
+        var handle = RectTransform.Create("Handle", RectTransform.Create("Track", view));
+        var scroll = view.AddComponent(new ScrollRect { Content = content, MovementType = movement, Inertia = false, VerticalScrollbarHandle = handle });
         ui.Frame(new Vector2(540f, 960f), false);
         return (ui, scroll, content);
     }
@@ -108,6 +109,9 @@ public class LayoutAndScrollTests
         ui.Gesture(new Vector2(540f, 1220f), new Vector2(540f, 1200f), new Vector2(540f, 120f));
         Assert.Equal(1590f - 600f, content.AnchoredPosition.Y, 2);
         Assert.Equal(0f, scroll.NormalizedPosition.Y, 3);
+        ui.Frame(new Vector2(540f, 960f), false);
+        Assert.Equal(0f, scroll.VerticalScrollbarHandle!.AnchorMin.Y, 3); // the handle shows the bottom part in view
+        Assert.Equal(600f / 1590f, scroll.VerticalScrollbarHandle.AnchorMax.Y, 3);
 
         ui.Gesture(new Vector2(540f, 720f), new Vector2(540f, 740f), new Vector2(540f, 1820f));
         Assert.Equal(0f, content.AnchoredPosition.Y, 2);
@@ -135,6 +139,55 @@ public class LayoutAndScrollTests
         scroll.Vertical = false;
         ui.Gesture(new Vector2(540f, 1020f), new Vector2(540f, 920f), new Vector2(540f, 720f));
         Assert.Equal(0f, content.AnchoredPosition.Y, 2);
+    }
+
+    /// <summary>Turns pages on a sideways swipe, as a paged screen does, by switching the list's vertical scrolling off.</summary>
+    private sealed class PageSwiper : UiComponent, IBeginDragHandler, IDragHandler, IEndDragHandler
+    {
+        private Vector2 _last;
+        public ScrollRect? Scroll { get; set; }
+        public int Pages { get; private set; }
+
+        public void OnBeginDrag(PointerEventData eventData) => _last = eventData.Position;
+
+        public void OnDrag(PointerEventData eventData)
+        {
+            var moved = eventData.Position - _last;
+            if (MathF.Abs(moved.X) > MathF.Abs(moved.Y))
+            {
+                Scroll!.Vertical = false;
+            }
+
+            if (MathF.Abs(moved.X) > 20f)
+            {
+                Pages++;
+                _last = eventData.Position;
+            }
+        }
+
+        public void OnEndDrag(PointerEventData eventData) => Scroll!.Vertical = true;
+    }
+
+    [Fact]
+    public void A_swiper_on_the_scroll_view_gets_the_same_drag_and_can_lock_the_list()
+    {
+        using var ui = new UiHarness(1080, 1920);
+        var view = UiHarness.Box(ui.Canvas.Rect, "Page", Vector2.Zero, new Vector2(600f, 600f)).Rect;
+        var content = RectTransform.Create("Content", view);
+        content.SizeDelta = new Vector2(600f, 2000f);
+        var swiper = view.AddComponent(new PageSwiper());
+        swiper.Scroll = view.AddComponent(new ScrollRect { Content = content, MovementType = ScrollMovement.Unrestricted, Inertia = false });
+        var start = content.AnchoredPosition;
+
+        ui.Gesture(new Vector2(540f, 960f), new Vector2(500f, 958f), new Vector2(460f, 955f), new Vector2(420f, 950f));
+
+        Assert.Equal(2, swiper.Pages);
+        Assert.Equal(start, content.AnchoredPosition);
+        Assert.True(swiper.Scroll.Vertical);
+
+        ui.Gesture(new Vector2(540f, 960f), new Vector2(540f, 940f), new Vector2(540f, 900f));
+        Assert.Equal(start.Y + 40f, content.AnchoredPosition.Y, 2);
+        Assert.Equal(2, swiper.Pages);
     }
 
     private static bool OnEdge(float v) => MathF.Abs(v) < 0.01f || MathF.Abs(v - 100f) < 0.01f;

@@ -31,7 +31,16 @@ internal sealed class RecordingRenderer : IUiRenderer
     public void DrawTexture(in Matrix3x2 transform, UiTexture texture, UiRect source, UiRect dest, Color color) => Textures++;
     public void DrawSliced(in Matrix3x2 transform, UiTexture texture, UiRect source, Vector4 border, float borderScale, UiRect dest, Color color) => Textures++;
     public void DrawFan(in Matrix3x2 transform, UiTexture? texture, UiRect source, UiRect dest, ReadOnlySpan<Vector2> points, Color color) => Fans++;
-    public void DrawGlyph(in Matrix3x2 transform, UiFont font, int codepoint, Vector2 position, float size, Color color) => Glyphs++;
+    public List<Vector2> GlyphsInWindow { get; } = [];
+
+    public void DrawGlyph(in Matrix3x2 transform, UiFont font, int codepoint, Vector2 position, float size, Color color)
+    {
+        Glyphs++;
+        if (RecordCorners)
+        {
+            GlyphsInWindow.Add(Vector2.Transform(position, transform));
+        }
+    }
 }
 
 /// <summary>A headless engine with the UI system and one game canvas, driven frame by frame with injected pointer input.</summary>

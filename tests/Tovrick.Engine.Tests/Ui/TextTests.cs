@@ -112,16 +112,23 @@ public class TextTests
     }
 
     [Fact]
-    public void Unchanged_labels_draw_without_allocating()
+    public void An_unchanged_list_of_labels_lays_out_and_draws_without_allocating()
     {
         using var ui = new UiHarness(1000, 1000);
         var canvas = NewCanvas(ui);
+        var list = RectTransform.Create("List", canvas.Rect).Stretch();
+        list.AddComponent<RectMask>();
+        list.AddComponent(new VerticalLayoutGroup { Spacing = 4f, ChildForceExpandWidth = true });
         for (var i = 0; i < 20; i++)
         {
-            MakeLabel(canvas, $"Label number {i} with <link=x{i}>a link</link>", new Vector2(300f, 100f));
+            var row = RectTransform.Create($"Row {i}", list);
+            row.AddComponent(new Image { CornerRadius = 8f });
+            row.AddComponent(new LayoutElement { PreferredHeight = 40f });
+            RectTransform.Create("Text", row).Stretch().AddComponent(new Label { Font = Font, Text = $"Label {i} with <link=x{i}>a link</link>" });
         }
 
         var renderer = new RecordingRenderer();
+        canvas.UpdateLayout(new Vector2(1000f, 1000f));
         canvas.Draw(renderer);
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var frame = 0; frame < 50; frame++)

@@ -28,4 +28,16 @@ public interface IUiRenderer
 
     /// <summary>One glyph whose line box has its upper left corner at position; size is the font size in draw units.</summary>
     void DrawGlyph(in Matrix3x2 transform, UiFont font, int codepoint, Vector2 position, float size, Color color);
+
+    /// <summary>Laid-out glyphs offset by origin (spaces and line breaks skipped), all in one transform.</summary>
+    void DrawGlyphs(in Matrix3x2 transform, UiFont font, ReadOnlySpan<PlacedGlyph> glyphs, Vector2 origin, float size, Color color)
+    {
+        foreach (var g in glyphs)
+        {
+            if (g.Codepoint is not (' ' or '\n' or '\t'))
+            {
+                DrawGlyph(transform, font, g.Codepoint, origin + new Vector2(g.X, g.Y), size, color);
+            }
+        }
+    }
 }

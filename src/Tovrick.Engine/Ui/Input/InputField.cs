@@ -14,7 +14,7 @@ public sealed class InputField : UiComponent, IUiSelectable, IUiKeyboardHandler,
     private string _text = "";
     private int _caret;
     private float _blink;
-    private Caret? _caretGraphic;
+    private InputCaret? _caretGraphic;
     private UiEventSystem? _eventSystem;
 
     /// <summary>The label that shows the typed text; it should sit in a masked viewport as wide as the field.</summary>
@@ -28,6 +28,7 @@ public sealed class InputField : UiComponent, IUiSelectable, IUiKeyboardHandler,
     public bool Interactable { get; set; } = true;
     public bool IsFocused { get; private set; }
     public int CaretPosition => _caret;
+
     public Color CaretColor { get; set; } = new(0.15f, 0.15f, 0.15f);
     public float CaretWidth { get; set; } = 3f;
 
@@ -181,7 +182,7 @@ public sealed class InputField : UiComponent, IUiSelectable, IUiKeyboardHandler,
             TextComponent.Text = _text;
             if (_caretGraphic is null)
             {
-                _caretGraphic = TextComponent.Rect.AddComponent(new Caret(this));
+                _caretGraphic = TextComponent.Rect.AddComponent(new InputCaret(this));
                 _caretGraphic.RaycastTarget = false;
             }
 
@@ -293,27 +294,5 @@ public sealed class InputField : UiComponent, IUiSelectable, IUiKeyboardHandler,
         }
 
         return i;
-    }
-
-    /// <summary>The blinking bar drawn at the caret, on the text label's rectangle.</summary>
-    private sealed class Caret(InputField field) : Graphic
-    {
-        public bool Visible { get; set; }
-
-        protected internal override void Draw(in UiDrawContext context)
-        {
-            var label = field.TextComponent;
-            if (!Visible || label is null)
-            {
-                return;
-            }
-
-            var p = label.CaretPosition(field._caret);
-            var height = label.LineHeight;
-            var dest = new UiRect(context.DrawRect.XMin + p.X, context.DrawRect.YMin + p.Y, field.CaretWidth, height);
-            context.Renderer.DrawRect(context.Transform, dest, context.Tint(field.CaretColor), 0f);
-        }
-
-        public override bool HitTest(Vector2 localPoint) => false;
     }
 }

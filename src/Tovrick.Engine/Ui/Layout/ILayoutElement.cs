@@ -59,8 +59,10 @@ public static class LayoutUtility
     {
         var best = fallback;
         var bestPriority = int.MinValue;
-        foreach (var component in rect.Components)
+        var components = rect.Components;
+        for (var i = 0; i < components.Count; i++)
         {
+            var component = components[i];
             if (component is not ILayoutElement element || !component.Enabled)
             {
                 continue;

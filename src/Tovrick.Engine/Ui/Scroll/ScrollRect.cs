@@ -43,6 +43,11 @@ public sealed class ScrollRect : UiComponent, IBeginDragHandler, IDragHandler, I
 
     public bool IsDragging => _dragging;
 
+    /// <summary>Optional handles, stretched along their track, that show which part of the content is in view.</summary>
+    public RectTransform? HorizontalScrollbarHandle { get; set; }
+
+    public RectTransform? VerticalScrollbarHandle { get; set; }
+
     public event Action<Vector2>? OnValueChanged;
 
     private RectTransform View => Viewport ?? Rect;
@@ -123,7 +128,13 @@ public sealed class ScrollRect : UiComponent, IBeginDragHandler, IDragHandler, I
 
     public void Tick(float unscaledDeltaTime)
     {
-        if (Content is null || unscaledDeltaTime <= 0f)
+        if (Content is null)
+        {
+            return;
+        }
+
+        UpdateScrollbars();
+        if (unscaledDeltaTime <= 0f)
         {
             return;
         }
@@ -188,6 +199,32 @@ public sealed class ScrollRect : UiComponent, IBeginDragHandler, IDragHandler, I
         }
 
         SetContent(position);
+    }
+
+    private void UpdateScrollbars()
+    {
+        if (HorizontalScrollbarHandle is null && VerticalScrollbarHandle is null)
+        {
+            return;
+        }
+
+        var (view, content) = Bounds();
+        var normalized = NormalizedPosition;
+        if (HorizontalScrollbarHandle is { } h)
+        {
+            var size = content.Width <= 0f ? 1f : Math.Clamp(view.Width / content.Width, 0f, 1f);
+            var min = (1f - size) * normalized.X;
+            h.AnchorMin = new Vector2(min, 0f);
+            h.AnchorMax = new Vector2(min + size, 1f);
+        }
+
+        if (VerticalScrollbarHandle is { } v)
+        {
+            var size = content.Height <= 0f ? 1f : Math.Clamp(view.Height / content.Height, 0f, 1f);
+            var min = (1f - size) * normalized.Y;
+            v.AnchorMin = new Vector2(0f, min);
+            v.AnchorMax = new Vector2(1f, min + size);
+        }
     }
 
     private void SetContent(Vector2 position)

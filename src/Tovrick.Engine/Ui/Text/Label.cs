@@ -185,18 +185,8 @@ public class Label : Graphic, ILayoutElement
         }
 
         EnsureLayout();
-        var font = ResolvedFont;
-        var size = _layout.FontSize;
         var origin = new Vector2(context.DrawRect.XMin, context.DrawRect.YMin);
-        foreach (var g in _layout.Glyphs)
-        {
-            if (g.Codepoint is ' ' or '\n' or '\t')
-            {
-                continue;
-            }
-
-            context.Renderer.DrawGlyph(context.Transform, font, g.Codepoint, origin + new Vector2(g.X, g.Y), size, color);
-        }
+        context.Renderer.DrawGlyphs(context.Transform, ResolvedFont, _layout.Glyphs, origin, _layout.FontSize, color);
     }
 
     private TextSettings Settings => new(ResolvedFont, _fontSize, _wordWrap, _alignment, _autoSize, _minSize, _maxSize, _lineSpacing);

@@ -29,4 +29,10 @@ public sealed class MonospaceUiFont(float advanceFactor = 0.5f) : UiFont
 public static class UiFonts
 {
     public static UiFont Default { get; set; } = new MonospaceUiFont();
+
+    /// <summary>Loads a font file (a theme's font for one language); the backend installs it, headless it finds nothing.</summary>
+    public static Func<string, UiFont?> Loader { get; set; } = static _ => null;
+
+    /// <summary>A font from a TrueType file, or null (the caller keeps its current font).</summary>
+    public static UiFont? Load(string path) => Loader(path);
 }

@@ -2,11 +2,12 @@ using Tovrick.Ecs;
 
 namespace Tovrick;
 
-/// <summary>Creates the app camera.</summary>
-public sealed class InitAppCameraSystem : ISystem
+/// <summary>Initialise step: instantiates the "App Camera" template and keeps its camera as <c>AppCamera</c>.</summary>
+public sealed class InitAppCameraSystem : IInitializeSystem
 {
-    public InitAppCameraSystem(Contexts contexts)
-    {
-        _ = contexts;
-    }
+    private readonly Contexts _contexts;
+
+    public InitAppCameraSystem(Contexts contexts) => _contexts = contexts;
+
+    public void Initialize() => _contexts.app.SetAppCamera(Assets.Instantiate<CameraView>(false, "App Camera").Camera);
 }

@@ -2,11 +2,18 @@ using Tovrick.Ecs;
 
 namespace Tovrick;
 
-/// <summary>Sets the engine's target frame rate.</summary>
-public sealed class TargetFrameRateSystem : ISystem
+/// <summary>Initialise step: the engine paces its frames to the configured target frame rate.</summary>
+public sealed class TargetFrameRateSystem : IInitializeSystem
 {
-    public TargetFrameRateSystem(Contexts contexts)
+    private readonly Contexts _contexts;
+
+    public TargetFrameRateSystem(Contexts contexts) => _contexts = contexts;
+
+    public void Initialize()
     {
-        _ = contexts;
+        if (Engine.Engine.Current is { } engine)
+        {
+            engine.TargetFrameRate = _contexts.config.app.TargetFrameRate;
+        }
     }
 }

@@ -2,11 +2,12 @@ using Tovrick.Ecs;
 
 namespace Tovrick;
 
-/// <summary>Module registry and switching.</summary>
+/// <summary>The module registry, then the switch; last entry of the root list.</summary>
 public sealed class GameSwitcherFeature : Feature
 {
     public GameSwitcherFeature(Contexts contexts)
     {
-        _ = contexts;
+        Add(new InitializeGameSwitcherSystem(contexts));
+        Add(new SwitchGameSystem(contexts));
     }
 }

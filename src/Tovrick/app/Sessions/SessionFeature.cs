@@ -2,7 +2,7 @@ using Tovrick.Ecs;
 
 namespace Tovrick;
 
-/// <summary>Sessions.</summary>
+/// <summary>The saved session values, the first session at the handshake, then sessions on pause and resume.</summary>
 public sealed class SessionFeature : Feature
 {
     public SessionFeature(Contexts contexts)
@@ -10,5 +10,8 @@ public sealed class SessionFeature : Feature
         Add(new FirstSessionUserDataSystem(contexts));
         Add(new LastSessionUserDataSystem(contexts));
         Add(new TotalSessionsUserDataSystem(contexts));
+        Add(new StartInitialSessionSystem(contexts));
+        Add(new SessionSystem(contexts));
+        Add(new TotalSessionsSystem(contexts));
     }
 }

@@ -1,12 +1,14 @@
-using Tovrick.Ecs;
-
 namespace Tovrick;
 
-/// <summary>Starts the engine's analytics.</summary>
-public sealed class InitEngineSystem : ISystem
+/// <summary>Starts the engine's analytics (a stand-in: its events go to the debug tracker) once consent is settled.</summary>
+public sealed class InitEngineSystem : SdkStartupSystem
 {
     public InitEngineSystem(Contexts contexts)
+        : base(contexts)
     {
-        _ = contexts;
     }
+
+    protected override string SdkName => "engine analytics";
+
+    protected override void StartSdk() => RunOffMainThread(() => (true, "stand-in"), Finish);
 }

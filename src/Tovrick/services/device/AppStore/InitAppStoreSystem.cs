@@ -2,11 +2,10 @@ using Tovrick.Ecs;
 
 namespace Tovrick;
 
-/// <summary>Creates the store-page opener.</summary>
-public sealed class InitAppStoreSystem : ISystem
+/// <summary>Initialise step: the store-page opener.</summary>
+public sealed class InitAppStoreSystem : IInitializeSystem
 {
-    public InitAppStoreSystem(Contexts contexts)
-    {
-        _ = contexts;
-    }
+    public InitAppStoreSystem(Contexts contexts) => _ = contexts;
+
+    public void Initialize() => AppStoreService.Instance = new AppStoreService();
 }

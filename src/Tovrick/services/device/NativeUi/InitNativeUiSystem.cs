@@ -2,11 +2,10 @@ using Tovrick.Ecs;
 
 namespace Tovrick;
 
-/// <summary>Creates the native UI service.</summary>
-public sealed class InitNativeUiSystem : ISystem
+/// <summary>Initialise step: the native UI service.</summary>
+public sealed class InitNativeUiSystem : IInitializeSystem
 {
-    public InitNativeUiSystem(Contexts contexts)
-    {
-        _ = contexts;
-    }
+    public InitNativeUiSystem(Contexts contexts) => _ = contexts;
+
+    public void Initialize() => NativeUiService.Instance = new NativeUiService();
 }

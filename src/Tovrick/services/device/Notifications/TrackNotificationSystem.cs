@@ -2,11 +2,8 @@ using Tovrick.Ecs;
 
 namespace Tovrick;
 
-/// <summary>Reports an opened push message to analytics.</summary>
+/// <summary>Reports an opened push message to analytics (stand-in: a desktop receives no push messages).</summary>
 public sealed class TrackNotificationSystem : ISystem
 {
-    public TrackNotificationSystem(Contexts contexts)
-    {
-        _ = contexts;
-    }
+    public TrackNotificationSystem(Contexts contexts) => _ = contexts;
 }

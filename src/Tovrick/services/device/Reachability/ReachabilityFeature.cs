@@ -7,6 +7,8 @@ public sealed class ReachabilityFeature : Feature
 {
     public ReachabilityFeature(Contexts contexts)
     {
-        _ = contexts;
+        Add(new ReachabilitySystem(contexts));
+        Add(new NetworkStatusSystem(contexts));
+        Add(new TrackNetworkStatusSystem(contexts));
     }
 }
