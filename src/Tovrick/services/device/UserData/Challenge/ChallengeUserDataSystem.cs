@@ -1,5 +1,4 @@
 using Tovrick.Ecs;
-using Tovrick.Engine.Logging;
 using Tovrick.Engine.Storage;
 
 namespace Tovrick;
@@ -10,14 +9,14 @@ namespace Tovrick;
 /// </summary>
 public abstract class ChallengeUserDataSystem : ReactiveSystem<GameEntity>, IInitializeSystem
 {
-    private readonly EngineLogger _log;
+    private readonly Logger _log;
     private readonly Group<GameEntity> _challenges;
 
     protected ChallengeUserDataSystem(Contexts contexts)
         : base(contexts.game)
     {
         Contexts = contexts;
-        _log = new EngineLogger(GetType().FullName ?? GetType().Name);
+        _log = Logger.GetLogger(GetType());
         _challenges = contexts.game.GetGroup(GameMatcher.ChallengeLevel);
     }
 
