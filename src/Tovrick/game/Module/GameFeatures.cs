@@ -8,5 +8,6 @@ public sealed class GameFeatures : Feature
     public GameFeatures(Contexts contexts)
     {
         Add(new InitializeGameSystem(contexts));
+        Add(new StandInSceneSystem(contexts));
     }
 }
