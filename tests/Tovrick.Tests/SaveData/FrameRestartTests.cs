@@ -1,4 +1,3 @@
-using Tovrick.Ecs;
 using Tovrick.Engine.Scene;
 using Tovrick.Engine.Timing;
 using Tovrick.Tests.Frame;
@@ -42,12 +41,12 @@ public sealed class FrameRestartTests
         Assert.Equal(2, s.app.totalSessions.Value);
     }
 
-    /// <summary>The app's entry object on a headless engine over a given store file, with the module "Tovrick".</summary>
+    /// <summary>The app's entry object on a headless engine over a given store file, with the game's module.</summary>
     private sealed class FrameRun : IDisposable
     {
         public FrameRun(string storePath)
         {
-            GameModules.Discover = () => [new SavedValuesModule()];
+            GameModules.Discover = () => [new TovrickGame()];
             ApplicationInfo.Identifier = "Tovrick.Desktop";
             Clock = new ManualClock(new DateTime(2026, 3, 1, 12, 0, 0, DateTimeKind.Utc));
             Engine = HeadlessEngine.CreateHeadless(Clock, new EngineOptions { AssetsRoot = FrameHost.AssetsRoot, PreferencesPath = storePath });
@@ -89,28 +88,6 @@ public sealed class FrameRestartTests
         {
             Engine.Dispose();
             GameModules.Discover = GameModules.FromProgram;
-        }
-    }
-
-    /// <summary>A module named like the game's whose only feature is the module's saved values.</summary>
-    private sealed class SavedValuesModule : IGame
-    {
-        private Feature? _features;
-
-        public string Name => SaveDataHost.Module;
-
-        public Feature ViewBarrierSystems => _features ??= Build();
-
-        public Feature? AfterEventsBarrierSystems => null;
-
-        public void Reset() => _features = null;
-
-        private static Feature Build()
-        {
-            Contexts contexts = Contexts.sharedInstance;
-            var features = new Feature();
-            features.Add(new StandInModuleUserDataFeature(contexts));
-            return features;
         }
     }
 }
