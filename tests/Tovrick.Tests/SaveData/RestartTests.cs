@@ -132,8 +132,8 @@ public class RestartTests
         Contexts c = host.Contexts;
         Assert.Equal((0L, 0L), (c.app.lastSessionStart.Value.Ticks, c.game.lastLoginGift.Value.Ticks));
         Assert.Equal((0, 0), (c.app.totalSessions.Value, c.gameState.damageUpgradeLevel.Value));
-        Assert.Equal(3, log.Warnings.Count(l => l.Contains("\"yesterday\"", StringComparison.Ordinal) ||
-            l.Contains("\"99999999999999999999\"", StringComparison.Ordinal) || l.Contains("-3", StringComparison.Ordinal)));
+        string[] reported = ["\"yesterday\"", "\"99999999999999999999\"", "level -3", "\"Pellarn.Session.TotalSessions\" is not an integer"];
+        Assert.All(reported, text => Assert.Contains(log.Warnings, l => l.Contains(text, StringComparison.Ordinal)));
     }
 
     [Theory]

@@ -41,6 +41,9 @@ public abstract class ChallengeUserDataSystem : ReactiveSystem<GameEntity>, IIni
 
     protected abstract void Load(GameEntity challenge, KeyValueStore store, string key);
 
+    /// <summary>The integer under the key; a value of another kind reads as the default and is reported.</summary>
+    protected int ReadInt(string key, int defaultValue = 0) => UserDataStore.ReadInt(key, defaultValue, _log);
+
     protected abstract void Save(GameEntity challenge, KeyValueStore store, string key);
 
     protected override void Execute(List<GameEntity> entities)
