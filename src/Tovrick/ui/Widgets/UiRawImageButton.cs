@@ -17,8 +17,7 @@ public class UiRawImageButton : Behaviour, IUiElementDelegate, IPointerDownHandl
     private UiButtonClickDelegate? _onClick;
     private UiElement? _uiElement;
 
-    private UiElement UiElement => _uiElement ??= SceneObject.GetBehaviour<UiElement>()
-        ?? throw new InvalidOperationException($"{nameof(UiRawImageButton)} on '{SceneObject.Name}' needs a {nameof(Tovrick.UiElement)} on its object.");
+    private UiElement UiElement => UiElementCompanion.Of(this, ref _uiElement);
 
     public bool RespondsToInteraction => IsInteractable && _onClick is not null && UiElement.IsEnabledInHierarchy;
 

@@ -36,8 +36,7 @@ public class UiSwitch : Behaviour, IUiElementDelegate, IPointerClickHandler, IPo
 
     public bool IsToggled => _isToggled;
 
-    private UiElement UiElement => _uiElement ??= SceneObject.GetBehaviour<UiElement>()
-        ?? throw new InvalidOperationException($"{nameof(UiSwitch)} on '{SceneObject.Name}' needs a {nameof(Tovrick.UiElement)} on its object.");
+    private UiElement UiElement => UiElementCompanion.Of(this, ref _uiElement);
 
     public void AddToggleListener(UiSwitchClickDelegate listener) => _onToggle += listener;
 
