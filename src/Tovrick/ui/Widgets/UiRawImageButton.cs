@@ -63,11 +63,7 @@ public class UiRawImageButton : Behaviour, IUiElementDelegate, IPointerDownHandl
         }
 
         var style = GetStyleContent(Style);
-        if (style.Pitch != 0f)
-        {
-            UiFeedback.PlayAppSound(style.Sound, style.Pitch);
-        }
-
+        UiFeedback.PlayPitchedClickSound(style.Sound, style.Pitch);
         _onClick?.Invoke(this);
     }
 
@@ -77,13 +73,7 @@ public class UiRawImageButton : Behaviour, IUiElementDelegate, IPointerDownHandl
 
     public void OnThemeChanged(IThemeConfig theme) => UpdateState();
 
-    protected override void Awake()
-    {
-        if (HitArea is not null)
-        {
-            HitArea.Color = Color.Clear;
-        }
-    }
+    protected override void Awake() => HitArea?.Color = Color.Clear;
 
     protected override void OnEnable() => UpdateState();
 
@@ -96,11 +86,5 @@ public class UiRawImageButton : Behaviour, IUiElementDelegate, IPointerDownHandl
         }
     }
 
-    private void Tint(Color color)
-    {
-        if (Image is not null)
-        {
-            Image.Color = color;
-        }
-    }
+    private void Tint(Color color) => Image?.Color = color;
 }
