@@ -5,8 +5,8 @@ using Xunit.Abstractions;
 namespace Tovrick.Engine.Tests.Ui;
 
 /// <summary>
-/// Draws the sample screen at 540x960 and 1080x1920 in a child process (this assembly started with itself as its
-/// startup hook) and checks the pictures. Needs an X display: $DISPLAY when it answers, else a private Xvfb; without
+/// Draws the sample screen at 540x960 and 1080x1920 in a child process (see <see cref="UiScreenshotRunner"/>) and
+/// checks the pictures. Needs an X display: $DISPLAY when it answers, else a private Xvfb; without
 /// either it says so and does nothing.
 /// </summary>
 public sealed class UiScreenshotTests(ITestOutputHelper output)
@@ -50,8 +50,7 @@ public sealed class UiScreenshotTests(ITestOutputHelper output)
         var start = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
         start.ArgumentList.Add(assembly);
         start.Environment["DISPLAY"] = display.Name;
-        start.Environment["DOTNET_STARTUP_HOOKS"] = assembly;
-        start.Environment[StartupHook.FolderVariable] = folder;
+        start.Environment[UiScreenshotRunner.FolderVariable] = folder;
         if (display.IsPrivate)
         {
             // libGLX asks the server which GL vendor to use, and on a busy Xvfb that query sometimes fails, leaving
