@@ -4,7 +4,7 @@ using Tovrick.Engine.Ui;
 namespace Tovrick;
 
 /// <summary>The object that stands for the engine's UI event system, which sends pointer input to the canvases.</summary>
-public sealed class CanvasEventSystemView : Behaviour, IObjectProvider<UiEventSystem>
+public sealed class CanvasEventSystemView : Behaviour
 {
     public UiEventSystem Value => UiSystem.Install(Engine).Events;
 }

@@ -1,5 +1,4 @@
 using Tovrick.Ecs;
-using Tovrick.Engine.Ui;
 
 namespace Tovrick;
 
@@ -28,6 +27,6 @@ public sealed class InitAppCanvasSystem : IInitializeSystem
         var foreground = game.CreateEntity();
         foreground.isAppUnsafeForegroundCanvas = true;
         foreground.AddView(canvas.UnsafeForeground);
-        _contexts.app.ReplaceCanvasEventSystem(Assets.Instantiate<UiEventSystem>(false, CanvasTemplates.EventSystem));
+        _contexts.app.ReplaceCanvasEventSystem(Assets.Instantiate<CanvasEventSystemView>(false, CanvasTemplates.EventSystem).Value);
     }
 }
