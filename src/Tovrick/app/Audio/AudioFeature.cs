@@ -8,12 +8,9 @@ public sealed class AudioFeature : Feature
     public AudioFeature(Contexts contexts)
     {
         Add(new MutedUserDataSystem(contexts));
-<<<<<<< HEAD
         Add(new MuteAudioSystem(contexts));
         Add(new MusicSystem(contexts));
         Add(new PlayAudioSystem(contexts));
         Add(new PushPooledAudioSourceToPoolSystem(contexts));
-=======
->>>>>>> savedata
     }
 }

@@ -10,11 +10,8 @@ public sealed class SessionFeature : Feature
         Add(new FirstSessionUserDataSystem(contexts));
         Add(new LastSessionUserDataSystem(contexts));
         Add(new TotalSessionsUserDataSystem(contexts));
-<<<<<<< HEAD
         Add(new StartInitialSessionSystem(contexts));
         Add(new SessionSystem(contexts));
         Add(new TotalSessionsSystem(contexts));
-=======
->>>>>>> savedata
     }
 }

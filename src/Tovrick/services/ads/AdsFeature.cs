@@ -7,16 +7,10 @@ public sealed class AdsFeature : Feature
 {
     public AdsFeature(Contexts contexts)
     {
-<<<<<<< HEAD
         Add(new InitAdsSystem(contexts));
         Add(new AdsDisabledUserDataSystem(contexts));
         Add(new TotalInterstitialsUserDataSystem(contexts));
         Add(new TotalRewardedVideosUserDataSystem(contexts));
         Add(new EnableBannerSystem(contexts));
-=======
-        Add(new AdsDisabledUserDataSystem(contexts));
-        Add(new TotalInterstitialsUserDataSystem(contexts));
-        Add(new TotalRewardedVideosUserDataSystem(contexts));
->>>>>>> savedata
     }
 }

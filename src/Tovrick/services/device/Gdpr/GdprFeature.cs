@@ -7,17 +7,11 @@ public sealed class GdprFeature : Feature
 {
     public GdprFeature(Contexts contexts)
     {
-<<<<<<< HEAD
         Add(new GdprSystem(contexts));
-=======
->>>>>>> savedata
         Add(new GdprMigration0390System(contexts));
         Add(new GdprAdvertisingUserDataSystem(contexts));
         Add(new GdprAnalyticsUserDataSystem(contexts));
         Add(new GdprAgeUserDataSystem(contexts));
-<<<<<<< HEAD
         Add(new ShowGdprPopupSystem(contexts));
-=======
->>>>>>> savedata
     }
 }
