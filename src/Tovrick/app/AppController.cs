@@ -36,7 +36,16 @@ public sealed class AppController : Behaviour
         _contexts.app.SetAppSystems(_appSystems);
     }
 
-    protected override void Start() => _appSystems.Initialize();
+    protected override void Start()
+    {
+        _appSystems.Initialize();
+
+        // The developer cheats are for development builds only, never for a player of a release build.
+        if (DeveloperConsole.IsDevelopmentBuild(_contexts.config.app))
+        {
+            DeveloperConsole.Create(Engine, _contexts);
+        }
+    }
 
     protected override void Update()
     {
