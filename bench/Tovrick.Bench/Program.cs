@@ -1,10 +1,10 @@
 using BenchmarkDotNet.Running;
 
 // Runs the suites picked on the command line, e.g. `dotnet run -c Release --project bench/Tovrick.Bench -- --filter '*Ecs*'`.
-// `-- physics-window` prints per-step timings of the physics impact window instead.
-if (args is ["physics-window"])
+// `-- physics-window [single-thread]` prints per-step timings of the physics impact window instead.
+if (args is ["physics-window", .. var options])
 {
-    Tovrick.Bench.Physics.PhysicsImpactReport.Run();
+    Tovrick.Bench.Physics.PhysicsImpactReport.Run(multiThreaded: !options.Contains("single-thread"));
     return;
 }
 

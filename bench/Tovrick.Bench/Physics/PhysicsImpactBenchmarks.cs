@@ -14,6 +14,9 @@ public class PhysicsImpactBenchmarks
     [IterationSetup(Target = nameof(OurLayer))]
     public void BuildOurs() => _variant = new OurLayerVariant(Bricks);
 
+    [IterationSetup(Target = nameof(SceneObjects))]
+    public void BuildScene() => _variant = new SceneObjectsVariant(Bricks);
+
     [IterationSetup(Target = nameof(BareJitter2))]
     public void BuildBare() => _variant = new BareJitterVariant(Bricks);
 
@@ -22,6 +25,9 @@ public class PhysicsImpactBenchmarks
 
     [Benchmark]
     public void OurLayer() => RunWindow();
+
+    [Benchmark]
+    public void SceneObjects() => RunWindow();
 
     [Benchmark(Baseline = true)]
     public void BareJitter2() => RunWindow();

@@ -8,6 +8,12 @@ public sealed class AudioClip
 {
     private readonly byte[] _wav;
 
+    /// <summary>An empty clip: no sound and no length, for where a clip is needed but none was loaded.</summary>
+    public AudioClip()
+        : this(string.Empty, [], default)
+    {
+    }
+
     private AudioClip(string name, byte[] wav, WavInfo info)
     {
         Name = name;

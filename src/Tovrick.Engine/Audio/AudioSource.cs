@@ -1,11 +1,13 @@
+using Tovrick.Engine.Scene;
+
 namespace Tovrick.Engine.Audio;
 
 /// <summary>
 /// Plays audio clips with a volume, a pitch and a mute switch. One-shots overlap whatever the source is already
 /// playing; <see cref="Play"/> restarts the source's own clip. Volume, pitch and mute act on the sounds still
-/// playing as well as on later ones.
+/// playing as well as on later ones. Attached to an object, it plays on the engine's <see cref="AudioSubsystem"/>.
 /// </summary>
-public class AudioSource
+public class AudioSource : Behaviour
 {
     private static readonly SilentAudioBackend Silent = new();
 
@@ -15,7 +17,7 @@ public class AudioSource
     private float _pitch = 1f;
     private bool _mute;
 
-    /// <summary>The backend this source plays on; without one it plays nothing.</summary>
+    /// <summary>The backend this source plays on; when null, the engine's.</summary>
     public IAudioBackend? Backend { get; set; }
 
     /// <summary>The clip <see cref="Play"/> starts.</summary>
@@ -96,8 +98,11 @@ public class AudioSource
         _clipVoice = null;
     }
 
-    /// <summary>The backend to play on when none was given; the engine's audio, once attached to it.</summary>
-    protected virtual IAudioBackend ResolveBackend() => Backend ?? Silent;
+    protected internal override void OnDestroy() => Stop();
+
+    /// <summary>The backend given, else the engine's audio once attached, else nothing.</summary>
+    private IAudioBackend ResolveBackend() =>
+        Backend ?? (IsAttached ? Engine.GetSubsystem<AudioSubsystem>()?.Backend : null) ?? Silent;
 
     private IAudioVoice? Start(AudioClip clip, float scale)
     {

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 
 namespace Tovrick.Engine.Physics;
@@ -8,7 +7,7 @@ namespace Tovrick.Engine.Physics;
 /// A rigid body of a <see cref="PhysicsWorld"/>: its pose, motion type, mass, layer and colliders.
 /// Switching the motion type never moves the body.
 /// </summary>
-public sealed class PhysicsBody
+public sealed partial class PhysicsBody
 {
     private readonly List<PhysicsCollider> _colliders = [];
     private BodyMotion _motion;
@@ -52,7 +51,11 @@ public sealed class PhysicsBody
         set
         {
             PhysicsLayers.CheckLayer(value);
-            _layer = value;
+            if (_layer != value)
+            {
+                _layer = value;
+                DropContacts();
+            }
         }
     }
 
@@ -179,35 +182,9 @@ public sealed class PhysicsBody
                 _motionWhileEnabled = _motion;
                 ApplyMotion(BodyMotion.Static);
                 _enabled = false;
+                DropContacts();
             }
         }
-    }
-
-    public PhysicsCollider AddBox(Vector3 size, Vector3 center = default, bool isTrigger = false) =>
-        AddShape(new BoxShape(size.X, size.Y, size.Z), center, isTrigger);
-
-    public PhysicsCollider AddSphere(float radius, Vector3 center = default, bool isTrigger = false) =>
-        AddShape(new SphereShape(radius), center, isTrigger);
-
-    /// <summary>Takes one collider off the body; its mass stays as set.</summary>
-    public void RemoveCollider(PhysicsCollider collider)
-    {
-        if (!_colliders.Remove(collider))
-        {
-            return;
-        }
-
-        collider.IsRemoved = true;
-        if (!IsRemoved)
-        {
-            Jitter.RemoveShape(collider.Shape);
-            if (_colliders.Count > 0)
-            {
-                Jitter.SetMassInertia(_mass);
-            }
-        }
-
-        OnTriggerFlagsChanged();
     }
 
     public void WakeUp()
@@ -249,51 +226,6 @@ public sealed class PhysicsBody
 
     /// <summary>A point given in the body's own space, in world space.</summary>
     public Vector3 TransformPoint(Vector3 local) => Position + Vector3.Transform(local, Rotation);
-
-    internal bool IsTriggerShape(RigidBodyShape shape)
-    {
-        foreach (var collider in _colliders)
-        {
-            if (ReferenceEquals(collider.Shape, shape))
-            {
-                return collider.IsTrigger;
-            }
-        }
-
-        return false;
-    }
-
-    internal void OnTriggerFlagsChanged()
-    {
-        var any = false;
-        foreach (var collider in _colliders)
-        {
-            any |= collider.IsTrigger;
-        }
-
-        HasTrigger = any;
-        if (IsRemoved)
-        {
-            return;
-        }
-
-        // A pair is only tested while one of its bodies is awake, so a moving trigger must never doze off.
-        if (any && _motion != BodyMotion.Static)
-        {
-            Jitter.DeactivationTime = TimeSpan.MaxValue;
-        }
-    }
-
-    private PhysicsCollider AddShape(RigidBodyShape shape, Vector3 center, bool isTrigger)
-    {
-        RigidBodyShape placed = center == Vector3.Zero ? shape : new TransformedShape(shape, center.ToJitter());
-        var collider = new PhysicsCollider(this, placed, isTrigger);
-        _colliders.Add(collider);
-        Jitter.AddShape(placed);
-        Jitter.SetMassInertia(_mass);
-        OnTriggerFlagsChanged();
-        return collider;
-    }
 
     private void ApplyMotion(BodyMotion motion)
     {

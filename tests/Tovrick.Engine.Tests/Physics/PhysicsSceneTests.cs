@@ -54,14 +54,14 @@ public sealed class PhysicsSceneTests : IDisposable
     }
 
     [Fact]
-    public void Collision_callbacks_reach_the_object_and_a_sphere_cast_names_the_object_hit()
+    public void A_collider_added_before_its_rigid_body_joins_it_collisions_reach_the_object_and_a_cast_names_what_it_hit()
     {
         var ground = new SceneObject("Ground") { Layer = 3 };
         ground.AddBehaviour(new BoxCollider { Size = new Vector3(20f, 1f, 20f) });
         var box = new SceneObject("Box");
         box.Transform.Position = new Vector3(0f, 3f, 0f);
-        box.AddBehaviour(new Rigidbody());
         box.AddBehaviour(new BoxCollider());
+        box.AddBehaviour(new Rigidbody());
         var listener = box.AddBehaviour(new CollisionLog());
 
         RunFrames(90);
@@ -103,6 +103,35 @@ public sealed class PhysicsSceneTests : IDisposable
         Assert.Equal(6f, Vector3.Distance(ball.Transform.Position, pivotBody.Transform.Position), 0.1f);
     }
 
+    [Fact]
+    public void Fixed_steps_allocate_nothing_once_warm()
+    {
+        var floor = new SceneObject("Floor");
+        floor.AddBehaviour(new BoxCollider { Size = new Vector3(40f, 1f, 40f) });
+        for (var i = 0; i < 30; i++)
+        {
+            var brick = new SceneObject("Brick");
+            brick.Transform.Position = new Vector3(i % 6 - 3f, 1f + i / 6, 0f);
+            brick.AddBehaviour(new Rigidbody());
+            brick.AddBehaviour(new BoxCollider());
+            brick.AddBehaviour(new CollisionCounter());
+        }
+
+        IEngineSubsystem physics = _physics;
+        for (var i = 0; i < 30; i++)
+        {
+            physics.FixedStep(0.04f);
+        }
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 50; i++)
+        {
+            physics.FixedStep(0.04f);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     private void RunFrames(int count)
     {
         for (var i = 0; i < count; i++)
@@ -136,6 +165,13 @@ public sealed class PhysicsSceneTests : IDisposable
             Deactivated.Add(other.SceneObject);
             other.SceneObject.SetActive(false);
         }
+    }
+
+    private sealed class CollisionCounter : Behaviour, ICollisionEnterHandler
+    {
+        public int Count { get; private set; }
+
+        public void OnCollisionEnter(Collision collision) => Count++;
     }
 
     private sealed class CollisionLog : Behaviour, ICollisionEnterHandler

@@ -114,6 +114,33 @@ public class PhysicsWorldTests
         Assert.Equal(expectCollision ? [floor] : [], seen.Collisions);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_resting_body_falls_through_once_its_layer_pair_is_turned_off_or_its_support_switched_off(bool switchOffFloor)
+    {
+        using var world = NewWorld();
+        var floor = world.CreateBody(BodyMotion.Static, new Vector3(0f, -0.5f, 0f));
+        floor.AddBox(new Vector3(10f, 1f, 10f));
+        var box = world.CreateBody(BodyMotion.Dynamic, new Vector3(0f, 0.5f, 0f));
+        box.AddBox(Vector3.One);
+        Run(world, 100);
+        Assert.True(box.IsSleeping, "the box never came to rest");
+
+        if (switchOffFloor)
+        {
+            floor.Enabled = false;
+        }
+        else
+        {
+            world.Layers.SetCollision(0, 11, false);
+            box.Layer = 11;
+        }
+
+        Run(world, 30);
+        Assert.True(box.Position.Y < -1f, "the box is still held up");
+    }
+
     [Fact]
     public void A_sphere_cast_returns_the_nearest_hit_on_the_masked_layers_within_its_length()
     {

@@ -113,6 +113,36 @@ public class KeyTableTests
     }
 
     [Fact]
+    public void User_properties_are_told_at_start_and_at_every_save()
+    {
+        int thread = Environment.CurrentManagedThreadId;
+        var told = new List<string>();
+        void Record(string name, string value)
+        {
+            if (Environment.CurrentManagedThreadId == thread)
+            {
+                told.Add(name + "=" + value);
+            }
+        }
+
+        AnalyticsUserProperties.Changed += Record;
+        try
+        {
+            using var host = new SaveDataHost(SaveDataHost.NewStorePath());
+            Assert.Equal(["noads=false", "total_coins_spent=0"], told);
+            host.Frames();
+            host.Contexts.app.areAdsDisabled = true;
+            host.Contexts.game.ReplaceTotalLevels(3);
+            host.Frames();
+            Assert.Equal(["noads=false", "total_coins_spent=0", "total_coins_spent=0", "total_levels=0", "noads=true", "total_levels=3"], told);
+        }
+        finally
+        {
+            AnalyticsUserProperties.Changed -= Record;
+        }
+    }
+
+    [Fact]
     public void A_removed_hint_deletes_its_key()
     {
         string path = SaveDataHost.NewStorePath();

@@ -3,21 +3,31 @@ using Tovrick.Engine.Logging;
 
 namespace Tovrick.Tests.SaveData;
 
-/// <summary>The engine log's lines written on this thread while it lives.</summary>
+/// <summary>
+/// The engine log's lines written on this thread while it lives, the app's named loggers included (their lines
+/// reach the engine log as ordinary lines that begin with the bracketed level).
+/// </summary>
 internal sealed class LogLines : IDisposable
 {
     private readonly int _thread = Environment.CurrentManagedThreadId;
     private readonly ConcurrentQueue<(LogSeverity Severity, string Line)> _lines = new();
 
-    public LogLines() => EngineLog.AddListener(OnLine);
+    public LogLines()
+    {
+        new LoggingSystem(new Contexts()).Initialize();
+        EngineLog.AddListener(OnLine);
+    }
 
     public IEnumerable<string> All => _lines.Select(l => l.Line);
 
-    public IEnumerable<string> Warnings => _lines.Where(l => l.Severity == LogSeverity.Warning).Select(l => l.Line);
+    public IEnumerable<string> Warnings => Of(LogSeverity.Warning, "[WARN]");
 
-    public IEnumerable<string> Errors => _lines.Where(l => l.Severity == LogSeverity.Error).Select(l => l.Line);
+    public IEnumerable<string> Errors => Of(LogSeverity.Error, "[ERROR]");
 
     public void Dispose() => EngineLog.RemoveListener(OnLine);
+
+    private IEnumerable<string> Of(LogSeverity severity, string level) =>
+        _lines.Where(l => l.Severity == severity || l.Line.StartsWith(level, StringComparison.Ordinal)).Select(l => l.Line);
 
     private void OnLine(LogSeverity severity, string line)
     {

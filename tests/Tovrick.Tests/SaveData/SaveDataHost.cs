@@ -6,9 +6,9 @@ using TovrickEngine = Tovrick.Engine.Engine;
 namespace Tovrick.Tests.SaveData;
 
 /// <summary>
-/// A headless engine over a store file with the saved-progress systems of the app and of the module "Tovrick",
-/// run in the engine's frame loop the way the app runs its system list: execute and clean-up every frame,
-/// tear-down at quit. Starting a second host on the same file is a restart.
+/// A headless engine over a store file with the saved-progress systems of the app and of the module "Tovrick"
+/// (and none of the services around them), run in the engine's frame loop the way the app runs its system list:
+/// execute and clean-up every frame, tear-down at quit. Starting a second host on the same file is a restart.
 /// </summary>
 internal sealed class SaveDataHost : IDisposable
 {
@@ -25,6 +25,7 @@ internal sealed class SaveDataHost : IDisposable
             AssetsRoot = Path.Combine(Path.GetTempPath(), "tovrick-tests", "no-assets"),
             LowMemoryThresholdBytes = 0,
         });
+        TimeService.Instance ??= new TimeService(new EngineTimeProvider());
         Contexts = new Contexts();
         ActivateModule(Contexts);
         foreach (int index in new[] { 0, 1 })
@@ -35,13 +36,21 @@ internal sealed class SaveDataHost : IDisposable
         }
 
         beforeInitialize?.Invoke(Contexts);
-        _systems.Add(new NotificationFeature(Contexts));
+        // The app list's saved-data systems in its order, without the services around them.
+        _systems.Add(new NotificationPermissionUserDataSystem(Contexts));
         _systems.Add(new AppRatingUserDataSystem(Contexts));
-        _systems.Add(new AdsFeature(Contexts));
+        _systems.Add(new AdsDisabledUserDataSystem(Contexts));
+        _systems.Add(new TotalInterstitialsUserDataSystem(Contexts));
+        _systems.Add(new TotalRewardedVideosUserDataSystem(Contexts));
         _systems.Add(new VibrationUserDataSystem(Contexts));
-        _systems.Add(new GdprFeature(Contexts));
-        _systems.Add(new SessionFeature(Contexts));
-        _systems.Add(new AudioFeature(Contexts));
+        _systems.Add(new GdprMigration0390System(Contexts));
+        _systems.Add(new GdprAdvertisingUserDataSystem(Contexts));
+        _systems.Add(new GdprAnalyticsUserDataSystem(Contexts));
+        _systems.Add(new GdprAgeUserDataSystem(Contexts));
+        _systems.Add(new FirstSessionUserDataSystem(Contexts));
+        _systems.Add(new LastSessionUserDataSystem(Contexts));
+        _systems.Add(new TotalSessionsUserDataSystem(Contexts));
+        _systems.Add(new MutedUserDataSystem(Contexts));
         _systems.Add(new StandInModuleUserDataFeature(Contexts));
         Engine.AddSubsystem(new SystemsInFrame(_systems));
         _systems.Initialize();

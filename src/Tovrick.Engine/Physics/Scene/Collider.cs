@@ -59,6 +59,20 @@ public abstract class Collider : Behaviour
         Attach();
     }
 
+    /// <summary>A rigid body came to this object or a parent after the collider: the shape moves onto its body.</summary>
+    internal void JoinRigidbody()
+    {
+        if (_shape is null || AttachedRigidbody is not null || _ownBinding is null)
+        {
+            return;
+        }
+
+        Detach();
+        PhysicsSubsystem.Of(Engine).Remove(_ownBinding);
+        _ownBinding = null;
+        Attach();
+    }
+
     /// <summary>Resizes the shape when the object's scale has changed since it was built.</summary>
     internal void RefitToScale()
     {

@@ -125,6 +125,17 @@ public sealed class Rigidbody : Behaviour
         }
     }
 
+    /// <summary>Colliders added before this body stood on their own; they become part of it now.</summary>
+    private void AdoptEarlierColliders()
+    {
+        var colliders = new List<Collider>();
+        SceneObject.GetBehavioursInChildren(colliders, includeInactive: true);
+        foreach (var collider in colliders)
+        {
+            collider.JoinRigidbody();
+        }
+    }
+
     private BodyBinding EnsureBinding()
     {
         if (_binding is not null)
@@ -141,6 +152,7 @@ public sealed class Rigidbody : Behaviour
         body.Enabled = SceneObject.ActiveInHierarchy && Enabled;
         _binding = new BodyBinding(body, SceneObject);
         physics.Add(_binding);
+        AdoptEarlierColliders();
         return _binding;
     }
 }

@@ -1,5 +1,4 @@
 using Tovrick.Ecs;
-using Tovrick.Engine.Logging;
 
 namespace Tovrick;
 
@@ -9,7 +8,7 @@ namespace Tovrick;
 /// </summary>
 public sealed class LastSessionUserDataSystem : ReactiveSystem<AppEntity>, IInitializeSystem, ITearDownSystem
 {
-    private static readonly EngineLogger Log = EngineLogger.For<LastSessionUserDataSystem>();
+    private static readonly Logger Log = Logger.GetLogger(typeof(LastSessionUserDataSystem));
 
     private readonly Contexts _contexts;
 

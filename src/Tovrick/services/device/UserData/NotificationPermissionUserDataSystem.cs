@@ -8,6 +8,8 @@ namespace Tovrick;
 /// </summary>
 public sealed class NotificationPermissionUserDataSystem : ReactiveSystem<AppEntity>, IInitializeSystem
 {
+    private static readonly Logger Log = Logger.GetLogger(typeof(NotificationPermissionUserDataSystem));
+
     private readonly Contexts _contexts;
 
     public NotificationPermissionUserDataSystem(Contexts contexts)
@@ -21,7 +23,7 @@ public sealed class NotificationPermissionUserDataSystem : ReactiveSystem<AppEnt
         var store = UserDataStore.Current;
         if (store.HasKey(UserDataKeys.NotificationPermission))
         {
-            _contexts.app.ReplaceNotificationPermission(store.GetInt(UserDataKeys.NotificationPermission) == 1);
+            _contexts.app.ReplaceNotificationPermission(UserDataStore.ReadInt(UserDataKeys.NotificationPermission, 0, Log) == 1);
         }
     }
 

@@ -20,7 +20,7 @@ public sealed class ChallengeRewardClaimedUserDataSystem : ChallengeUserDataSyst
 
     protected override void Load(GameEntity challenge, KeyValueStore store, string key)
     {
-        if (store.GetInt(key) == 1)
+        if (ReadInt(key) == 1)
         {
             challenge.isChallengeRewardClaimed = true;
         }

@@ -19,7 +19,7 @@ public sealed class ChallengeScoreUserDataSystem : ChallengeUserDataSystem
     protected override bool Filter(GameEntity entity) => entity.hasChallengeLevel && entity.hasChallengeScore;
 
     protected override void Load(GameEntity challenge, KeyValueStore store, string key) =>
-        challenge.ReplaceChallengeScore(store.GetInt(key));
+        challenge.ReplaceChallengeScore(ReadInt(key));
 
     protected override void Save(GameEntity challenge, KeyValueStore store, string key) =>
         store.SetInt(key, challenge.challengeScore.Value);

@@ -19,7 +19,7 @@ public sealed class ChallengeStateUserDataSystem : ChallengeUserDataSystem
     protected override bool Filter(GameEntity entity) => entity.hasChallengeLevel && entity.hasChallengeState;
 
     protected override void Load(GameEntity challenge, KeyValueStore store, string key) =>
-        challenge.ReplaceChallengeState((ChallengeState)store.GetInt(key, (int)ChallengeState.Unavailable));
+        challenge.ReplaceChallengeState((ChallengeState)ReadInt(key, (int)ChallengeState.Unavailable));
 
     protected override void Save(GameEntity challenge, KeyValueStore store, string key) =>
         store.SetInt(key, (int)challenge.challengeState.Value);

@@ -1,5 +1,4 @@
 using Tovrick.Ecs;
-using Tovrick.Engine.Logging;
 using Tovrick.Engine.Storage;
 
 namespace Tovrick;
@@ -10,14 +9,14 @@ namespace Tovrick;
 /// </summary>
 public abstract class ChallengeUserDataSystem : ReactiveSystem<GameEntity>, IInitializeSystem
 {
-    private readonly EngineLogger _log;
+    private readonly Logger _log;
     private readonly Group<GameEntity> _challenges;
 
     protected ChallengeUserDataSystem(Contexts contexts)
         : base(contexts.game)
     {
         Contexts = contexts;
-        _log = new EngineLogger(GetType().FullName ?? GetType().Name);
+        _log = Logger.GetLogger(GetType());
         _challenges = contexts.game.GetGroup(GameMatcher.ChallengeLevel);
     }
 
@@ -41,6 +40,9 @@ public abstract class ChallengeUserDataSystem : ReactiveSystem<GameEntity>, IIni
     }
 
     protected abstract void Load(GameEntity challenge, KeyValueStore store, string key);
+
+    /// <summary>The integer under the key; a value of another kind reads as the default and is reported.</summary>
+    protected int ReadInt(string key, int defaultValue = 0) => UserDataStore.ReadInt(key, defaultValue, _log);
 
     protected abstract void Save(GameEntity challenge, KeyValueStore store, string key);
 

@@ -1,4 +1,3 @@
-using Tovrick.Engine.Logging;
 
 namespace Tovrick;
 
@@ -9,7 +8,7 @@ namespace Tovrick;
 /// </summary>
 public static class AnalyticsUserProperties
 {
-    private static readonly EngineLogger Log = new("Tovrick.AnalyticsUserProperties");
+    private static readonly Logger Log = Logger.GetLogger(typeof(AnalyticsUserProperties));
     private static readonly Dictionary<string, string> Values = new(StringComparer.Ordinal);
 
     /// <summary>Raised on the main thread with the name and the value of every setting.</summary>

@@ -9,9 +9,12 @@ namespace Tovrick;
 public abstract class FlagUserDataSystem<TEntity> : ReactiveSystem<TEntity>, IInitializeSystem
     where TEntity : Entity
 {
+    private readonly Logger _log;
+
     protected FlagUserDataSystem(IContext<TEntity> context)
         : base(context)
     {
+        _log = Logger.GetLogger(GetType());
     }
 
     /// <summary>The flag kept; a static matcher, since it is asked for while the base is constructed.</summary>
@@ -26,7 +29,7 @@ public abstract class FlagUserDataSystem<TEntity> : ReactiveSystem<TEntity>, IIn
 
     public void Initialize()
     {
-        if (UserDataStore.Current.GetInt(Key, DefaultValue) == 1)
+        if (UserDataStore.ReadInt(Key, DefaultValue, _log) == 1)
         {
             IsSet = true;
         }

@@ -10,9 +10,12 @@ namespace Tovrick;
 public abstract class IntUserDataSystem<TEntity> : ReactiveSystem<TEntity>, IInitializeSystem
     where TEntity : Entity
 {
+    private readonly Logger _log;
+
     protected IntUserDataSystem(IContext<TEntity> context)
         : base(context)
     {
+        _log = Logger.GetLogger(GetType());
     }
 
     /// <summary>The component kept; a static matcher, since it is asked for while the base is constructed.</summary>
@@ -33,7 +36,7 @@ public abstract class IntUserDataSystem<TEntity> : ReactiveSystem<TEntity>, IIni
             return;
         }
 
-        int value = UserDataStore.Current.GetInt(key, DefaultValue);
+        int value = UserDataStore.ReadInt(key, DefaultValue, _log);
         Load(value);
         AfterLoad(value);
     }

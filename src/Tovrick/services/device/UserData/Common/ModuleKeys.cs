@@ -1,4 +1,3 @@
-using Tovrick.Engine.Logging;
 
 namespace Tovrick;
 
@@ -6,7 +5,7 @@ namespace Tovrick;
 public static class ModuleKeys
 {
     /// <summary>The active module's name, or null (with a warning in <paramref name="log"/>) when no module is active.</summary>
-    public static string? ModuleName(Contexts contexts, EngineLogger log)
+    public static string? ModuleName(Contexts contexts, Logger log)
     {
         AppEntity? active = contexts.app.activeGameEntity;
         if (active is { hasGame: true })
@@ -19,6 +18,6 @@ public static class ModuleKeys
     }
 
     /// <summary>The module's name followed by <paramref name="suffix"/>, or null when no module is active.</summary>
-    public static string? Key(Contexts contexts, string suffix, EngineLogger log) =>
+    public static string? Key(Contexts contexts, string suffix, Logger log) =>
         ModuleName(contexts, log) is { } name ? name + suffix : null;
 }

@@ -1,12 +1,11 @@
 using Tovrick.Ecs;
-using Tovrick.Engine.Logging;
 
 namespace Tovrick;
 
 /// <summary>Loads the high score under the module's key and saves it whenever it is replaced; no feature builds it.</summary>
 public sealed class HighScoreUserDataSystem : IntUserDataSystem<GameStateEntity>
 {
-    private static readonly EngineLogger Log = EngineLogger.For<HighScoreUserDataSystem>();
+    private static readonly Logger Log = Logger.GetLogger(typeof(HighScoreUserDataSystem));
 
     private readonly Contexts _contexts;
 

@@ -1,5 +1,4 @@
 using Tovrick.Ecs;
-using Tovrick.Engine.Logging;
 
 namespace Tovrick;
 
@@ -9,7 +8,7 @@ namespace Tovrick;
 /// </summary>
 public sealed class LastLoginGiftUserDataSystem : ReactiveSystem<GameEntity>, IInitializeSystem
 {
-    private static readonly EngineLogger Log = EngineLogger.For<LastLoginGiftUserDataSystem>();
+    private static readonly Logger Log = Logger.GetLogger(typeof(LastLoginGiftUserDataSystem));
 
     private readonly Contexts _contexts;
 
@@ -21,7 +20,7 @@ public sealed class LastLoginGiftUserDataSystem : ReactiveSystem<GameEntity>, II
 
     public void Initialize()
     {
-        DateTime now = DateTime.UtcNow;
+        DateTime now = TimeService.Instance.UtcNow;
         string text = UserDataStore.Current.GetString(UserDataKeys.LastLoginGift, StoredNumbers.FormatTicks(now));
         if (!StoredNumbers.TryParseTicks(text, out long ticks))
         {

@@ -8,6 +8,8 @@ namespace Tovrick;
 /// </summary>
 public sealed class LevelHintUserDataSystem : ReactiveSystem<GameEntity>, IInitializeSystem
 {
+    private static readonly Logger Log = Logger.GetLogger(typeof(LevelHintUserDataSystem));
+
     private readonly Contexts _contexts;
 
     public LevelHintUserDataSystem(Contexts contexts)
@@ -21,7 +23,7 @@ public sealed class LevelHintUserDataSystem : ReactiveSystem<GameEntity>, IIniti
         var store = UserDataStore.Current;
         if (store.HasKey(UserDataKeys.LevelHint))
         {
-            _contexts.game.ReplaceLevelHint(store.GetInt(UserDataKeys.LevelHint));
+            _contexts.game.ReplaceLevelHint(UserDataStore.ReadInt(UserDataKeys.LevelHint, 0, Log));
         }
     }
 

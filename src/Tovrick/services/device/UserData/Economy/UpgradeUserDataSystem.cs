@@ -1,5 +1,4 @@
 using Tovrick.Ecs;
-using Tovrick.Engine.Logging;
 
 namespace Tovrick;
 
@@ -9,13 +8,13 @@ namespace Tovrick;
 /// </summary>
 public abstract class UpgradeUserDataSystem : IntUserDataSystem<GameStateEntity>
 {
-    private readonly EngineLogger _log;
+    private readonly Logger _log;
 
     protected UpgradeUserDataSystem(Contexts contexts)
         : base(contexts.gameState)
     {
         Contexts = contexts;
-        _log = new EngineLogger(GetType().FullName ?? GetType().Name);
+        _log = Logger.GetLogger(GetType());
     }
 
     protected Contexts Contexts { get; }

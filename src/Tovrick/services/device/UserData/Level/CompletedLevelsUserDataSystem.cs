@@ -1,5 +1,4 @@
 using Tovrick.Ecs;
-using Tovrick.Engine.Logging;
 
 namespace Tovrick;
 
@@ -9,7 +8,7 @@ namespace Tovrick;
 /// </summary>
 public sealed class CompletedLevelsUserDataSystem : IntUserDataSystem<GameEntity>, ITearDownSystem
 {
-    private static readonly EngineLogger Log = EngineLogger.For<CompletedLevelsUserDataSystem>();
+    private static readonly Logger Log = Logger.GetLogger(typeof(CompletedLevelsUserDataSystem));
 
     private readonly Contexts _contexts;
 

@@ -1,5 +1,4 @@
 using Tovrick.Ecs;
-using Tovrick.Engine.Logging;
 
 namespace Tovrick;
 
@@ -11,7 +10,7 @@ public sealed class CurrentChallengeLevelMetaDataUserDataSystem : ReactiveSystem
 {
     public const string ChallengeType = "Challenge";
 
-    private static readonly EngineLogger Log = EngineLogger.For<CurrentChallengeLevelMetaDataUserDataSystem>();
+    private static readonly Logger Log = Logger.GetLogger(typeof(CurrentChallengeLevelMetaDataUserDataSystem));
 
     // Entity code runs on the main thread only; one per thread keeps apart several apps hosted by one process (tools, tests).
     [ThreadStatic]

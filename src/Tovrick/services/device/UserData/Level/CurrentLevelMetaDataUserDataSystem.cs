@@ -11,7 +11,7 @@ public sealed class CurrentLevelMetaDataUserDataSystem : ReactiveSystem<GameEnti
 {
     public const string NormalType = "Normal";
 
-    private static readonly EngineLogger Log = EngineLogger.For<CurrentLevelMetaDataUserDataSystem>();
+    private static readonly Logger Log = Logger.GetLogger(typeof(CurrentLevelMetaDataUserDataSystem));
 
     // Entity code runs on the main thread only; one per thread keeps apart several apps hosted by one process (tools, tests).
     [ThreadStatic]

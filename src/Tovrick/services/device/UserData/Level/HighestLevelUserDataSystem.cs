@@ -1,5 +1,4 @@
 using Tovrick.Ecs;
-using Tovrick.Engine.Logging;
 
 namespace Tovrick;
 
@@ -9,7 +8,7 @@ namespace Tovrick;
 /// </summary>
 public sealed class HighestLevelUserDataSystem : IntUserDataSystem<GameEntity>, ITearDownSystem
 {
-    private static readonly EngineLogger Log = EngineLogger.For<HighestLevelUserDataSystem>();
+    private static readonly Logger Log = Logger.GetLogger(typeof(HighestLevelUserDataSystem));
 
     private readonly Contexts _contexts;
 

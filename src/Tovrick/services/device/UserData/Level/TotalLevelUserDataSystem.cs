@@ -1,6 +1,5 @@
 using System.Globalization;
 using Tovrick.Ecs;
-using Tovrick.Engine.Logging;
 
 namespace Tovrick;
 
@@ -10,7 +9,7 @@ namespace Tovrick;
 /// </summary>
 public sealed class TotalLevelUserDataSystem : IntUserDataSystem<GameEntity>
 {
-    private static readonly EngineLogger Log = EngineLogger.For<TotalLevelUserDataSystem>();
+    private static readonly Logger Log = Logger.GetLogger(typeof(TotalLevelUserDataSystem));
 
     // Entity code runs on the main thread only; one per thread keeps apart several apps hosted by one process (tools, tests).
     [ThreadStatic]

@@ -1,5 +1,4 @@
 using Tovrick.Ecs;
-using Tovrick.Engine.Logging;
 using Tovrick.Engine.Storage;
 
 namespace Tovrick;
@@ -10,7 +9,7 @@ namespace Tovrick;
 /// </summary>
 public sealed class GdprMigration0390System : IInitializeSystem
 {
-    private static readonly EngineLogger Log = EngineLogger.For<GdprMigration0390System>();
+    private static readonly Logger Log = Logger.GetLogger(typeof(GdprMigration0390System));
 
     private static readonly string[] NewKeys = [UserDataKeys.GdprAdvertising, UserDataKeys.GdprAnalytics, UserDataKeys.GdprAge];
 

@@ -1,5 +1,4 @@
 using Tovrick.Ecs;
-using Tovrick.Engine.Logging;
 using Tovrick.Engine.Storage;
 
 namespace Tovrick;
@@ -10,7 +9,7 @@ namespace Tovrick;
 /// </summary>
 public sealed class LevelUserDataMigrationSystem : IInitializeSystem
 {
-    private static readonly EngineLogger Log = EngineLogger.For<LevelUserDataMigrationSystem>();
+    private static readonly Logger Log = Logger.GetLogger(typeof(LevelUserDataMigrationSystem));
 
     private readonly Contexts _contexts;
 

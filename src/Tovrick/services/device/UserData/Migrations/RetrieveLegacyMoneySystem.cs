@@ -1,5 +1,4 @@
 using Tovrick.Ecs;
-using Tovrick.Engine.Logging;
 using Tovrick.Engine.Storage;
 
 namespace Tovrick;
@@ -13,7 +12,7 @@ public sealed class RetrieveLegacyMoneySystem : ReactiveSystem<GameEntity>, IIni
 {
     private const double IntRange = 4294967295.0;
 
-    private static readonly EngineLogger Log = EngineLogger.For<RetrieveLegacyMoneySystem>();
+    private static readonly Logger Log = Logger.GetLogger(typeof(RetrieveLegacyMoneySystem));
 
     private readonly Contexts _contexts;
 
