@@ -1,4 +1,11 @@
 using BenchmarkDotNet.Running;
 
 // Runs the suites picked on the command line, e.g. `dotnet run -c Release --project bench/Tovrick.Bench -- --filter '*Ecs*'`.
+// `-- physics-window [single-thread]` prints per-step timings of the physics impact window instead.
+if (args is ["physics-window", .. var options])
+{
+    Tovrick.Bench.Physics.PhysicsImpactReport.Run(multiThreaded: !options.Contains("single-thread"));
+    return;
+}
+
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

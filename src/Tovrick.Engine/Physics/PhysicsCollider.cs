@@ -1,0 +1,36 @@
+using Jitter2.Collision.Shapes;
+
+namespace Tovrick.Engine.Physics;
+
+/// <summary>One shape of a body: a box or a sphere, solid or a trigger.</summary>
+public sealed class PhysicsCollider
+{
+    private bool _isTrigger;
+
+    internal PhysicsCollider(PhysicsBody body, RigidBodyShape shape, bool isTrigger)
+    {
+        Body = body;
+        Shape = shape;
+        _isTrigger = isTrigger;
+    }
+
+    public PhysicsBody Body { get; }
+
+    /// <summary>What the collider belongs to (a collider behaviour), for listeners.</summary>
+    public object? Owner { get; set; }
+
+    public bool IsRemoved { get; internal set; }
+
+    internal RigidBodyShape Shape { get; }
+
+    /// <summary>A trigger reports what enters it and stops nothing.</summary>
+    public bool IsTrigger
+    {
+        get => _isTrigger;
+        set
+        {
+            _isTrigger = value;
+            Body.OnTriggerFlagsChanged();
+        }
+    }
+}

@@ -1,0 +1,71 @@
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
+
+namespace Tovrick.Engine.Physics;
+
+/// <summary>
+/// Makes trigger shapes pass through others: the narrow phase asks it about every touching pair, it drops the
+/// pairs with a trigger and remembers them, and after each world step it reports the pairs that were not
+/// touching in the step before. The narrow phase may run on worker threads, hence the lock.
+/// </summary>
+internal sealed class TriggerTracker : INarrowPhaseFilter
+{
+    private readonly Lock _gate = new();
+    private readonly Dictionary<(ulong, ulong), (PhysicsCollider, PhysicsCollider)> _touching = [];
+    private HashSet<(ulong, ulong)> _previous = [];
+    private HashSet<(ulong, ulong)> _scratch = [];
+
+    public bool Filter(RigidBodyShape shapeA, RigidBodyShape shapeB, ref JVector pointA, ref JVector pointB, ref JVector normal, ref float penetration)
+    {
+        var a = shapeA.RigidBody.Tag as PhysicsBody;
+        var b = shapeB.RigidBody.Tag as PhysicsBody;
+        if (a is null || b is null || (!a.HasTrigger && !b.HasTrigger))
+        {
+            return true;
+        }
+
+        if (!a.IsTriggerShape(shapeA) && !b.IsTriggerShape(shapeB))
+        {
+            return true;
+        }
+
+        var key = shapeA.ShapeId < shapeB.ShapeId ? (shapeA.ShapeId, shapeB.ShapeId) : (shapeB.ShapeId, shapeA.ShapeId);
+        lock (_gate)
+        {
+            _touching.TryAdd(key, (Find(a, shapeA), Find(b, shapeB)));
+        }
+
+        return false;
+    }
+
+    /// <summary>Hands the pairs that started touching in this world step to <paramref name="entered"/>.</summary>
+    public void EndStep(Action<PhysicsCollider, PhysicsCollider> entered)
+    {
+        _scratch.Clear();
+        foreach (var (key, pair) in _touching)
+        {
+            _scratch.Add(key);
+            if (!_previous.Contains(key))
+            {
+                entered(pair.Item1, pair.Item2);
+            }
+        }
+
+        _touching.Clear();
+        (_previous, _scratch) = (_scratch, _previous);
+    }
+
+    private static PhysicsCollider Find(PhysicsBody body, RigidBodyShape shape)
+    {
+        foreach (var collider in body.Colliders)
+        {
+            if (ReferenceEquals(collider.Shape, shape))
+            {
+                return collider;
+            }
+        }
+
+        throw new InvalidOperationException("A shape of a physics body has no collider.");
+    }
+}
