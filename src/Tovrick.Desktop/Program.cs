@@ -3,6 +3,8 @@ using Engine = Tovrick.Engine.Engine;
 using Tovrick.Engine;
 using Tovrick.Engine.Platform;
 using Tovrick.Engine.Raylib;
+using Tovrick.Engine.Raylib.Ui;
+using Tovrick.Engine.Scene;
 
 // raylib crashes the process when it cannot reach a display, so look for one first and explain.
 if (!DisplayCheck.TryFindDisplay(out string problem))
@@ -13,6 +15,9 @@ if (!DisplayCheck.TryFindDisplay(out string problem))
 
 using var engine = new Engine(new RaylibBackend(new RaylibWindowOptions { Width = 540, Height = 960, Title = "Tovrick", Resizable = true }));
 using QuitSignals signals = QuitSignals.Install(engine);
-BootScene.Create(engine);
+RaylibUi.Install(engine);
+
+// The entry object of the app: it builds the contexts and the root system list and runs them every frame.
+new SceneObject(engine, "App").AddBehaviour<Tovrick.AppController>();
 engine.Run();
 return 0;

@@ -22,7 +22,7 @@ public class RequestCleanupTests
         ["flying coins"] = c => Made(c.game.CreateEntity(), e => e.AddStartFlyingParticles(FlyingParticleType.Currency, Vector2.Zero, 3)),
         ["round start"] = c => Made(c.gameState.CreateEntity(), e => e.isStartRound = true),
         ["game-state destroyed"] = c => Made(c.gameState.CreateEntity(), e => e.isDestroyed = true),
-        ["sound with volume"] = c => Made(c.audio.CreateEntity(), e => { e.AddAudio(new AudioClip(), new AudioSource()); e.AddVolume(0.5f); }),
+        ["sound with volume"] = c => Made(c.audio.CreateEntity(), e => { e.AddAudio(AudioClip.Synthesize("click", 0.01f, _ => 0f), new AudioSource()); e.AddVolume(0.5f); }),
         ["beat"] = c => Made(c.audio.CreateEntity(), e => e.isOnBeat = true),
         ["level-provider start"] = c => Made(c.input.CreateEntity(), e => e.isInitializeLevelProvider = true),
     };

@@ -12,7 +12,7 @@ public class UniqueAccessorTests
         ["game.CurrentLevelMetaData"] = (c => c.game.SetCurrentLevelMetaData(1, "Normal", new LevelMetaData()), Text("Game", "CurrentLevelMetaData", "CurrentLevelMetaData")),
         ["app.AdId"] = (c => c.app.SetAdId("id"), Text("App", "AdId", "AdIdComponent")),
         ["gameState.IdleCashUpgradeLevel"] = (c => c.gameState.SetIdleCashUpgradeLevel(2), Text("GameState", "IdleCashUpgradeLevel", "IdleCashUpgradeLevelComponent")),
-        ["config.AppConfig"] = (c => c.config.SetAppConfig(new TestAppConfig()), Text("Config", "AppConfig", "AppConfigComponent")),
+        ["config.AppConfig"] = (c => c.config.SetAppConfig(new ScriptableAppConfig()), Text("Config", "AppConfig", "AppConfigComponent")),
         ["audio.AppAudioSource"] = (c => c.audio.SetAppAudioSource(new Engine.Audio.AudioSource()), Text("Audio", "AppAudioSource", "AppAudioSourceComponent")),
     };
 
@@ -84,9 +84,5 @@ public class UniqueAccessorTests
         var lower = char.ToLowerInvariant(name[0]) + name[1..];
         return $"Could not set {name}!\n{context} already has an entity with {className}!\n"
                + $"You should check if the context already has a {lower}Entity before setting it or use context.Replace{name}().";
-    }
-
-    private sealed class TestAppConfig : IAppConfig
-    {
     }
 }

@@ -2,8 +2,61 @@ using Tovrick.Ecs;
 
 namespace Tovrick;
 
-/// <summary>The outside services' settings (asset "Service Config"); members are added by configuration loading.</summary>
-[Config, Unique, ComponentName("ServiceConfig")]
+/// <summary>The outside services' settings (asset "Service Config"); keys and secrets come from the environment.</summary>
+[Config, Unique, ComponentName("ServiceConfig"), ScriptableConfig]
 public interface IServiceConfig
 {
+    [ConfigHeader("Skins")]
+    string AdjustSkinUnlocked { get; }
+
+    string AdjustSkinSelected { get; }
+
+    [ConfigHeader("Adjust")]
+    string AdjustAppToken { get; }
+
+    long AdjustSecretId { get; }
+
+    long AdjustSecretInfo1 { get; }
+
+    long AdjustSecretInfo2 { get; }
+
+    long AdjustSecretInfo3 { get; }
+
+    long AdjustSecretInfo4 { get; }
+
+    AdjustLogLevel AdjustLogLevel { get; }
+
+    string AdjustAdClicked { get; }
+
+    string AdjustLevelComplete { get; }
+
+    string AdjustNotificationOpen { get; }
+
+    string AdjustDeeplinkOpen { get; }
+
+    [ConfigHeader("App Rating")]
+    string IosAppId { get; }
+
+    [ConfigHeader("Max Ads")]
+    string MaxSdkKey { get; }
+
+    BannerPosition BannerPosition { get; }
+
+    string AndroidBannerAdUnitId { get; }
+
+    string AndroidInterstitialAdUnitId { get; }
+
+    string AndroidRewardedAdUnitId { get; }
+
+    string IosBannerAdUnitId { get; }
+
+    string IosInterstitialAdUnitId { get; }
+
+    string IosRewardedAdUnitId { get; }
+
+    [ConfigHeader("Notification")]
+    string AdjustNotificationPermission { get; }
+
+    [ConfigHeader("Xpromo")]
+    IReadOnlyList<XpromoEntry> XpromoEntries { get; }
 }

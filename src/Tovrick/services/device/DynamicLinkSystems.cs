@@ -2,8 +2,12 @@ using Tovrick.Ecs;
 
 namespace Tovrick;
 
-/// <summary>The feature of deep-link systems: tracking first, then the processors.</summary>
+/// <summary>The feature of deep-link systems: tracking first, then the processors a module adds.</summary>
 [App, Unique]
 public sealed class DynamicLinkSystems : Feature
 {
+    public DynamicLinkSystems(Contexts contexts)
+    {
+        Add(new TrackDynamicLinkSystem(contexts));
+    }
 }

@@ -2,8 +2,12 @@ using Tovrick.Ecs;
 
 namespace Tovrick;
 
-/// <summary>The feature of push-message systems.</summary>
+/// <summary>The feature of push-message systems: tracking first, then the processors a module adds.</summary>
 [App, Unique]
 public sealed class NotificationSystems : Feature
 {
+    public NotificationSystems(Contexts contexts)
+    {
+        Add(new TrackNotificationSystem(contexts));
+    }
 }

@@ -1,0 +1,26 @@
+using Raylib_cs;
+using Tovrick.Engine.Ui;
+
+namespace Tovrick.Engine.Raylib.Ui;
+
+/// <summary>A raylib texture the canvas can draw; render targets are marked as stored upside down.</summary>
+public sealed class RaylibUiTexture(Texture2D texture, bool flippedVertically = false) : UiTexture
+{
+    public Texture2D Texture { get; } = texture;
+    public override int Width => Texture.Width;
+    public override int Height => Texture.Height;
+    public override bool FlippedVertically { get; } = flippedVertically;
+
+    /// <summary>Loads an image file as a bilinear-filtered texture; null (and a log line by raylib) when it cannot.</summary>
+    public static RaylibUiTexture? Load(string path)
+    {
+        var texture = Raylib_cs.Raylib.LoadTexture(path);
+        if (texture.Id == 0)
+        {
+            return null;
+        }
+
+        Raylib_cs.Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        return new RaylibUiTexture(texture);
+    }
+}

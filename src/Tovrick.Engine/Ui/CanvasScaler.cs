@@ -1,0 +1,28 @@
+using System.Numerics;
+
+namespace Tovrick.Engine.Ui;
+
+/// <summary>
+/// Scales a canvas so that a layout authored for a reference resolution fits any window: the scale is a blend (in
+/// log space) of the width ratio and the height ratio, weighted by <see cref="MatchWidthOrHeight"/>.
+/// </summary>
+public sealed class CanvasScaler
+{
+    public Vector2 ReferenceResolution { get; set; } = new(1080f, 1920f);
+
+    /// <summary>0 follows the width, 1 follows the height, values between blend them.</summary>
+    public float MatchWidthOrHeight { get; set; } = 0.5f;
+
+    public float ScaleFactor(Vector2 screenSize)
+    {
+        if (ReferenceResolution.X <= 0f || ReferenceResolution.Y <= 0f || screenSize.X <= 0f || screenSize.Y <= 0f)
+        {
+            return 1f;
+        }
+
+        var logWidth = MathF.Log2(screenSize.X / ReferenceResolution.X);
+        var logHeight = MathF.Log2(screenSize.Y / ReferenceResolution.Y);
+        var match = Math.Clamp(MatchWidthOrHeight, 0f, 1f);
+        return MathF.Pow(2f, logWidth + ((logHeight - logWidth) * match));
+    }
+}

@@ -1,0 +1,23 @@
+using System.Numerics;
+
+namespace Tovrick.Engine.Ui;
+
+/// <summary>Something drawn on the canvas that can also catch the pointer.</summary>
+public abstract class Graphic : UiComponent
+{
+    public Color Color { get; set; } = new(1f, 1f, 1f);
+
+    public float Alpha
+    {
+        get => Color.A;
+        set => Color = Color with { A = value };
+    }
+
+    /// <summary>Whether the pointer can hit it; a fully transparent graphic still blocks the pointer.</summary>
+    public bool RaycastTarget { get; set; } = true;
+
+    protected internal abstract void Draw(in UiDrawContext context);
+
+    /// <summary>Whether a point in local units (relative to the pivot) is on the graphic.</summary>
+    public virtual bool HitTest(Vector2 localPoint) => Rect.Rect.Contains(localPoint);
+}

@@ -1,0 +1,69 @@
+using Tovrick.Ecs;
+using Tovrick.Engine.Scene;
+
+namespace Tovrick;
+
+/// <summary>
+/// The entry object: builds the contexts and the root system list when it is created, initialises the list before
+/// the first frame, runs its execute and clean-up steps every frame (once more at once when the app is paused),
+/// tears it down on quit and lets go of unused assets on low memory. It catches nothing: a failing system ends
+/// that step for the frame, and the next frame starts again from the first entry.
+/// </summary>
+public sealed class AppController : Behaviour
+{
+    private Contexts _contexts = null!;
+    private AppSystems _appSystems = null!;
+
+    public Contexts Contexts => _contexts;
+
+    public AppSystems AppSystems => _appSystems;
+
+    /// <summary>Unloads every asset that nothing references any more; contexts and systems are left alone.</summary>
+    public void OnLowMemory() => UnusedAssets.Unload();
+
+    protected override void Awake()
+    {
+        Engine.LowMemory += OnLowMemory;
+        SceneObject.KeepAcrossSceneLoads();
+        if (!Assets.HasLoader)
+        {
+            Assets.UseLoader(new EngineResourceLoader(Engine));
+        }
+
+        FrameTemplates.Register(Engine.Templates);
+        _contexts = Contexts.sharedInstance;
+        _appSystems = new AppSystems(_contexts, Thread.CurrentThread);
+        _contexts.app.SetAppSystems(_appSystems);
+    }
+
+    protected override void Start()
+    {
+        _appSystems.Initialize();
+
+        // The developer cheats are for development builds only, never for a player of a release build.
+        if (DeveloperConsole.IsDevelopmentBuild(_contexts.config.app))
+        {
+            DeveloperConsole.Create(Engine, _contexts);
+        }
+    }
+
+    protected override void Update()
+    {
+        _appSystems.Execute();
+        _appSystems.Cleanup();
+    }
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        _contexts.app.isAppPaused = paused;
+        if (paused)
+        {
+            _appSystems.Execute();
+            _appSystems.Cleanup();
+        }
+    }
+
+    protected override void OnApplicationQuit() => _appSystems.TearDown();
+
+    protected override void OnDestroy() => Engine.LowMemory -= OnLowMemory;
+}

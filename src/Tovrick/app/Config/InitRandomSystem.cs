@@ -1,0 +1,30 @@
+using Tovrick.App;
+using Tovrick.Ecs;
+
+namespace Tovrick;
+
+/// <summary>
+/// Initialise step: one start-up generator seeded from the tick count gives, in order, the engine's seed and the
+/// seeds of <see cref="RandomService.App"/> and <see cref="RandomService.View"/>.
+/// </summary>
+public sealed class InitRandomSystem : IInitializeSystem
+{
+    private static readonly Logger Log = Logger.GetLogger(typeof(InitRandomSystem));
+
+    public InitRandomSystem(Contexts contexts) => _ = contexts;
+
+    /// <summary>The seed drawn for the engine's own generator at the last start.</summary>
+    public static int EngineSeed { get; private set; }
+
+    public void Initialize()
+    {
+        var startup = new Random(Environment.TickCount);
+        EngineSeed = startup.Next();
+
+        // The engine seeds its generator when it is made, before the frame starts; the draw is kept so that the
+        // app's and the view's seeds are the second and third of the sequence.
+        Log.Debug("Random sources seeded");
+        RandomService.App = new RandomService(startup.Next());
+        RandomService.View = new RandomService(startup.Next());
+    }
+}

@@ -1,0 +1,38 @@
+using Tovrick.Ecs;
+
+namespace Tovrick;
+
+/// <summary>
+/// Initialise step: loads "Service Config" into the config context and fills its secrets from the environment
+/// or the local settings file; says which secrets are missing, never their values.
+/// </summary>
+public sealed class InitServiceConfigSystem : IInitializeSystem
+{
+    public const string AssetName = "Service Config";
+    private static readonly Logger Log = Logger.GetLogger(typeof(InitServiceConfigSystem));
+    private readonly Contexts _contexts;
+
+    public InitServiceConfigSystem(Contexts contexts) => _contexts = contexts;
+
+    public void Initialize()
+    {
+        ScriptableServiceConfig? config = Assets.Load<ScriptableServiceConfig>(false, AssetName);
+        if (config is null)
+        {
+            Log.Error($"The asset \"{AssetName}\" is missing; the outside services run without keys");
+            config = new ScriptableServiceConfig { Name = AssetName };
+        }
+
+        config.ApplySecrets(ServiceSecrets.FromEnvironment(Engine.Engine.Current?.Options.AssetsRoot, Log));
+        if (IsPlaceholder(config.MaxSdkKey) || IsPlaceholder(config.AdjustAppToken))
+        {
+            Log.Info($"No SDK key or attribution token is set (environment {ServiceSecrets.VariableName("MaxSdkKey")} and "
+                + $"{ServiceSecrets.VariableName("AdjustAppToken")}, or \"{ServiceSecrets.LocalFileName}\"); the stand-ins do not need them");
+        }
+
+        _contexts.config.SetServiceConfig(config);
+    }
+
+    private static bool IsPlaceholder(string value) =>
+        string.IsNullOrEmpty(value) || value.StartsWith("set-", StringComparison.Ordinal);
+}

@@ -1,0 +1,22 @@
+using Tovrick.Engine;
+using Tovrick.Engine.Rendering;
+using Tovrick.Engine.Resources;
+
+namespace Tovrick;
+
+/// <summary>The object templates of the frame itself: the app camera and the app's and game's audio sources.</summary>
+public static class FrameTemplates
+{
+    public static void Register(TemplateLibrary templates)
+    {
+        templates.Register("App Camera", root =>
+        {
+            Camera camera = root.AddBehaviour<Camera>();
+            camera.BackgroundColor = new Color(0.55f, 0.72f, 0.92f);
+            camera.Depth = -10f;
+            root.AddBehaviour<CameraView>().Camera = camera;
+        });
+        templates.Register("App Audio Source", root => root.AddBehaviour<AudioSourceBehaviour>());
+        templates.Register("Game Audio Source", root => root.AddBehaviour<AudioSourceBehaviour>());
+    }
+}

@@ -1,0 +1,13 @@
+using Tovrick.Ecs;
+
+namespace Tovrick;
+
+/// <summary>The module registry, then the switch; last entry of the root list.</summary>
+public sealed class GameSwitcherFeature : Feature
+{
+    public GameSwitcherFeature(Contexts contexts)
+    {
+        Add(new InitializeGameSwitcherSystem(contexts));
+        Add(new SwitchGameSystem(contexts));
+    }
+}

@@ -1,0 +1,7 @@
+namespace Tovrick;
+
+/// <summary>A game module with levels: it gives the level provider that creates them.</summary>
+public interface ILevelBasedGame
+{
+    ILevelProvider LevelProvider { get; }
+}

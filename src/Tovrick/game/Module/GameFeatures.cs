@@ -1,0 +1,12 @@
+using Tovrick.Ecs;
+
+namespace Tovrick;
+
+/// <summary>The module's features, in order; its first system sets the module up.</summary>
+public sealed class GameFeatures : Feature
+{
+    public GameFeatures(Contexts contexts)
+    {
+        Add(new InitializeGameSystem(contexts));
+    }
+}

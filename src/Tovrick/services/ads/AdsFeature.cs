@@ -1,0 +1,16 @@
+using Tovrick.Ecs;
+
+namespace Tovrick;
+
+/// <summary>The ad service (a pending initialisation), its saved counters and the banner.</summary>
+public sealed class AdsFeature : Feature
+{
+    public AdsFeature(Contexts contexts)
+    {
+        Add(new InitAdsSystem(contexts));
+        Add(new AdsDisabledUserDataSystem(contexts));
+        Add(new TotalInterstitialsUserDataSystem(contexts));
+        Add(new TotalRewardedVideosUserDataSystem(contexts));
+        Add(new EnableBannerSystem(contexts));
+    }
+}

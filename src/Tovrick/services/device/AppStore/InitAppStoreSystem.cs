@@ -1,0 +1,11 @@
+using Tovrick.Ecs;
+
+namespace Tovrick;
+
+/// <summary>Initialise step: the store-page opener.</summary>
+public sealed class InitAppStoreSystem : IInitializeSystem
+{
+    public InitAppStoreSystem(Contexts contexts) => _ = contexts;
+
+    public void Initialize() => AppStoreService.Instance = new AppStoreService();
+}

@@ -1,0 +1,9 @@
+using Tovrick.Ecs;
+
+namespace Tovrick;
+
+/// <summary>Reports an opened deep link to analytics (stand-in: a desktop receives no deep links).</summary>
+public sealed class TrackDynamicLinkSystem : ISystem
+{
+    public TrackDynamicLinkSystem(Contexts contexts) => _ = contexts;
+}

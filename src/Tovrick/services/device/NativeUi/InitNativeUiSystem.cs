@@ -1,0 +1,11 @@
+using Tovrick.Ecs;
+
+namespace Tovrick;
+
+/// <summary>Initialise step: the native UI service.</summary>
+public sealed class InitNativeUiSystem : IInitializeSystem
+{
+    public InitNativeUiSystem(Contexts contexts) => _ = contexts;
+
+    public void Initialize() => NativeUiService.Instance = new NativeUiService();
+}

@@ -1,0 +1,11 @@
+using Tovrick.Ecs;
+
+namespace Tovrick;
+
+/// <summary>Initialise step: the notification service.</summary>
+public sealed class InitializeNotificationServiceSystem : IInitializeSystem
+{
+    public InitializeNotificationServiceSystem(Contexts contexts) => _ = contexts;
+
+    public void Initialize() => NotificationService.Instance = new NotificationService();
+}

@@ -1,0 +1,17 @@
+namespace Tovrick;
+
+/// <summary>A local notification, filled in by the caller and scheduled with the notifications manager.</summary>
+public sealed class LocalNotification
+{
+    public string Title { get; set; } = string.Empty;
+
+    public string Subtitle { get; set; } = string.Empty;
+
+    public string Body { get; set; } = string.Empty;
+
+    public DateTime DeliveryTime { get; set; }
+
+    public string SmallIcon { get; set; } = string.Empty;
+
+    public string LargeIcon { get; set; } = string.Empty;
+}

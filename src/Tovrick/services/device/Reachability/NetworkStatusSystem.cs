@@ -1,0 +1,9 @@
+using Tovrick.Ecs;
+
+namespace Tovrick;
+
+/// <summary>Follows the network status (stand-in: no probe in this build yet).</summary>
+public sealed class NetworkStatusSystem : ISystem
+{
+    public NetworkStatusSystem(Contexts contexts) => _ = contexts;
+}

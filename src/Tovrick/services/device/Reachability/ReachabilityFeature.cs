@@ -1,0 +1,14 @@
+using Tovrick.Ecs;
+
+namespace Tovrick;
+
+/// <summary>Reachability and network status.</summary>
+public sealed class ReachabilityFeature : Feature
+{
+    public ReachabilityFeature(Contexts contexts)
+    {
+        Add(new ReachabilitySystem(contexts));
+        Add(new NetworkStatusSystem(contexts));
+        Add(new TrackNetworkStatusSystem(contexts));
+    }
+}

@@ -1,0 +1,13 @@
+using Tovrick.Ecs;
+
+namespace Tovrick;
+
+/// <summary>The saved language, then the texts loaded for it.</summary>
+public sealed class LocalizationFeature : Feature
+{
+    public LocalizationFeature(Contexts contexts)
+    {
+        Add(new LanguageUserDataSystem(contexts));
+        Add(new LocalizationSystem(contexts));
+    }
+}

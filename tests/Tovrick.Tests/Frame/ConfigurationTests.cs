@@ -1,0 +1,61 @@
+namespace Tovrick.Tests.Frame;
+
+[Collection(FrameCollection.Name)]
+public sealed class ConfigurationTests
+{
+    [Fact]
+    public void The_committed_assets_load_without_a_problem_and_hold_no_secret()
+    {
+        using var host = new FrameHost();
+        host.RunFrames();
+        IServiceConfig service = host.Contexts.config.service;
+        Assert.Equal(60, host.Contexts.config.app.TargetFrameRate);
+        Assert.DoesNotContain(host.Log, l => l.StartsWith("[ERROR]", StringComparison.Ordinal));
+        Assert.StartsWith("set-", File.ReadAllText(Path.Combine(FrameHost.AssetsRoot, "Service Config.json")).Split("\"maxSdkKey\": \"")[1], StringComparison.Ordinal);
+        Assert.DoesNotContain(host.Log, l => service.MaxSdkKey.Length > 8 && l.Contains(service.MaxSdkKey, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Values_that_cannot_work_are_replaced_by_safe_ones_with_an_error_naming_asset_and_field()
+    {
+        var errors = new List<string>();
+        void Listen(Logger logger, LogLevel level, string message)
+        {
+            if (level == LogLevel.Error)
+            {
+                errors.Add(message);
+            }
+        }
+
+        Logger.AddAppender(Listen);
+        ScriptableAppConfig? config;
+        try
+        {
+            config = DataAssetReader.Read<ScriptableAppConfig>("App Config", """
+                { "targetFrameRate": 0, "reachabilityOnlineInterval": 0, "adFreeSeconds": -5, "gdprDeleteDataUrl": "ftp://x" }
+                """);
+        }
+        finally
+        {
+            Logger.RemoveAppender(Listen);
+        }
+
+        Assert.NotNull(config);
+        Assert.Equal((60, 30f, 0, null), (config.TargetFrameRate, config.ReachabilityOnlineInterval, config.AdFreeSeconds, config.GdprDeleteDataUrl));
+        Assert.Equal(4, errors.Count);
+        Assert.All(errors, e => Assert.StartsWith("The asset \"App Config\", field ", e, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Secrets_come_from_the_environment_before_the_local_file_and_the_advertising_id_is_masked()
+    {
+        var environment = new Dictionary<string, string> { ["TOVRICK_MAX_SDK_KEY"] = "from-environment" };
+        var secrets = new ServiceSecrets(environment.GetValueOrDefault, """{ "MaxSdkKey": "from-file", "AdjustSecretId": 7 }""");
+        var config = new ScriptableServiceConfig();
+        config.ApplySecrets(secrets);
+
+        Assert.Equal(("from-environment", 7L), (config.MaxSdkKey, config.AdjustSecretId));
+        Assert.Equal("TOVRICK_ADJUST_SECRET_INFO1", ServiceSecrets.VariableName("AdjustSecretInfo1"));
+        Assert.Equal("*********1234", AdService.Masked("abcdefgh-1234"));
+    }
+}

@@ -1,0 +1,25 @@
+namespace Tovrick.Tests.Frame;
+
+[Collection(FrameCollection.Name)]
+public sealed class LoggingTests
+{
+    [Theory]
+    [InlineData(LogLevel.Debug, "[DEBUG] Tovrick.AdService: Ad shown")]
+    [InlineData(LogLevel.Info, "[INFO]  Tovrick.AdService: Ad shown")]
+    [InlineData(LogLevel.Warn, "[WARN]  Tovrick.AdService: Ad shown")]
+    [InlineData(LogLevel.Error, "[ERROR] Tovrick.AdService: Ad shown")]
+    [InlineData(LogLevel.Fatal, "[FATAL] Tovrick.AdService: Ad shown")]
+    public void A_line_is_the_bracketed_level_padded_to_seven_then_the_logger_and_the_message(LogLevel level, string line) =>
+        Assert.Equal(line, new LogLineFormatter().Format(typeof(AdService).FullName!, level, "Ad shown"));
+
+    [Fact]
+    public void Every_logger_reaches_the_engine_log_through_the_appender_once_the_frame_has_started()
+    {
+        using var host = new FrameHost();
+        host.RunFrames();
+        Logger.GetLogger(typeof(AdService)).Info("hello");
+        Logger.GetLogger("ResourcesAssetCache").Warn("careful");
+        Assert.Equal(1, host.Log.Count(l => l == "[INFO]  Tovrick.AdService: hello"));
+        Assert.Contains("[WARN]  ResourcesAssetCache: careful", host.Log);
+    }
+}

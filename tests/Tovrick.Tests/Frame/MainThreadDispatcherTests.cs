@@ -1,0 +1,46 @@
+namespace Tovrick.Tests.Frame;
+
+[Collection(FrameCollection.Name)]
+public sealed class MainThreadDispatcherTests
+{
+    [Fact]
+    public void Work_from_another_thread_runs_in_the_next_run_in_order_each_once_and_a_failure_spares_the_rest()
+    {
+        var dispatcher = new MainThreadDispatcher(Thread.CurrentThread);
+        var ran = new List<string>();
+        var worker = new Thread(() =>
+        {
+            dispatcher.Queue(() => ran.Add("first"));
+            dispatcher.Queue(() => throw new InvalidOperationException("broken callback"));
+            dispatcher.Queue(() => ran.Add("second"));
+        });
+        worker.Start();
+        worker.Join();
+        Assert.Empty(ran);
+
+        dispatcher.Run();
+        dispatcher.Run();
+
+        Assert.Equal(["first", "second"], ran);
+    }
+
+    [Fact]
+    public void Work_queued_on_the_main_thread_runs_at_once_and_another_thread_cannot_run_the_queue()
+    {
+        var dispatcher = new MainThreadDispatcher(Thread.CurrentThread);
+        var ran = new List<string>();
+        dispatcher.Queue(() => ran.Add("now"));
+        Assert.Equal(["now"], ran);
+
+        var worker = new Thread(() =>
+        {
+            dispatcher.Queue(() => ran.Add("queued"));
+            dispatcher.Run();
+        });
+        worker.Start();
+        worker.Join();
+        Assert.Equal(["now"], ran);
+        dispatcher.Run();
+        Assert.Equal(["now", "queued"], ran);
+    }
+}

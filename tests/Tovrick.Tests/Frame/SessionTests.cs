@@ -1,0 +1,45 @@
+namespace Tovrick.Tests.Frame;
+
+[Collection(FrameCollection.Name)]
+public sealed class SessionTests
+{
+    [Fact]
+    public void Sessions_start_at_the_handshake_end_on_pause_with_whole_seconds_and_restart_on_resume()
+    {
+        using var host = new FrameHost(new TestModule("Probe"));
+        host.RunUntilModuleIsActive();
+        var app = host.Contexts.app;
+        DateTime firstStart = app.sessionStart.Value;
+        Assert.Equal(1, app.totalSessions.Value);
+        var tracker = new RecordingTracker();
+        TrackingService.Instance = new TrackingService([tracker]) { HasConsent = true };
+
+        host.Clock.Advance((firstStart - host.Clock.UtcNow).TotalSeconds + 90.9);
+        host.Engine.SetPaused(true);
+        ApplicationInfo.Identifier = "Installed.Elsewhere";
+        host.Engine.SetPaused(false);
+        host.RunFrames();
+
+        Assert.Equal(["session_end duration=90", "session_start", "bundle_mismatch"], tracker.Events);
+        Assert.Equal(2, app.totalSessions.Value);
+        Assert.Equal(firstStart, app.lastSessionStart.Value);
+        Assert.True(app.sessionStart.Value > firstStart);
+    }
+
+    [Fact]
+    public void Pause_and_resume_while_an_ad_shows_neither_end_nor_start_a_session()
+    {
+        using var host = new FrameHost(new TestModule("Probe"));
+        host.RunUntilModuleIsActive();
+        var tracker = new RecordingTracker();
+        TrackingService.Instance = new TrackingService([tracker]) { HasConsent = true };
+        host.Contexts.app.isShowingAd = true;
+
+        host.Engine.SetPaused(true);
+        host.Engine.SetPaused(false);
+        host.RunFrames();
+
+        Assert.Empty(tracker.Events);
+        Assert.Equal(1, host.Contexts.app.totalSessions.Value);
+    }
+}
