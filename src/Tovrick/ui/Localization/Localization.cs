@@ -6,4 +6,6 @@ namespace Tovrick;
 [App, Unique, Event(EventTarget.Any)]
 public sealed class Localization
 {
+    /// <summary>The text of a key; until the text tables are loaded here, the key itself.</summary>
+    public string this[string key] => key;
 }

@@ -2,11 +2,29 @@ using Tovrick.Ecs;
 
 namespace Tovrick;
 
-/// <summary>Loads the UI themes (placeholder, filled in by the UI kit).</summary>
-public sealed class InitThemesSystem : ISystem
+/// <summary>Before the first frame: loads "Themes Config" and registers each of its themes as an app entity, in list order.</summary>
+public sealed class InitThemesSystem : IInitializeSystem
 {
+    private readonly Contexts _contexts;
+    private readonly Func<ScriptableThemesConfig> _load;
+
     public InitThemesSystem(Contexts contexts)
+        : this(contexts, ThemeAssetLoading.LoadThemesConfig)
     {
-        _ = contexts;
+    }
+
+    /// <summary>Registers the themes load gives (tests, tools).</summary>
+    public InitThemesSystem(Contexts contexts, Func<ScriptableThemesConfig> load)
+    {
+        _contexts = contexts;
+        _load = load;
+    }
+
+    public void Initialize()
+    {
+        foreach (var theme in _load().Themes)
+        {
+            _contexts.app.CreateEntity().AddTheme(theme.Id, theme);
+        }
     }
 }

@@ -1,0 +1,92 @@
+using System.Numerics;
+using Tovrick.Engine;
+using Tovrick.Engine.Scene;
+using Tovrick.Engine.Ui;
+
+namespace Tovrick;
+
+/// <summary>
+/// A full-screen themed background that also covers the unsafe margins: it grows by the top and bottom insets
+/// (plus one unit against a seam) and shifts by half their difference.
+/// </summary>
+public class UiBackground : Behaviour, IAnySafeAreaListener, IUiElementDelegate
+{
+    public UiImage? Image;
+    public UiBackgroundStyle Style;
+
+    private UiElement? _uiElement;
+    private AppEntity? _listener;
+
+    public Sprite? Sprite
+    {
+        get => Image?.Sprite;
+        set => Image!.Sprite = value;
+    }
+
+    public Color Color
+    {
+        get => Image?.Color ?? default;
+        set => Image!.Color = value;
+    }
+
+    public float Alpha
+    {
+        get => Image?.Alpha ?? 0f;
+        set => Image!.Alpha = value;
+    }
+
+    private UiElement UiElement => _uiElement ??= SceneObject.GetBehaviour<UiElement>()
+        ?? throw new InvalidOperationException($"{nameof(UiBackground)} on '{SceneObject.Name}' needs a {nameof(Tovrick.UiElement)} on its object.");
+
+    public UiBackgroundStyleContent GetStyleContent(UiBackgroundStyle style) => UiElement.Theme.Select(style);
+
+    public virtual void OnAnySafeArea(AppEntity entity, int top, int bottom, int left, int right)
+    {
+        if (Transform is RectTransform rect)
+        {
+            rect.AnchoredPosition = new Vector2(0f, SafeAreaUtil.CalculatePhysicalHeight((top - bottom) / 2));
+            rect.SizeDelta = new Vector2(0f, SafeAreaUtil.CalculatePhysicalHeight(top + bottom) + 1);
+        }
+    }
+
+    public T? GetComponent<T>()
+        where T : class => SceneObject.GetBehaviour<T>();
+
+    public void OnEnabledChanged(bool isEnabled) => UpdateState();
+
+    public void OnParentEnabledChanged(bool isEnabled) => UpdateState();
+
+    public void OnThemeChanged(IThemeConfig theme) => UpdateState();
+
+    public void UpdateState()
+    {
+        if (UiElement.IsThemeable && Image is not null)
+        {
+            var style = GetStyleContent(Style);
+            Image.Sprite = style.Sprite;
+            Image.Color = style.Color;
+        }
+    }
+
+    protected override void OnEnable()
+    {
+        var app = Contexts.sharedInstance.app;
+        _listener = app.CreateListenerEntity(this);
+        _listener.AddAnySafeAreaListener(this);
+        if (app.hasSafeArea)
+        {
+            OnAnySafeArea(app.safeAreaEntity!, app.safeArea.Top, app.safeArea.Bottom, 0, 0);
+        }
+
+        UpdateState();
+    }
+
+    protected override void OnDisable()
+    {
+        if (_listener is not null)
+        {
+            _listener.DestroyListenerEntity(this);
+            _listener = null;
+        }
+    }
+}

@@ -1,0 +1,129 @@
+using Tovrick.Engine.Ui;
+
+namespace Tovrick;
+
+/// <summary>
+/// The text button: a themed plate with a label. Pressing shows the down look and plays the style's sound; the
+/// click plays it again pitched (when the style has a pitch) and calls the click listeners, or, when the button
+/// does not respond, the disabled-click listeners.
+/// </summary>
+public class UiButton : UiButtonBase, IUiElementDelegate, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
+{
+    public UiLabel? Label;
+    public UiImage? Image;
+    public UiButtonStyle Style;
+
+    private UiButtonBaseDelegate? _onClick;
+    private UiButtonBaseDelegate? _onDisabledClick;
+
+    /// <summary>Interactable, listened to and enabled in the hierarchy.</summary>
+    public bool RespondsToInteraction => IsInteractable && _onClick is not null && UiElement.IsEnabledInHierarchy;
+
+    public string LocalizeTextKey
+    {
+        get => Label?.LocalizeTextKey ?? "";
+        set
+        {
+            if (Label is not null)
+            {
+                Label.LocalizeTextKey = value;
+            }
+        }
+    }
+
+    public string Text
+    {
+        get => Label?.Text ?? "";
+        set
+        {
+            if (Label is not null)
+            {
+                Label.Text = value;
+            }
+        }
+    }
+
+    public UiButtonStyleContent GetStyleContent(UiButtonStyle style) => UiElement.Theme.Select(style);
+
+    public void SetStyle(UiButtonStyle style)
+    {
+        Style = style;
+        UpdateState();
+    }
+
+    public override void AddClickListener(UiButtonBaseDelegate listener) => _onClick += listener;
+
+    public override void RemoveClickListener(UiButtonBaseDelegate listener) => _onClick -= listener;
+
+    /// <summary>Clears the click and the disabled-click listeners.</summary>
+    public override void RemoveAllClickListeners()
+    {
+        _onClick = null;
+        _onDisabledClick = null;
+    }
+
+    public void AddDisabledClickListener(UiButtonBaseDelegate listener) => _onDisabledClick += listener;
+
+    public override void UpdateButtonUp() => ApplyLook(s => s.UpColor);
+
+    public override void UpdateButtonDown() => ApplyLook(s => s.DownColor);
+
+    public override void UpdateButtonDisabled() => ApplyLook(s => s.DisabledColor);
+
+    public virtual void OnPointerDown(PointerEventData eventData)
+    {
+        if (!RespondsToInteraction)
+        {
+            return;
+        }
+
+        if (UiElement.IsThemeable)
+        {
+            UpdateButtonDown();
+        }
+
+        UiFeedback.PlayAppSound(GetStyleContent(Style).Sound);
+    }
+
+    public virtual void OnPointerUp(PointerEventData eventData)
+    {
+        if (RespondsToInteraction && UiElement.IsThemeable)
+        {
+            UpdateButtonUp();
+        }
+    }
+
+    public virtual void OnPointerClick(PointerEventData eventData)
+    {
+        if (!RespondsToInteraction)
+        {
+            _onDisabledClick?.Invoke(this);
+            return;
+        }
+
+        var style = GetStyleContent(Style);
+        if (style.Pitch != 0f)
+        {
+            UiFeedback.PlayAppSound(style.Sound, style.Pitch);
+        }
+
+        _onClick?.Invoke(this);
+    }
+
+    private void ApplyLook(Func<UiButtonStyleContent, Engine.Color> color)
+    {
+        var style = GetStyleContent(Style);
+        if (Image is not null)
+        {
+            Image.Sprite = style.Sprite;
+            Image.Color = color(style);
+        }
+
+        // The label is restyled at once: a plate that changes colour must never show the previous text colour on it.
+        if (Label is not null && Label.Style != style.LabelStyle)
+        {
+            Label.Style = style.LabelStyle;
+            Label.UpdateState();
+        }
+    }
+}

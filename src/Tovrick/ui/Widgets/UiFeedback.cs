@@ -1,0 +1,25 @@
+using Tovrick.Engine.Audio;
+
+namespace Tovrick;
+
+/// <summary>The requests widgets make of the frame: a sound on the app's audio source, a selection haptic.</summary>
+internal static class UiFeedback
+{
+    /// <summary>One playback of clip on the app's source, pitched when pitch is given; nothing without a clip.</summary>
+    public static void PlayAppSound(AudioClip? clip, float? pitch = null)
+    {
+        var audio = Contexts.sharedInstance.audio;
+        if (clip is null || !audio.hasAppAudioSource)
+        {
+            return;
+        }
+
+        var request = audio.CreateAppAudio(clip);
+        if (pitch is { } value)
+        {
+            request.AddPitch(value);
+        }
+    }
+
+    public static void RequestSelectionHaptic() => Contexts.sharedInstance.app.CreateEntity().isTapticSelectionFeedback = true;
+}

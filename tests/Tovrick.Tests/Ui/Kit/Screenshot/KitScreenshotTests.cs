@@ -1,0 +1,109 @@
+using System.Numerics;
+using Raylib_cs;
+using Tovrick.Engine;
+using Tovrick.Engine.Platform;
+using Tovrick.Engine.Raylib.Ui;
+using Xunit.Abstractions;
+
+namespace Tovrick.Tests.Ui.Kit.Screenshot;
+
+/// <summary>
+/// Draws the sample panel with the shipped theme through raylib into an off-screen target and saves it as a PNG.
+/// Needs an X display (the session's or a private Xvfb); without one it says so and checks nothing.
+/// </summary>
+[Collection(KitCollection.Name)]
+public sealed class KitScreenshotTests(ITestOutputHelper output)
+{
+    private const int Width = 540;
+    private const int Height = 960;
+
+    [Fact]
+    public void The_sample_panel_shows_every_widget_in_its_states_in_the_shipped_theme()
+    {
+        using var display = KitDisplay.Open(out var problem);
+        if (display is null)
+        {
+            output.WriteLine("The widget screenshot did not run: " + problem);
+            return;
+        }
+
+        Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
+        Raylib_cs.Raylib.InitWindow(64, 64, "Tovrick widget kit");
+        try
+        {
+            var backend = new HeadlessBackend(Width, Height);
+            using var engine = new Tovrick.Engine.Engine(backend, new EngineOptions
+            {
+                PreferencesPath = Path.Combine(Path.GetTempPath(), "tovrick-tests", Guid.NewGuid().ToString("N"), "prefs.json"),
+                LowMemoryThresholdBytes = 0,
+            });
+            RaylibUi.Install(engine);
+            Contexts.sharedInstance = new Contexts();
+            var assets = new ThemeAssetLoading(RepositoryAssets.Folder);
+            var theme = ScriptableThemesConfig.Parse(assets.Text(ScriptableThemesConfig.AssetName), assets).Themes[0];
+            Contexts.sharedInstance.config.SetThemeConfig(theme);
+            var sample = KitSamplePanel.Build(engine);
+
+            var image = Render(engine);
+            try
+            {
+                var folder = Path.Combine(System.AppContext.BaseDirectory, "ui-kit-screenshots");
+                Directory.CreateDirectory(folder);
+                var path = Path.Combine(folder, $"ui-kit-{Width}x{Height}.png");
+                Raylib_cs.Raylib.ExportImage(image, path);
+                output.WriteLine("Saved " + path);
+                Assert.Equal(theme.Button.UpColor.ToHexRgb(), ColourAtCentreOf(image, sample.PlayButton.Image!.Transform, 0.2f));
+                Assert.Equal(theme.Button.DisabledColor.ToHexRgb(), ColourAtCentreOf(image, sample.DisabledButton.Image!.Transform, 0.2f));
+                Assert.Equal(theme.UiThemeableImage.Color.ToHexRgb(), ColourAtCentreOf(image, sample.Panel.Transform, 0.02f));
+                Assert.Equal(theme.Background.Color.ToHexRgb(), Hex(Raylib_cs.Raylib.GetImageColor(image, 4, 4)));
+            }
+            finally
+            {
+                Raylib_cs.Raylib.UnloadImage(image);
+            }
+        }
+        finally
+        {
+            Raylib_cs.Raylib.CloseWindow();
+            Contexts.sharedInstance = new Contexts();
+        }
+    }
+
+    private static Raylib_cs.Image Render(Tovrick.Engine.Engine engine)
+    {
+        var target = Raylib_cs.Raylib.LoadRenderTexture(Width, Height);
+        try
+        {
+            for (var frame = 0; frame < 3; frame++)
+            {
+                Raylib_cs.Raylib.BeginDrawing();
+                Raylib_cs.Raylib.BeginTextureMode(target);
+                Raylib_cs.Raylib.ClearBackground(Raylib_cs.Color.Black);
+                engine.RunFrame();
+                Raylib_cs.Raylib.EndTextureMode();
+                Raylib_cs.Raylib.EndDrawing();
+            }
+
+            var image = Raylib_cs.Raylib.LoadImageFromTexture(target.Texture);
+            Raylib_cs.Raylib.ImageFlipVertical(ref image);
+            return image;
+        }
+        finally
+        {
+            Raylib_cs.Raylib.UnloadRenderTexture(target);
+        }
+    }
+
+    /// <summary>The colour a little inside the left edge of a rectangle, halfway down (clear of its label).</summary>
+    private static string ColourAtCentreOf(Raylib_cs.Image image, Tovrick.Engine.Scene.Transform transform, float fromLeft)
+    {
+        Span<Vector2> c = stackalloc Vector2[4];
+        ((Tovrick.Engine.Ui.RectTransform)transform).GetWorldCorners(c);
+        var x = (int)(c[0].X + ((c[2].X - c[0].X) * fromLeft));
+        var y = (int)((c[0].Y + c[2].Y) / 2f);
+        return Hex(Raylib_cs.Raylib.GetImageColor(image, x, y));
+    }
+
+    private static string Hex(Raylib_cs.Color c) => $"{c.R:X2}{c.G:X2}{c.B:X2}";
+}
