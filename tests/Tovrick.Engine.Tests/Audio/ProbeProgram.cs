@@ -5,7 +5,7 @@ namespace Tovrick.Engine.Tests.Audio;
 /// <summary>
 /// The entry point of the test assembly when it is run as a program, for checks that need a process of their own:
 /// "audio-probe" (see <see cref="AudioProbe"/>) and "demolition-screenshot &lt;png&gt;" (see <see cref="DemolitionDemo"/>);
-/// any other command goes on to <see cref="Program.Main"/>.
+/// any other command exits with 1.
 /// </summary>
 public static class ProbeProgram
 {
@@ -13,6 +13,6 @@ public static class ProbeProgram
     {
         ["audio-probe"] => AudioProbe.Run(),
         ["demolition-screenshot", var png] => DemolitionDemo.Run(png),
-        _ => Program.Main(args),
+        _ => 1,
     };
 }

@@ -6,10 +6,6 @@ namespace Tovrick;
 /// <summary>An audio source that lives on a scene object, so it can be switched off and on with it.</summary>
 public sealed class SceneAudioSource : AudioSource
 {
-    public SceneAudioSource(SceneObject sceneObject) => SceneObject = sceneObject;
-
-    public SceneObject SceneObject { get; }
-
     /// <summary>A new source on its own scene object with the settings of <paramref name="template"/>.</summary>
     public static SceneAudioSource CopyOf(AudioSource template, string name)
     {
@@ -26,7 +22,7 @@ public sealed class AudioSourceBehaviour : Behaviour, IObjectProvider<AudioSourc
 {
     private SceneAudioSource? _source;
 
-    public SceneAudioSource Value => _source ??= new SceneAudioSource(SceneObject);
+    public SceneAudioSource Value => _source ??= SceneObject.GetBehaviour<SceneAudioSource>() ?? SceneObject.AddBehaviour<SceneAudioSource>();
 
     AudioSource IObjectProvider<AudioSource>.Value => Value;
 
