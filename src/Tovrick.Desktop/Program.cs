@@ -1,8 +1,9 @@
-using Tovrick.Desktop;
 using Engine = Tovrick.Engine.Engine;
 using Tovrick.Engine;
 using Tovrick.Engine.Platform;
 using Tovrick.Engine.Raylib;
+using Tovrick.Engine.Audio;
+using Tovrick.Engine.Raylib.Audio;
 using Tovrick.Engine.Raylib.Ui;
 using Tovrick.Engine.Scene;
 
@@ -16,6 +17,8 @@ if (!DisplayCheck.TryFindDisplay(out string problem))
 using var engine = new Engine(new RaylibBackend(new RaylibWindowOptions { Width = 540, Height = 960, Title = "Tovrick", Resizable = true }));
 using QuitSignals signals = QuitSignals.Install(engine);
 RaylibUi.Install(engine);
+using IAudioBackend audio = RaylibAudioBackend.Open();
+AudioSubsystem.Install(engine, audio);
 
 // The entry object of the app: it builds the contexts and the root system list and runs them every frame.
 new SceneObject(engine, "App").AddBehaviour<Tovrick.AppController>();

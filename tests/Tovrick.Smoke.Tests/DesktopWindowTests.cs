@@ -19,7 +19,9 @@ public sealed class DesktopWindowTests
         {
             RedirectStandardError = true,
             RedirectStandardOutput = true,
-            Environment = { ["DISPLAY"] = display.Name, ["HOME"] = data, ["XDG_DATA_HOME"] = data },
+            // Pin GLVND to Mesa: with the vendor left to chance, raylib fails inside InitWindow on
+            // roughly one start in five under Xvfb.
+            Environment = { ["DISPLAY"] = display.Name, ["HOME"] = data, ["XDG_DATA_HOME"] = data, ["__GLX_VENDOR_LIBRARY_NAME"] = "mesa" },
         };
         using Process app = Process.Start(start)!;
         var output = new System.Text.StringBuilder();

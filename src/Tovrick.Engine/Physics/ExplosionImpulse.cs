@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Tovrick.Engine.Physics;
 
 /// <summary>
-/// The push of an explosion on one body, as phone engines model it: strength × (1 − d / radius) along the
+/// The push of an explosion on one body, in the usual game-engine model: strength × (1 − d / radius) along the
 /// direction from the origin to the body, nothing at or beyond the radius. The upward modifier lowers the origin
 /// by its value, so bodies around it are thrown upwards more.
 /// </summary>

@@ -26,6 +26,10 @@ public sealed class Canvas : UiComponent
         var canvas = new Canvas { SortOrder = sortOrder };
         canvas.Scaler.ReferenceResolution = referenceResolution;
         root.AddComponent(canvas);
+
+        // Fit the window at once, so positions read while a screen is being built are already the real ones.
+        var screen = root.SceneObject.Engine.Screen;
+        canvas.UpdateLayout(new Vector2(screen.Width, screen.Height));
         return canvas;
     }
 

@@ -13,6 +13,7 @@ public sealed class AppController : Behaviour
 {
     private Contexts _contexts = null!;
     private AppSystems _appSystems = null!;
+    private bool _initialized;
 
     public Contexts Contexts => _contexts;
 
@@ -39,6 +40,7 @@ public sealed class AppController : Behaviour
     protected override void Start()
     {
         _appSystems.Initialize();
+        _initialized = true;
 
         // The developer cheats are for development builds only, never for a player of a release build.
         if (DeveloperConsole.IsDevelopmentBuild(_contexts.config.app))
@@ -56,14 +58,22 @@ public sealed class AppController : Behaviour
     protected override void OnApplicationPause(bool paused)
     {
         _contexts.app.isAppPaused = paused;
-        if (paused)
+
+        // A pause that comes before the first frame has nothing to report yet: the list is not initialised.
+        if (paused && _initialized)
         {
             _appSystems.Execute();
             _appSystems.Cleanup();
         }
     }
 
-    protected override void OnApplicationQuit() => _appSystems.TearDown();
+    protected override void OnApplicationQuit()
+    {
+        if (_initialized)
+        {
+            _appSystems.TearDown();
+        }
+    }
 
     protected override void OnDestroy() => Engine.LowMemory -= OnLowMemory;
 }

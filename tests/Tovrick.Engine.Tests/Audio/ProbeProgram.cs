@@ -4,8 +4,8 @@ namespace Tovrick.Engine.Tests.Audio;
 
 /// <summary>
 /// The entry point of the test assembly when it is run as a program, for checks that need a process of their own:
-/// "audio-probe" (see <see cref="AudioProbe"/>) and "demolition-screenshot &lt;png&gt;" (see <see cref="DemolitionDemo"/>);
-/// any other command exits with 1.
+/// "audio-probe" (see <see cref="AudioProbe"/>) and "demolition-screenshot &lt;png&gt;" (see <see cref="DemolitionDemo"/>).
+/// Without a command it does nothing, like the stock entry point (startup-hook children end up here).
 /// </summary>
 public static class ProbeProgram
 {
@@ -13,6 +13,13 @@ public static class ProbeProgram
     {
         ["audio-probe"] => AudioProbe.Run(),
         ["demolition-screenshot", var png] => DemolitionDemo.Run(png),
-        _ => 1,
+        [] => 0,
+        _ => Unknown(args),
     };
+
+    private static int Unknown(string[] args)
+    {
+        Console.Error.WriteLine($"Unknown probe '{string.Join(' ', args)}'; this is a test assembly, run it with dotnet test.");
+        return 2;
+    }
 }

@@ -10,7 +10,7 @@ public sealed class RaylibAudioTests : IDisposable
 
     public void Dispose() => Directory.Delete(_home, recursive: true);
 
-    [Fact]
+    [NeedsAlsaFact]
     public void A_sound_plays_to_its_end_through_raylib_on_an_alsa_null_device()
     {
         File.WriteAllText(Path.Combine(_home, ".asoundrc"), "pcm.!default { type null }\n");
@@ -58,5 +58,19 @@ public sealed class RaylibAudioTests : IDisposable
         Assert.True(process.WaitForExit(30_000), "the audio probe hung");
         Assert.Equal(0, process.ExitCode);
         return (output, errors.Result);
+    }
+
+    /// <summary>A test that needs the ALSA library raylib's audio loads at run time; skipped with a reason without it.</summary>
+    [AttributeUsage(AttributeTargets.Method)]
+    private sealed class NeedsAlsaFactAttribute : FactAttribute
+    {
+        public NeedsAlsaFactAttribute()
+        {
+            string[] folders = ["/usr/lib/x86_64-linux-gnu", "/usr/lib/aarch64-linux-gnu", "/usr/lib64", "/usr/lib", "/lib/x86_64-linux-gnu"];
+            if (!folders.Any(f => File.Exists(Path.Combine(f, "libasound.so.2"))))
+            {
+                Skip = "libasound.so.2 is not installed (apt-get install libasound2); the real audio path needs it.";
+            }
+        }
     }
 }

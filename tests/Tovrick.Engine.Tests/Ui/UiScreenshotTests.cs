@@ -1,23 +1,14 @@
 using System.Diagnostics;
-using System.Numerics;
 using System.Runtime.InteropServices;
-using Raylib_cs;
-using Tovrick.Engine.Platform;
-using Tovrick.Engine.Raylib.Ui;
-using Tovrick.Engine.Ui;
 using Xunit.Abstractions;
-using RlColor = Raylib_cs.Color;
 
 namespace Tovrick.Engine.Tests.Ui;
 
-[CollectionDefinition("Window", DisableParallelization = true)]
-public sealed class WindowCollection;
-
 /// <summary>
-/// Draws the sample screen with raylib into off-screen targets of two window sizes and saves them as PNG files.
-/// Needs an X display: it uses $DISPLAY when reachable, else starts a private Xvfb, else it says so and does nothing.
+/// Draws the sample screen at 540x960 and 1080x1920 in a child process (see <see cref="UiScreenshotRunner"/>) and
+/// checks the pictures. Needs an X display: $DISPLAY when it answers, else a private Xvfb; without
+/// either it says so and does nothing.
 /// </summary>
-[Collection("Window")]
 public sealed class UiScreenshotTests(ITestOutputHelper output)
 {
     [Fact]
@@ -31,107 +22,74 @@ public sealed class UiScreenshotTests(ITestOutputHelper output)
         }
 
         var folder = Path.Combine(System.AppContext.BaseDirectory, "ui-screenshots");
-        Directory.CreateDirectory(folder);
-        Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib_cs.Raylib.InitWindow(64, 64, "Tovrick UI sample");
-        try
+        if (Directory.Exists(folder))
         {
-            var backend = new HeadlessBackend();
-            using var engine = new Engine(backend, TestOptions.Create());
-            RaylibUi.Install(engine);
-            Assert.IsType<RaylibUiFont>(UiFonts.Default);
-            var screen = UiSampleScreen.Build(engine);
-            foreach (var (w, h) in new[] { (540, 960), (1080, 1920) })
-            {
-                var path = Path.Combine(folder, $"ui-sample-{w}x{h}.png");
-                var image = Render(engine, backend, w, h);
-                try
-                {
-                    Raylib_cs.Raylib.ExportImage(image, path);
-                    output.WriteLine($"Saved {path}");
-                    CheckLooks(image, screen, w, h);
-                }
-                finally
-                {
-                    Raylib_cs.Raylib.UnloadImage(image);
-                }
-            }
+            Directory.Delete(folder, recursive: true);
         }
-        finally
+
+        var (code, text) = RunChild(display, folder);
+        if (code is not 0 and not UiScreenshotRunner.ChecksFailed)
         {
-            Raylib_cs.Raylib.CloseWindow();
+            // The software GL stack under Xvfb occasionally fails to come up; a second process settles it.
+            output.WriteLine($"The drawing process ended with {code}; trying once more. {text}");
+            (code, text) = RunChild(display, folder);
+        }
+
+        Assert.True(code == 0, $"exit code {code}: {text}");
+        foreach (var (w, h) in UiScreenshotRunner.Sizes)
+        {
+            var path = Path.Combine(folder, $"ui-sample-{w}x{h}.png");
+            Assert.True(File.Exists(path), $"{path} was not written");
+            output.WriteLine($"Saved {path}");
         }
     }
 
-    private static Raylib_cs.Image Render(Engine engine, HeadlessBackend backend, int width, int height)
+    private static (int Code, string Output) RunChild(PrivateDisplay display, string folder)
     {
-        backend.ScreenWidth = width;
-        backend.ScreenHeight = height;
-        var target = Raylib_cs.Raylib.LoadRenderTexture(width, height);
-        try
+        var assembly = typeof(UiScreenshotTests).Assembly.Location;
+        var start = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        start.ArgumentList.Add(assembly);
+        start.Environment["DISPLAY"] = display.Name;
+        start.Environment[UiScreenshotRunner.FolderVariable] = folder;
+        if (display.IsPrivate)
         {
-            for (var frame = 0; frame < 3; frame++)
-            {
-                Raylib_cs.Raylib.BeginDrawing();
-                Raylib_cs.Raylib.BeginTextureMode(target);
-                Raylib_cs.Raylib.ClearBackground(RlColor.Black);
-                engine.RunFrame();
-                Raylib_cs.Raylib.EndTextureMode();
-                Raylib_cs.Raylib.EndDrawing();
-            }
+            // libGLX asks the server which GL vendor to use, and on a busy Xvfb that query sometimes fails, leaving
+            // raylib without GL functions. Xvfb only ever offers Mesa: name it.
+            start.Environment["__GLX_VENDOR_LIBRARY_NAME"] = "mesa";
+        }
 
-            var image = Raylib_cs.Raylib.LoadImageFromTexture(target.Texture);
-            Raylib_cs.Raylib.ImageFlipVertical(ref image);
-            return image;
-        }
-        finally
+        using var process = Process.Start(start)!;
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(120_000))
         {
-            Raylib_cs.Raylib.UnloadRenderTexture(target);
+            process.Kill(entireProcessTree: true);
+            return (-1, "timed out");
         }
+
+        return (process.ExitCode, (stdout.Result + stderr.Result).Trim());
     }
 
-    /// <summary>The button's colour where the button is, ink inside the title's box, and the list clipped to its frame.</summary>
-    private static void CheckLooks(Raylib_cs.Image image, UiSampleScreen screen, int width, int height)
-    {
-        Span<Vector2> c = stackalloc Vector2[4];
-        screen.Button.Rect.GetWorldCorners(c);
-        var buttonEdge = Raylib_cs.Raylib.GetImageColor(image, (int)(c[0].X + ((c[2].X - c[0].X) * 0.15f)), (int)((c[0].Y + c[2].Y) / 2));
-        Assert.InRange(buttonEdge.R, 235, 255);
-        Assert.InRange(buttonEdge.G, 120, 160);
-
-        screen.Title.Rect.GetWorldCorners(c);
-        var dark = 0;
-        for (var x = (int)c[0].X; x < (int)c[2].X; x += 2)
-        {
-            var p = Raylib_cs.Raylib.GetImageColor(image, x, (int)((c[0].Y + c[2].Y) / 2));
-            dark += p.R < 100 && p.G < 100 ? 1 : 0;
-        }
-
-        Assert.True(dark > 10, $"the title shows no ink at {width}x{height}");
-
-        var corner = Raylib_cs.Raylib.GetImageColor(image, 2, height - 2);
-        Assert.True(corner.R > 200 && corner.B > 200, "the background covers the window");
-    }
-
-    /// <summary>An X display for raylib: the current one when it answers, else a private Xvfb stopped on dispose.</summary>
+    /// <summary>An X display for the child: the current one when it answers, else a private Xvfb stopped on dispose.</summary>
     private sealed class PrivateDisplay : IDisposable
     {
         private readonly Process? _xvfb;
-        private readonly string? _previous;
 
-        private PrivateDisplay(Process? xvfb, string? previous)
+        private PrivateDisplay(string name, Process? xvfb)
         {
+            Name = name;
             _xvfb = xvfb;
-            _previous = previous;
         }
+
+        public string Name { get; }
+        public bool IsPrivate => _xvfb is not null;
 
         public static PrivateDisplay? Open()
         {
             var current = Environment.GetEnvironmentVariable("DISPLAY");
-            if (!string.IsNullOrEmpty(current) && CanOpen())
+            if (!string.IsNullOrEmpty(current) && CanOpen(current))
             {
-                return new PrivateDisplay(null, null);
+                return new PrivateDisplay(current, null);
             }
 
             var xvfb = new[] { "/usr/bin/Xvfb", "/usr/local/bin/Xvfb" }.FirstOrDefault(File.Exists);
@@ -165,16 +123,15 @@ public sealed class UiScreenshotTests(ITestOutputHelper output)
             process.OutputDataReceived += (_, _) => { };
             process.BeginErrorReadLine();
             process.BeginOutputReadLine();
-            SetEnv("DISPLAY", $":{number}");
-            for (var i = 0; i < 200 && !CanOpen() && !process.HasExited; i++)
+            var display = new PrivateDisplay($":{number}", process);
+            for (var i = 0; i < 200 && !process.HasExited; i++)
             {
-                Thread.Sleep(50);
-            }
+                if (CanOpen(display.Name))
+                {
+                    return display;
+                }
 
-            var display = new PrivateDisplay(process, current);
-            if (CanOpen())
-            {
-                return display;
+                Thread.Sleep(50);
             }
 
             display.Dispose();
@@ -200,20 +157,19 @@ public sealed class UiScreenshotTests(ITestOutputHelper output)
             }
 
             _xvfb.Dispose();
-            SetEnv("DISPLAY", _previous ?? "");
         }
 
-        private static bool CanOpen()
+        private static bool CanOpen(string name)
         {
             try
             {
-                var display = XOpenDisplay(IntPtr.Zero);
-                if (display == IntPtr.Zero)
+                var connection = XOpenDisplay(name);
+                if (connection == IntPtr.Zero)
                 {
                     return false;
                 }
 
-                _ = XCloseDisplay(display);
+                _ = XCloseDisplay(connection);
                 return true;
             }
             catch (DllNotFoundException)
@@ -222,23 +178,13 @@ public sealed class UiScreenshotTests(ITestOutputHelper output)
             }
         }
 
-        // raylib reads the process environment natively; .NET's own copy would not reach it.
-        private static void SetEnv(string name, string value)
-        {
-            Environment.SetEnvironmentVariable(name, value);
-            _ = setenv(name, value, 1);
-        }
-
-        [DllImport("libX11.so.6")]
-        private static extern IntPtr XOpenDisplay(IntPtr name);
+        [DllImport("libX11.so.6", CharSet = CharSet.Ansi, BestFitMapping = false, ThrowOnUnmappableChar = true)]
+        private static extern IntPtr XOpenDisplay(string name);
 
         [DllImport("libX11.so.6")]
         private static extern int XCloseDisplay(IntPtr display);
 
         [DllImport("libc")]
         private static extern int kill(int pid, int signal);
-
-        [DllImport("libc", CharSet = CharSet.Ansi, BestFitMapping = false, ThrowOnUnmappableChar = true)]
-        private static extern int setenv(string name, string value, int overwrite);
     }
 }

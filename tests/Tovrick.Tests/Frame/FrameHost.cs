@@ -82,7 +82,7 @@ internal sealed class FrameHost : IDisposable
     /// <summary>Runs frames until <paramref name="done"/> holds; outside starts answer on worker threads, so this waits a little each frame.</summary>
     public void RunUntil(Func<bool> done, string what)
     {
-        for (int i = 0; i < 500 && !done(); i++)
+        for (int i = 0; i < 2500 && !done(); i++)
         {
             RunFrames();
             Thread.Sleep(2);

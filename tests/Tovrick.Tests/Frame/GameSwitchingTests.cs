@@ -1,4 +1,5 @@
 using Tovrick.Ecs;
+using Tovrick.Engine.Scene;
 
 namespace Tovrick.Tests.Frame;
 
@@ -12,6 +13,10 @@ public sealed class GameSwitchingTests
         using var host = new FrameHost(module);
         Contexts contexts = host.Contexts;
         GameEntity frameEntity = contexts.game.CreateEntity();
+        var pooledView = new PooledView(new SceneObject(host.Engine, "Pooled View"));
+        var pool = new ObjectPool<IView>(() => pooledView);
+        pool.Push(pooledView);
+        frameEntity.AddObjectPool("Pooled View", pool);
         host.RunUntilModuleIsActive();
         contexts.audio.isMuted = true;
         Assert.Single(contexts.game.GetEntitiesWithGameTag("Probe"));
@@ -25,6 +30,8 @@ public sealed class GameSwitchingTests
         Assert.Empty(contexts.config.GetEntitiesWithGameTag("Probe"));
         Assert.Empty(contexts.audio.GetEntitiesWithGameTag("Probe"));
         Assert.True(frameEntity.IsEnabled);
+        Assert.Equal(0, pool.Count);
+        Assert.True(pooledView.SceneObject.IsDestroyRequested || pooledView.SceneObject.IsDestroyed);
         Assert.True(contexts.audio.isMuted);
         Assert.False(contexts.app.isActiveGame);
         Assert.Equal(1, module.Resets);
@@ -59,5 +66,16 @@ public sealed class GameSwitchingTests
         host.RunFrames();
         Assert.True(host.Contexts.app.isGameReady);
         Assert.False(host.Contexts.app.isActiveGame);
+    }
+
+    private sealed class PooledView(SceneObject sceneObject) : IView
+    {
+        public string Name { get; set; } = "Pooled View";
+
+        public SceneObject SceneObject { get; } = sceneObject;
+
+        public void Link(Contexts contexts, GameEntity entity)
+        {
+        }
     }
 }

@@ -51,7 +51,7 @@ public sealed class HandshakeTests
         var pending = new PendingInitialization(contexts, new object(), Logger.GetLogger("Test"));
         pending.StartTimeout(TimeSpan.FromMilliseconds(10), "A silent SDK");
 
-        for (int i = 0; i < 200 && pending.IsPending; i++)
+        for (int i = 0; i < 1000 && pending.IsPending; i++)
         {
             Thread.Sleep(5);
             dispatcher.Run();

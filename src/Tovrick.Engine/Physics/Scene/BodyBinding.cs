@@ -1,3 +1,4 @@
+using System.Numerics;
 using Tovrick.Engine.Logging;
 using Tovrick.Engine.Scene;
 
@@ -55,10 +56,16 @@ internal sealed class BodyBinding : IPhysicsContactListener
         }
     }
 
-    /// <summary>After a step: a moving dynamic body moves its transform.</summary>
+    /// <summary>After a step: a moving dynamic body, or a kinematic one given a velocity, moves its transform.</summary>
     public void PullPose()
     {
-        if (Body.Motion != BodyMotion.Dynamic || Body.IsSleeping || !Body.Enabled)
+        var moves = Body.Motion switch
+        {
+            BodyMotion.Dynamic => !Body.IsSleeping,
+            BodyMotion.Kinematic => Body.Velocity != Vector3.Zero || Body.AngularVelocity != Vector3.Zero,
+            _ => false,
+        };
+        if (!moves || !Body.Enabled)
         {
             return;
         }

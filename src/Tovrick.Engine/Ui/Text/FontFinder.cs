@@ -71,8 +71,16 @@ public static class FontFinder
                 return null;
             }
 
-            var output = process.StandardOutput.ReadToEnd();
-            return process.WaitForExit(3000) && process.ExitCode == 0 ? output.Trim() : null;
+            // A stuck fontconfig (a cold cache on a slow disk) must not hold up the start: give it three seconds.
+            var output = process.StandardOutput.ReadToEndAsync();
+            if (!process.WaitForExit(3000))
+            {
+                process.Kill();
+                Log.Info("fc-match did not answer in time; trying the usual font paths.");
+                return null;
+            }
+
+            return process.ExitCode == 0 ? output.Result.Trim() : null;
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
         {

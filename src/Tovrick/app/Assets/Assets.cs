@@ -76,12 +76,9 @@ public static class Assets
         copy.GetBehavioursInChildren(behaviours, includeInactive: true);
         foreach (Behaviour behaviour in behaviours)
         {
-            switch (behaviour)
+            if (behaviour is T match)
             {
-                case T match:
-                    return match;
-                case IObjectProvider<T> provider:
-                    return provider.Value;
+                return match;
             }
         }
 

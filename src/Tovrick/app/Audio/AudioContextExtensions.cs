@@ -33,7 +33,7 @@ public static class PooledAudioContextExtenstion
     public static AudioEntity CreatePooledAudio(this AudioContext context, AudioClip audioClip, out AudioSource audioSource)
     {
         audioSource = context.audioSourcePool.Value.Get();
-        (audioSource as SceneAudioSource)?.SceneObject.SetActive(true);
+        audioSource.SceneObject.SetActive(true);
         context.CreateEntity().AddPooledAudioSource(audioSource);
         AudioEntity entity = context.CreateEntity();
         entity.AddAudio(audioClip, audioSource);

@@ -17,7 +17,7 @@ public sealed class PlayAudioSystem : ReactiveSystem<AudioEntity>, IInitializeSy
 
     public void Initialize() =>
         _contexts.audio.SetAudioSourcePool(new ObjectPool<AudioSource>(
-            () => SceneAudioSource.CopyOf(_contexts.config.game.PooledAudioSource, "Pooled Audio Source")));
+            () => PooledAudioSources.CopyOf(_contexts.config.game.PooledAudioSource)));
 
     protected override Collector<AudioEntity> GetTrigger(IContext<AudioEntity> context) =>
         context.CreateCollector(AudioMatcher.Audio.Added());

@@ -32,7 +32,7 @@ public sealed class PushPooledAudioSourceToPoolSystem : IExecuteSystem
                 continue;
             }
 
-            (source as SceneAudioSource)?.SceneObject.SetActive(false);
+            source.SceneObject.SetActive(false);
             pool.Push(source);
             entity.Destroy();
         }

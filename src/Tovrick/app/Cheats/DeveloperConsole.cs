@@ -113,6 +113,7 @@ public sealed class DeveloperConsole : Behaviour
             var fieldRect = RectTransform.Create("Field", row);
             fieldRect.AnchorMin = new Vector2(0.5f, 0f);
             fieldRect.AnchorMax = new Vector2(0.78f, 1f);
+            fieldRect.SizeDelta = Vector2.Zero;
             fieldRect.AddComponent(new Image { Color = Color.White, CornerRadius = 12f });
             fieldRect.AddComponent<RectMask>();
             Label text = AddLabel(fieldRect, string.Empty, 40f, new Color(0.1f, 0.1f, 0.12f));
@@ -122,6 +123,7 @@ public sealed class DeveloperConsole : Behaviour
             var set = RectTransform.Create("Set", row);
             set.AnchorMin = new Vector2(0.8f, 0f);
             set.AnchorMax = Vector2.One;
+            set.SizeDelta = Vector2.Zero;
             MakeButton(set, "Set", () =>
             {
                 if (!entry.TrySet(field.Text))

@@ -1,4 +1,5 @@
 using Tovrick.Engine;
+using Tovrick.Engine.Audio;
 using Tovrick.Engine.Rendering;
 using Tovrick.Engine.Resources;
 
@@ -16,7 +17,7 @@ public static class FrameTemplates
             camera.Depth = -10f;
             root.AddBehaviour<CameraView>().Camera = camera;
         });
-        templates.Register("App Audio Source", root => root.AddBehaviour<AudioSourceBehaviour>());
-        templates.Register("Game Audio Source", root => root.AddBehaviour<AudioSourceBehaviour>());
+        templates.Register("App Audio Source", root => root.AddBehaviour<AudioSource>());
+        templates.Register("Game Audio Source", root => root.AddBehaviour<AudioSource>());
     }
 }

@@ -8,5 +8,7 @@ public sealed class GameFeatures : Feature
     public GameFeatures(Contexts contexts)
     {
         Add(new InitializeGameSystem(contexts));
+        Add(new StandInModuleUserDataFeature(contexts));
+        Add(new StandInSceneSystem(contexts));
     }
 }

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Tovrick;
 
 /// <summary>
@@ -16,4 +18,8 @@ public sealed class LevelMetaData
     public bool Skipped { get; set; }
 
     public bool Hint { get; set; }
+
+    /// <summary>The form shown in log lines; the duration in the device's number format.</summary>
+    public override string ToString() =>
+        string.Format(CultureInfo.CurrentCulture, "Fails: {0}, Retries: {1}, Time: {2:n2}s, Skipped: {3}, Hint: {4}", Fails, Retries, Duration, Skipped, Hint);
 }

@@ -69,6 +69,24 @@ public sealed class LabelTests : IDisposable
         Assert.Equal("Score", label.Text);
     }
 
+    [Theory]
+    [InlineData(true, "German", "overwrite", "overwrite material")]
+    [InlineData(true, "French", "style", "style material")]
+    [InlineData(false, "French", "initial", "initial material")]
+    public void A_world_label_takes_font_and_material_from_the_overwrite_then_the_style_then_as_authored(bool themeable, string overwriteLanguage, string font, string material)
+    {
+        _kit.Theme.WorldText = new WorldLabelStyleContent { Font = StyleFont, Material = new Tovrick.Engine.Rendering.Material("style material"), Color = TestTheme.Up, MaxSize = 0.8f };
+        _kit.Theme.WorldFontOverwrite = [new WorldLabelFontOverwrite { Language = overwriteLanguage, Font = OverwriteFont, Material = new Tovrick.Engine.Rendering.Material("overwrite material") }];
+        var rect = _kit.Element("World", themeable: themeable);
+        var label = rect.AddComponent(new WorldLabel { Label = rect.AddComponent(new WorldText { Font = InitialFont }), FontMaterial = new Tovrick.Engine.Rendering.Material("initial material") });
+
+        label.Text = "+5";
+
+        Assert.Equal(font, label.Label.Font?.Name);
+        Assert.Equal(material, label.FontMaterial?.Name);
+        Assert.Equal(themeable ? 0.8f : 0.5f, label.Label.FontSize);
+    }
+
     private UiLabel MakeLabel(bool themeable, UiFont? authored)
     {
         var rect = _kit.Element("Label", themeable: themeable);

@@ -2,11 +2,24 @@ using Tovrick.Ecs;
 
 namespace Tovrick;
 
-/// <summary>Mirrors the saved flag that the app was rated (placeholder, filled in by saved progress).</summary>
-public sealed class AppRatingUserDataSystem : ISystem
+/// <summary>Loads whether the app was rated (set only when 1 is stored) and saves it whenever it changes.</summary>
+public sealed class AppRatingUserDataSystem : FlagUserDataSystem<AppEntity>
 {
+    private readonly Contexts _contexts;
+
     public AppRatingUserDataSystem(Contexts contexts)
+        : base(contexts.app)
     {
-        _ = contexts;
+        _contexts = contexts;
+    }
+
+    protected override Matcher<AppEntity> Flag => AppMatcher.AppRated;
+
+    protected override string Key => UserDataKeys.AppRated;
+
+    protected override bool IsSet
+    {
+        get => _contexts.app.isAppRated;
+        set => _contexts.app.isAppRated = value;
     }
 }

@@ -2,11 +2,26 @@ using Tovrick.Ecs;
 
 namespace Tovrick;
 
-/// <summary>Mirrors the first-session marker (placeholder, filled in by saved progress).</summary>
-public sealed class FirstSessionUserDataSystem : ISystem
+/// <summary>
+/// Sets <c>FirstSession</c> at initialise when the first-run marker is absent, and writes the marker (0) whenever
+/// the flag is set or cleared, so it exists from the first frame of the first run on.
+/// </summary>
+public sealed class FirstSessionUserDataSystem : ReactiveSystem<AppEntity>, IInitializeSystem
 {
+    private readonly Contexts _contexts;
+
     public FirstSessionUserDataSystem(Contexts contexts)
+        : base(contexts.app)
     {
-        _ = contexts;
+        _contexts = contexts;
     }
+
+    public void Initialize() => _contexts.app.isFirstSession = !UserDataStore.Current.HasKey(UserDataKeys.FirstSession);
+
+    protected override Collector<AppEntity> GetTrigger(IContext<AppEntity> context) =>
+        context.CreateCollector(AppMatcher.FirstSession.AddedOrRemoved());
+
+    protected override bool Filter(AppEntity entity) => true;
+
+    protected override void Execute(List<AppEntity> entities) => UserDataStore.Current.SetInt(UserDataKeys.FirstSession, 0);
 }

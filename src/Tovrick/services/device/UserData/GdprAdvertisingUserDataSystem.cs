@@ -2,11 +2,27 @@ using Tovrick.Ecs;
 
 namespace Tovrick;
 
-/// <summary>Mirrors the saved advertising consent (placeholder, filled in by saved progress).</summary>
-public sealed class GdprAdvertisingUserDataSystem : ISystem
+/// <summary>
+/// Loads the advertising consent as stored; when nothing is stored a user under the GDPR starts at
+/// <see cref="GdprStatus.OptOut"/> and anyone else at <see cref="GdprStatus.NotAffected"/>. Saves it whenever it is replaced.
+/// </summary>
+public sealed class GdprAdvertisingUserDataSystem : IntUserDataSystem<AppEntity>
 {
+    private readonly Contexts _contexts;
+
     public GdprAdvertisingUserDataSystem(Contexts contexts)
+        : base(contexts.app)
     {
-        _ = contexts;
+        _contexts = contexts;
     }
+
+    protected override Matcher<AppEntity> Component => AppMatcher.GdprAdvertising;
+
+    protected override string? Key => UserDataKeys.GdprAdvertising;
+
+    protected override int DefaultValue => (int)(_contexts.app.isUserAffectedByGdpr ? GdprStatus.OptOut : GdprStatus.NotAffected);
+
+    protected override int? CurrentValue => _contexts.app.hasGdprAdvertising ? (int)_contexts.app.gdprAdvertising.Value : null;
+
+    protected override void Load(int value) => _contexts.app.ReplaceGdprAdvertising((GdprStatus)value);
 }

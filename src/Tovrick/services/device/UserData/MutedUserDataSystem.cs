@@ -2,11 +2,24 @@ using Tovrick.Ecs;
 
 namespace Tovrick;
 
-/// <summary>Mirrors the saved mute setting (placeholder, filled in by saved progress).</summary>
-public sealed class MutedUserDataSystem : ISystem
+/// <summary>Loads the mute setting (set only when 1 is stored) and saves it as 1 or 0 whenever it is switched.</summary>
+public sealed class MutedUserDataSystem : FlagUserDataSystem<AudioEntity>
 {
+    private readonly Contexts _contexts;
+
     public MutedUserDataSystem(Contexts contexts)
+        : base(contexts.audio)
     {
-        _ = contexts;
+        _contexts = contexts;
+    }
+
+    protected override Matcher<AudioEntity> Flag => AudioMatcher.Muted;
+
+    protected override string Key => UserDataKeys.Muted;
+
+    protected override bool IsSet
+    {
+        get => _contexts.audio.isMuted;
+        set => _contexts.audio.isMuted = value;
     }
 }

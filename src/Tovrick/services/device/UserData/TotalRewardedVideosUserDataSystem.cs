@@ -2,11 +2,22 @@ using Tovrick.Ecs;
 
 namespace Tovrick;
 
-/// <summary>Mirrors the saved rewarded-video count (placeholder, filled in by saved progress).</summary>
-public sealed class TotalRewardedVideosUserDataSystem : ISystem
+/// <summary>Loads the number of rewarded videos shown (0 when none is stored) and saves it whenever it is replaced.</summary>
+public sealed class TotalRewardedVideosUserDataSystem : IntUserDataSystem<AppEntity>
 {
+    private readonly Contexts _contexts;
+
     public TotalRewardedVideosUserDataSystem(Contexts contexts)
+        : base(contexts.app)
     {
-        _ = contexts;
+        _contexts = contexts;
     }
+
+    protected override Matcher<AppEntity> Component => AppMatcher.TotalRewardedVideos;
+
+    protected override string? Key => UserDataKeys.TotalRewardedVideos;
+
+    protected override int? CurrentValue => _contexts.app.hasTotalRewardedVideos ? _contexts.app.totalRewardedVideos.Value : null;
+
+    protected override void Load(int value) => _contexts.app.ReplaceTotalRewardedVideos(value);
 }

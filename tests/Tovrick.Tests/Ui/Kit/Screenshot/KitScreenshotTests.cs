@@ -3,20 +3,18 @@ using Raylib_cs;
 using Tovrick.Engine;
 using Tovrick.Engine.Platform;
 using Tovrick.Engine.Raylib.Ui;
+using Tovrick.Engine.Ui;
 using Xunit.Abstractions;
 
 namespace Tovrick.Tests.Ui.Kit.Screenshot;
 
 /// <summary>
-/// Draws the sample panel with the shipped theme through raylib into an off-screen target and saves it as a PNG.
+/// Draws the sample panel with the shipped theme through raylib into off-screen targets of a phone and a large window and saves them as PNG files.
 /// Needs an X display (the session's or a private Xvfb); without one it says so and checks nothing.
 /// </summary>
 [Collection(KitCollection.Name)]
 public sealed class KitScreenshotTests(ITestOutputHelper output)
 {
-    private const int Width = 540;
-    private const int Height = 960;
-
     [Fact]
     public void The_sample_panel_shows_every_widget_in_its_states_in_the_shipped_theme()
     {
@@ -27,12 +25,16 @@ public sealed class KitScreenshotTests(ITestOutputHelper output)
             return;
         }
 
+        // The window backend's font and texture makers only work while the window is open: put the headless ones back after.
+        var font = UiFonts.Default;
+        var fontLoader = UiFonts.Loader;
+        var textures = UiTextures.Factory;
         Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
         Raylib_cs.Raylib.InitWindow(64, 64, "Tovrick widget kit");
         try
         {
-            var backend = new HeadlessBackend(Width, Height);
+            var backend = new HeadlessBackend();
             using var engine = new Tovrick.Engine.Engine(backend, new EngineOptions
             {
                 PreferencesPath = Path.Combine(Path.GetTempPath(), "tovrick-tests", Guid.NewGuid().ToString("N"), "prefs.json"),
@@ -45,34 +47,42 @@ public sealed class KitScreenshotTests(ITestOutputHelper output)
             Contexts.sharedInstance.config.SetThemeConfig(theme);
             var sample = KitSamplePanel.Build(engine);
 
-            var image = Render(engine);
-            try
+            foreach (var (width, height) in new[] { (540, 960), (1080, 1920) })
             {
-                var folder = Path.Combine(System.AppContext.BaseDirectory, "ui-kit-screenshots");
-                Directory.CreateDirectory(folder);
-                var path = Path.Combine(folder, $"ui-kit-{Width}x{Height}.png");
-                Raylib_cs.Raylib.ExportImage(image, path);
-                output.WriteLine("Saved " + path);
-                Assert.Equal(theme.Button.UpColor.ToHexRgb(), ColourAtCentreOf(image, sample.PlayButton.Image!.Transform, 0.2f));
-                Assert.Equal(theme.Button.DisabledColor.ToHexRgb(), ColourAtCentreOf(image, sample.DisabledButton.Image!.Transform, 0.2f));
-                Assert.Equal(theme.UiThemeableImage.Color.ToHexRgb(), ColourAtCentreOf(image, sample.Panel.Transform, 0.02f));
-                Assert.Equal(theme.Background.Color.ToHexRgb(), Hex(Raylib_cs.Raylib.GetImageColor(image, 4, 4)));
-            }
-            finally
-            {
-                Raylib_cs.Raylib.UnloadImage(image);
+                backend.ScreenWidth = width;
+                backend.ScreenHeight = height;
+                var image = Render(engine, width, height);
+                try
+                {
+                    var folder = Path.Combine(System.AppContext.BaseDirectory, "ui-kit-screenshots");
+                    Directory.CreateDirectory(folder);
+                    var path = Path.Combine(folder, $"ui-kit-{width}x{height}.png");
+                    Raylib_cs.Raylib.ExportImage(image, path);
+                    output.WriteLine("Saved " + path);
+                    Assert.Equal(theme.Button.UpColor.ToHexRgb(), ColourAtCentreOf(image, sample.PlayButton.Image!.Transform, 0.2f));
+                    Assert.Equal(theme.Button.DisabledColor.ToHexRgb(), ColourAtCentreOf(image, sample.DisabledButton.Image!.Transform, 0.2f));
+                    Assert.Equal(theme.UiThemeableImage.Color.ToHexRgb(), ColourAtCentreOf(image, sample.Panel.Transform, 0.02f));
+                    Assert.Equal(theme.Background.Color.ToHexRgb(), Hex(Raylib_cs.Raylib.GetImageColor(image, 4, 4)));
+                }
+                finally
+                {
+                    Raylib_cs.Raylib.UnloadImage(image);
+                }
             }
         }
         finally
         {
+            UiFonts.Default = font;
+            UiFonts.Loader = fontLoader;
+            UiTextures.Factory = textures;
             Raylib_cs.Raylib.CloseWindow();
             Contexts.sharedInstance = new Contexts();
         }
     }
 
-    private static Raylib_cs.Image Render(Tovrick.Engine.Engine engine)
+    private static Raylib_cs.Image Render(Tovrick.Engine.Engine engine, int width, int height)
     {
-        var target = Raylib_cs.Raylib.LoadRenderTexture(Width, Height);
+        var target = Raylib_cs.Raylib.LoadRenderTexture(width, height);
         try
         {
             for (var frame = 0; frame < 3; frame++)

@@ -1,0 +1,47 @@
+using Tovrick.Ecs;
+
+namespace Tovrick;
+
+/// <summary>
+/// Loads the highest level reached under the module's key (0 when none is stored) and saves it whenever it is
+/// replaced. Quitting between winning a level and going on stores the level the player would go on to.
+/// </summary>
+public sealed class HighestLevelUserDataSystem : IntUserDataSystem<GameEntity>, ITearDownSystem
+{
+    private static readonly Logger Log = Logger.GetLogger(typeof(HighestLevelUserDataSystem));
+
+    private readonly Contexts _contexts;
+
+    public HighestLevelUserDataSystem(Contexts contexts)
+        : base(contexts.game)
+    {
+        _contexts = contexts;
+    }
+
+    protected override Matcher<GameEntity> Component => GameMatcher.HighestLevel;
+
+    protected override string? Key => ModuleKeys.Key(_contexts, UserDataKeys.HighestLevelSuffix, Log);
+
+    protected override int? CurrentValue => _contexts.game.hasHighestLevel ? _contexts.game.highestLevel.Value : null;
+
+    /// <summary>The highest level to store when the app quits on a won level: the next one, kept within the list.</summary>
+    public static int NextHighestLevel(int highest, int completed, int levelCount)
+    {
+        int next = highest < levelCount - 1 ? highest + 1 : completed + 1;
+        int lower = Math.Min(highest, completed + 1);
+        return next < lower ? lower : Math.Min(next, levelCount - 1);
+    }
+
+    public void TearDown()
+    {
+        GameContext game = _contexts.game;
+        if (!game.isLevelComplete || !game.hasHighestLevel || !game.hasCompletedLevels || !game.hasLevelCount || Key is not { } key)
+        {
+            return;
+        }
+
+        UserDataStore.Current.SetInt(key, NextHighestLevel(game.highestLevel.Value, game.completedLevels.Value, game.levelCount.Value));
+    }
+
+    protected override void Load(int value) => _contexts.game.ReplaceHighestLevel(value);
+}

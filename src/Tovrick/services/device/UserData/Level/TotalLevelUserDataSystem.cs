@@ -1,0 +1,45 @@
+using System.Globalization;
+using Tovrick.Ecs;
+
+namespace Tovrick;
+
+/// <summary>
+/// Loads the number of levels started under the module's key (0 when none is stored), saves it whenever it is
+/// set or replaced and tells the analytics SDK the user property "total_levels" at each save.
+/// </summary>
+public sealed class TotalLevelUserDataSystem : IntUserDataSystem<GameEntity>
+{
+    private static readonly Logger Log = Logger.GetLogger(typeof(TotalLevelUserDataSystem));
+
+    // Entity code runs on the main thread only; one per thread keeps apart several apps hosted by one process (tools, tests).
+    [ThreadStatic]
+    private static Contexts? _sharedContexts;
+
+    private readonly Contexts _contexts;
+
+    public TotalLevelUserDataSystem(Contexts contexts)
+        : base(contexts.game)
+    {
+        _contexts = contexts;
+        SharedContexts = contexts;
+    }
+
+    /// <summary>The contexts of the last system built on this thread, for code that reaches the count without a system.</summary>
+    public static Contexts? SharedContexts
+    {
+        get => _sharedContexts;
+        private set => _sharedContexts = value;
+    }
+
+    protected override Matcher<GameEntity> Component => GameMatcher.TotalLevels;
+
+    protected override string? Key => ModuleKeys.Key(_contexts, UserDataKeys.TotalLevelsSuffix, Log);
+
+    protected override int? CurrentValue => _contexts.game.hasTotalLevels ? _contexts.game.totalLevels.Value : null;
+
+    protected override bool Filter(GameEntity entity) => true;
+
+    protected override void Load(int value) => _contexts.game.ReplaceTotalLevels(value);
+
+    protected override void AfterWrite(int value) => AnalyticsUserProperties.Set("total_levels", value.ToString(CultureInfo.InvariantCulture));
+}
