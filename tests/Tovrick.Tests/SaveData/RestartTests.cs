@@ -153,7 +153,7 @@ public class RestartTests
         Assert.Equal(stored != loaded, log.Warnings.Any(l => l.Contains("BallSizeUpgradeUserDataSystem", StringComparison.Ordinal)));
     }
 
-    private sealed class UpgradeLimits : ITovrickConfig, IUpgradeLevelLimits
+    private sealed class UpgradeLimits : Shot.FakeTovrickConfig, IUpgradeLevelLimits
     {
         public int MoreDamageMaxLevel => 9;
 
