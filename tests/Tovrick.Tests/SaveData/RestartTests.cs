@@ -155,10 +155,11 @@ public class RestartTests
 
     private sealed class UpgradeLimits : Shot.FakeTovrickConfig, IUpgradeLevelLimits
     {
-        public int MoreDamageMaxLevel => 9;
-
-        public int BiggerBallMaxLevel => 5;
-
-        public int MoreIdleCashMaxLevel => 9;
+        public UpgradeLimits()
+        {
+            MoreDamageMaxLevel = 9;
+            BiggerBallMaxLevel = 5;
+            MoreIdleCashMaxLevel = 9;
+        }
     }
 }

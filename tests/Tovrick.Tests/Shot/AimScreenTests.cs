@@ -110,7 +110,9 @@ public class AimScreenTests
 
     private static (GameEntity Screen, AimView View) Open(ShotStage stage, FakeCaster caster)
     {
-        var screen = AimScreens.Open(stage.Game);
+        var screen = stage.Game.CreateEntity();
+        screen.AddAsset(AimScreens.AssetName);
+        screen.isAim = true;
         var view = stage.Engine.Templates.Instantiate(AimScreens.AssetName).GetBehaviour<AimView>()!;
         view.Caster = caster;
         view.Link(stage.Contexts, screen);

@@ -17,15 +17,30 @@ public static class AimViewTemplate
 
     private static readonly Color LineColor = new(1f, 1f, 1f, 0.9f);
 
-    public static void Register(TemplateLibrary templates) => templates.Register(AimScreens.AssetName, Build, startsActive: false);
-
-    private static void Build(SceneObject root)
+    /// <summary>
+    /// Registers the screen as a view of the game canvas and, for a scene without one, as an object template that
+    /// brings a canvas of its own.
+    /// </summary>
+    public static void Register(TemplateLibrary templates)
     {
-        var view = root.AddBehaviour<AimView>();
-        var canvasRect = RectTransform.Create("Aim Canvas", root.Transform);
-        canvasRect.Pivot = Vector2.Zero;
-        canvasRect.AddComponent<UiRaycaster>();
-        canvasRect.AddComponent(new Canvas { SortOrder = SortOrder });
+        ModuleCanvasViews.Register(AimScreens.AssetName, canvas =>
+        {
+            var screen = RectTransform.Create(AimScreens.AssetName, canvas).Stretch();
+            return Build(screen.SceneObject, screen);
+        });
+        templates.Register(AimScreens.AssetName, root =>
+        {
+            var canvasRect = RectTransform.Create("Aim Canvas", root.Transform);
+            canvasRect.Pivot = Vector2.Zero;
+            canvasRect.AddComponent<UiRaycaster>();
+            canvasRect.AddComponent(new Canvas { SortOrder = SortOrder });
+            Build(root, canvasRect);
+        }, startsActive: false);
+    }
+
+    private static AimView Build(SceneObject holder, RectTransform canvasRect)
+    {
+        var view = holder.AddBehaviour<AimView>();
         view.CanvasGroup = canvasRect.AddComponent<CanvasGroup>();
         view.GuidLinesParent = canvasRect;
 
@@ -42,6 +57,7 @@ public static class AimViewTemplate
 
         var tapArea = RectTransform.Create("Tap Area", canvasRect).Stretch();
         view.AimButton = tapArea.AddComponent<AimButton>();
+        return view;
     }
 
     private static RectTransform Rect(string name, RectTransform parent, Vector2 size, Vector2 position)
