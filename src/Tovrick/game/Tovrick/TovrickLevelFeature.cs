@@ -13,5 +13,7 @@ public sealed class TovrickLevelFeature : Feature
         Add(new InitializeLevelFeatureSystem(contexts));
         Add(new LevelFeature(contexts));
         Add(new TimerSystem(contexts));
+        Add(new BrickTimerSystem(contexts));
+        Add(new BrickCountSystem(contexts));
     }
 }

@@ -42,6 +42,7 @@ public static class TovrickTemplates
         ModuleCanvasViews.Register(GameUi, BuildGameUi);
         ModuleCanvasViews.Register(CameraFit, BuildCameraFit);
         ModuleCanvasViews.Register(SpawnMainMenuSystem.Screen, MainMenuView.Build);
+        ShotTemplates.Register(templates);
     }
 
     private static IView BuildGameUi(RectTransform canvas)
