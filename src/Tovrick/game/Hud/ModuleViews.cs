@@ -7,7 +7,8 @@ namespace Tovrick;
 /// <summary>
 /// Opens the module's views as entities with their <c>Asset</c> (canvas views, popups, screens). While the app's view
 /// creation from assets is not in the root list yet, the view is made here at once, from the object template of
-/// that name under the game canvas, and linked to the entity; once view creation runs, this only makes the entity.
+/// that name under the game canvas, and linked to the entity; once view creation runs (or without a running engine)
+/// this only makes the entity.
 /// </summary>
 public static class ModuleViews
 {
@@ -27,7 +28,7 @@ public static class ModuleViews
     public static GameEntity CreateSceneView(Contexts contexts, GameEntity entity, string asset)
     {
         entity.AddAsset(asset);
-        if (!AppCreatesViews)
+        if (!AppCreatesViews && Engine.Engine.Current is not null)
         {
             Bind(contexts, entity, asset, null);
         }
@@ -46,7 +47,7 @@ public static class ModuleViews
         }
 
         entity.AddAsset(asset);
-        if (!AppCreatesViews)
+        if (!AppCreatesViews && Engine.Engine.Current is not null)
         {
             Bind(contexts, entity, asset, onCanvas ? ModuleCanvas.Of(contexts) : null);
         }
