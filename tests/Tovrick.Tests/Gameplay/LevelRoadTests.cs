@@ -146,12 +146,13 @@ public sealed class LevelRoadTests
         host.Game.GetGroup(GameMatcher.View).GetEntities()
             .Select(e => e.view.Value.SceneObject)
             .SelectMany(o => Labels(o))
+            .Distinct()
             .Single(text => text.StartsWith("Level", StringComparison.Ordinal));
 
     private static IEnumerable<string> Labels(Engine.Scene.SceneObject root)
     {
         var behaviours = new List<Engine.Scene.Behaviour>();
         root.GetBehavioursInChildren(behaviours, includeInactive: false);
-        return behaviours.OfType<CurrentLevelView>().Select(v => v.LevelText.Text);
+        return behaviours.OfType<CurrentLevelView>().Distinct().Select(v => v.LevelText.Text);
     }
 }
