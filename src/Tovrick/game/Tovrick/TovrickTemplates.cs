@@ -45,6 +45,7 @@ public static class TovrickTemplates
         ModuleCanvasViews.Register(SpawnMainMenuSystem.Screen, MainMenuView.Build);
         LevelEndPopupView.Register();
         LevelCompleteParticlesView.Register(templates);
+        DefaultBallSkinSystem.RegisterTemplate(templates);
         ShotTemplates.Register(templates);
         ModuleCanvasViews.RegisterTemplates(engine);
     }
