@@ -10,9 +10,10 @@ public sealed class MouldGameConfig : SearchableDataAsset, IGameConfig
 {
     private const string FallbackTemplate = "Game Audio Source";
 
-    [JsonInclude, JsonPropertyName("PooledAudioSource")] private string _pooledAudioSource = FallbackTemplate;
+    [JsonInclude, JsonPropertyName("pooledAudioSource")] private string _pooledAudioSource = FallbackTemplate;
     private AudioSource? _source;
 
+    [JsonIgnore]
     public AudioSource PooledAudioSource => _source ??= Assets.HasLoader && Assets.Load<Engine.Resources.ObjectTemplate>(true, _pooledAudioSource) is not null
         ? Assets.Instantiate<AudioSource>(true, _pooledAudioSource)
         : new AudioSource();

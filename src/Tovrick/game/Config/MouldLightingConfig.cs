@@ -8,31 +8,39 @@ namespace Tovrick;
 /// <summary>The asset "Tovrick Lighting Config"; colours are "#RRGGBB" texts.</summary>
 public sealed class MouldLightingConfig : SearchableDataAsset, ILightingConfig
 {
-    [JsonInclude, JsonPropertyName("UseDirectionalLight")] private bool _useDirectionalLight;
-    [JsonInclude, JsonPropertyName("AmbientColor")] private string? _ambientColor;
-    [JsonInclude, JsonPropertyName("Fog")] private bool _fog;
-    [JsonInclude, JsonPropertyName("FogColor")] private string? _fogColor;
-    [JsonInclude, JsonPropertyName("FogMode")] private FogMode _fogMode = FogMode.Linear;
-    [JsonInclude, JsonPropertyName("Density")] private float _density;
-    [JsonInclude, JsonPropertyName("FogStart")] private float _fogStart;
-    [JsonInclude, JsonPropertyName("FogEnd")] private float _fogEnd = 100f;
+    [JsonInclude, JsonPropertyName("useDirectionalLight")] private bool _useDirectionalLight;
+    [JsonInclude, JsonPropertyName("ambientColor")] private string? _ambientColor;
+    [JsonInclude, JsonPropertyName("fog")] private bool _fog;
+    [JsonInclude, JsonPropertyName("fogColor")] private string? _fogColor;
+    [JsonInclude, JsonPropertyName("fogMode")] private FogMode _fogMode = FogMode.Linear;
+    [JsonInclude, JsonPropertyName("density")] private float _density;
+    [JsonInclude, JsonPropertyName("fogStart")] private float _fogStart;
+    [JsonInclude, JsonPropertyName("fogEnd")] private float _fogEnd = 100f;
     private Color _ambient = Color.Gray;
     private Color _fogColour = Color.White;
 
+    [JsonIgnore]
     public bool UseDirectionalLight => _useDirectionalLight;
 
+    [JsonIgnore]
     public Color AmbientColor => _ambient;
 
+    [JsonIgnore]
     public bool Fog => _fog;
 
+    [JsonIgnore]
     public Color FogColor => _fogColour;
 
+    [JsonIgnore]
     public FogMode FogMode => _fogMode;
 
+    [JsonIgnore]
     public float Density => _density;
 
+    [JsonIgnore]
     public float FogStart => _fogStart;
 
+    [JsonIgnore]
     public float FogEnd => _fogEnd;
 
     public override void Validate(Action<string, string> report)

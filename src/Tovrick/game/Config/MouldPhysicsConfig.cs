@@ -8,11 +8,13 @@ namespace Tovrick;
 /// <summary>The asset "Tovrick Physics Config": gravity as {"X", "Y", "Z"} in metres per second squared.</summary>
 public sealed class MouldPhysicsConfig : SearchableDataAsset, IPhysicsConfig
 {
-    [JsonInclude, JsonPropertyName("Gravity3D")] private Vector3 _gravity3D = new(0f, -9.81f, 0f);
-    [JsonInclude, JsonPropertyName("Gravity2D")] private Vector2 _gravity2D = new(0f, -9.81f);
+    [JsonInclude, JsonPropertyName("gravity3D")] private Vector3 _gravity3D = new(0f, -9.81f, 0f);
+    [JsonInclude, JsonPropertyName("gravity2D")] private Vector2 _gravity2D = new(0f, -9.81f);
 
+    [JsonIgnore]
     public Vector3 Gravity3D => _gravity3D;
 
+    [JsonIgnore]
     public Vector2 Gravity2D => _gravity2D;
 
     public override void Validate(Action<string, string> report)

@@ -12,6 +12,7 @@ public sealed class UpgradesFeature : Feature
     {
         Add(new DamageUpgradeUserDataSystem(contexts));
         Add(new BallSizeUpgradeUserDataSystem(contexts));
+        Add(new IdleCashUpgradeUserDataSystem(contexts));
         Add(new BaseUpgradeFactorsSystem(contexts));
     }
 }
