@@ -39,7 +39,8 @@ public sealed class SessionTests
         host.Engine.SetPaused(false);
         host.RunFrames();
 
-        Assert.Empty(tracker.Events);
+        // The ad itself is reported as the screen shown; no session report may come.
+        Assert.Equal(["screen name=ad"], tracker.Events);
         Assert.Equal(1, host.Contexts.app.totalSessions.Value);
     }
 }

@@ -2,11 +2,31 @@ using Tovrick.Ecs;
 
 namespace Tovrick;
 
-/// <summary>Creates the app canvas (placeholder, filled in by the views).</summary>
-public sealed class InitAppCanvasSystem : ISystem
+/// <summary>
+/// Before the first frame: makes the app canvas and records its content and its two unsafe layers as the canvas
+/// entities views are opened under, then makes the UI event system. These entities belong to no game module.
+/// </summary>
+public sealed class InitAppCanvasSystem : IInitializeSystem
 {
-    public InitAppCanvasSystem(Contexts contexts)
+    private readonly Contexts _contexts;
+
+    public InitAppCanvasSystem(Contexts contexts) => _contexts = contexts;
+
+    public void Initialize()
     {
-        _ = contexts;
+        var engine = Engine.Engine.Current ?? throw new InvalidOperationException("The app canvas needs a running engine.");
+        CanvasTemplates.RegisterIfMissing(engine);
+        var canvas = CanvasViews.Instantiate(CanvasTemplates.SafeAppCanvas);
+        var game = _contexts.game;
+        var content = game.CreateEntity();
+        content.isAppCanvas = true;
+        content.AddView(canvas.Content);
+        var background = game.CreateEntity();
+        background.isAppUnsafeBackgroundCanvas = true;
+        background.AddView(canvas.UnsafeBackground);
+        var foreground = game.CreateEntity();
+        foreground.isAppUnsafeForegroundCanvas = true;
+        foreground.AddView(canvas.UnsafeForeground);
+        _contexts.app.ReplaceCanvasEventSystem(Assets.Instantiate<CanvasEventSystemView>(false, CanvasTemplates.EventSystem).Value);
     }
 }

@@ -2,11 +2,20 @@ using Tovrick.Ecs;
 
 namespace Tovrick;
 
-/// <summary>Creates the game canvas (placeholder, filled in by the views).</summary>
-public sealed class InitGameCanvasSystem : ISystem
+/// <summary>Before the first frame: makes the game canvas and records its content as the canvas entity game views are opened under.</summary>
+public sealed class InitGameCanvasSystem : IInitializeSystem
 {
-    public InitGameCanvasSystem(Contexts contexts)
+    private readonly Contexts _contexts;
+
+    public InitGameCanvasSystem(Contexts contexts) => _contexts = contexts;
+
+    public void Initialize()
     {
-        _ = contexts;
+        var engine = Engine.Engine.Current ?? throw new InvalidOperationException("The game canvas needs a running engine.");
+        CanvasTemplates.RegisterIfMissing(engine);
+        var canvas = CanvasViews.Instantiate(CanvasTemplates.SafeGameCanvas);
+        var content = _contexts.game.CreateEntity();
+        content.isGameCanvas = true;
+        content.AddView(canvas.Content);
     }
 }

@@ -1,12 +1,29 @@
 using Tovrick.Ecs;
+using Tovrick.Engine.Storage;
 
 namespace Tovrick;
 
-/// <summary>Mirrors the saved language (placeholder, filled in by localisation).</summary>
-public sealed class LanguageUserDataSystem : ISystem
+/// <summary>
+/// Before the first frame: sets the language to the device's. Whenever the language is set or replaced: saves its
+/// name. The saved name is for the record only; nothing reads it back.
+/// </summary>
+public sealed class LanguageUserDataSystem : ReactiveSystem<AppEntity>, IInitializeSystem
 {
+    public const string Key = "Pellarn.Localization.Language";
+
+    private readonly Contexts _contexts;
+
     public LanguageUserDataSystem(Contexts contexts)
-    {
-        _ = contexts;
-    }
+        : base(contexts.app) => _contexts = contexts;
+
+    private static KeyValueStore Store => (Engine.Engine.Current ?? throw new InvalidOperationException("The language setting needs a running engine.")).Preferences;
+
+    public void Initialize() => _contexts.app.ReplaceLanguage(SystemLanguages.Current);
+
+    protected override Collector<AppEntity> GetTrigger(IContext<AppEntity> context) =>
+        context.CreateCollector(AppMatcher.Language.Added());
+
+    protected override bool Filter(AppEntity entity) => entity.hasLanguage;
+
+    protected override void Execute(List<AppEntity> entities) => Store.SetString(Key, _contexts.app.language.Value);
 }

@@ -2,11 +2,26 @@ using Tovrick.Ecs;
 
 namespace Tovrick;
 
-/// <summary>Runs the last go-back action when the back key goes down (placeholder, filled in by back navigation).</summary>
-public sealed class GoBackSystem : ISystem
+/// <summary>Before the first frame: starts an empty list of go-back actions. Each frame the back key (Escape) goes down: runs the latest action.</summary>
+public sealed class GoBackSystem : IInitializeSystem, IExecuteSystem
 {
-    public GoBackSystem(Contexts contexts)
+    private readonly Contexts _contexts;
+
+    public GoBackSystem(Contexts contexts) => _contexts = contexts;
+
+    public void Initialize() => _contexts.app.ReplaceGoBackActions([]);
+
+    public void Execute()
     {
-        _ = contexts;
+        if (Engine.Engine.Current is not { Input.BackPressedThisFrame: true })
+        {
+            return;
+        }
+
+        var actions = _contexts.app.goBackActions.Value;
+        if (actions.Count > 0)
+        {
+            actions[^1]();
+        }
     }
 }

@@ -1,0 +1,85 @@
+using Tovrick.Ecs;
+
+namespace Tovrick;
+
+/// <summary>
+/// In a frame in which the history of tops changed or an ad started or ended: reports the screen the player now
+/// sees, named after the top entry's template without blanks, the active module's name and the words "popup",
+/// "menu" and "screen" ("ad" while an ad shows, "game" when nothing is open).
+/// </summary>
+public sealed class TrackTopModalSystem : IReactiveSystem
+{
+    public static readonly IReadOnlyList<string> ScreenNameFilters = ["popup", "menu", "screen"];
+
+    private readonly Contexts _contexts;
+    private readonly Collector<GameEntity> _history;
+    private readonly Collector<AppEntity> _ads;
+
+    public TrackTopModalSystem(Contexts contexts)
+    {
+        _contexts = contexts;
+        _history = contexts.game.CreateCollector(GameMatcher.ModalHistory.Added());
+        _ads = contexts.app.CreateCollector(AppMatcher.ShowingAd.AddedOrRemoved());
+    }
+
+    /// <summary>The reported name of what the player sees.</summary>
+    public static string ScreenName(Contexts contexts)
+    {
+        var game = contexts.game;
+        string screen;
+        if (contexts.app.isShowingAd)
+        {
+            screen = "ad";
+        }
+        else if (game.hasModalHistory && game.modalHistory.Value is { Count: > 0 } history && history[^1].hasAsset)
+        {
+            screen = history[^1].asset.Value.ToLowerInvariant();
+        }
+        else
+        {
+            screen = "game";
+        }
+
+        screen = screen.Replace(" ", "", StringComparison.Ordinal);
+        if (contexts.app.activeGameEntity is { hasGame: true } active)
+        {
+            screen = screen.Replace(active.game.GameName.ToLowerInvariant(), "", StringComparison.Ordinal);
+        }
+
+        foreach (var filter in ScreenNameFilters)
+        {
+            screen = screen.Replace(filter, "", StringComparison.Ordinal);
+        }
+
+        return screen;
+    }
+
+    public void Activate()
+    {
+        _history.Activate();
+        _ads.Activate();
+    }
+
+    public void Deactivate()
+    {
+        _history.Deactivate();
+        _ads.Deactivate();
+    }
+
+    public void Clear()
+    {
+        _history.ClearCollectedEntities();
+        _ads.ClearCollectedEntities();
+    }
+
+    public void Execute()
+    {
+        if (_history.Count == 0 && _ads.Count == 0)
+        {
+            return;
+        }
+
+        Clear();
+        TrackingService.Instance?.TrackScreen(ScreenName(_contexts));
+    }
+}

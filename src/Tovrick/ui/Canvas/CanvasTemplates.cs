@@ -1,0 +1,61 @@
+using System.Numerics;
+using Tovrick.Engine.Ui;
+using EngineCore = Tovrick.Engine.Engine;
+
+namespace Tovrick;
+
+/// <summary>
+/// The templates of the two canvases and of the UI event system. A canvas: a scaler at the reference resolution,
+/// the safe-area spacers around the content layer, full-screen layers behind and in front, and the dimmed
+/// backgrounds of the popup stacks it holds.
+/// </summary>
+public static class CanvasTemplates
+{
+    public const string SafeAppCanvas = "Safe App Canvas";
+    public const string SafeGameCanvas = "Safe Game Canvas";
+    public const string EventSystem = "EventSystem";
+
+    /// <summary>Registers the templates an engine does not have yet.</summary>
+    public static void RegisterIfMissing(EngineCore engine)
+    {
+        var templates = UiTemplates.For(engine);
+        templates.RegisterIfMissing(SafeAppCanvas, root => Build(root, CanvasLayers.AppCanvasOrder, ModalCategory.Popup, ModalCategory.ModalPopup));
+        templates.RegisterIfMissing(SafeGameCanvas, root => Build(root, CanvasLayers.GameCanvasOrder, ModalCategory.Popup));
+        if (engine.Templates.Find(EventSystem) is null)
+        {
+            engine.Templates.Register(EventSystem, root => root.AddBehaviour<CanvasEventSystemView>());
+        }
+    }
+
+    private static void Build(RectTransform root, int sortOrder, params ModalCategory[] popupCategories)
+    {
+        root.Pivot = Vector2.Zero;
+        root.AddComponent<UiRaycaster>();
+        var canvas = root.AddComponent(new Canvas { SortOrder = sortOrder });
+        var config = Contexts.sharedInstance.config;
+        canvas.Scaler.ReferenceResolution = config.hasAppConfig ? config.app.ReferenceResolution : canvas.Scaler.ReferenceResolution;
+
+        var background = Layer("Unsafe Background", root);
+        var safe = RectTransform.Create("Safe Area", root).Stretch();
+        safe.AddComponent(new VerticalLayoutGroup { ChildControlWidth = true, ChildControlHeight = true, ChildForceExpandWidth = true });
+        var top = Spacer("Top", safe);
+        var content = Layer("Content", safe);
+        ((RectTransform)content.Transform).AddComponent(new LayoutElement { FlexibleHeight = 1f });
+        var bottom = Spacer("Bottom", safe);
+        var foreground = Layer("Unsafe Foreground", root);
+
+        foreach (var category in popupCategories)
+        {
+            UiPopupBackgroundTemplate.Build((RectTransform)content.Transform, category);
+        }
+
+        root.AddComponent(new SafeAreaCanvas { Top = top, Bottom = bottom });
+        root.AddComponent(new SafeCanvasView { Content = content, UnsafeBackground = background, UnsafeForeground = foreground });
+    }
+
+    private static CanvasLayerView Layer(string name, RectTransform parent) =>
+        RectTransform.Create(name, parent).Stretch().AddComponent(new CanvasLayerView());
+
+    private static LayoutElement Spacer(string name, RectTransform parent) =>
+        RectTransform.Create(name, parent).AddComponent(new LayoutElement { PreferredHeight = 0f, MinHeight = 0f });
+}
