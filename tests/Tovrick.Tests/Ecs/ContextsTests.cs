@@ -83,8 +83,8 @@ public class ContextsTests
         var error = Assert.Throws<InvalidOperationException>(() => contexts.config.tovrick);
         Assert.Contains("TovrickConfig", error.Message);
 
-        var first = new TestTovrickConfig();
-        var second = new TestTovrickConfig();
+        var first = new ScriptableTovrickConfig();
+        var second = new ScriptableTovrickConfig();
         contexts.config.ReplaceTovrickConfig(first);
         Assert.Same(first, contexts.config.tovrick);
         contexts.config.ReplaceTovrickConfig(second);
@@ -96,9 +96,5 @@ public class ContextsTests
         public override bool Equals(object? obj) => obj is AlwaysEqual;
 
         public override int GetHashCode() => 1;
-    }
-
-    private sealed class TestTovrickConfig : ITovrickConfig
-    {
     }
 }
