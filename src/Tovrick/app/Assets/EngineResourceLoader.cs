@@ -10,7 +10,11 @@ public sealed class EngineResourceLoader : IResourceLoader
 {
     private readonly Engine.Engine _engine;
 
-    public EngineResourceLoader(Engine.Engine engine) => _engine = engine;
+    public EngineResourceLoader(Engine.Engine engine)
+    {
+        _engine = engine;
+        AudioClipLoader.Register(engine.Resources);
+    }
 
     public T? Load<T>(string name)
         where T : class
