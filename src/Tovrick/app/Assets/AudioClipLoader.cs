@@ -5,7 +5,7 @@ namespace Tovrick;
 
 /// <summary>
 /// Sounds for the engine's resources: "Sounds/Aim" is Aim.wav in the assets' Sounds folder, read once. Only plain
-/// file names directly inside that folder load; anything else gives null and one warning.
+/// file names directly inside that folder load; anything else gives null, with one warning per name.
 /// </summary>
 public sealed class AudioClipLoader
 {
@@ -16,6 +16,7 @@ public sealed class AudioClipLoader
     private static readonly Logger Log = Logger.GetLogger(typeof(AudioClipLoader));
 
     private readonly AudioClipLibrary _library;
+    private readonly HashSet<string> _refused = new(StringComparer.Ordinal);
 
     public AudioClipLoader(string assetsRoot) => _library = new AudioClipLibrary(Path.Combine(assetsRoot, Folder));
 
@@ -26,7 +27,11 @@ public sealed class AudioClipLoader
     {
         if (!name.StartsWith(Prefix, StringComparison.Ordinal))
         {
-            Log.Warn($"The sound \"{name}\" is not in the {Folder} folder; it stays silent.");
+            if (_refused.Add(name))
+            {
+                Log.Warn($"The sound \"{name}\" is not in the {Folder} folder; it stays silent.");
+            }
+
             return null;
         }
 
