@@ -98,7 +98,5 @@ public class ContextsTests
         public override int GetHashCode() => 1;
     }
 
-    private sealed class TestTovrickConfig : ITovrickConfig
-    {
-    }
+    private sealed class TestTovrickConfig : Shot.FakeTovrickConfig;
 }

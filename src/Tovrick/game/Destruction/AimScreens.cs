@@ -1,0 +1,27 @@
+namespace Tovrick;
+
+/// <summary>Opens the aim screen, closing one that may still be open.</summary>
+public static class AimScreens
+{
+    public const string AssetName = "AimView";
+
+    /// <summary>Flags the open aim screen destroyed and makes a new game-canvas view entity for it, flagged <c>Aim</c>.</summary>
+    public static GameEntity Open(GameContext game)
+    {
+        if (game.aimEntity is { } previous)
+        {
+            previous.isDestroyed = true;
+            previous.isAim = false;
+        }
+
+        var screen = game.CreateEntity();
+        screen.AddAsset(AssetName);
+        if (game.gameCanvasEntity is { hasView: true } canvas)
+        {
+            screen.AddParent(canvas.view.Value);
+        }
+
+        screen.isAim = true;
+        return screen;
+    }
+}
