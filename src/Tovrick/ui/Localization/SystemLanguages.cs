@@ -25,8 +25,8 @@ public static class SystemLanguages
     public static string Current => Of(CultureInfo.CurrentUICulture);
 
     /// <summary>
-    /// Walks from the culture to its neutral parents and takes the first whose name is a known language, so that
-    /// "nb-NO" ends at "Norwegian" and "zh-CN" at "ChineseSimplified".
+    /// Walks from the culture to its neutral parents and takes the first whose name (or the first word of it) is a
+    /// known language, so that "nb-NO" ends at "Norwegian" and "zh-CN" at "ChineseSimplified".
     /// </summary>
     public static string Of(CultureInfo culture)
     {
@@ -37,10 +37,15 @@ public static class SystemLanguages
                 continue;
             }
 
+            // "Chinese (Simplified)" is a language of its own; "Norwegian Bokmål" is a form of "Norwegian".
             var name = new string([.. c.EnglishName.Where(char.IsLetter)]);
-            if (name != Unknown && Names.Contains(name))
+            var firstWord = c.EnglishName.Split(' ', '(')[0];
+            foreach (var candidate in new[] { name, firstWord })
             {
-                return name;
+                if (candidate != Unknown && Names.Contains(candidate))
+                {
+                    return candidate;
+                }
             }
         }
 

@@ -32,7 +32,7 @@ public static class ModalTemplates
             backArea.AddComponent(new UiImage { Image = backArea.AddComponent(new Image()) });
             backArea.AddComponent(new BackAreaView { DragAxis = DragAxis.Horizontal });
             var content = RectTransform.Create("Content", root).Stretch();
-            var back = backButton ? Corner(root, "Back Button", new Vector2(0f, 1f), "<") : null;
+            var back = backButton ? Corner(root, "Back Button", new Vector2(0f, 1f), "<", UiLabelStyle.ButtonText) : null;
             root.AddComponent(new UiScreen { BackButton = back });
             root.AddComponent(new TView());
             build(new ScreenParts(root, content, back));
@@ -48,20 +48,20 @@ public static class ModalTemplates
             var group = root.AddComponent(new CanvasGroup());
             var panel = UiWidgetFactory.Rect("Panel", root, panelSize);
             var panelImage = panel.AddComponent(new UiImage { Image = panel.AddComponent(new Image { CornerRadius = UiWidgetFactory.PlateRadius, Type = ImageType.Sliced }) });
-            var back = backButton ? Corner(panel, "Close Button", Vector2.One, "X") : null;
+            var back = backButton ? Corner(panel, "Close Button", Vector2.One, "X", UiLabelStyle.PopupTitle) : null;
             root.AddComponent(new UiPopup { Popup = panelImage, BackButton = back, CanvasGroup = group, Animate = animate });
             root.AddComponent(new TView());
             build(new PopupParts(root, panel, back));
         });
 
-    private static UiImageButton Corner(RectTransform parent, string name, Vector2 corner, string glyph)
+    private static UiImageButton Corner(RectTransform parent, string name, Vector2 corner, string glyph, UiLabelStyle glyphStyle)
     {
         var button = UiWidgetFactory.ImageButton(parent, name, new Vector2(ButtonSize, ButtonSize));
         var rect = (RectTransform)button.Transform;
         rect.AnchorMin = rect.AnchorMax = corner;
         var inward = new Vector2(corner.X < 0.5f ? 1f : -1f, corner.Y < 0.5f ? 1f : -1f);
         rect.AnchoredPosition = inward * ((ButtonSize / 2f) + Margin);
-        UiWidgetFactory.Label(rect, "Glyph", UiLabelStyle.ButtonText, new Vector2(ButtonSize, ButtonSize), glyph);
+        UiWidgetFactory.Label(rect, "Glyph", glyphStyle, new Vector2(ButtonSize, ButtonSize), glyph);
         return button;
     }
 }

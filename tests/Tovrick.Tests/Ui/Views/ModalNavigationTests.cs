@@ -91,5 +91,29 @@ public sealed class ModalNavigationTests : IDisposable
         Assert.True(popup.isDestroyed);
     }
 
+    [Fact]
+    public void The_dimmed_background_fades_in_just_behind_the_first_popup_and_stays_there_while_more_stack_up()
+    {
+        var backgrounds = new List<UiPopupBackground>();
+        _ui.AppCanvas.SceneObject.GetBehavioursInChildren(backgrounds, includeInactive: true);
+        var background = backgrounds.Single(b => b.Category == ModalCategory.Popup);
+        var first = _ui.Game.CreateAppPopup(TestTemplates.Popup, false);
+        _ui.Settle();
+        var firstTransform = first.view.Value.SceneObject.Transform;
+        Assert.True(background.SceneObject.ActiveSelf);
+        Assert.Equal(firstTransform.GetSiblingIndex() - 1, background.Transform.GetSiblingIndex());
+
+        var second = _ui.Game.CreateAppPopup(TestTemplates.Popup, false);
+        _ui.Settle();
+        Assert.Equal(firstTransform.GetSiblingIndex() - 1, background.Transform.GetSiblingIndex());
+        Assert.Equal(_ui.Theme.PopupBackground.Color, background.Background!.Color);
+
+        ModalService.Instance.CloseAllPopups();
+        _ui.Settle();
+        Assert.False(background.SceneObject.ActiveSelf);
+        Assert.Empty(_ui.Stack(ModalCategory.Popup));
+        Assert.False(second.IsEnabled);
+    }
+
     public void Dispose() => _ui.Dispose();
 }

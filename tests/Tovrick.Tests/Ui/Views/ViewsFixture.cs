@@ -28,7 +28,7 @@ internal sealed class ViewsFixture : IDisposable
 
     private readonly ConcurrentQueue<(LogLevel Level, string Line)> _log = new();
 
-    public ViewsFixture(Action<Engine.Engine>? registerTemplates = null, IPlatformBackend? backend = null)
+    public ViewsFixture(Action<Engine.Engine>? registerTemplates = null, IPlatformBackend? backend = null, Func<Engine.Engine, IThemeConfig>? theme = null)
     {
         Contexts = new Contexts();
         Contexts.sharedInstance = Contexts;
@@ -46,7 +46,7 @@ internal sealed class ViewsFixture : IDisposable
         Theme.ScreenAnimationDuration = ScreenSeconds;
         Theme.ScreenAnimationEase = Tovrick.Engine.Tweening.Ease.Linear;
         Contexts.config.SetAppConfig(new ScriptableAppConfig());
-        Contexts.config.SetThemeConfig(Theme);
+        Contexts.config.SetThemeConfig(theme?.Invoke(Engine) ?? Theme);
         Contexts.audio.SetAppAudioSource(new Engine.Audio.AudioSource());
         registerTemplates?.Invoke(Engine);
 

@@ -1,0 +1,34 @@
+namespace Tovrick.Tests.Ui.Views;
+
+public sealed class TrackTopModalTests
+{
+    [Theory]
+    [InlineData("Tovrick MainMenu", "Tovrick", false, "main")]
+    [InlineData("SettingsScreen", null, false, "settings")]
+    [InlineData("NoAdsPopup", "Tovrick", false, "noads")]
+    [InlineData("SettingsScreen", null, true, "ad")]
+    [InlineData(null, null, false, "game")]
+    [InlineData("Tovrick LevelCompletePopup", null, false, "tovricklevelcomplete")]
+    public void The_screen_is_named_after_the_top_template_without_module_and_kind(string? asset, string? module, bool ad, string expected)
+    {
+        var contexts = new Contexts();
+        var history = new List<GameEntity>();
+        if (asset is not null)
+        {
+            var entity = contexts.game.CreateEntity();
+            entity.AddAsset(asset);
+            history.Add(entity);
+        }
+
+        contexts.game.ReplaceModalHistory(history);
+        if (module is not null)
+        {
+            var game = contexts.app.CreateEntity();
+            game.AddGame(module, null!);
+            game.isActiveGame = true;
+        }
+
+        contexts.app.isShowingAd = ad;
+        Assert.Equal(expected, TrackTopModalSystem.ScreenName(contexts));
+    }
+}
