@@ -83,8 +83,8 @@ public class ContextsTests
         var error = Assert.Throws<InvalidOperationException>(() => contexts.config.tovrick);
         Assert.Contains("TovrickConfig", error.Message);
 
-        var first = new TestTovrickConfig();
-        var second = new TestTovrickConfig();
+        var first = new ScriptableTovrickConfig();
+        var second = new ScriptableTovrickConfig();
         contexts.config.ReplaceTovrickConfig(first);
         Assert.Same(first, contexts.config.tovrick);
         contexts.config.ReplaceTovrickConfig(second);
@@ -97,6 +97,4 @@ public class ContextsTests
 
         public override int GetHashCode() => 1;
     }
-
-    private sealed class TestTovrickConfig : Shot.FakeTovrickConfig;
 }

@@ -153,12 +153,13 @@ public class RestartTests
         Assert.Equal(stored != loaded, log.Warnings.Any(l => l.Contains("BallSizeUpgradeUserDataSystem", StringComparison.Ordinal)));
     }
 
-    private sealed class UpgradeLimits : ITovrickConfig, IUpgradeLevelLimits
+    private sealed class UpgradeLimits : Shot.FakeTovrickConfig, IUpgradeLevelLimits
     {
-        public int MoreDamageMaxLevel => 9;
-
-        public int BiggerBallMaxLevel => 5;
-
-        public int MoreIdleCashMaxLevel => 9;
+        public UpgradeLimits()
+        {
+            MoreDamageMaxLevel = 9;
+            BiggerBallMaxLevel = 5;
+            MoreIdleCashMaxLevel = 9;
+        }
     }
 }

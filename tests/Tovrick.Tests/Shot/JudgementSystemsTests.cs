@@ -80,7 +80,7 @@ public class JudgementSystemsTests
     [Fact]
     public void A_new_aim_screen_replaces_the_open_one()
     {
-        var open = AimScreens.Open(_contexts.game);
+        var open = AimScreens.Open(_contexts);
         _contexts.game.ReplaceBallCount(3);
         _contexts.game.ReplaceHitCount(1);
         _systems.Execute();

@@ -81,13 +81,11 @@ public sealed partial class AimView
         PlaySound(config.Applause, 0.7f);
         Contexts.app.CreateEntity().AddTapticNotificationFeedback(NotificationFeedback.Success);
         PowerView.SetPowerPercentage(1f);
-        var textColor = MissText.Color;
         _tweener = Engine.Tweens.Value(0f, 1f, 0.1f, t =>
         {
             PowerView.SetColor(Color.Lerp(_activeColor, Color.White, 1f - t));
             MissText.Color = Color.Lerp(_activeColor, Color.White, t).WithA(MissText.Color.A);
         }).SetLoops(7, LoopType.Restart);
-        _ = textColor;
         MissText.Text = Localized(_isBullsEye ? "Aim.BullsEye" : "Aim.Perfect");
         MissText.Rect.Position2D = new Vector2(_targetPos.X, _targetPos.Y - 160f);
         _sequence = TextPop();

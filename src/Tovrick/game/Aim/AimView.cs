@@ -177,7 +177,13 @@ public sealed partial class AimView : BoundView
         PlaySound(Contexts.config.tovrick.AimSound, 0.5f);
     }
 
-    private void PlaySound(Engine.Audio.AudioClip clip, float volume) => Contexts.audio.CreateGameAudio(clip).AddVolume(volume);
+    private void PlaySound(Engine.Audio.AudioClip? clip, float volume)
+    {
+        if (clip is not null)
+        {
+            Contexts.audio.CreateGameAudio(clip).AddVolume(volume);
+        }
+    }
 
     private ValueTween<float> MoveX(RectTransform rect, float x, float seconds) =>
         (ValueTween<float>)Engine.Tweens.To(() => rect.AnchoredPosition.X, v => rect.AnchoredPosition = rect.AnchoredPosition with { X = v }, x, seconds).SetTarget(rect);

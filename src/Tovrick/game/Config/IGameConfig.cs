@@ -4,7 +4,7 @@ using Tovrick.Engine.Audio;
 namespace Tovrick;
 
 /// <summary>The module's game settings (asset "Tovrick GameConfig").</summary>
-[Config, Unique, ComponentName("GameConfig")]
+[Config, Unique, ComponentName("GameConfig"), MouldConfig]
 public interface IGameConfig
 {
     /// <summary>Template of the audio sources that the audio-source pool makes.</summary>

@@ -1,9 +1,29 @@
 using Tovrick.Ecs;
+using Tovrick.Engine;
 
 namespace Tovrick;
 
-/// <summary>The module's lighting and fog (asset "Tovrick Lighting Config"); members are added by the gameplay.</summary>
-[Config, Unique, ComponentName("LightingConfig")]
+/// <summary>The module's lighting and fog (asset "Tovrick Lighting Config").</summary>
+[Config, Unique, ComponentName("LightingConfig"), MouldConfig]
 public interface ILightingConfig
 {
+    bool UseDirectionalLight { get; }
+
+    Color AmbientColor { get; }
+
+    [ConfigHeader("Fog")]
+    bool Fog { get; }
+
+    Color FogColor { get; }
+
+    FogMode FogMode { get; }
+
+    /// <summary>Density of exponential fog.</summary>
+    float Density { get; }
+
+    /// <summary>Distance at which linear fog begins.</summary>
+    float FogStart { get; }
+
+    /// <summary>Distance at which linear fog is complete.</summary>
+    float FogEnd { get; }
 }

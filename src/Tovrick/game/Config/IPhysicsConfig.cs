@@ -1,9 +1,13 @@
+using System.Numerics;
 using Tovrick.Ecs;
 
 namespace Tovrick;
 
-/// <summary>The module's gravity (asset "Tovrick Physics Config"); members are added by the gameplay.</summary>
-[Config, Unique, ComponentName("PhysicsConfig")]
+/// <summary>The module's gravity (asset "Tovrick Physics Config").</summary>
+[Config, Unique, ComponentName("PhysicsConfig"), MouldConfig]
 public interface IPhysicsConfig
 {
+    Vector3 Gravity3D { get; }
+
+    Vector2 Gravity2D { get; }
 }

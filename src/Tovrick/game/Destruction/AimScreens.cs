@@ -6,21 +6,16 @@ public static class AimScreens
     public const string AssetName = "AimView";
 
     /// <summary>Flags the open aim screen destroyed and makes a new game-canvas view entity for it, flagged <c>Aim</c>.</summary>
-    public static GameEntity Open(GameContext game)
+    public static GameEntity Open(Contexts contexts)
     {
+        var game = contexts.game;
         if (game.aimEntity is { } previous)
         {
             previous.isDestroyed = true;
             previous.isAim = false;
         }
 
-        var screen = game.CreateEntity();
-        screen.AddAsset(AssetName);
-        if (game.gameCanvasEntity is { hasView: true } canvas)
-        {
-            screen.AddParent(canvas.view.Value);
-        }
-
+        var screen = ModuleViews.OpenCanvasView(contexts, AssetName, pooled: false);
         screen.isAim = true;
         return screen;
     }

@@ -37,7 +37,7 @@ public sealed class BrickCountSystem : ReactiveSystem<GameEntity>
                 game.isLevelFailed = true;
                 break;
             default:
-                AimScreens.Open(game);
+                AimScreens.Open(_contexts);
                 break;
         }
 

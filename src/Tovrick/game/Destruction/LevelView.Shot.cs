@@ -221,6 +221,11 @@ public sealed partial class LevelView
         }
     }
 
-    private void PlaySound(Engine.Audio.AudioClip clip, float volume) =>
-        Contexts.audio.CreateGameAudio(clip).AddVolume(volume);
+    private void PlaySound(Engine.Audio.AudioClip? clip, float volume)
+    {
+        if (clip is not null)
+        {
+            Contexts.audio.CreateGameAudio(clip).AddVolume(volume);
+        }
+    }
 }

@@ -59,14 +59,14 @@ public sealed class BallView : Behaviour, ITriggerEnterHandler, ICollisionEnterH
     /// <summary>Replaces the visible body with the skin's ball template.</summary>
     public void SetSkin(BallSkinData skin)
     {
-        if (skin.Ball is null)
+        if (Engine.Templates.Find(skin.Ball) is not { } template)
         {
-            Log.Error($"The ball skin \"{skin.Id}\" has no ball template; the ball keeps its current look.");
+            Log.Error($"The ball skin \"{skin.Id}\" names the object template \"{skin.Ball}\", which does not exist; the ball keeps its current look.");
             return;
         }
 
         Visual?.Destroy();
-        Visual = skin.Ball.Instantiate(Engine, Transform);
+        Visual = template.Instantiate(Engine, Transform);
         _originalBallScale = Visual.Transform.LocalScale.X;
     }
 

@@ -37,9 +37,15 @@ public sealed class TovrickView : Behaviour
     public void Set(Vector3 impact, float height)
     {
         Engine.Tweens.Kill(Transform);
-        Ball.Rigidbody.IsKinematic = true;
-        Ball.Rigidbody.Velocity = Vector3.Zero;
-        Ball.Rigidbody.AngularVelocity = Vector3.Zero;
+        var body = Ball.Rigidbody;
+        body.IsKinematic = true;
+
+        // A kinematic body keeps the velocity it had as a dynamic one; the held ball must not drift.
+        if (body.Body.Motion == BodyMotion.Kinematic)
+        {
+            body.Velocity = Vector3.Zero;
+            body.AngularVelocity = Vector3.Zero;
+        }
         Ball.Reset();
 
         var placement = RigPlacement.For(impact, height, MinChainLenth);

@@ -112,17 +112,17 @@ public sealed partial class LevelView
     private ChallengePreset ChallengePreset(int level, ITovrickConfig config)
     {
         var presets = config.ChallengeLevels;
-        if (presets.Length == 0)
+        if (presets.Count == 0)
         {
             throw new LevelDataException("Tovrick Config", "the configuration holds no challenge presets.");
         }
 
         int names = Contexts.game.hasLevelNames ? Math.Max(Contexts.game.levelNames.Value.Length, 1) : 1;
         int index = level % names;
-        if (index < 0 || index >= presets.Length)
+        if (index < 0 || index >= presets.Count)
         {
-            Log.Error($"Challenge {level} has no preset among the {presets.Length} configured; preset {Modulo(index, presets.Length)} is used.");
-            index = Modulo(index, presets.Length);
+            Log.Error($"Challenge {level} has no preset among the {presets.Count} configured; preset {Modulo(index, presets.Count)} is used.");
+            index = Modulo(index, presets.Count);
         }
 
         return presets[index];

@@ -60,6 +60,7 @@ public sealed partial class LevelView : BoundView,
     {
         base.Link(contexts, entity);
         _camera = contexts.game.cameraEntity?.camera.Value;
+        Tovrick.Ball.Contexts = contexts;
         CreateShape();
         Tovrick.SceneObject.SetActive(false);
         FlavourText.Color = FlavourText.Color.WithA(0f);

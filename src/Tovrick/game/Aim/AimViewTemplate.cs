@@ -1,0 +1,98 @@
+using System.Numerics;
+using Tovrick.Engine;
+using Tovrick.Engine.Resources;
+using Tovrick.Engine.Scene;
+using Tovrick.Engine.Tweening;
+using Tovrick.Engine.Ui;
+
+namespace Tovrick;
+
+/// <summary>
+/// The object template "AimView": a canvas of its own over the level with the aiming box, the two guide lines,
+/// the aim circle, the power gauge, the message text and the full-screen tap area.
+/// </summary>
+public static class AimViewTemplate
+{
+    public const int SortOrder = 5;
+
+    private static readonly Color LineColor = new(1f, 1f, 1f, 0.9f);
+
+    /// <summary>
+    /// Registers the screen as a view of the game canvas and, for a scene without one, as an object template that
+    /// brings a canvas of its own.
+    /// </summary>
+    public static void Register(TemplateLibrary templates)
+    {
+        ModuleCanvasViews.Register(AimScreens.AssetName, canvas =>
+        {
+            var screen = RectTransform.Create(AimScreens.AssetName, canvas).Stretch();
+            return Build(screen.SceneObject, screen);
+        });
+        templates.Register(AimScreens.AssetName, root =>
+        {
+            var canvasRect = RectTransform.Create("Aim Canvas", root.Transform);
+            canvasRect.Pivot = Vector2.Zero;
+            canvasRect.AddComponent<UiRaycaster>();
+            canvasRect.AddComponent(new Canvas { SortOrder = SortOrder });
+            Build(root, canvasRect);
+        }, startsActive: false);
+    }
+
+    private static AimView Build(SceneObject holder, RectTransform canvasRect)
+    {
+        var view = holder.AddBehaviour<AimView>();
+        view.CanvasGroup = canvasRect.AddComponent<CanvasGroup>();
+        view.GuidLinesParent = canvasRect;
+
+        var box = Rect("Box", canvasRect, new Vector2(820f, 1000f), new Vector2(0f, 120f));
+        view.Box = box;
+        view.Vertical = Line("Vertical", canvasRect, new Vector2(8f, 1000f), new Vector2(0f, 120f));
+        view.Horizontal = Line("Horizontal", canvasRect, new Vector2(820f, 8f), Vector2.Zero);
+        var circle = Rect("Aim Circle", view.Vertical, new Vector2(70f, 70f), Vector2.Zero);
+        view.CircleTransform = circle;
+        view.Circle = circle.AddComponent(new Image { Color = new Color(1f, 0.85f, 0.2f, 0.95f), CornerRadius = 35f, RaycastTarget = false });
+        view.PowerView = Gauge(canvasRect);
+        view.MissText = Message(canvasRect);
+        view.AnimationCurve = new AnimationCurve(new Keyframe(0f, 0f, 0f, 0f), new Keyframe(1f, 1f, 0f, 0f));
+
+        var tapArea = RectTransform.Create("Tap Area", canvasRect).Stretch();
+        view.AimButton = tapArea.AddComponent<AimButton>();
+        return view;
+    }
+
+    private static RectTransform Rect(string name, RectTransform parent, Vector2 size, Vector2 position)
+    {
+        var rect = RectTransform.Create(name, parent);
+        rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 0.5f);
+        rect.SizeDelta = size;
+        rect.AnchoredPosition = position;
+        return rect;
+    }
+
+    private static RectTransform Line(string name, RectTransform parent, Vector2 size, Vector2 position)
+    {
+        var line = Rect(name, parent, size, position);
+        line.AddComponent(new Image { Color = LineColor, RaycastTarget = false });
+        return line;
+    }
+
+    private static PowerView Gauge(RectTransform parent)
+    {
+        var gauge = Rect("Power", parent, new Vector2(220f, 220f), new Vector2(0f, -720f));
+        var power = gauge.AddComponent<PowerView>();
+        power.CanvasGroup = gauge.AddComponent<CanvasGroup>();
+        power.PowerImage = Rect("Back", gauge, new Vector2(220f, 220f), Vector2.Zero)
+            .AddComponent(new Image { CornerRadius = 110f, RaycastTarget = false });
+        power.FillImage = Rect("Fill", gauge, new Vector2(200f, 200f), Vector2.Zero)
+            .AddComponent(new Image { Type = ImageType.Filled, FillMethod = FillMethod.Radial360, RaycastTarget = false });
+        power.Ball = Rect("Needle", gauge, new Vector2(16f, 100f), Vector2.Zero);
+        power.Ball.SceneObject.AddBehaviour(new Image { Color = Color.White, RaycastTarget = false });
+        power.PowerText = Rect("Percent", gauge, new Vector2(200f, 80f), new Vector2(0f, -40f))
+            .AddComponent(new Label { FontSize = 48f, Alignment = TextAnchor.MiddleCenter, RaycastTarget = false });
+        return power;
+    }
+
+    private static Label Message(RectTransform parent) =>
+        Rect("Message", parent, new Vector2(900f, 160f), Vector2.Zero)
+            .AddComponent(new Label { FontSize = 96f, Alignment = TextAnchor.MiddleCenter, Color = Color.White, RaycastTarget = false });
+}

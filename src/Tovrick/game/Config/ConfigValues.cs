@@ -1,0 +1,87 @@
+using Tovrick.Engine;
+using Tovrick.Engine.Audio;
+using Tovrick.Engine.Resources;
+using Tovrick.Game.Shapes;
+
+namespace Tovrick;
+
+/// <summary>
+/// Turns the text forms of the module's JSON settings into engine values, and checks ranges. Each check reports the
+/// field by name and hands back the safe value to use instead, so a bad asset never stops the game.
+/// </summary>
+internal static class ConfigValues
+{
+    /// <summary>"#RRGGBB" or "#RRGGBBAA"; a text that is no colour is reported and gives <paramref name="fallback"/>.</summary>
+    public static Color Color(string? text, string field, Color fallback, Action<string, string> report)
+    {
+        if (HtmlColor.TryParse(text, out Color color))
+        {
+            return color;
+        }
+
+        report(field, $"\"{text}\" is not a colour (#RRGGBB or #RRGGBBAA); {HtmlColor.ToHexRgba(fallback)} is used");
+        return fallback;
+    }
+
+    public static Color[] Colors(string[]? texts, string field, Color fallback, Action<string, string> report)
+    {
+        if (texts is null || texts.Length == 0)
+        {
+            report(field, $"the list is empty but a colour is picked from it; {HtmlColor.ToHexRgba(fallback)} is used");
+            return [fallback];
+        }
+
+        return [.. texts.Select((t, i) => Color(t, $"{field}[{i}]", fallback, report))];
+    }
+
+    public static int AtLeast(int value, int minimum, string field, Action<string, string> report)
+    {
+        if (value >= minimum)
+        {
+            return value;
+        }
+
+        report(field, $"{value} is below {minimum}; {minimum} is used");
+        return minimum;
+    }
+
+    public static float NotNegative(float value, string field, Action<string, string> report)
+    {
+        if (value >= 0f && float.IsFinite(value))
+        {
+            return value;
+        }
+
+        report(field, $"{value} is not a duration or amount of zero or more; 0 is used");
+        return 0f;
+    }
+
+    public static float Within(float value, float minimum, float maximum, float fallback, string field, Action<string, string> report)
+    {
+        if (value >= minimum && value <= maximum)
+        {
+            return value;
+        }
+
+        report(field, $"{value} is outside {minimum} to {maximum}; {fallback} is used");
+        return fallback;
+    }
+
+    public static T[] NotEmpty<T>(T[]? values, T fallback, string field, Action<string, string> report)
+    {
+        if (values is { Length: > 0 })
+        {
+            return values;
+        }
+
+        report(field, $"the list is empty but a value is picked from it; {fallback} is used");
+        return [fallback];
+    }
+
+    /// <summary>A sound by resource name, loaded on first use; null (with the loader's warning) when there is none.</summary>
+    public static AudioClip? Clip(string? name) =>
+        string.IsNullOrWhiteSpace(name) || !Assets.HasLoader ? null : Assets.Load<AudioClip>(true, name);
+
+    public static Sprite? Sprite(string? name) =>
+        string.IsNullOrWhiteSpace(name) || !Assets.HasLoader ? null : Assets.Load<Sprite>(true, name);
+}

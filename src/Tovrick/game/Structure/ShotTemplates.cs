@@ -1,0 +1,13 @@
+using Tovrick.Engine.Resources;
+
+namespace Tovrick;
+
+/// <summary>The object templates of a shot: the level structure with its ball rig, and the aim screen.</summary>
+public static class ShotTemplates
+{
+    public static void Register(TemplateLibrary templates)
+    {
+        LevelTemplate.Register(templates);
+        AimViewTemplate.Register(templates);
+    }
+}

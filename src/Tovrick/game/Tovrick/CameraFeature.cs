@@ -1,0 +1,9 @@
+using Tovrick.Ecs;
+
+namespace Tovrick;
+
+/// <summary>The module's game camera.</summary>
+public sealed class CameraFeature : Feature
+{
+    public CameraFeature(Contexts contexts) => Add(new InitializeCameraSystem(contexts));
+}

@@ -1,0 +1,28 @@
+using Tovrick.Ecs;
+
+namespace Tovrick;
+
+/// <summary>
+/// The upgrades as far as the shot needs them until the economy arrives: the saved upgrade levels, and the damage
+/// and ball-size factors of level 0 (both 1), which the ball and the aim screen read.
+/// </summary>
+public sealed class UpgradesFeature : Feature
+{
+    public UpgradesFeature(Contexts contexts)
+    {
+        Add(new DamageUpgradeUserDataSystem(contexts));
+        Add(new BallSizeUpgradeUserDataSystem(contexts));
+        Add(new IdleCashUpgradeUserDataSystem(contexts));
+        Add(new BaseUpgradeFactorsSystem(contexts));
+    }
+}
+
+/// <summary>Initialise step: the upgrade factors of level 0.</summary>
+public sealed class BaseUpgradeFactorsSystem(Contexts contexts) : IInitializeSystem
+{
+    public void Initialize()
+    {
+        contexts.gameState.ReplaceMoreDamage(1f);
+        contexts.gameState.ReplaceBiggerBallSize(1f);
+    }
+}
