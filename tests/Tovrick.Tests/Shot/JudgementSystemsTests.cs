@@ -1,23 +1,29 @@
 using Tovrick.Ecs;
+using Tovrick.Tests.Frame;
+using HeadlessEngine = Tovrick.Engine.Engine;
 
 namespace Tovrick.Tests.Shot;
 
 /// <summary>The shot timer and the verdict, run as systems on the game context.</summary>
-public class JudgementSystemsTests
+[Collection(FrameCollection.Name)]
+public sealed class JudgementSystemsTests : IDisposable
 {
+    private readonly HeadlessEngine _engine = HeadlessEngine.CreateHeadless();
     private readonly Contexts _contexts = new();
     private readonly Systems _systems;
     private readonly GameEntity _level;
 
     public JudgementSystemsTests()
     {
+        _engine.MakeCurrent();
+        _contexts.audio.SetGameAudioSource(new Tovrick.Engine.Audio.AudioSource());
         _contexts.config.SetTovrickConfig(new FakeTovrickConfig { LevelCompletePercentage = 0.8f });
         _systems = new Systems().Add(new BrickTimerSystem(_contexts)).Add(new BrickCountSystem(_contexts));
         _level = _contexts.game.CreateEntity();
         _level.isLevel = true;
         _level.AddCubeCount(100);
         _contexts.game.SetCurrentLevel(0);
-        _contexts.game.isShotPending = true;
+        _contexts.game.IsShotPending = true;
     }
 
     [Fact]
@@ -46,7 +52,7 @@ public class JudgementSystemsTests
         Assert.Equal((won, lost, aimAgain), (_contexts.game.isLevelComplete, _contexts.game.isLevelFailed, _contexts.game.isAim));
         Assert.Equal(ballsAfter, _contexts.game.ballCount.Value);
         Assert.Equal(won ? 1f : hits / 100f, _contexts.game.levelProgress.Value);
-        Assert.False(_contexts.game.isShotPending);
+        Assert.False(_contexts.game.IsShotPending);
     }
 
     [Fact]
@@ -92,6 +98,8 @@ public class JudgementSystemsTests
         Assert.NotSame(open, _contexts.game.aimEntity);
         Assert.Equal("AimView", _contexts.game.aimEntity!.asset.Value);
     }
+
+    public void Dispose() => _engine.Dispose();
 
     private void RunOutTimer()
     {

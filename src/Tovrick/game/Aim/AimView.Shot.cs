@@ -107,7 +107,7 @@ public sealed partial class AimView
         game.ReplaceChallengeRemainingMoves(balls);
 
         // The miss is judged like a shot that knocked nothing out, after the short timer.
-        game.isShotPending = true;
+        game.IsShotPending = true;
         game.ReplaceHitCount(game.hasHitCount ? game.hitCount.Value : 0);
 
         MissText.Text = Localized("Aim.Missed");
@@ -131,7 +131,7 @@ public sealed partial class AimView
 
     private void Publish(HitType hit)
     {
-        Contexts.game.isShotPending = true;
+        Contexts.game.IsShotPending = true;
         Contexts.game.ReplaceTarget(_power, _impactPoint, hit);
     }
 

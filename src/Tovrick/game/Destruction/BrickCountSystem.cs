@@ -25,7 +25,7 @@ public sealed class BrickCountSystem : ReactiveSystem<GameEntity>
         int cubes = ShotGate.BuiltLevel(game)!.cubeCount.Value;
         int hits = game.hasHitCount ? game.hitCount.Value : 0;
         int balls = game.hasBallCount ? game.ballCount.Value : 0;
-        game.isShotPending = false;
+        game.IsShotPending = false;
         game.ReplaceLevelProgress(ShotRules.Share(hits, cubes));
         switch (ShotRules.Judge(hits, cubes, balls, _contexts.config.tovrick.LevelCompletePercentage))
         {

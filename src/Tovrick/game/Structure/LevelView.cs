@@ -61,6 +61,7 @@ public sealed partial class LevelView : BoundView,
         base.Link(contexts, entity);
         _camera = contexts.game.cameraEntity?.camera.Value;
         Tovrick.Ball.Contexts = contexts;
+        contexts.game.IsShotPending = false;
         CreateShape();
         Tovrick.SceneObject.SetActive(false);
         FlavourText.Color = FlavourText.Color.WithA(0f);
