@@ -17,6 +17,6 @@ public static class AimTutorials
             aim.isAim = false;
         }
 
-        return ModuleViews.OpenCanvasView(contexts, EffectTemplates.AimTutorial, false);
+        return contexts.game.CreateGameCanvasView(EffectTemplates.AimTutorial, false);
     }
 }

@@ -24,7 +24,7 @@ public sealed class LevelCompleteFlow(Contexts contexts, LevelEndServices servic
     {
         if (ShowsRating(contexts, LevelService.CompletedLevels))
         {
-            ModuleViews.OpenPopup(contexts, LevelEndPopupNames.AppRatingPopup, true);
+            contexts.game.CreateGamePopup(LevelEndPopupNames.AppRatingPopup, true);
             StartNextLevel(popup);
             return;
         }
@@ -44,7 +44,7 @@ public sealed class LevelCompleteFlow(Contexts contexts, LevelEndServices servic
         if (!contexts.gameState.isPause)
         {
             contexts.gameState.isPause = true;
-            ModuleViews.OpenScreen(contexts, LevelEndPopupNames.MainMenu, true);
+            contexts.game.CreateGameScreen(LevelEndPopupNames.MainMenu, true);
         }
 
         LevelService.StartNextLevel();

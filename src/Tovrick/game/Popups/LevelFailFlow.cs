@@ -52,7 +52,7 @@ public sealed class LevelFailFlow(Contexts contexts, LevelEndServices services)
             game.CreateEntity().AddStartLevel(game.currentLevel.Value);
             popup.isDestroyed = true;
             contexts.gameState.isPause = true;
-            ModuleViews.OpenScreen(contexts, LevelEndPopupNames.MainMenu, true);
+            contexts.game.CreateGameScreen(LevelEndPopupNames.MainMenu, true);
         });
         return amount;
     }
