@@ -44,9 +44,9 @@ public static class AimViewTemplate
         view.CanvasGroup = canvasRect.AddComponent<CanvasGroup>();
         view.GuidLinesParent = canvasRect;
 
-        var box = Rect("Box", canvasRect, new Vector2(820f, 1000f), new Vector2(0f, 120f));
+        var box = Rect("Box", canvasRect, new Vector2(820f, 1160f), new Vector2(0f, -40f));
         view.Box = box;
-        view.Vertical = Line("Vertical", canvasRect, new Vector2(8f, 1000f), new Vector2(0f, 120f));
+        view.Vertical = Line("Vertical", canvasRect, new Vector2(8f, 1160f), new Vector2(0f, -40f));
         view.Horizontal = Line("Horizontal", canvasRect, new Vector2(820f, 8f), Vector2.Zero);
         var circle = Rect("Aim Circle", view.Vertical, new Vector2(70f, 70f), Vector2.Zero);
         view.CircleTransform = circle;

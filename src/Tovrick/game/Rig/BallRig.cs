@@ -17,6 +17,15 @@ public static class BallRig
     /// <summary>Radius of the trigger whose contacts strike bricks; a little larger than the body.</summary>
     public const float StrikeRadius = 1.7f;
 
+    /// <summary>The object template of the default ball's visible body.</summary>
+    public const string DefaultBallTemplate = "Ball";
+
+    private static readonly Material BallMaterial = new("Ball", new Color(0.22f, 0.24f, 0.28f));
+
+    public static void RegisterBallTemplate(TemplateLibrary templates) =>
+        templates.Register(DefaultBallTemplate, visual =>
+            visual.AddBehaviour(new MeshRenderer { Mesh = MeshFactory.CreateSphere(BallRadius, 16, 24) }).SharedMaterial = BallMaterial);
+
     public static TovrickView Build(Engine.Engine engine, Transform parent)
     {
         var pivot = new SceneObject(engine, "Tovrick", parent);
@@ -44,13 +53,8 @@ public static class BallRig
         return view;
     }
 
-    private static SceneObject DefaultVisual(Engine.Engine engine, Transform parent)
-    {
-        var visual = new SceneObject(engine, "Ball Visual", parent);
-        visual.AddBehaviour(new MeshRenderer { Mesh = MeshFactory.CreateSphere(BallRadius, 16, 24) }).SharedMaterial =
-            new Material("Ball", new Color(0.22f, 0.24f, 0.28f));
-        return visual;
-    }
+    private static SceneObject DefaultVisual(Engine.Engine engine, Transform parent) =>
+        engine.Templates.Find(DefaultBallTemplate)?.Instantiate(engine, parent) ?? new SceneObject(engine, "Ball Visual", parent);
 
     private static ParticleEmitter Burst(SceneObject ball)
     {

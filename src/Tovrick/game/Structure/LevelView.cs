@@ -88,23 +88,36 @@ public sealed partial class LevelView : BoundView,
             return;
         }
 
-        var fit = Contexts.game.cameraFitEntity?.cameraFit.Value;
-        var target = camera.GetTargetPosition(fit, box, rotation);
         var cameraTransform = camera.Transform;
         if (!animated)
         {
-            cameraTransform.SetPositionAndRotation(target, rotation);
+            cameraTransform.SetPositionAndRotation(FramedPosition(camera, box, rotation), rotation);
             return;
         }
 
         Engine.Tweens.Kill(cameraTransform);
         _cameraMoveSequence?.Kill();
-        var from = cameraTransform.Rotation;
-        var turn = Engine.Tweens.Value(0f, 1f, time, t => cameraTransform.Rotation = Quaternion.Slerp(from, rotation, t));
-        _cameraMoveSequence = Engine.Tweens.Sequence()
-            .Append(cameraTransform.TweenMove(target, time))
-            .Join(turn.SetEase(Ease.OutQuad));
+
+        // The target is taken when the move starts: a level built in the frame that opens the fit area sees it then.
+        Vector3 fromPosition = default, target = default;
+        Quaternion fromRotation = default;
+        bool started = false;
+        _cameraMoveSequence = Engine.Tweens.Value(0f, 1f, time, t =>
+        {
+            if (!started)
+            {
+                started = true;
+                fromPosition = cameraTransform.Position;
+                fromRotation = cameraTransform.Rotation;
+                target = FramedPosition(camera, box, rotation);
+            }
+
+            cameraTransform.SetPositionAndRotation(Vector3.Lerp(fromPosition, target, t), Quaternion.Slerp(fromRotation, rotation, t));
+        }).SetTarget(cameraTransform);
     }
+
+    private Vector3 FramedPosition(Camera camera, Bounds box, Quaternion rotation) =>
+        camera.GetTargetPosition(Contexts.game.cameraFitEntity?.cameraFit.Value, box, rotation);
 
     public void SetCameraToShoot() => SetCamera(_bounds, ShootingRotation, 1.5f, true);
 

@@ -7,6 +7,7 @@ public static class ShotTemplates
 {
     public static void Register(TemplateLibrary templates)
     {
+        BallRig.RegisterBallTemplate(templates);
         LevelTemplate.Register(templates);
         AimViewTemplate.Register(templates);
     }

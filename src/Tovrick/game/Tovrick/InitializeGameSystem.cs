@@ -20,7 +20,7 @@ public sealed class InitializeGameSystem : IInitializeSystem
     {
         if (Engine.Engine.Current is { } engine)
         {
-            TovrickTemplates.Register(engine.Templates);
+            TovrickTemplates.Register(engine);
             LevelEndPopupTemplates.Register(engine);
             EffectTemplates.Register(engine);
         }
