@@ -87,6 +87,19 @@ internal sealed class ShotBenchStage : IDisposable
     /// <summary>Destroys the structure again (the level entity and its objects).</summary>
     public void TearDown()
     {
+        var game = Contexts.game;
+        if (game.hasHitCount)
+        {
+            game.RemoveHitCount();
+        }
+
+        if (game.currentLevelEntity is { hasTimer: true } current)
+        {
+            current.RemoveTimer();
+        }
+
+        game.isLevelComplete = false;
+        game.isLevelFailed = false;
         if (Contexts.game.levelEntity is { } level)
         {
             level.isLevel = false;

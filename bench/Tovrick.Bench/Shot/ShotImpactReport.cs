@@ -12,6 +12,15 @@ public static class ShotImpactReport
     public static void Run()
     {
         using var stage = new ShotBenchStage();
+
+        // A first shot warms the code paths up, as the physics warm-up does for the game at load.
+        Measure(stage, "first shot of the process");
+        stage.TearDown();
+        Measure(stage, "warmed up");
+    }
+
+    private static void Measure(ShotBenchStage stage, string title)
+    {
         var build = Stopwatch.StartNew();
         var view = stage.Build();
         build.Stop();
@@ -37,6 +46,7 @@ public static class ShotImpactReport
 
         times.Sort();
         var c = CultureInfo.InvariantCulture;
+        Console.WriteLine(title + ":");
         Console.WriteLine(string.Format(c, "level={0} bricks={1} build={2:0.0} ms", stage.LargestLevel, stage.Contexts.game.levelEntity?.cubeCount.Value ?? 0, build.Elapsed.TotalMilliseconds));
         Console.WriteLine(string.Format(c, "after first contact: hits={0} flying={1}", stage.Contexts.game.hasHitCount ? stage.Contexts.game.hitCount.Value : 0, view.FlyingBricks));
         Console.WriteLine(string.Format(c, "frame ms over 2 s: mean={0:0.00} p95={1:0.00} max={2:0.00}", times.Average(), times[(int)(times.Count * 0.95)], times[^1]));
