@@ -37,7 +37,7 @@ public sealed partial class AimTutoralView : EngineView
     /// <summary>Canvas units per second of the cross.</summary>
     public float ScrollSpeed { get; set; } = 1000f;
 
-    /// <summary>The demonstration loop; null before the first link and after the tap.</summary>
+    /// <summary>The current run of the demonstration; null before the first link and after the tap.</summary>
     public Sequence? Loop => _sequence;
 
     public bool TextIsVisible => _textIsVisible;
@@ -58,22 +58,32 @@ public sealed partial class AimTutoralView : EngineView
     /// <summary>Resets everything to hidden and starts the demonstration loop.</summary>
     public void Animate()
     {
-        TutorialHandCanvasGroup.Alpha = PowerCanvasGroup.Alpha = CrossCanvasGroup.Alpha = 0f;
         PowerView.SetPowerPercentage(0f);
         PowerView.Setup(EmptyGaugeColor, GaugeColor());
         StartPlayText.Color = _textColor.WithA(0f);
         TitleText.Color = _textColor.WithA(0f);
-        TutorialHand.LocalScale = Vector3.One;
-        var w = BoxTransform.Size.X;
-        var h = BoxTransform.Size.Y;
-        CrossTransform.AnchoredPosition = new Vector2(w / 2f, 0f);
         _sequence?.Kill();
         _textSequence?.Kill();
         _textIsVisible = false;
         AimButton.Interactible = false;
         _textTweener2?.Kill();
         _textTweener2 = FadeLabel(TitleText, _textColor, 0.5f);
-        _sequence = BuildLoop(w, h).SetLoops(-1, LoopType.Restart).SetTarget(this);
+        PlayLoop();
+    }
+
+    /// <summary>
+    /// One run of the demonstration from the hidden start, then the next: each run is a sequence of its own, so
+    /// every run starts from the same state however the previous one ended.
+    /// </summary>
+    private void PlayLoop()
+    {
+        TutorialHandCanvasGroup.Alpha = PowerCanvasGroup.Alpha = CrossCanvasGroup.Alpha = 0f;
+        TutorialHand.LocalScale = Vector3.One;
+        PowerView.SetPowerPercentage(0f);
+        var w = BoxTransform.Size.X;
+        var h = BoxTransform.Size.Y;
+        CrossTransform.AnchoredPosition = new Vector2(w / 2f, 0f);
+        _sequence = BuildLoop(w, h).OnComplete(PlayLoop).SetTarget(this);
     }
 
     /// <summary>Invites the tap, once per loop run: the button wakes, the title gives way to a pulsing start text.</summary>

@@ -17,15 +17,15 @@ public static class AimTutorialTemplate
         var crossGroup = crossRect.AddComponent<CanvasGroup>();
         Rect("Vertical", crossRect, new Vector2(8f, 160f), Vector2.Zero).AddComponent(new Image { Color = LineColor, RaycastTarget = false });
         Rect("Horizontal", crossRect, new Vector2(160f, 8f), Vector2.Zero).AddComponent(new Image { Color = LineColor, RaycastTarget = false });
-        var hand = Rect("Hand", root, new Vector2(120f, 120f), new Vector2(120f, -520f));
+        var hand = Rect("Hand", root, new Vector2(120f, 120f), new Vector2(200f, -640f));
         var handGroup = hand.AddComponent<CanvasGroup>();
         hand.AddComponent(new Image { Color = new Color(1f, 0.92f, 0.8f), CornerRadius = 60f, RaycastTarget = false });
         Rect("Finger", hand, new Vector2(40f, 110f), new Vector2(-20f, 90f)).AddComponent(new Image { Color = new Color(1f, 0.92f, 0.8f), CornerRadius = 20f, RaycastTarget = false });
         var power = Gauge(root);
         var title = UiWidgetFactory.Label(root, "Title", UiLabelStyle.Title, new Vector2(900f, 160f), key: "AimTutorial.Title");
-        ((RectTransform)title.Transform).AnchoredPosition = new Vector2(0f, 760f);
+        ((RectTransform)title.Transform).AnchoredPosition = new Vector2(0f, -480f);
         var start = UiWidgetFactory.Label(root, "Start Play", UiLabelStyle.Title, new Vector2(900f, 160f), key: "AimTutorial.StartPlay");
-        ((RectTransform)start.Transform).AnchoredPosition = new Vector2(0f, 760f);
+        ((RectTransform)start.Transform).AnchoredPosition = new Vector2(0f, -480f);
         var tapArea = RectTransform.Create("Tap Area", root).Stretch();
         var button = tapArea.AddComponent<AimButton>();
         root.AddComponent(new AimTutoralView

@@ -23,7 +23,7 @@ public static class LevelEndPopupTemplates
         view.Label = UiWidgetFactory.Label(Place(parts.Panel, 430f), "Title", UiLabelStyle.PopupTitle, new Vector2(820f, 140f));
         view.Emoji = Emoji(parts.Panel);
         var reward = UiWidgetFactory.Rect("Level End Reward", parts.Panel, new Vector2(820f, 420f), new Vector2(0f, -300f));
-        var amount = UiWidgetFactory.Label(reward, "Amount", UiLabelStyle.Title, new Vector2(800f, 140f));
+        var amount = UiWidgetFactory.Label(reward, "Amount", UiLabelStyle.PopupTitle, new Vector2(800f, 140f));
         ((RectTransform)amount.Transform).AnchoredPosition = new Vector2(0f, 110f);
         var claim = UiWidgetFactory.Button(reward, "Continue Button", UiButtonStyle.Accent1, ButtonSize, key: "LevelComplete.Continue");
         ((RectTransform)claim.Transform).AnchoredPosition = new Vector2(0f, -90f);
@@ -37,7 +37,7 @@ public static class LevelEndPopupTemplates
         view.Emoji = Emoji(parts.Panel);
         view.ContinueButton = UiWidgetFactory.Button(parts.Panel, "Continue Button", UiButtonStyle.Reward, ButtonSize);
         ((RectTransform)view.ContinueButton.Transform).AnchoredPosition = new Vector2(0f, -220f);
-        view.RestartButton = UiWidgetFactory.Button(parts.Panel, "Restart Button", UiButtonStyle.Subtle, ButtonSize, key: "LevelFail.Restart");
+        view.RestartButton = UiWidgetFactory.Button(parts.Panel, "Restart Button", UiButtonStyle.Button, ButtonSize, key: "LevelFail.Restart");
         ((RectTransform)view.RestartButton.Transform).AnchoredPosition = new Vector2(0f, -400f);
     }
 

@@ -34,7 +34,7 @@ public static class LeastFormTemplates
         var view = parts.Root.GetComponent<AppRatingPopupView>()!;
         Texts(parts.Panel, "AppRating.Title", "AppRating.Subtitle");
         view.RateButton = Button(parts.Panel, "Rate Button", UiButtonStyle.Accent1, "AppRating.RateButton", -140f);
-        view.LaterButton = Button(parts.Panel, "Later Button", UiButtonStyle.Subtle, "AppRating.LaterButton", -310f);
+        view.LaterButton = Button(parts.Panel, "Later Button", UiButtonStyle.Button, "AppRating.LaterButton", -310f);
     }
 
     private static void BuildNoAds(PopupParts parts)
