@@ -21,6 +21,8 @@ internal sealed class ModuleHost : IDisposable
 
     public GameContext Game => Contexts.game;
 
+    public Engine.Engine Engine => _frame.Engine;
+
     public IReadOnlyList<string> Log => _frame.Log;
 
     /// <summary>Runs frames of 1/60 s covering <paramref name="seconds"/>.</summary>

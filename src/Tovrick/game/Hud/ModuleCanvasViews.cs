@@ -17,13 +17,13 @@ public static class ModuleCanvasViews
 
     public static bool Has(string asset) => Builders.ContainsKey(asset);
 
-    /// <summary>Registers every builder as a UI template of <paramref name="engine"/>.</summary>
+    /// <summary>Registers every builder as a UI template of <paramref name="engine"/>, leaving templates the app already has.</summary>
     public static void RegisterTemplates(Engine.Engine engine)
     {
         UiTemplates templates = UiTemplates.For(engine);
         foreach ((string asset, Func<RectTransform, IView> build) in Builders)
         {
-            templates.Register(asset, root =>
+            templates.RegisterIfMissing(asset, root =>
             {
                 root.Stretch();
                 IView view = build(root);

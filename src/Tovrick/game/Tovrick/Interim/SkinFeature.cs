@@ -10,34 +10,3 @@ public sealed class SkinFeature : Feature
 {
     public SkinFeature(Contexts contexts) => Add(new DefaultBallSkinSystem(contexts));
 }
-
-/// <summary>A ball skin: <see cref="Ball"/> names the object template of the ball's visible body.</summary>
-public sealed class BallSkinData : SkinData
-{
-    public const string SkinType = "Ball";
-
-    public string Ball { get; init; } = "";
-
-    public override string Type => SkinType;
-}
-
-/// <summary>Initialise step: the default ball skin entity, and the ball selection pointing at it.</summary>
-public sealed class DefaultBallSkinSystem(Contexts contexts) : IInitializeSystem
-{
-    public const string DefaultId = "Default Ball";
-    public const string BallTemplate = "Default Ball";
-
-    /// <summary>The default ball's visible body: a dark steel sphere the size of the ball rig's collider.</summary>
-    public static void RegisterTemplate(TemplateLibrary templates) => templates.Register(BallTemplate, root =>
-        root.AddBehaviour(new MeshRenderer { Mesh = MeshFactory.CreateSphere(BallRig.BallRadius, 16, 24) }).SharedMaterial =
-            new Material(BallTemplate, new Color(0.22f, 0.24f, 0.28f)));
-
-    public void Initialize()
-    {
-        GameEntity skin = contexts.game.CreateEntity();
-        skin.AddSkinId(DefaultId);
-        skin.AddSkinData(new BallSkinData { Id = DefaultId, Ball = BallTemplate, UnlockedByDefault = true });
-        skin.isSkinUnlocked = true;
-        contexts.game.CreateEntity().AddSkinSelected(BallSkinData.SkinType, DefaultId);
-    }
-}

@@ -1,0 +1,141 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+using System.Text;
+using System.Text.Json;
+
+namespace Tovrick.Smoke.Tests;
+
+/// <summary>Plays the first level in the real executable as a player would: two held taps per shot until it is won.</summary>
+public sealed class FirstLevelPlayTests
+{
+    private const int Width = 540;
+    private const int Height = 960;
+    private const string Xdotool = PlayerFactAttribute.Xdotool;
+
+    [PlayerFact]
+    public void Two_tap_shots_win_the_first_level_and_the_level_is_saved()
+    {
+        using XvfbDisplay display = XvfbDisplay.Start(XvfbDisplay.FindXvfb()!, Width, Height);
+        string data = Directory.CreateTempSubdirectory("tovrick-play").FullName;
+        string executable = Path.Combine(System.AppContext.BaseDirectory, "Tovrick.Desktop.dll");
+        var start = new ProcessStartInfo("dotnet", $"\"{executable}\"")
+        {
+            RedirectStandardError = true,
+            RedirectStandardOutput = true,
+            Environment = { ["DISPLAY"] = display.Name, ["HOME"] = data, ["XDG_DATA_HOME"] = data, ["__GLX_VENDOR_LIBRARY_NAME"] = "mesa" },
+        };
+        using Process app = Process.Start(start)!;
+        var output = new StringBuilder();
+        app.OutputDataReceived += (_, e) => Append(output, e.Data);
+        app.ErrorDataReceived += (_, e) => Append(output, e.Data);
+        app.BeginOutputReadLine();
+        app.BeginErrorReadLine();
+        try
+        {
+            Assert.True(WaitFor(output, "Create Level 0", TimeSpan.FromSeconds(40)), "The first level never started.\n" + output);
+
+            // The aim screen opens 1.2 s after the level and takes taps once faded in; the second tap lands
+            // while the sweeping line crosses the structure's middle.
+            Thread.Sleep(2600);
+            for (int shot = 0; shot < 8 && !Contains(output, "level_complete level=1"); shot++)
+            {
+                Tap(display.Name);
+                Thread.Sleep(1150);
+                Tap(display.Name);
+                WaitFor(output, "level_complete level=1", TimeSpan.FromSeconds(9));
+            }
+
+            Assert.True(Contains(output, "level_complete level=1"), "The first level was not won.\n" + output);
+            byte[]? pixels = XScreenCapture.Capture(display.Name, Width, Height);
+            Assert.NotNull(pixels);
+            PngFile.Write(Path.Combine(System.AppContext.BaseDirectory, "smoke-first-level-won.png"), pixels, Width, Height);
+            Assert.True(DistinctColours(pixels) >= 3, "The window shows no scene after the win.");
+
+            kill(app.Id, 15);
+            Assert.True(app.WaitForExit(15000), "The executable did not quit after SIGTERM.\n" + output);
+            using var level = JsonDocument.Parse(StoredValue(Path.Combine(data, "Tovrick", "preferences.json"), "Tovrick.Level.Normal.MetaData"));
+            Assert.Equal(0, level.RootElement.GetProperty("Level").GetInt32());
+            Assert.Equal("Normal", level.RootElement.GetProperty("Type").GetString());
+        }
+        finally
+        {
+            if (!app.HasExited)
+            {
+                app.Kill();
+            }
+        }
+    }
+
+    /// <summary>The text value the store file holds for a key.</summary>
+    private static string StoredValue(string storeFile, string key)
+    {
+        using var store = JsonDocument.Parse(File.ReadAllText(storeFile));
+        foreach (var entry in store.RootElement.GetProperty("values").EnumerateArray())
+        {
+            if (entry.GetProperty("key").GetString() == key)
+            {
+                return entry.GetProperty("value").GetString()!;
+            }
+        }
+
+        throw new Xunit.Sdk.XunitException($"The store holds no \"{key}\".");
+    }
+
+    private static void Append(StringBuilder output, string? line)
+    {
+        lock (output)
+        {
+            output.AppendLine(line);
+        }
+    }
+
+    private static bool Contains(StringBuilder output, string text)
+    {
+        lock (output)
+        {
+            return output.ToString().Contains(text, StringComparison.Ordinal);
+        }
+    }
+
+    private static bool WaitFor(StringBuilder output, string text, TimeSpan timeout)
+    {
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed < timeout)
+        {
+            if (Contains(output, text))
+            {
+                return true;
+            }
+
+            Thread.Sleep(100);
+        }
+
+        return false;
+    }
+
+    /// <summary>A press held 60 ms in the window's middle: the window reads the button once per frame.</summary>
+    private static void Tap(string display)
+    {
+        var tap = new ProcessStartInfo(Xdotool, $"mousemove {Width / 2} {Height * 5 / 8} mousedown 1 sleep 0.06 mouseup 1")
+        {
+            Environment = { ["DISPLAY"] = display },
+        };
+        using Process process = Process.Start(tap)!;
+        process.WaitForExit(5000);
+    }
+
+    private static int DistinctColours(byte[] rgb)
+    {
+        var buckets = new Dictionary<int, int>();
+        for (int i = 0; i < rgb.Length; i += 3)
+        {
+            int key = ((rgb[i] >> 5) << 6) | ((rgb[i + 1] >> 5) << 3) | (rgb[i + 2] >> 5);
+            buckets[key] = buckets.GetValueOrDefault(key) + 1;
+        }
+
+        return buckets.Values.Count(c => c > rgb.Length / 300);
+    }
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern int kill(int pid, int signal);
+}
