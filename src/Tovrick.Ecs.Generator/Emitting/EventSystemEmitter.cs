@@ -30,7 +30,6 @@ internal static class EventSystemEmitter
         var contextType = context.Name + "Context";
         var component = evt.Component;
         var listener = evt.ListenerComponent!;
-        var listenerAccessor = Names.Accessor(listener);
         var presence = component.IsFlag ? "entity." + Names.Accessor(component) : "entity.has" + component.Name;
         var filter = evt.IsRemoved ? "!" + presence : presence;
         if (!evt.IsAny)
@@ -89,34 +88,34 @@ internal static class EventSystemEmitter
         if (evt.IsAny)
         {
             w.Open("foreach (var listenerEntity in _listeners.GetEntities(_entityBuffer))");
-            // A listener entity emptied or destroyed by an earlier call of this run has nobody left to tell.
-            w.Open("if (!listenerEntity.has" + listener.Name + ")");
-            w.Line("continue;");
-            w.Close();
-            w.Line();
-            w.Line("_listenerBuffer.Clear();");
-            w.Line("_listenerBuffer.AddRange(listenerEntity." + listenerAccessor + ".value);");
-            w.Open("foreach (var listener in _listenerBuffer)");
-            w.Line("listener." + evt.MethodName + "(" + arguments + ");");
-            w.Close();
+            EmitCallListeners(w, evt, "listenerEntity", arguments);
             w.Close();
         }
         else
         {
-            // An entity destroyed by an earlier call of this run has lost its listeners.
-            w.Open("if (!entity.has" + listener.Name + ")");
-            w.Line("continue;");
-            w.Close();
-            w.Line();
-            w.Line("_listenerBuffer.Clear();");
-            w.Line("_listenerBuffer.AddRange(entity." + listenerAccessor + ".value);");
-            w.Open("foreach (var listener in _listenerBuffer)");
-            w.Line("listener." + evt.MethodName + "(" + arguments + ");");
-            w.Close();
+            EmitCallListeners(w, evt, "entity", arguments);
         }
 
         w.Close();
         w.Close();
+        w.Close();
+    }
+
+    /// <summary>
+    /// Calls the listeners kept on <paramref name="holder"/> from a copy of their list. A holder emptied or
+    /// destroyed by an earlier call of this run has nobody left to tell, so it is skipped.
+    /// </summary>
+    static void EmitCallListeners(CodeWriter w, EventModel evt, string holder, string arguments)
+    {
+        var listener = evt.ListenerComponent!;
+        w.Open("if (!" + holder + ".has" + listener.Name + ")");
+        w.Line("continue;");
+        w.Close();
+        w.Line();
+        w.Line("_listenerBuffer.Clear();");
+        w.Line("_listenerBuffer.AddRange(" + holder + "." + Names.Accessor(listener) + ".value);");
+        w.Open("foreach (var listener in _listenerBuffer)");
+        w.Line("listener." + evt.MethodName + "(" + arguments + ");");
         w.Close();
     }
 }

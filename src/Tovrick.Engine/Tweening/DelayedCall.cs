@@ -4,7 +4,7 @@ namespace Tovrick.Engine.Tweening;
 public sealed class DelayedCall : Tween
 {
     internal DelayedCall(float delay, Action action)
-        : base(delay) => OnCompleteCore(action);
+        : base(delay) => CompleteCallback = action;
 
     protected override void Apply(float time)
     {

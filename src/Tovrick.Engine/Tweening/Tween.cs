@@ -15,7 +15,7 @@ public enum LoopType
 
 /// <summary>
 /// An animation over time: a value tween, a sequence of tweens or a delayed call. A new tween plays at once
-/// (from the tween pass of the current frame), in game time unless <see cref="SetUnscaledTime"/>; when it completes
+/// (from the tween pass of the current frame), in game time unless <see cref="TweenSettings.SetUnscaledTime"/>; when it completes
 /// it is killed. Settings return the tween, so they chain. Positions are seconds since the end of the delay,
 /// over all loops.
 /// </summary>
@@ -27,11 +27,6 @@ public abstract class Tween
     private float _overshoot = EaseCurves.DefaultOvershoot;
     private float _period;
     private int _loop;
-    private Action? _onStart;
-    private Action? _onUpdate;
-    private Action? _onStepComplete;
-    private Action? _onComplete;
-    private Action? _onKill;
 
     protected Tween(float duration) => Duration = MathF.Max(0f, duration);
 
@@ -46,11 +41,12 @@ public abstract class Tween
     public LoopType LoopType { get; private set; }
 
     /// <summary>The object animated, for <see cref="TweenManager.Kill(object, bool)"/>; a destroyed scene object kills its tweens.</summary>
-    public object? Target { get; private set; }
+    public object? Target { get; internal set; }
 
-    public object? Id { get; private set; }
+    public object? Id { get; internal set; }
 
-    public bool UsesUnscaledTime { get; private set; }
+    /// <summary>Runs in real time, unaffected by the time scale (menus while the game is paused).</summary>
+    public bool UsesUnscaledTime { get; internal set; }
 
     /// <summary>Multiplies the time this tween receives.</summary>
     public float TimeScale { get; set; } = 1f;
@@ -74,91 +70,48 @@ public abstract class Tween
 
     internal float DelayLeft { get; private set; }
 
-    internal Tween SetEaseCore(Ease ease, float overshootOrAmplitude = EaseCurves.DefaultOvershoot, float period = 0f)
+    // The callbacks, set through TweenSettings.
+    internal Action? StartCallback { get; set; }
+
+    internal Action? UpdateCallback { get; set; }
+
+    internal Action? StepCompleteCallback { get; set; }
+
+    internal Action? CompleteCallback { get; set; }
+
+    internal Action? KillCallback { get; set; }
+
+    internal void SetEaseCore(Ease ease, float overshootOrAmplitude = EaseCurves.DefaultOvershoot, float period = 0f)
     {
         _ease = ease;
         _customEase = null;
         _curve = null;
         _overshoot = overshootOrAmplitude;
         _period = period;
-        return this;
     }
 
-    internal Tween SetEaseCore(AnimationCurve curve)
+    internal void SetEaseCore(AnimationCurve curve)
     {
         _curve = curve;
         _customEase = null;
-        return this;
     }
 
-    internal Tween SetEaseCore(EaseFunction ease)
+    internal void SetEaseCore(EaseFunction ease)
     {
         _customEase = ease;
         _curve = null;
-        return this;
     }
 
-    internal Tween SetDelayCore(float seconds)
+    internal void SetDelayCore(float seconds)
     {
         Delay = MathF.Max(0f, seconds);
         DelayLeft = Delay;
-        return this;
     }
 
-    internal Tween SetLoopsCore(int loops, LoopType loopType = LoopType.Restart)
+    internal void SetLoopsCore(int loops, LoopType loopType = LoopType.Restart)
     {
         Loops = loops < 0 ? -1 : Math.Max(1, loops);
         LoopType = loopType;
-        return this;
-    }
-
-    internal Tween SetTargetCore(object? target)
-    {
-        Target = target;
-        return this;
-    }
-
-    internal Tween SetIdCore(object? id)
-    {
-        Id = id;
-        return this;
-    }
-
-    /// <summary>Runs in real time, unaffected by the time scale (menus while the game is paused).</summary>
-    internal Tween SetUnscaledTimeCore(bool unscaled = true)
-    {
-        UsesUnscaledTime = unscaled;
-        return this;
-    }
-
-    internal Tween OnStartCore(Action? action)
-    {
-        _onStart = action;
-        return this;
-    }
-
-    internal Tween OnUpdateCore(Action? action)
-    {
-        _onUpdate = action;
-        return this;
-    }
-
-    internal Tween OnStepCompleteCore(Action? action)
-    {
-        _onStepComplete = action;
-        return this;
-    }
-
-    internal Tween OnCompleteCore(Action? action)
-    {
-        _onComplete = action;
-        return this;
-    }
-
-    internal Tween OnKillCore(Action? action)
-    {
-        _onKill = action;
-        return this;
     }
 
     public void Pause() => IsPlaying = false;
@@ -204,7 +157,7 @@ public abstract class Tween
         }
 
         IsKilled = true;
-        Invoke(_onKill, "OnKill");
+        Invoke(KillCallback, "OnKill");
     }
 
     /// <summary>Back to the start and playing.</summary>
@@ -254,7 +207,7 @@ public abstract class Tween
         {
             HasStarted = true;
             CaptureStart();
-            Invoke(_onStart, "OnStart");
+            Invoke(StartCallback, "OnStart");
         }
 
         int loop = Duration <= 0f ? (position >= full ? Math.Max(0, Loops - 1) : 0) : (int)MathF.Floor(position / Duration);
@@ -266,7 +219,7 @@ public abstract class Tween
         while (loop > _loop)
         {
             ApplyLoopTime(_loop, Duration);
-            Invoke(_onStepComplete, "OnStepComplete");
+            Invoke(StepCompleteCallback, "OnStepComplete");
             _loop++;
             BeginLoop(_loop);
         }
@@ -282,12 +235,12 @@ public abstract class Tween
         Position = position;
         bool wasComplete = IsComplete;
         IsComplete = false;
-        Invoke(_onUpdate, "OnUpdate");
+        Invoke(UpdateCallback, "OnUpdate");
         if ((position >= full || forceComplete) && !wasComplete)
         {
             IsComplete = true;
-            Invoke(_onStepComplete, "OnStepComplete");
-            Invoke(_onComplete, "OnComplete");
+            Invoke(StepCompleteCallback, "OnStepComplete");
+            Invoke(CompleteCallback, "OnComplete");
         }
     }
 

@@ -47,7 +47,7 @@ public static class TweenSettings
     public static T SetTarget<T>(this T tween, object? target)
         where T : Tween
     {
-        tween.SetTargetCore(target);
+        tween.Target = target;
         return tween;
     }
 
@@ -55,7 +55,7 @@ public static class TweenSettings
     public static T SetId<T>(this T tween, object? id)
         where T : Tween
     {
-        tween.SetIdCore(id);
+        tween.Id = id;
         return tween;
     }
 
@@ -63,7 +63,7 @@ public static class TweenSettings
     public static T SetUnscaledTime<T>(this T tween, bool unscaled = true)
         where T : Tween
     {
-        tween.SetUnscaledTimeCore(unscaled);
+        tween.UsesUnscaledTime = unscaled;
         return tween;
     }
 
@@ -71,7 +71,7 @@ public static class TweenSettings
     public static T OnStart<T>(this T tween, Action? action)
         where T : Tween
     {
-        tween.OnStartCore(action);
+        tween.StartCallback = action;
         return tween;
     }
 
@@ -79,7 +79,7 @@ public static class TweenSettings
     public static T OnUpdate<T>(this T tween, Action? action)
         where T : Tween
     {
-        tween.OnUpdateCore(action);
+        tween.UpdateCallback = action;
         return tween;
     }
 
@@ -87,7 +87,7 @@ public static class TweenSettings
     public static T OnStepComplete<T>(this T tween, Action? action)
         where T : Tween
     {
-        tween.OnStepCompleteCore(action);
+        tween.StepCompleteCallback = action;
         return tween;
     }
 
@@ -95,7 +95,7 @@ public static class TweenSettings
     public static T OnComplete<T>(this T tween, Action? action)
         where T : Tween
     {
-        tween.OnCompleteCore(action);
+        tween.CompleteCallback = action;
         return tween;
     }
 
@@ -103,7 +103,7 @@ public static class TweenSettings
     public static T OnKill<T>(this T tween, Action? action)
         where T : Tween
     {
-        tween.OnKillCore(action);
+        tween.KillCallback = action;
         return tween;
     }
 }

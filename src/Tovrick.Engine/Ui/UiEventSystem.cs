@@ -89,23 +89,12 @@ public sealed class UiEventSystem
         }
     }
 
-    public void SendText(int codepoint)
-    {
-        if (Selected is { IsActiveInHierarchy: true })
-        {
-            var components = Selected.Components;
-            for (var i = 0; i < components.Count; i++)
-            {
-                var c = components[i];
-                if (c is IUiKeyboardHandler h && c.Enabled)
-                {
-                    h.OnText(codepoint);
-                }
-            }
-        }
-    }
+    public void SendText(int codepoint) => SendToSelected(codepoint, static (h, c) => h.OnText(c));
 
-    public void SendKey(UiKey key)
+    public void SendKey(UiKey key) => SendToSelected(key, static (h, k) => h.OnKey(k));
+
+    /// <summary>Hands keyboard input to the enabled keyboard handlers of the selected object, while it is active.</summary>
+    private void SendToSelected<TInput>(TInput input, Action<IUiKeyboardHandler, TInput> send)
     {
         if (Selected is { IsActiveInHierarchy: true })
         {
@@ -115,7 +104,7 @@ public sealed class UiEventSystem
                 var c = components[i];
                 if (c is IUiKeyboardHandler h && c.Enabled)
                 {
-                    h.OnKey(key);
+                    send(h, input);
                 }
             }
         }

@@ -21,7 +21,10 @@ public sealed class DemolitionWindowTests : IDisposable
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        foreach (var argument in new[] { "-a", "-s", "-screen 0 800x800x24", "dotnet", "exec", typeof(ProbeProgram).Assembly.Location, "demolition-screenshot", png })
+        // -a alone starts at display 99 and races other window tests that start their own Xvfb at the
+        // same moment; a random starting number keeps the displays apart.
+        var firstDisplay = (200 + Random.Shared.Next(600)).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        foreach (var argument in new[] { "-a", "-n", firstDisplay, "-s", "-screen 0 800x800x24", "dotnet", "exec", typeof(ProbeProgram).Assembly.Location, "demolition-screenshot", png })
         {
             start.ArgumentList.Add(argument);
         }

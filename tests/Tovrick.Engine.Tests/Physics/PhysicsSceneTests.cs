@@ -1,23 +1,14 @@
 using System.Numerics;
 using Tovrick.Engine.Physics;
 using Tovrick.Engine.Scene;
-using Tovrick.Engine.Timing;
 
 namespace Tovrick.Engine.Tests.Physics;
 
-public sealed class PhysicsSceneTests : IDisposable
+public sealed class PhysicsSceneTests : HeadlessEngineTest
 {
-    private readonly ManualClock _clock = new();
-    private readonly Engine _engine;
     private readonly PhysicsSubsystem _physics;
 
-    public PhysicsSceneTests()
-    {
-        _engine = Engine.CreateHeadless(_clock, TestOptions.Create());
-        _physics = PhysicsSubsystem.Install(_engine, new PhysicsWorld { Deterministic = true });
-    }
-
-    public void Dispose() => _engine.Dispose();
+    public PhysicsSceneTests() => _physics = PhysicsSubsystem.Install(Engine, new PhysicsWorld { Deterministic = true });
 
     [Fact]
     public void A_ball_knocks_out_a_waiting_brick_through_its_trigger_and_the_floor_volume_switches_fallen_bricks_off()
@@ -76,9 +67,9 @@ public sealed class PhysicsSceneTests : IDisposable
     [Fact]
     public void The_fixed_step_starts_at_a_fiftieth_and_changes_at_run_time()
     {
-        Assert.Equal(0.02f, _engine.Time.FixedDeltaTime);
+        Assert.Equal(0.02f, Engine.Time.FixedDeltaTime);
         _physics.FixedTimeStep = 0.04f;
-        Assert.Equal(0.04f, _engine.Time.FixedDeltaTime);
+        Assert.Equal(0.04f, Engine.Time.FixedDeltaTime);
     }
 
     [Fact]
@@ -132,14 +123,7 @@ public sealed class PhysicsSceneTests : IDisposable
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
-    private void RunFrames(int count)
-    {
-        for (var i = 0; i < count; i++)
-        {
-            _clock.Advance(1.0 / 60.0);
-            _engine.RunFrame();
-        }
-    }
+    private void RunFrames(int count) => RunFrames(count, 1.0 / 60.0);
 
     private sealed class Striker : Behaviour, ITriggerEnterHandler
     {

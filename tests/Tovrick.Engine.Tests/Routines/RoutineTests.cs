@@ -1,19 +1,11 @@
 using System.Collections;
 using Tovrick.Engine.Routines;
 using Tovrick.Engine.Scene;
-using Tovrick.Engine.Timing;
 
 namespace Tovrick.Engine.Tests.Routines;
 
-public sealed class RoutineTests : IDisposable
+public sealed class RoutineTests : HeadlessEngineTest
 {
-    private readonly ManualClock _clock = new();
-    private readonly Engine _engine;
-
-    public RoutineTests() => _engine = Engine.CreateHeadless(_clock, TestOptions.Create());
-
-    public void Dispose() => _engine.Dispose();
-
     [Fact]
     public void A_routine_steps_through_frames_waits_tasks_and_nested_routines()
     {
@@ -32,7 +24,7 @@ public sealed class RoutineTests : IDisposable
         task.SetResult();
         Frames(1);
         Assert.Equal(["start", "next frame", "nested", "after 0.5 s", "task done"], log);
-        Assert.Equal(0, _engine.Routines.Count);
+        Assert.Equal(0, Engine.Routines.Count);
 
         IEnumerator Body()
         {
@@ -84,12 +76,5 @@ public sealed class RoutineTests : IDisposable
         }
     }
 
-    private void Frames(int count)
-    {
-        for (int i = 0; i < count; i++)
-        {
-            _clock.Advance(0.1);
-            _engine.RunFrame();
-        }
-    }
+    private void Frames(int count) => RunFrames(count, 0.1);
 }

@@ -1,17 +1,9 @@
 using Tovrick.Engine.Scene;
-using Tovrick.Engine.Timing;
 
 namespace Tovrick.Engine.Tests.Scene;
 
-public sealed class LifeCycleTests : IDisposable
+public sealed class LifeCycleTests : HeadlessEngineTest
 {
-    private readonly ManualClock _clock = new();
-    private readonly Engine _engine;
-
-    public LifeCycleTests() => _engine = Engine.CreateHeadless(_clock, TestOptions.Create());
-
-    public void Dispose() => _engine.Dispose();
-
     [Fact]
     public void Hooks_run_in_engine_order_across_a_life()
     {
@@ -28,8 +20,8 @@ public sealed class LifeCycleTests : IDisposable
         obj.SetActive(false);
         Frame();
         obj.SetActive(true);
-        _engine.SetPaused(true);
-        _engine.SetPaused(false);
+        Engine.SetPaused(true);
+        Engine.SetPaused(false);
         obj.Destroy();
         Assert.False(obj.IsDestroyed);
         Frame();
@@ -79,15 +71,11 @@ public sealed class LifeCycleTests : IDisposable
         new SceneObject("A").AddBehaviour(new Recorder("r", log));
         Frame();
         log.Clear();
-        _engine.RequestQuit();
-        _engine.Run();
+        Engine.RequestQuit();
+        Engine.Run();
         Assert.Equal(["r.Quit", "r.OnDisable", "r.OnDestroy"], log);
-        Assert.False(_engine.RunFrame());
+        Assert.False(Engine.RunFrame());
     }
 
-    private void Frame()
-    {
-        _clock.Advance(1 / 60.0);
-        _engine.RunFrame();
-    }
+    private void Frame() => RunFrames(1, 1 / 60.0);
 }

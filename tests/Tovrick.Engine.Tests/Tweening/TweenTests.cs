@@ -1,19 +1,11 @@
 using System.Numerics;
 using Tovrick.Engine.Scene;
-using Tovrick.Engine.Timing;
 using Tovrick.Engine.Tweening;
 
 namespace Tovrick.Engine.Tests.Tweening;
 
-public sealed class TweenTests : IDisposable
+public sealed class TweenTests : HeadlessEngineTest
 {
-    private readonly ManualClock _clock = new();
-    private readonly Engine _engine;
-
-    public TweenTests() => _engine = Engine.CreateHeadless(_clock, TestOptions.Create());
-
-    public void Dispose() => _engine.Dispose();
-
     [Fact]
     public void Move_follows_its_ease_after_the_delay_and_completes_once()
     {
@@ -21,14 +13,14 @@ public sealed class TweenTests : IDisposable
         int completed = 0;
         t.TweenMove(new Vector3(10, 0, 0), 1f).SetEase(Ease.Linear).SetDelay(0.5f).OnComplete(() => completed++);
 
-        Frames(5, 0.1f);
+        RunFrames(5, 0.1f);
         Assert.Equal(0f, t.Position.X, 3);
-        Frames(5, 0.1f);
+        RunFrames(5, 0.1f);
         Assert.Equal(5f, t.Position.X, 3);
-        Frames(10, 0.1f);
+        RunFrames(10, 0.1f);
         Assert.Equal(10f, t.Position.X, 3);
         Assert.Equal(1, completed);
-        Assert.Equal(0, _engine.Tweens.ActiveCount);
+        Assert.Equal(0, Engine.Tweens.ActiveCount);
     }
 
     [Theory]
@@ -50,9 +42,9 @@ public sealed class TweenTests : IDisposable
         float a = 0;
         float b = 0;
         var curve = new AnimationCurve(new Keyframe(0, 0), new Keyframe(0.5f, 1), new Keyframe(1, 1));
-        _engine.Tweens.To(() => a, v => a = v, 10f, 1f).SetEase(curve);
-        _engine.Tweens.To(() => b, v => b = v, 10f, 1f).SetEase((time, duration, _, _) => time / duration * 0.5f);
-        Frames(5, 0.1f);
+        Engine.Tweens.To(() => a, v => a = v, 10f, 1f).SetEase(curve);
+        Engine.Tweens.To(() => b, v => b = v, 10f, 1f).SetEase((time, duration, _, _) => time / duration * 0.5f);
+        RunFrames(5, 0.1f);
         Assert.Equal(10f, a, 3);
         Assert.Equal(2.5f, b, 3);
     }
@@ -62,22 +54,22 @@ public sealed class TweenTests : IDisposable
     {
         float x = 0, y = 0, z = 0;
         var calls = new List<string>();
-        Sequence s = _engine.Tweens.Sequence()
-            .Append(_engine.Tweens.To(() => x, v => x = v, 1f, 1f).SetEase(Ease.Linear))
-            .Join(_engine.Tweens.To(() => y, v => y = v, 1f, 0.5f).SetEase(Ease.Linear))
+        Sequence s = Engine.Tweens.Sequence()
+            .Append(Engine.Tweens.To(() => x, v => x = v, 1f, 1f).SetEase(Ease.Linear))
+            .Join(Engine.Tweens.To(() => y, v => y = v, 1f, 0.5f).SetEase(Ease.Linear))
             .AppendInterval(0.5f)
             .AppendCallback(() => calls.Add("after interval"))
-            .Insert(0.25f, _engine.Tweens.To(() => z, v => z = v, 1f, 0.5f).SetEase(Ease.Linear))
+            .Insert(0.25f, Engine.Tweens.To(() => z, v => z = v, 1f, 0.5f).SetEase(Ease.Linear))
             .InsertCallback(0.5f, () => calls.Add("half"));
         s.OnComplete(() => calls.Add("done"));
         Assert.Equal(1.5f, s.Duration);
 
-        Frames(5, 0.1f);
+        RunFrames(5, 0.1f);
         Assert.Equal(0.5f, x, 3);
         Assert.Equal(1f, y, 3);
         Assert.Equal(0.5f, z, 3);
         Assert.Equal(["half"], calls);
-        Frames(10, 0.1f);
+        RunFrames(10, 0.1f);
         Assert.Equal(["half", "after interval", "done"], calls);
         Assert.Equal(1f, x, 3);
     }
@@ -87,13 +79,13 @@ public sealed class TweenTests : IDisposable
     {
         float yoyo = 0, restart = 0;
         int steps = 0;
-        _engine.Tweens.To(() => yoyo, v => yoyo = v, 1f, 1f).SetEase(Ease.Linear).SetLoops(2, LoopType.Yoyo).OnStepComplete(() => steps++);
-        _engine.Tweens.Sequence().Append(_engine.Tweens.To(() => restart, v => restart = v, 1f, 1f).SetEase(Ease.Linear)).SetLoops(3);
-        Frames(15, 0.1f);
+        Engine.Tweens.To(() => yoyo, v => yoyo = v, 1f, 1f).SetEase(Ease.Linear).SetLoops(2, LoopType.Yoyo).OnStepComplete(() => steps++);
+        Engine.Tweens.Sequence().Append(Engine.Tweens.To(() => restart, v => restart = v, 1f, 1f).SetEase(Ease.Linear)).SetLoops(3);
+        RunFrames(15, 0.1f);
         Assert.Equal(0.5f, yoyo, 3);
         Assert.Equal(0.5f, restart, 3);
         Assert.Equal(1, steps);
-        Frames(5, 0.1f);
+        RunFrames(5, 0.1f);
         Assert.Equal(0f, yoyo, 3);
         Assert.Equal(2, steps);
     }
@@ -106,13 +98,13 @@ public sealed class TweenTests : IDisposable
         float v = 0;
         a.TweenMove(new Vector3(4, 0, 0), 1f).SetEase(Ease.Linear);
         b.TweenMove(new Vector3(4, 0, 0), 1f).SetEase(Ease.Linear);
-        Tween paused = _engine.Tweens.To(() => v, x => v = x, 10f, 1f).SetEase(Ease.Linear);
-        Frames(2, 0.1f);
+        Tween paused = Engine.Tweens.To(() => v, x => v = x, 10f, 1f).SetEase(Ease.Linear);
+        RunFrames(2, 0.1f);
 
-        Assert.Equal(1, _engine.Tweens.Kill(a));
-        Assert.Equal(1, _engine.Tweens.Kill(b, complete: true));
+        Assert.Equal(1, Engine.Tweens.Kill(a));
+        Assert.Equal(1, Engine.Tweens.Kill(b, complete: true));
         paused.Goto(0.3f);
-        Frames(3, 0.1f);
+        RunFrames(3, 0.1f);
 
         Assert.Equal(0.8f, a.Position.X, 3);
         Assert.Equal(4f, b.Position.X, 3);
@@ -124,12 +116,12 @@ public sealed class TweenTests : IDisposable
     public void A_paused_sequence_follows_goto_back_and_forth_and_nested_sequences_play_inside()
     {
         float a = 0, b = 0;
-        Sequence drag = _engine.Tweens.Sequence()
-            .Append(_engine.Tweens.To(() => a, v => a = v, 1f, 1f).SetEase(Ease.Linear))
-            .Join(_engine.Tweens.Sequence().Append(_engine.Tweens.To(() => b, v => b = v, 2f, 1f).SetEase(Ease.Linear)));
+        Sequence drag = Engine.Tweens.Sequence()
+            .Append(Engine.Tweens.To(() => a, v => a = v, 1f, 1f).SetEase(Ease.Linear))
+            .Join(Engine.Tweens.Sequence().Append(Engine.Tweens.To(() => b, v => b = v, 2f, 1f).SetEase(Ease.Linear)));
         drag.Pause();
         drag.Goto(0.25f);
-        Frames(3, 0.1f);
+        RunFrames(3, 0.1f);
         Assert.Equal(0.25f, a, 3);
         Assert.Equal(0.5f, b, 3);
         drag.Goto(0.1f);
@@ -144,14 +136,14 @@ public sealed class TweenTests : IDisposable
     [Fact]
     public void Unscaled_tweens_and_calls_run_while_the_time_scale_is_zero()
     {
-        _engine.Time.TimeScale = 0f;
+        Engine.Time.TimeScale = 0f;
         float scaled = 0, unscaled = 0;
         bool called = false, calledScaled = false;
-        _engine.Tweens.To(() => scaled, v => scaled = v, 1f, 1f).SetEase(Ease.Linear);
-        _engine.Tweens.To(() => unscaled, v => unscaled = v, 1f, 1f).SetEase(Ease.Linear).SetUnscaledTime();
-        _engine.Tweens.DelayedCall(0.3f, () => called = true, unscaledTime: true);
-        _engine.Tweens.DelayedCall(0.3f, () => calledScaled = true);
-        Frames(5, 0.1f);
+        Engine.Tweens.To(() => scaled, v => scaled = v, 1f, 1f).SetEase(Ease.Linear);
+        Engine.Tweens.To(() => unscaled, v => unscaled = v, 1f, 1f).SetEase(Ease.Linear).SetUnscaledTime();
+        Engine.Tweens.DelayedCall(0.3f, () => called = true, unscaledTime: true);
+        Engine.Tweens.DelayedCall(0.3f, () => calledScaled = true);
+        RunFrames(5, 0.1f);
         Assert.Equal(0f, scaled);
         Assert.Equal(0.5f, unscaled, 3);
         Assert.True(called);
@@ -166,10 +158,10 @@ public sealed class TweenTests : IDisposable
         t.LocalPosition = new Vector3(1, 2, 3);
         t.TweenPunchScale(new Vector3(0.5f), 0.5f);
         t.TweenShakePosition(0.5f, new Vector3(1f), vibrato: 20);
-        Frames(1, 0.05f);
+        RunFrames(1, 0.05f);
         Assert.NotEqual(Vector3.One, t.LocalScale);
         Assert.NotEqual(new Vector3(1, 2, 3), t.LocalPosition);
-        Frames(10, 0.05f);
+        RunFrames(10, 0.05f);
         Assert.Equal(Vector3.One, t.LocalScale);
         Assert.Equal(new Vector3(1, 2, 3), t.LocalPosition);
     }
@@ -181,17 +173,8 @@ public sealed class TweenTests : IDisposable
         bool killed = false;
         obj.Transform.TweenMove(Vector3.One, 1f).OnKill(() => killed = true);
         obj.Destroy();
-        Frames(2, 0.1f);
+        RunFrames(2, 0.1f);
         Assert.True(killed);
-        Assert.Equal(0, _engine.Tweens.ActiveCount);
-    }
-
-    private void Frames(int count, float seconds)
-    {
-        for (int i = 0; i < count; i++)
-        {
-            _clock.Advance(seconds);
-            _engine.RunFrame();
-        }
+        Assert.Equal(0, Engine.Tweens.ActiveCount);
     }
 }

@@ -12,13 +12,25 @@ namespace Tovrick.Tests.Frame;
 /// </summary>
 internal sealed class FrameHost : IDisposable
 {
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "tovrick-frame-" + Guid.NewGuid().ToString("N"));
+    /// <summary>The folder of the host's own store file; null when the store was given (it outlives the host).</summary>
+    private readonly string? _folder;
     private readonly List<string> _log = [];
     private readonly Action<LogSeverity, string> _listener;
 
     public FrameHost(params IGame[] games)
+        : this(storePath: null, games)
     {
-        Directory.CreateDirectory(_folder);
+    }
+
+    private FrameHost(string? storePath, IGame[] games)
+    {
+        if (storePath is null)
+        {
+            _folder = Path.Combine(Path.GetTempPath(), "tovrick-frame-" + Guid.NewGuid().ToString("N"));
+            Directory.CreateDirectory(_folder);
+            storePath = Path.Combine(_folder, "prefs.json");
+        }
+
         _listener = (_, line) =>
         {
             lock (_log)
@@ -31,11 +43,14 @@ internal sealed class FrameHost : IDisposable
         GameModules.Discover = () => games;
         ApplicationInfo.Identifier = "Tovrick.Desktop";
         Clock = new ManualClock(new DateTime(2026, 3, 1, 12, 0, 0, DateTimeKind.Utc));
-        Engine = HeadlessEngine.CreateHeadless(Clock, new EngineOptions { AssetsRoot = AssetsRoot, PreferencesPath = Path.Combine(_folder, "prefs.json") });
+        Engine = HeadlessEngine.CreateHeadless(Clock, new EngineOptions { AssetsRoot = AssetsRoot, PreferencesPath = storePath });
         Assets.UseLoader(new EngineResourceLoader(Engine));
         Contexts.sharedInstance = new Contexts();
         Controller = new SceneObject(Engine, "App").AddBehaviour<AppController>();
     }
+
+    /// <summary>A host over an existing store file, left in place at the end, so a second host can start on it again.</summary>
+    public static FrameHost OverStore(string storePath, params IGame[] games) => new(storePath, games);
 
     public static string AssetsRoot
     {
@@ -80,9 +95,9 @@ internal sealed class FrameHost : IDisposable
     }
 
     /// <summary>Runs frames until <paramref name="done"/> holds; outside starts answer on worker threads, so this waits a little each frame.</summary>
-    public void RunUntil(Func<bool> done, string what)
+    public void RunUntil(Func<bool> done, string what, int maxFrames = 2500)
     {
-        for (int i = 0; i < 2500 && !done(); i++)
+        for (int i = 0; i < maxFrames && !done(); i++)
         {
             RunFrames();
             Thread.Sleep(2);
@@ -99,6 +114,9 @@ internal sealed class FrameHost : IDisposable
         EngineLog.RemoveListener(_listener);
         EngineLog.WriteToStandardError = true;
         GameModules.Discover = GameModules.FromProgram;
-        Directory.Delete(_folder, recursive: true);
+        if (_folder is not null)
+        {
+            Directory.Delete(_folder, recursive: true);
+        }
     }
 }

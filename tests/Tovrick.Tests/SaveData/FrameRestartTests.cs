@@ -1,8 +1,4 @@
-using Tovrick.Engine.Scene;
-using Tovrick.Engine.Timing;
 using Tovrick.Tests.Frame;
-using EngineOptions = Tovrick.Engine.EngineOptions;
-using HeadlessEngine = Tovrick.Engine.Engine;
 
 namespace Tovrick.Tests.SaveData;
 
@@ -14,9 +10,8 @@ public sealed class FrameRestartTests
     public void Quitting_the_app_and_starting_again_resumes_with_the_values_it_had()
     {
         string path = SaveDataHost.NewStorePath();
-        using (var first = new FrameRun(path))
+        using (var first = StartOn(path))
         {
-            first.RunUntilModuleIsActive();
             Contexts c = first.Contexts;
             Assert.True(c.app.isFirstSession);
             c.audio.isMuted = true;
@@ -31,8 +26,7 @@ public sealed class FrameRestartTests
             first.Engine.Quit();
         }
 
-        using var second = new FrameRun(path);
-        second.RunUntilModuleIsActive();
+        using var second = StartOn(path);
         Contexts s = second.Contexts;
         Assert.False(s.app.isFirstSession);
         Assert.Equal((true, false), (s.audio.isMuted, s.app.isVibrationEnabled));
@@ -41,53 +35,12 @@ public sealed class FrameRestartTests
         Assert.Equal(2, s.app.totalSessions.Value);
     }
 
-    /// <summary>The app's entry object on a headless engine over a given store file, with the game's module.</summary>
-    private sealed class FrameRun : IDisposable
+    /// <summary>The app frame with the game's module over a given store file, run until the module is active.</summary>
+    private static FrameHost StartOn(string storePath)
     {
-        public FrameRun(string storePath)
-        {
-            GameModules.Discover = () => [new TovrickGame()];
-            ApplicationInfo.Identifier = "Tovrick.Desktop";
-            Clock = new ManualClock(new DateTime(2026, 3, 1, 12, 0, 0, DateTimeKind.Utc));
-            Engine = HeadlessEngine.CreateHeadless(Clock, new EngineOptions { AssetsRoot = FrameHost.AssetsRoot, PreferencesPath = storePath });
-            Assets.UseLoader(new EngineResourceLoader(Engine));
-            Contexts.sharedInstance = new Contexts();
-            Controller = new SceneObject(Engine, "App").AddBehaviour<AppController>();
-        }
-
-        public HeadlessEngine Engine { get; }
-
-        public ManualClock Clock { get; }
-
-        public AppController Controller { get; }
-
-        public Contexts Contexts => Controller.Contexts;
-
-        public void RunFrames(int count = 1)
-        {
-            for (int i = 0; i < count; i++)
-            {
-                Clock.Advance(1.0 / 60.0);
-                Engine.RunFrame();
-            }
-        }
-
-        public void RunUntilModuleIsActive()
-        {
-            for (int i = 0; i < 500 && !Contexts.app.isActiveGame; i++)
-            {
-                RunFrames();
-                Thread.Sleep(2);
-            }
-
-            Assert.True(Contexts.app.isActiveGame, "the module was switched in");
-            RunFrames();
-        }
-
-        public void Dispose()
-        {
-            Engine.Dispose();
-            GameModules.Discover = GameModules.FromProgram;
-        }
+        var host = FrameHost.OverStore(storePath, new TovrickGame());
+        host.RunUntil(() => host.Contexts.app.isActiveGame, "the module was switched in", maxFrames: 500);
+        host.RunFrames();
+        return host;
     }
 }

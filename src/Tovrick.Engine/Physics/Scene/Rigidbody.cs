@@ -23,10 +23,7 @@ public sealed class Rigidbody : Behaviour
         set
         {
             _mass = value;
-            if (_binding is not null)
-            {
-                _binding.Body.Mass = value;
-            }
+            _binding?.Body.Mass = value;
         }
     }
 
@@ -63,10 +60,7 @@ public sealed class Rigidbody : Behaviour
         set
         {
             _useGravity = value;
-            if (_binding is not null)
-            {
-                _binding.Body.UseGravity = value;
-            }
+            _binding?.Body.UseGravity = value;
         }
     }
 
@@ -110,10 +104,7 @@ public sealed class Rigidbody : Behaviour
 
     protected internal override void OnDisable()
     {
-        if (_binding is not null)
-        {
-            _binding.Body.Enabled = false;
-        }
+        _binding?.Body.Enabled = false;
     }
 
     protected internal override void OnDestroy()

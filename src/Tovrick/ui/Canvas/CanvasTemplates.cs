@@ -35,6 +35,9 @@ public static class CanvasTemplates
         var config = Contexts.sharedInstance.config;
         canvas.Scaler.ReferenceResolution = config.hasAppConfig ? config.app.ReferenceResolution : canvas.Scaler.ReferenceResolution;
 
+        // Fitted to the height: the safe-area sizes are worked out along it, so the spacers match the insets exactly.
+        canvas.Scaler.MatchWidthOrHeight = 1f;
+
         var background = Layer("Unsafe Background", root);
         var safe = RectTransform.Create("Safe Area", root).Stretch();
         safe.AddComponent(new VerticalLayoutGroup { ChildControlWidth = true, ChildControlHeight = true, ChildForceExpandWidth = true });

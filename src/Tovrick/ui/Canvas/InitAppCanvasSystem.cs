@@ -27,6 +27,8 @@ public sealed class InitAppCanvasSystem : IInitializeSystem
         var foreground = game.CreateEntity();
         foreground.isAppUnsafeForegroundCanvas = true;
         foreground.AddView(canvas.UnsafeForeground);
-        _contexts.app.ReplaceCanvasEventSystem(Assets.Instantiate<CanvasEventSystemView>(false, CanvasTemplates.EventSystem).Value);
+        var eventSystem = Assets.Instantiate<CanvasEventSystemView>(false, CanvasTemplates.EventSystem);
+        eventSystem.SceneObject.KeepAcrossSceneLoads();
+        _contexts.app.ReplaceCanvasEventSystem(eventSystem.Value);
     }
 }

@@ -40,8 +40,7 @@ public abstract class BaseLabel : Behaviour, IUiElementDelegate, IAnyLocalizatio
         }
     }
 
-    protected UiElement UiElement => _uiElement ??= SceneObject.GetBehaviour<UiElement>()
-        ?? throw new InvalidOperationException($"{GetType().Name} on '{SceneObject.Name}' needs a {nameof(Tovrick.UiElement)} on its object.");
+    protected UiElement UiElement => UiElementCompanion.Of(this, ref _uiElement);
 
     /// <summary>The text the text component shows now.</summary>
     protected abstract string LabelText { get; }

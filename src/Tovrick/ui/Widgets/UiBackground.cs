@@ -35,8 +35,7 @@ public class UiBackground : Behaviour, IAnySafeAreaListener, IUiElementDelegate
         set => Image!.Alpha = value;
     }
 
-    private UiElement UiElement => _uiElement ??= SceneObject.GetBehaviour<UiElement>()
-        ?? throw new InvalidOperationException($"{nameof(UiBackground)} on '{SceneObject.Name}' needs a {nameof(Tovrick.UiElement)} on its object.");
+    private UiElement UiElement => UiElementCompanion.Of(this, ref _uiElement);
 
     public UiBackgroundStyleContent GetStyleContent(UiBackgroundStyle style) => UiElement.Theme.Select(style);
 

@@ -23,33 +23,20 @@ public class UiBottomUiButton : Behaviour, IUiElementDelegate, IPointerDownHandl
     private UiButtonClickDelegate? _onClick;
     private UiElement? _uiElement;
 
-    private UiElement UiElement => _uiElement ??= SceneObject.GetBehaviour<UiElement>()
-        ?? throw new InvalidOperationException($"{nameof(UiBottomUiButton)} on '{SceneObject.Name}' needs a {nameof(Tovrick.UiElement)} on its object.");
+    private UiElement UiElement => UiElementCompanion.Of(this, ref _uiElement);
 
     public bool RespondsToInteraction => IsInteractable && _onClick is not null && UiElement.IsEnabledInHierarchy;
 
     public string LocalizeTextKey
     {
         get => Label?.LocalizeTextKey ?? "";
-        set
-        {
-            if (Label is not null)
-            {
-                Label.LocalizeTextKey = value;
-            }
-        }
+        set => Label?.LocalizeTextKey = value;
     }
 
     public string Text
     {
         get => Label?.Text ?? "";
-        set
-        {
-            if (Label is not null)
-            {
-                Label.Text = value;
-            }
-        }
+        set => Label?.Text = value;
     }
 
     public UiBottomUiButtonStyleContent GetStyleContent(UiBottomUiButtonStyle style) => UiElement.Theme.Select(style);
@@ -101,13 +88,7 @@ public class UiBottomUiButton : Behaviour, IUiElementDelegate, IPointerDownHandl
 
     public void OnThemeChanged(IThemeConfig theme) => UpdateState();
 
-    protected override void Awake()
-    {
-        if (HitArea is not null)
-        {
-            HitArea.Color = Color.Clear;
-        }
-    }
+    protected override void Awake() => HitArea?.Color = Color.Clear;
 
     protected override void OnEnable() => UpdateState();
 
@@ -122,24 +103,9 @@ public class UiBottomUiButton : Behaviour, IUiElementDelegate, IPointerDownHandl
 
     private void ApplyLook(UiBottomUiButtonStyleContent style, float alpha)
     {
-        if (Frame is not null)
-        {
-            Frame.Color = style.BorderColor;
-        }
-
-        if (Icon is not null)
-        {
-            Icon.Color = style.IconColor;
-        }
-
-        if (Label is not null)
-        {
-            Label.Color = style.LabelColor;
-        }
-
-        if (CanvasGroup is not null)
-        {
-            CanvasGroup.Alpha = alpha;
-        }
+        Frame?.Color = style.BorderColor;
+        Icon?.Color = style.IconColor;
+        Label?.Color = style.LabelColor;
+        CanvasGroup?.Alpha = alpha;
     }
 }

@@ -22,25 +22,13 @@ public class UiButton : UiButtonBase, IUiElementDelegate, IPointerDownHandler, I
     public string LocalizeTextKey
     {
         get => Label?.LocalizeTextKey ?? "";
-        set
-        {
-            if (Label is not null)
-            {
-                Label.LocalizeTextKey = value;
-            }
-        }
+        set => Label?.LocalizeTextKey = value;
     }
 
     public string Text
     {
         get => Label?.Text ?? "";
-        set
-        {
-            if (Label is not null)
-            {
-                Label.Text = value;
-            }
-        }
+        set => Label?.Text = value;
     }
 
     public UiButtonStyleContent GetStyleContent(UiButtonStyle style) => UiElement.Theme.Select(style);
@@ -102,11 +90,7 @@ public class UiButton : UiButtonBase, IUiElementDelegate, IPointerDownHandler, I
         }
 
         var style = GetStyleContent(Style);
-        if (style.Pitch != 0f)
-        {
-            UiFeedback.PlayAppSound(style.Sound, style.Pitch);
-        }
-
+        UiFeedback.PlayPitchedClickSound(style.Sound, style.Pitch);
         _onClick?.Invoke(this);
     }
 

@@ -19,8 +19,7 @@ public abstract class UiButtonBase : Behaviour
 
     private UiElement? _uiElement;
 
-    protected UiElement UiElement => _uiElement ??= SceneObject.GetBehaviour<UiElement>()
-        ?? throw new InvalidOperationException($"{GetType().Name} on '{SceneObject.Name}' needs a {nameof(Tovrick.UiElement)} on its object.");
+    protected UiElement UiElement => UiElementCompanion.Of(this, ref _uiElement);
 
     public abstract void AddClickListener(UiButtonBaseDelegate listener);
 

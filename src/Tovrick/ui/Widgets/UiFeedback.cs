@@ -21,5 +21,14 @@ internal static class UiFeedback
         }
     }
 
+    /// <summary>A click's second playback of the press sound, at the style's pitch; a pitch of 0 means none.</summary>
+    public static void PlayPitchedClickSound(AudioClip? clip, float pitch)
+    {
+        if (pitch != 0f)
+        {
+            PlayAppSound(clip, pitch);
+        }
+    }
+
     public static void RequestSelectionHaptic() => Contexts.sharedInstance.app.CreateEntity().isTapticSelectionFeedback = true;
 }

@@ -24,7 +24,7 @@ public class UiImage : Behaviour
     /// <summary>Writing replaces only the alpha of the tint.</summary>
     public float Alpha
     {
-        get => Image.Color.A;
-        set => Image.Color = Image.Color with { A = value };
+        get => Image.Alpha;
+        set => Image.Alpha = value;
     }
 }

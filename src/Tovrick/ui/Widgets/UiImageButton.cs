@@ -59,27 +59,11 @@ public class UiImageButton : UiButtonBase, IUiElementDelegate, IPointerDownHandl
         }
 
         var style = GetStyleContent(Style);
-        if (style.Pitch != 0f)
-        {
-            UiFeedback.PlayAppSound(style.Sound, style.Pitch);
-        }
-
+        UiFeedback.PlayPitchedClickSound(style.Sound, style.Pitch);
         _onClick?.Invoke(this);
     }
 
-    protected override void Awake()
-    {
-        if (HitArea is not null)
-        {
-            HitArea.Color = Color.Clear;
-        }
-    }
+    protected override void Awake() => HitArea?.Color = Color.Clear;
 
-    private void Tint(Color color)
-    {
-        if (Image is not null)
-        {
-            Image.Color = color;
-        }
-    }
+    private void Tint(Color color) => Image?.Color = color;
 }

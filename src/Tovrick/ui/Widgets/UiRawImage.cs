@@ -24,7 +24,7 @@ public class UiRawImage : Behaviour
     /// <summary>Writing replaces only the alpha of the tint.</summary>
     public float Alpha
     {
-        get => RawImage.Color.A;
-        set => RawImage.Color = RawImage.Color with { A = value };
+        get => RawImage.Alpha;
+        set => RawImage.Alpha = value;
     }
 }

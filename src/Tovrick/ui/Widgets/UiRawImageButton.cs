@@ -17,8 +17,7 @@ public class UiRawImageButton : Behaviour, IUiElementDelegate, IPointerDownHandl
     private UiButtonClickDelegate? _onClick;
     private UiElement? _uiElement;
 
-    private UiElement UiElement => _uiElement ??= SceneObject.GetBehaviour<UiElement>()
-        ?? throw new InvalidOperationException($"{nameof(UiRawImageButton)} on '{SceneObject.Name}' needs a {nameof(Tovrick.UiElement)} on its object.");
+    private UiElement UiElement => UiElementCompanion.Of(this, ref _uiElement);
 
     public bool RespondsToInteraction => IsInteractable && _onClick is not null && UiElement.IsEnabledInHierarchy;
 
@@ -64,11 +63,7 @@ public class UiRawImageButton : Behaviour, IUiElementDelegate, IPointerDownHandl
         }
 
         var style = GetStyleContent(Style);
-        if (style.Pitch != 0f)
-        {
-            UiFeedback.PlayAppSound(style.Sound, style.Pitch);
-        }
-
+        UiFeedback.PlayPitchedClickSound(style.Sound, style.Pitch);
         _onClick?.Invoke(this);
     }
 
@@ -78,13 +73,7 @@ public class UiRawImageButton : Behaviour, IUiElementDelegate, IPointerDownHandl
 
     public void OnThemeChanged(IThemeConfig theme) => UpdateState();
 
-    protected override void Awake()
-    {
-        if (HitArea is not null)
-        {
-            HitArea.Color = Color.Clear;
-        }
-    }
+    protected override void Awake() => HitArea?.Color = Color.Clear;
 
     protected override void OnEnable() => UpdateState();
 
@@ -97,11 +86,5 @@ public class UiRawImageButton : Behaviour, IUiElementDelegate, IPointerDownHandl
         }
     }
 
-    private void Tint(Color color)
-    {
-        if (Image is not null)
-        {
-            Image.Color = color;
-        }
-    }
+    private void Tint(Color color) => Image?.Color = color;
 }

@@ -11,8 +11,7 @@ public class UiScrollView : Behaviour, IUiElementDelegate
 
     private UiElement? _uiElement;
 
-    private UiElement UiElement => _uiElement ??= SceneObject.GetBehaviour<UiElement>()
-        ?? throw new InvalidOperationException($"{nameof(UiScrollView)} on '{SceneObject.Name}' needs a {nameof(Tovrick.UiElement)} on its object.");
+    private UiElement UiElement => UiElementCompanion.Of(this, ref _uiElement);
 
     public T? GetComponent<T>()
         where T : class => SceneObject.GetBehaviour<T>();

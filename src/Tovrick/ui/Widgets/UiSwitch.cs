@@ -36,8 +36,7 @@ public class UiSwitch : Behaviour, IUiElementDelegate, IPointerClickHandler, IPo
 
     public bool IsToggled => _isToggled;
 
-    private UiElement UiElement => _uiElement ??= SceneObject.GetBehaviour<UiElement>()
-        ?? throw new InvalidOperationException($"{nameof(UiSwitch)} on '{SceneObject.Name}' needs a {nameof(Tovrick.UiElement)} on its object.");
+    private UiElement UiElement => UiElementCompanion.Of(this, ref _uiElement);
 
     public void AddToggleListener(UiSwitchClickDelegate listener) => _onToggle += listener;
 
@@ -129,21 +128,15 @@ public class UiSwitch : Behaviour, IUiElementDelegate, IPointerClickHandler, IPo
 
     private void ApplyTheme(IThemeConfig theme, bool enabled)
     {
-        SetSprite(Outer, theme.SwitchOuterSprite);
-        SetSprite(Inner, theme.SwitchInnerSprite);
-        SetSprite(Knob, theme.SwitchKnobSprite);
-        if (Outer is not null)
-        {
-            Outer.Color = enabled ? theme.SwitchOuterColor : theme.SwitchOuterDisabledColor;
-        }
+        Outer?.Sprite = theme.SwitchOuterSprite;
+        Inner?.Sprite = theme.SwitchInnerSprite;
+        Knob?.Sprite = theme.SwitchKnobSprite;
+        Outer?.Color = enabled ? theme.SwitchOuterColor : theme.SwitchOuterDisabledColor;
 
         UpdateInnerColor(enabled
             ? (_isToggled ? theme.SwitchInnerOnColor : theme.SwitchInnerOffColor)
             : (_isToggled ? theme.SwitchInnerDisabledOnColor : theme.SwitchInnerDisabledOffColor));
-        if (Knob is not null)
-        {
-            Knob.Color = enabled ? theme.SwitchKnobColor : theme.SwitchKnobDisabledColor;
-        }
+        Knob?.Color = enabled ? theme.SwitchKnobColor : theme.SwitchKnobDisabledColor;
     }
 
     /// <summary>Fades the fill in an animated change; a change made at once leaves a fade still running alone.</summary>
@@ -163,14 +156,6 @@ public class UiSwitch : Behaviour, IUiElementDelegate, IPointerClickHandler, IPo
         else
         {
             Inner.Color = color;
-        }
-    }
-
-    private static void SetSprite(UiImage? image, Sprite? sprite)
-    {
-        if (image is not null)
-        {
-            image.Sprite = sprite;
         }
     }
 }

@@ -7,8 +7,7 @@ public class UiThemeableImage : UiImage, IUiElementDelegate
 
     private UiElement? _uiElement;
 
-    private UiElement UiElement => _uiElement ??= SceneObject.GetBehaviour<UiElement>()
-        ?? throw new InvalidOperationException($"{nameof(UiThemeableImage)} on '{SceneObject.Name}' needs a {nameof(Tovrick.UiElement)} on its object.");
+    private UiElement UiElement => UiElementCompanion.Of(this, ref _uiElement);
 
     public T? GetComponent<T>()
         where T : class => SceneObject.GetBehaviour<T>();

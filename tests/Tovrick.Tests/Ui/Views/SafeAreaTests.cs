@@ -46,11 +46,43 @@ public sealed class SafeAreaSystemTests
         {
             using var ui = new ViewsFixture();
             Assert.Equal(expectedTop, ui.Contexts.app.safeArea.Top);
+            ui.Frame(2);
+            var (top, bottom) = ScreenSpan(ui.AppCanvas);
+            Assert.Equal(expectedTop, top, 1.5f);
+            Assert.Equal(960f, bottom, 1.5f);
             Assert.Equal(canvasUnits, SafeAreaUtil.CalculatePhysicalHeight(expectedTop));
         }
         finally
         {
             Environment.SetEnvironmentVariable(DesktopSafeArea.Variable, previous);
         }
+    }
+
+    [Fact]
+    public void The_canvas_content_lies_between_the_configured_insets()
+    {
+        var previous = Environment.GetEnvironmentVariable(DesktopSafeArea.Variable);
+        Environment.SetEnvironmentVariable(DesktopSafeArea.Variable, "90,40");
+        try
+        {
+            using var ui = new ViewsFixture();
+            ui.Frame(2);
+            var (top, bottom) = ScreenSpan(ui.GameCanvas);
+            Assert.Equal(90f, top, 1.5f);
+            Assert.Equal(920f, bottom, 1.5f);
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable(DesktopSafeArea.Variable, previous);
+        }
+    }
+
+    /// <summary>The upper and lower edges of a view in window pixels, counted from the top.</summary>
+    private static (float Top, float Bottom) ScreenSpan(IView view)
+    {
+        Span<Vector2> corners = stackalloc Vector2[4];
+        ((Engine.Ui.RectTransform)view.SceneObject.Transform).GetWorldCorners(corners);
+        var ys = corners.ToArray().Select(c => c.Y).ToArray();
+        return (ys.Min(), ys.Max());
     }
 }

@@ -110,6 +110,34 @@ public sealed class TransitionTimingTests : IDisposable
         Assert.Equal(Vector3.One, rect.LocalScale);
     }
 
+    [Fact]
+    public void A_glint_waits_then_sweeps_its_stripe_across_and_starts_over_and_stopping_hides_it()
+    {
+        var parent = RectTransform.Create("Button", _ui.AppCanvas.SceneObject.Transform, _ui.Engine);
+        var stripe = RectTransform.Create("Stripe", parent, _ui.Engine);
+        stripe.SizeDelta = new Vector2(40f, 200f);
+        var glint = parent.AddComponent(new UiGlint { GlintStripe = stripe });
+        glint.Play();
+        _ui.Frame(1, 0f);
+        Assert.Equal(new Vector2(0f, 1f), stripe.AnchorMin);
+        Assert.Equal(-40f, stripe.AnchoredPosition.X);
+
+        _ui.Frame(8, 0.1f);
+        Assert.Equal(new Vector2(0f, 1f), stripe.AnchorMin);
+        _ui.Frame(3, 0.1f);
+        Assert.Equal(0.4f, stripe.AnchorMin.X, 2);
+        _ui.Frame(2, 0.1f);
+        _ui.Frame(1, 0.099f);
+        Assert.Equal(1f, stripe.AnchorMax.X, 2);
+        Assert.Equal(0f, stripe.AnchorMax.Y, 2);
+        Assert.Equal(40f, stripe.AnchoredPosition.X, 0);
+        _ui.Frame(1, 0.1f);
+        Assert.Equal(new Vector2(0f, 1f), stripe.AnchorMin);
+
+        glint.Stop();
+        Assert.False(stripe.ActiveSelf);
+    }
+
     private static RectTransform Rect(GameEntity entity) => (RectTransform)entity.view.Value.SceneObject.Transform;
 
     public void Dispose() => _ui.Dispose();

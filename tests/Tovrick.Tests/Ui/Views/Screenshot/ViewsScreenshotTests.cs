@@ -1,23 +1,16 @@
-using Raylib_cs;
-using Tovrick.Engine.Platform;
-using Tovrick.Engine.Raylib.Ui;
-using Tovrick.Engine.Ui;
+using System.Diagnostics;
 using Tovrick.Tests.Ui.Kit.Screenshot;
 using Xunit.Abstractions;
 
 namespace Tovrick.Tests.Ui.Views.Screenshot;
 
 /// <summary>
-/// Draws a screen with a popup opening over it, in German, through raylib into an off-screen target: once in the
-/// middle of the popup's transition and once settled. Needs an X display (the session's or a private Xvfb);
-/// without one it says so and checks nothing.
+/// Has <see cref="ViewsScreenshotRunner"/> draw a popup opening over a screen in a child process and checks that it
+/// did. Needs an X display (the session's or a private Xvfb); without one it says so and checks nothing.
 /// </summary>
 [Collection(ViewsCollection.Name)]
 public sealed class ViewsScreenshotTests(ITestOutputHelper output)
 {
-    private const int Width = 540;
-    private const int Height = 960;
-
     [Fact]
     public void A_popup_over_a_screen_is_drawn_mid_transition_and_settled()
     {
@@ -28,86 +21,45 @@ public sealed class ViewsScreenshotTests(ITestOutputHelper output)
             return;
         }
 
-        var font = UiFonts.Default;
-        var fontLoader = UiFonts.Loader;
-        var textures = UiTextures.Factory;
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(64, 64, "Tovrick views");
-        try
+        var folder = Path.Combine(System.AppContext.BaseDirectory, "views-screenshots");
+        if (Directory.Exists(folder))
         {
-            // The shipped theme's sprites are made by the window backend, so it is installed before they are read.
-            using var ui = new ViewsFixture(DemoTemplates.Register, new HeadlessBackend(Width, Height), engine =>
-            {
-                RaylibUi.Install(engine);
-                var assets = new ThemeAssetLoading(RepositoryAssets.Folder);
-                return ScriptableThemesConfig.Parse(assets.Text(ScriptableThemesConfig.AssetName), assets).Themes[0];
-            });
-            var localization = new LocalizationFeature(ui.Contexts);
-            localization.Initialize();
-            ui.Contexts.app.ReplaceLanguage("German");
-            localization.Execute();
-
-            ui.Game.CreateAppScreen(DemoTemplates.Screen, false);
-            Render(ui, 40, 1f / 60f, null);
-            var popup = ui.Game.CreateAppPopup(DemoTemplates.Popup, false);
-            var middle = Render(ui, 8, 1f / 60f, "views-popup-opening.png");
-            var alphaMid = ((TestPopupView)popup.view.Value).UiPopup.CanvasGroup!.Alpha;
-            var settled = Render(ui, 40, 1f / 60f, "views-popup-settled.png");
-
-            Assert.InRange(alphaMid, 0.05f, 0.95f);
-            Assert.Equal(1f, ((TestPopupView)popup.view.Value).UiPopup.CanvasGroup!.Alpha);
-            Assert.NotEqual(middle, settled);
+            Directory.Delete(folder, recursive: true);
         }
-        finally
+
+        var (code, text) = RunChild(folder);
+        if (code is not 0 and not ViewsScreenshotRunner.ChecksFailed)
         {
-            UiFonts.Default = font;
-            UiFonts.Loader = fontLoader;
-            UiTextures.Factory = textures;
-            Raylib.CloseWindow();
+            // The software GL stack under Xvfb occasionally fails to come up; a second process settles it.
+            output.WriteLine($"The drawing process ended with {code}; trying once more. {text}");
+            (code, text) = RunChild(folder);
+        }
+
+        Assert.True(code == 0, $"exit code {code}: {text}");
+        foreach (var file in new[] { ViewsScreenshotRunner.Opening, ViewsScreenshotRunner.Settled })
+        {
+            var path = Path.Combine(folder, file);
+            Assert.True(File.Exists(path), $"{path} was not written");
+            output.WriteLine("Saved " + path);
         }
     }
 
-    /// <summary>Runs frames into an off-screen target; saves the last one when named and returns the colour at the popup's panel edge.</summary>
-    private string Render(ViewsFixture ui, int frames, float seconds, string? file)
+    private static (int Code, string Output) RunChild(string folder)
     {
-        var target = Raylib.LoadRenderTexture(Width, Height);
-        try
+        var start = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        start.ArgumentList.Add(typeof(ViewsScreenshotTests).Assembly.Location);
+        start.Environment[ViewsScreenshotRunner.FolderVariable] = folder;
+        // libGLX asks the server which GL vendor to use, which sometimes fails on a busy Xvfb; it only offers Mesa.
+        start.Environment["__GLX_VENDOR_LIBRARY_NAME"] = "mesa";
+        using var process = Process.Start(start)!;
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(120_000))
         {
-            for (var frame = 0; frame < frames; frame++)
-            {
-                Raylib.BeginDrawing();
-                Raylib.BeginTextureMode(target);
-                Raylib.ClearBackground(Raylib_cs.Color.Black);
-                ui.Frame(1, seconds);
-                Raylib.EndTextureMode();
-                Raylib.EndDrawing();
-            }
-
-            var image = Raylib.LoadImageFromTexture(target.Texture);
-            try
-            {
-                Raylib.ImageFlipVertical(ref image);
-                if (file is not null)
-                {
-                    var folder = Path.Combine(System.AppContext.BaseDirectory, "views-screenshots");
-                    Directory.CreateDirectory(folder);
-                    var path = Path.Combine(folder, file);
-                    Raylib.ExportImage(image, path);
-                    output.WriteLine("Saved " + path);
-                }
-
-                var c = Raylib.GetImageColor(image, Width / 2, (Height / 2) - 150);
-                return $"{c.R:X2}{c.G:X2}{c.B:X2}";
-            }
-            finally
-            {
-                Raylib.UnloadImage(image);
-            }
+            process.Kill(entireProcessTree: true);
+            return (-1, "timed out");
         }
-        finally
-        {
-            Raylib.UnloadRenderTexture(target);
-        }
+
+        return (process.ExitCode, (stdout.Result + stderr.Result).Trim());
     }
 }
