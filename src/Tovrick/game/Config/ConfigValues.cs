@@ -11,6 +11,8 @@ namespace Tovrick;
 /// </summary>
 internal static class ConfigValues
 {
+    private static readonly Logger Log = Logger.GetLogger(typeof(ConfigValues));
+
     /// <summary>"#RRGGBB" or "#RRGGBBAA"; a text that is no colour is reported and gives <paramref name="fallback"/>.</summary>
     public static Color Color(string? text, string field, Color fallback, Action<string, string> report)
     {
@@ -78,10 +80,26 @@ internal static class ConfigValues
         return [fallback];
     }
 
-    /// <summary>A sound by resource name, loaded on first use; null (with the loader's warning) when there is none.</summary>
-    public static AudioClip? Clip(string? name) =>
-        string.IsNullOrWhiteSpace(name) || !Assets.HasLoader ? null : Assets.Load<AudioClip>(true, name);
+    /// <summary>A sound by resource name, loaded on first use; a missing one is reported by asset and field, and stays silent.</summary>
+    public static AudioClip? Clip(string asset, string field, string? name) => Resolve<AudioClip>(asset, field, name, "sound", "nothing plays");
 
-    public static Sprite? Sprite(string? name) =>
-        string.IsNullOrWhiteSpace(name) || !Assets.HasLoader ? null : Assets.Load<Sprite>(true, name);
+    /// <summary>An image by resource name, loaded on first use; a missing one is reported by asset and field, and shows nothing.</summary>
+    public static Sprite? Sprite(string asset, string field, string? name) => Resolve<Sprite>(asset, field, name, "image", "nothing is shown");
+
+    private static T? Resolve<T>(string asset, string field, string? name, string kind, string consequence)
+        where T : class
+    {
+        if (string.IsNullOrWhiteSpace(name) || !Assets.HasLoader)
+        {
+            return null;
+        }
+
+        T? resource = Assets.Load<T>(true, name);
+        if (resource is null)
+        {
+            Log.Warn($"The asset \"{asset}\", field {field}: there is no {kind} \"{name}\"; {consequence}");
+        }
+
+        return resource;
+    }
 }

@@ -52,13 +52,13 @@ public sealed class MouldLevelConfig : SearchableDataAsset, ILevelConfig
     public float WinParticlesDelay => _winParticlesDelay;
 
     [JsonIgnore]
-    public AudioClip? LevelCompleteSfx => (_levelCompleteSfxClip ??= new(() => ConfigValues.Clip(_levelCompleteSfx))).Value;
+    public AudioClip? LevelCompleteSfx => (_levelCompleteSfxClip ??= new(() => ConfigValues.Clip(Name, "LevelCompleteSfx", _levelCompleteSfx))).Value;
 
     [JsonIgnore]
-    public AudioClip? LevelFailedSfx => (_levelFailedSfxClip ??= new(() => ConfigValues.Clip(_levelFailedSfx))).Value;
+    public AudioClip? LevelFailedSfx => (_levelFailedSfxClip ??= new(() => ConfigValues.Clip(Name, "LevelFailedSfx", _levelFailedSfx))).Value;
 
     [JsonIgnore]
-    public AudioClip? LevelCompleteConfettiSfx => (_levelCompleteConfettiSfxClip ??= new(() => ConfigValues.Clip(_levelCompleteConfettiSfx))).Value;
+    public AudioClip? LevelCompleteConfettiSfx => (_levelCompleteConfettiSfxClip ??= new(() => ConfigValues.Clip(Name, "LevelCompleteConfettiSfx", _levelCompleteConfettiSfx))).Value;
 
     /// <summary>The replay order divides by the group count and by the levels left after the removed share.</summary>
     public override void Validate(Action<string, string> report)

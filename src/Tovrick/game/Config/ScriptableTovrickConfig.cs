@@ -119,31 +119,31 @@ public sealed partial class ScriptableTovrickConfig : SearchableDataAsset, ITovr
     public float PerfectHitPercentage => _perfectHitPercentage;
 
     [JsonIgnore]
-    public AudioClip? AimSound => (_aimSoundClip ??= new(() => ConfigValues.Clip(_aimSound))).Value;
+    public AudioClip? AimSound => (_aimSoundClip ??= new(() => ConfigValues.Clip(Name, "AimSound", _aimSound))).Value;
 
     [JsonIgnore]
-    public AudioClip? MisSound => (_misSoundClip ??= new(() => ConfigValues.Clip(_misSound))).Value;
+    public AudioClip? MisSound => (_misSoundClip ??= new(() => ConfigValues.Clip(Name, "MisSound", _misSound))).Value;
 
     [JsonIgnore]
-    public AudioClip? Applause => (_applauseClip ??= new(() => ConfigValues.Clip(_applause))).Value;
+    public AudioClip? Applause => (_applauseClip ??= new(() => ConfigValues.Clip(Name, "Applause", _applause))).Value;
 
     [JsonIgnore]
-    public AudioClip? Crash => (_crashClip ??= new(() => ConfigValues.Clip(_crash))).Value;
+    public AudioClip? Crash => (_crashClip ??= new(() => ConfigValues.Clip(Name, "Crash", _crash))).Value;
 
     [JsonIgnore]
-    public AudioClip? Explosion => (_explosionClip ??= new(() => ConfigValues.Clip(_explosion))).Value;
+    public AudioClip? Explosion => (_explosionClip ??= new(() => ConfigValues.Clip(Name, "Explosion", _explosion))).Value;
 
     [JsonIgnore]
-    public AudioClip? Drop => (_dropClip ??= new(() => ConfigValues.Clip(_drop))).Value;
+    public AudioClip? Drop => (_dropClip ??= new(() => ConfigValues.Clip(Name, "Drop", _drop))).Value;
 
     [JsonIgnore]
-    public AudioClip? Chains => (_chainsClip ??= new(() => ConfigValues.Clip(_chains))).Value;
+    public AudioClip? Chains => (_chainsClip ??= new(() => ConfigValues.Clip(Name, "Chains", _chains))).Value;
 
     [JsonIgnore]
-    public AudioClip? Rocket => (_rocketClip ??= new(() => ConfigValues.Clip(_rocket))).Value;
+    public AudioClip? Rocket => (_rocketClip ??= new(() => ConfigValues.Clip(Name, "Rocket", _rocket))).Value;
 
     [JsonIgnore]
-    public AudioClip? AllDestroyed => (_allDestroyedClip ??= new(() => ConfigValues.Clip(_allDestroyed))).Value;
+    public AudioClip? AllDestroyed => (_allDestroyedClip ??= new(() => ConfigValues.Clip(Name, "AllDestroyed", _allDestroyed))).Value;
 
     [JsonIgnore]
     public float CameraRotation => _cameraRotation;
@@ -215,10 +215,10 @@ public sealed partial class ScriptableTovrickConfig : SearchableDataAsset, ITovr
     public Color EmptyTileColor => _emptyTileColorColor;
 
     [JsonIgnore]
-    public IReadOnlyList<Sprite?> LevelCompleteEmojis => _levelCompleteEmojisSprites ??= [.. _levelCompleteEmojis.Select(ConfigValues.Sprite)];
+    public IReadOnlyList<Sprite?> LevelCompleteEmojis => _levelCompleteEmojisSprites ??= [.. _levelCompleteEmojis.Select((n, i) => ConfigValues.Sprite(Name, $"LevelCompleteEmojis[{i}]", n))];
 
     [JsonIgnore]
-    public IReadOnlyList<Sprite?> LevelFailedEmojis => _levelFailedEmojisSprites ??= [.. _levelFailedEmojis.Select(ConfigValues.Sprite)];
+    public IReadOnlyList<Sprite?> LevelFailedEmojis => _levelFailedEmojisSprites ??= [.. _levelFailedEmojis.Select((n, i) => ConfigValues.Sprite(Name, $"LevelFailedEmojis[{i}]", n))];
 
     [JsonIgnore]
     public IReadOnlyList<Color> ShapeColors => _shapeColorsColors;

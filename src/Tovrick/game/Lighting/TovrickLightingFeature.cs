@@ -11,17 +11,3 @@ public sealed class TovrickLightingFeature : Feature
         Add(new LightingFeature(contexts));
     }
 }
-
-/// <summary>Applies the lighting configuration whenever it changes.</summary>
-public sealed class LightingFeature : Feature
-{
-    public LightingFeature(Contexts contexts) => Add(new ApplyLightingConfigSystem(contexts));
-}
-
-/// <summary>Initialise step: loads "Tovrick Lighting Config" into <c>LightingConfig</c>.</summary>
-public sealed class InitializeLightingFeatureSystem(Contexts contexts) : IInitializeSystem
-{
-    public const string Asset = "Tovrick Lighting Config";
-
-    public void Initialize() => contexts.config.ReplaceLightingConfig(ModuleConfigLoader.Load<MouldLightingConfig>(Asset, true));
-}

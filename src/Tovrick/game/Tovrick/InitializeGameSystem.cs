@@ -20,7 +20,7 @@ public sealed class InitializeGameSystem : IInitializeSystem
     {
         if (Engine.Engine.Current is { } engine)
         {
-            TovrickTemplates.Register(engine.Templates);
+            TovrickTemplates.Register(engine);
         }
 
         _contexts.config.ReplaceTovrickConfig(ModuleConfigLoader.Load<ScriptableTovrickConfig>(ConfigAsset, false));

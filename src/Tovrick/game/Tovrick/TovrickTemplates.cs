@@ -21,8 +21,9 @@ public static class TovrickTemplates
     private static readonly Color TextColor = new(0.13f, 0.16f, 0.24f);
     private static readonly Color TrackColor = new(1f, 1f, 1f, 0.55f);
 
-    public static void Register(TemplateLibrary templates)
+    public static void Register(Engine.Engine engine)
     {
+        TemplateLibrary templates = engine.Templates;
         templates.Register(Camera, root =>
         {
             root.Transform.Position = new Vector3(0f, 7f, -24f);
@@ -42,21 +43,23 @@ public static class TovrickTemplates
         ModuleCanvasViews.Register(GameUi, BuildGameUi);
         ModuleCanvasViews.Register(CameraFit, BuildCameraFit);
         ModuleCanvasViews.Register(SpawnMainMenuSystem.Screen, MainMenuView.Build);
+        LevelEndPopupView.Register();
+        LevelCompleteParticlesView.Register(templates);
+        DefaultBallSkinSystem.RegisterTemplate(templates);
         ShotTemplates.Register(templates);
+        ModuleCanvasViews.RegisterTemplates(engine);
     }
 
-    private static IView BuildGameUi(RectTransform canvas)
+    private static IView BuildGameUi(RectTransform root)
     {
-        RectTransform root = RectTransform.Create(GameUi, canvas).Stretch();
         RectTransform labelRect = Anchored("Level", root, new Vector2(0.5f, 1f), new Vector2(700f, 96f), new Vector2(0f, -96f));
         Label label = labelRect.AddComponent(new Label { FontSize = 60f, Color = TextColor, Alignment = TextAnchor.MiddleCenter });
         labelRect.AddComponent(new CurrentLevelView { LevelText = label });
         return root.AddComponent(new SceneObjectView());
     }
 
-    private static IView BuildLevelUi(RectTransform canvas)
+    private static IView BuildLevelUi(RectTransform root)
     {
-        RectTransform root = RectTransform.Create(LevelUi, canvas).Stretch();
         RectTransform bar = Anchored("Progress Bar", root, new Vector2(0.5f, 1f), new Vector2(760f, 132f), new Vector2(0f, -236f));
         Image current = Disc("Current Level", bar, new Vector2(-420f, 0f), 64f);
         Image next = Disc("Next Level", bar, new Vector2(420f, 0f), 64f);
@@ -86,9 +89,8 @@ public static class TovrickTemplates
         });
     }
 
-    private static IView BuildCameraFit(RectTransform canvas)
+    private static IView BuildCameraFit(RectTransform root)
     {
-        RectTransform root = RectTransform.Create(CameraFit, canvas).Stretch();
         RectTransform area = RectTransform.Create("Fit Area", root).Stretch();
         area.OffsetMin = new Vector2(60f, 340f);
         area.OffsetMax = new Vector2(-60f, -420f);

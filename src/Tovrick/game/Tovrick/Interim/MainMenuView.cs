@@ -12,9 +12,8 @@ public sealed class MainMenuView : ModuleView, IPointerClickHandler, IAnyStartRo
 {
     private GameStateEntity? _listener;
 
-    public static IView Build(RectTransform canvas)
+    public static IView Build(RectTransform root)
     {
-        RectTransform root = RectTransform.Create(SpawnMainMenuSystem.Screen, canvas).Stretch();
         root.AddComponent(new Image { Color = new Color(0.05f, 0.08f, 0.15f, 0.35f) });
         RectTransform labelRect = RectTransform.Create("Play", root);
         labelRect.AnchorMin = labelRect.AnchorMax = new Vector2(0.5f, 0.3f);

@@ -1,4 +1,7 @@
 using Tovrick.Ecs;
+using Tovrick.Engine;
+using Tovrick.Engine.Rendering;
+using Tovrick.Engine.Resources;
 
 namespace Tovrick;
 
@@ -6,30 +9,4 @@ namespace Tovrick;
 public sealed class SkinFeature : Feature
 {
     public SkinFeature(Contexts contexts) => Add(new DefaultBallSkinSystem(contexts));
-}
-
-/// <summary>A ball skin: <see cref="Ball"/> names the object template of the ball's visible body.</summary>
-public sealed class BallSkinData : SkinData
-{
-    public const string SkinType = "Ball";
-
-    public string Ball { get; init; } = "";
-
-    public override string Type => SkinType;
-}
-
-/// <summary>Initialise step: the default ball skin entity, and the ball selection pointing at it.</summary>
-public sealed class DefaultBallSkinSystem(Contexts contexts) : IInitializeSystem
-{
-    public const string DefaultId = "Default Ball";
-    public const string BallTemplate = "Ball";
-
-    public void Initialize()
-    {
-        GameEntity skin = contexts.game.CreateEntity();
-        skin.AddSkinId(DefaultId);
-        skin.AddSkinData(new BallSkinData { Id = DefaultId, Ball = BallTemplate, UnlockedByDefault = true });
-        skin.isSkinUnlocked = true;
-        contexts.game.CreateEntity().AddSkinSelected(BallSkinData.SkinType, DefaultId);
-    }
 }

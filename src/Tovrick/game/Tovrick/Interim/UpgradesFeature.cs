@@ -16,13 +16,3 @@ public sealed class UpgradesFeature : Feature
         Add(new BaseUpgradeFactorsSystem(contexts));
     }
 }
-
-/// <summary>Initialise step: the upgrade factors of level 0.</summary>
-public sealed class BaseUpgradeFactorsSystem(Contexts contexts) : IInitializeSystem
-{
-    public void Initialize()
-    {
-        contexts.gameState.ReplaceMoreDamage(1f);
-        contexts.gameState.ReplaceBiggerBallSize(1f);
-    }
-}

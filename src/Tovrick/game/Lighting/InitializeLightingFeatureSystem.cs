@@ -1,0 +1,11 @@
+using Tovrick.Ecs;
+
+namespace Tovrick;
+
+/// <summary>Initialise step: loads "Tovrick Lighting Config" into <c>LightingConfig</c>.</summary>
+public sealed class InitializeLightingFeatureSystem(Contexts contexts) : IInitializeSystem
+{
+    public const string Asset = "Tovrick Lighting Config";
+
+    public void Initialize() => contexts.config.ReplaceLightingConfig(ModuleConfigLoader.Load<MouldLightingConfig>(Asset, true));
+}

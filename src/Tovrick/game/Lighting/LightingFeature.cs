@@ -1,0 +1,9 @@
+using Tovrick.Ecs;
+
+namespace Tovrick;
+
+/// <summary>Applies the lighting configuration whenever it changes.</summary>
+public sealed class LightingFeature : Feature
+{
+    public LightingFeature(Contexts contexts) => Add(new ApplyLightingConfigSystem(contexts));
+}
