@@ -41,4 +41,45 @@ public class HeadlessShotTests
         Assert.False(stage.Game.IsShotPending);
         Assert.True(stage.Game.isLevelComplete || stage.Game.isAim);
     }
+
+    [Fact]
+    public void A_selected_ball_skin_that_is_missing_or_not_a_ball_is_logged_and_ignored()
+    {
+        using var stage = new ShotStage("GardenWall");
+        var errors = new List<string>();
+        void Listen(Logger logger, LogLevel level, string line)
+        {
+            if (level == LogLevel.Error)
+            {
+                errors.Add(line);
+            }
+        }
+
+        Logger.AddAppender(Listen);
+        try
+        {
+            var wrongKind = stage.Game.CreateEntity();
+            wrongKind.AddSkinId("Red Theme");
+            wrongKind.AddSkinData(new OtherSkin { Id = "Red Theme" });
+            var visual = stage.View.Tovrick.Ball.Visual;
+
+            stage.View.OnAnySkinSelected(wrongKind, BallSkinData.SkinType, "No Such Ball");
+            stage.View.OnAnySkinSelected(wrongKind, BallSkinData.SkinType, "Red Theme");
+            stage.View.OnAnySkinSelected(wrongKind, "Theme", "Red Theme");
+
+            Assert.Same(visual, stage.View.Tovrick.Ball.Visual);
+            Assert.Equal(2, errors.Count);
+            Assert.Contains("No Such Ball", errors[0], StringComparison.Ordinal);
+            Assert.Contains("Red Theme", errors[1], StringComparison.Ordinal);
+        }
+        finally
+        {
+            Logger.RemoveAppender(Listen);
+        }
+    }
+
+    private sealed class OtherSkin : SkinData
+    {
+        public override string Type => "Theme";
+    }
 }
