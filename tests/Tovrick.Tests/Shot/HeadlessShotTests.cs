@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tovrick.Game.Shapes;
 using Tovrick.Tests.Frame;
 
 namespace Tovrick.Tests.Shot;
@@ -22,6 +23,17 @@ public class HeadlessShotTests
 
         Assert.InRange(halfway, 1, cubes - 1);
         Assert.Equal(cubes, stage.View.BrickRenderer.Count);
+    }
+
+    [Fact]
+    public void A_challenge_builds_its_own_shape_with_the_presets_hit_points()
+    {
+        var config = new FakeTovrickConfig { ChallengeLevels = [new ChallengePreset(5, 1234, "Beacon")] };
+        using var stage = new ShotStage("GardenWall", config, levelType: LevelTypes.Challenge, completedLevels: 150);
+        var beacon = ShapeReader.Read(File.ReadAllText(Path.Combine(FrameHost.AssetsRoot, "Challenges", "Beacon.json")), "Challenges/Beacon");
+
+        Assert.Equal(1234d, stage.Game.levelHp.Value);
+        Assert.Equal(StructureGrid.DistinctCells(beacon).Count, stage.LevelEntity.cubeCount.Value);
     }
 
     [Fact]
