@@ -1,15 +1,10 @@
-using System.Numerics;
-using Raylib_cs;
-using Tovrick.Engine;
-using Tovrick.Engine.Platform;
-using Tovrick.Engine.Raylib.Ui;
-using Tovrick.Engine.Ui;
+using System.Diagnostics;
 using Xunit.Abstractions;
 
 namespace Tovrick.Tests.Ui.Kit.Screenshot;
 
 /// <summary>
-/// Draws the sample panel with the shipped theme through raylib into off-screen targets of a phone and a large window and saves them as PNG files.
+/// Has <see cref="KitScreenshotRunner"/> draw the sample panel in a child process and checks that it did.
 /// Needs an X display (the session's or a private Xvfb); without one it says so and checks nothing.
 /// </summary>
 [Collection(KitCollection.Name)]
@@ -25,95 +20,38 @@ public sealed class KitScreenshotTests(ITestOutputHelper output)
             return;
         }
 
-        // The window backend's font and texture makers only work while the window is open: put the headless ones back after.
-        var font = UiFonts.Default;
-        var fontLoader = UiFonts.Loader;
-        var textures = UiTextures.Factory;
-        Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib_cs.Raylib.InitWindow(64, 64, "Tovrick widget kit");
-        try
+        var folder = Path.Combine(System.AppContext.BaseDirectory, "ui-kit-screenshots");
+        var (code, text) = RunChild(folder);
+        if (code is not 0 and not KitScreenshotRunner.ChecksFailed)
         {
-            var backend = new HeadlessBackend();
-            using var engine = new Tovrick.Engine.Engine(backend, new EngineOptions
-            {
-                PreferencesPath = Path.Combine(Path.GetTempPath(), "tovrick-tests", Guid.NewGuid().ToString("N"), "prefs.json"),
-                LowMemoryThresholdBytes = 0,
-            });
-            RaylibUi.Install(engine);
-            Contexts.sharedInstance = new Contexts();
-            var assets = new ThemeAssetLoading(RepositoryAssets.Folder);
-            var theme = ScriptableThemesConfig.Parse(assets.Text(ScriptableThemesConfig.AssetName), assets).Themes[0];
-            Contexts.sharedInstance.config.SetThemeConfig(theme);
-            var sample = KitSamplePanel.Build(engine);
-
-            foreach (var (width, height) in new[] { (540, 960), (1080, 1920) })
-            {
-                backend.ScreenWidth = width;
-                backend.ScreenHeight = height;
-                var image = Render(engine, width, height);
-                try
-                {
-                    var folder = Path.Combine(System.AppContext.BaseDirectory, "ui-kit-screenshots");
-                    Directory.CreateDirectory(folder);
-                    var path = Path.Combine(folder, $"ui-kit-{width}x{height}.png");
-                    Raylib_cs.Raylib.ExportImage(image, path);
-                    output.WriteLine("Saved " + path);
-                    Assert.Equal(theme.Button.UpColor.ToHexRgb(), ColourAtCentreOf(image, sample.PlayButton.Image!.Transform, 0.2f));
-                    Assert.Equal(theme.Button.DisabledColor.ToHexRgb(), ColourAtCentreOf(image, sample.DisabledButton.Image!.Transform, 0.2f));
-                    Assert.Equal(theme.UiThemeableImage.Color.ToHexRgb(), ColourAtCentreOf(image, sample.Panel.Transform, 0.02f));
-                    Assert.Equal(theme.Background.Color.ToHexRgb(), Hex(Raylib_cs.Raylib.GetImageColor(image, 4, 4)));
-                }
-                finally
-                {
-                    Raylib_cs.Raylib.UnloadImage(image);
-                }
-            }
+            // The software GL stack under Xvfb occasionally fails to come up; a second process settles it.
+            output.WriteLine($"The drawing process ended with {code}; trying once more. {text}");
+            (code, text) = RunChild(folder);
         }
-        finally
+
+        output.WriteLine(text);
+        Assert.True(code == 0, $"exit code {code}: {text}");
+        foreach (var size in new[] { "540x960", "1080x1920" })
         {
-            UiFonts.Default = font;
-            UiFonts.Loader = fontLoader;
-            UiTextures.Factory = textures;
-            Raylib_cs.Raylib.CloseWindow();
-            Contexts.sharedInstance = new Contexts();
+            Assert.True(File.Exists(Path.Combine(folder, $"ui-kit-{size}.png")), $"ui-kit-{size}.png was not written");
         }
     }
 
-    private static Raylib_cs.Image Render(Tovrick.Engine.Engine engine, int width, int height)
+    private static (int Code, string Output) RunChild(string folder)
     {
-        var target = Raylib_cs.Raylib.LoadRenderTexture(width, height);
-        try
+        var start = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        start.ArgumentList.Add(typeof(KitScreenshotTests).Assembly.Location);
+        start.Environment[KitScreenshotRunner.FolderVariable] = folder;
+        start.Environment["__GLX_VENDOR_LIBRARY_NAME"] = "mesa";
+        using var process = Process.Start(start)!;
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(120_000))
         {
-            for (var frame = 0; frame < 3; frame++)
-            {
-                Raylib_cs.Raylib.BeginDrawing();
-                Raylib_cs.Raylib.BeginTextureMode(target);
-                Raylib_cs.Raylib.ClearBackground(Raylib_cs.Color.Black);
-                engine.RunFrame();
-                Raylib_cs.Raylib.EndTextureMode();
-                Raylib_cs.Raylib.EndDrawing();
-            }
-
-            var image = Raylib_cs.Raylib.LoadImageFromTexture(target.Texture);
-            Raylib_cs.Raylib.ImageFlipVertical(ref image);
-            return image;
+            process.Kill(entireProcessTree: true);
+            return (-1, "timed out");
         }
-        finally
-        {
-            Raylib_cs.Raylib.UnloadRenderTexture(target);
-        }
-    }
 
-    /// <summary>The colour a little inside the left edge of a rectangle, halfway down (clear of its label).</summary>
-    private static string ColourAtCentreOf(Raylib_cs.Image image, Tovrick.Engine.Scene.Transform transform, float fromLeft)
-    {
-        Span<Vector2> c = stackalloc Vector2[4];
-        ((Tovrick.Engine.Ui.RectTransform)transform).GetWorldCorners(c);
-        var x = (int)(c[0].X + ((c[2].X - c[0].X) * fromLeft));
-        var y = (int)((c[0].Y + c[2].Y) / 2f);
-        return Hex(Raylib_cs.Raylib.GetImageColor(image, x, y));
+        return (process.ExitCode, (stdout.Result + stderr.Result).Trim());
     }
-
-    private static string Hex(Raylib_cs.Color c) => $"{c.R:X2}{c.G:X2}{c.B:X2}";
 }
