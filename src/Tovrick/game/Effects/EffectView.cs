@@ -31,6 +31,7 @@ public class EffectView : EngineView
     public override void OnDestroyed(GameEntity entity)
     {
         Transform.SetParent(null);
+        KeepWhenRoot();
         base.OnDestroyed(entity);
     }
 
@@ -38,9 +39,19 @@ public class EffectView : EngineView
     protected override void Awake()
     {
         base.Awake();
+        KeepWhenRoot();
         _initialPosition = Transform.LocalPosition;
         _initialRotation = Transform.LocalRotation;
         _initialScale = Transform.LocalScale;
+    }
+
+    /// <summary>A pooled effect outlives scene loads; only a root can, or it would keep the object it plays on.</summary>
+    private void KeepWhenRoot()
+    {
+        if (Transform.Parent is null)
+        {
+            SceneObject.KeepAcrossSceneLoads();
+        }
     }
 
     /// <summary>An effect object destroyed before its time ends its entity at once.</summary>
