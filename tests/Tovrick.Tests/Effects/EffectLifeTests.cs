@@ -63,11 +63,24 @@ public sealed class EffectLifeTests
         var view = new Tovrick.Engine.Scene.SceneObject(fixture.Engine, "Emoji View").AddBehaviour(new SuccessEmojiView { Image = emoji.AddComponent(new Image()), Animation = animation });
 
         var expected = 0.1f + 0.15f + 0.05f + durations.Take(turns).Sum();
-        Assert.Equal(expected, view.Sequence!.Duration, 4);
+        Assert.Equal(expected, view.Sequence!.Current.Duration, 4);
         fixture.Frame(2, 0.05f);
         Assert.True(emoji.AnchoredPosition.Y > 30f, "the emoji jumps alongside the squeeze");
         view.SceneObject.SetActive(false);
         Assert.Null(view.Sequence);
+    }
+
+    [Fact]
+    public void Every_run_of_the_losing_emoji_squeezes_from_full_size()
+    {
+        using var fixture = new ViewsFixture();
+        var emoji = RectTransform.Create("Emoji", null, fixture.Engine);
+        var view = new Tovrick.Engine.Scene.SceneObject(fixture.Engine, "Emoji View").AddBehaviour(new FailEmojiView { Image = emoji.AddComponent(new Image()), Animation = new FailEmojiAnimation(0.5f, 0.5f) });
+
+        fixture.Frame(11, 0.1f);
+
+        Assert.InRange(emoji.LocalScale.X, 1.001f, 1.03f);
+        Assert.False(view.Sequence!.IsKilled);
     }
 
     [Fact]

@@ -16,8 +16,8 @@ public sealed partial class AimTutoralView : EngineView
     public const float FadeOutSeconds = 0.4f;
     public static readonly Color EmptyGaugeColor = new(0.5f, 0.5f, 0.5f);
 
-    private Sequence? _sequence;
-    private Sequence? _textSequence;
+    private TweenLoop? _sequence;
+    private TweenLoop? _textSequence;
     private Tween? _textTweener;
     private Tween? _textTweener2;
     private bool _textIsVisible;
@@ -38,7 +38,7 @@ public sealed partial class AimTutoralView : EngineView
     public float ScrollSpeed { get; set; } = 1000f;
 
     /// <summary>The current run of the demonstration; null before the first link and after the tap.</summary>
-    public Sequence? Loop => _sequence;
+    public Sequence? Loop => _sequence?.Current;
 
     public bool TextIsVisible => _textIsVisible;
 
@@ -68,14 +68,11 @@ public sealed partial class AimTutoralView : EngineView
         AimButton.Interactible = false;
         _textTweener2?.Kill();
         _textTweener2 = FadeLabel(TitleText, _textColor, 0.5f);
-        PlayLoop();
+        _sequence = new TweenLoop(NextRun);
     }
 
-    /// <summary>
-    /// One run of the demonstration from the hidden start, then the next: each run is a sequence of its own, so
-    /// every run starts from the same state however the previous one ended.
-    /// </summary>
-    private void PlayLoop()
+    /// <summary>One run of the demonstration, from the hidden start.</summary>
+    private Sequence NextRun()
     {
         TutorialHandCanvasGroup.Alpha = PowerCanvasGroup.Alpha = CrossCanvasGroup.Alpha = 0f;
         TutorialHand.LocalScale = Vector3.One;
@@ -83,7 +80,7 @@ public sealed partial class AimTutoralView : EngineView
         var w = BoxTransform.Size.X;
         var h = BoxTransform.Size.Y;
         CrossTransform.AnchoredPosition = new Vector2(w / 2f, 0f);
-        _sequence = BuildLoop(w, h).OnComplete(PlayLoop).SetTarget(this);
+        return BuildLoop(w, h).SetTarget(this);
     }
 
     /// <summary>Invites the tap, once per loop run: the button wakes, the title gives way to a pulsing start text.</summary>
@@ -101,10 +98,13 @@ public sealed partial class AimTutoralView : EngineView
         _textTweener2?.Kill();
         _textTweener2 = FadeLabel(TitleText, _textColor.WithA(0f), 0.5f);
         _textSequence?.Kill();
-        _textSequence = Engine.Tweens.Sequence()
-            .Append(StartPlayText.Transform.TweenScale(1.2f, 1f))
-            .Append(StartPlayText.Transform.TweenScale(1f, 1f))
-            .SetLoops(-1, LoopType.Restart);
+        _textSequence = new TweenLoop(() =>
+        {
+            StartPlayText.Transform.LocalScale = Vector3.One;
+            return Engine.Tweens.Sequence()
+                .Append(StartPlayText.Transform.TweenScale(1.2f, 1f))
+                .Append(StartPlayText.Transform.TweenScale(1f, 1f));
+        });
     }
 
     /// <summary>The tap: fades everything out, then ends the tutorial and opens the aim screen.</summary>

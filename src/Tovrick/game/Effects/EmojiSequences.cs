@@ -18,7 +18,13 @@ public static class EmojiSequences
     /// Resets the emoji to <paramref name="initialPosition"/>, upright at full size, then loops: a squeeze, a pause,
     /// one turn per index present in both rotation lists, and, alongside from the start, a jump eased by the curve.
     /// </summary>
-    public static Sequence Success(RectTransform emoji, Vector2 initialPosition, SuccessEmojiAnimation animation)
+    public static TweenLoop Success(RectTransform emoji, Vector2 initialPosition, SuccessEmojiAnimation animation) =>
+        new(() => SuccessRun(emoji, initialPosition, animation));
+
+    /// <summary>Resets the emoji to full size, then loops a squeeze and its release.</summary>
+    public static TweenLoop Fail(RectTransform emoji, FailEmojiAnimation animation) => new(() => FailRun(emoji, animation));
+
+    private static Sequence SuccessRun(RectTransform emoji, Vector2 initialPosition, SuccessEmojiAnimation animation)
     {
         emoji.AnchoredPosition = initialPosition;
         emoji.LocalScale = Vector3.One;
@@ -39,17 +45,16 @@ public static class EmojiSequences
             .SetEase(animation.JumpCurve)
             .SetTarget(emoji);
         sequence.Insert(0f, jump);
-        return sequence.SetLoops(-1, LoopType.Restart).SetTarget(emoji);
+        return sequence.SetTarget(emoji);
     }
 
-    /// <summary>Resets the emoji to full size, then loops a squeeze and its release.</summary>
-    public static Sequence Fail(RectTransform emoji, FailEmojiAnimation animation)
+    private static Sequence FailRun(RectTransform emoji, FailEmojiAnimation animation)
     {
         emoji.LocalScale = Vector3.One;
         var sequence = emoji.SceneObject.Engine.Tweens.Sequence();
         sequence.Append(emoji.TweenScale(Squeezed, animation.SqueezeInDuration));
         sequence.Append(emoji.TweenScale(Vector3.One, animation.SqueezeOutDuration));
-        return sequence.SetLoops(-1, LoopType.Restart).SetTarget(emoji);
+        return sequence.SetTarget(emoji);
     }
 
     /// <summary>Shows <paramref name="sprite"/> at its native size.</summary>

@@ -8,7 +8,7 @@ namespace Tovrick;
 /// <summary>A losing emoji that squeezes for as long as it is enabled, with a new face each time it is shown.</summary>
 public sealed class FailEmojiView : Behaviour
 {
-    private Sequence? _emojiSequence;
+    private TweenLoop? _emojiSequence;
 
     public Image Image { get; set; } = null!;
 
@@ -16,7 +16,7 @@ public sealed class FailEmojiView : Behaviour
 
     public FailEmojiAnimation Animation { get; set; } = null!;
 
-    public Sequence? Sequence => _emojiSequence;
+    public TweenLoop? Sequence => _emojiSequence;
 
     protected override void OnEnable()
     {

@@ -11,7 +11,7 @@ public sealed class SuccessEmojiView : Behaviour
 {
     private RectTransform? _emojiTransform;
     private Vector2 _initialEmojiPosition;
-    private Sequence? _emojiSequence;
+    private TweenLoop? _emojiSequence;
 
     public Image Image { get; set; } = null!;
 
@@ -19,7 +19,7 @@ public sealed class SuccessEmojiView : Behaviour
 
     public SuccessEmojiAnimation Animation { get; set; } = null!;
 
-    public Sequence? Sequence => _emojiSequence;
+    public TweenLoop? Sequence => _emojiSequence;
 
     protected override void Awake()
     {

@@ -14,7 +14,7 @@ public sealed class TovrickLevelCompletePopupView : ModalUiPopup, IModalDelegate
 
     private RectTransform? _emojiTransform;
     private Vector2 _initialEmojiPosition;
-    private Sequence? _emojiySequence;
+    private TweenLoop? _emojiySequence;
     private LevelCompleteFlow? _flow;
 
     public LevelEndRewardPanel LevelEndReward { get; set; } = null!;
@@ -23,7 +23,7 @@ public sealed class TovrickLevelCompletePopupView : ModalUiPopup, IModalDelegate
 
     public Image Emoji { get; set; } = null!;
 
-    public Sequence? EmojiSequence => _emojiySequence;
+    public TweenLoop? EmojiSequence => _emojiySequence;
 
     public override void Link(Contexts contexts, GameEntity entity)
     {

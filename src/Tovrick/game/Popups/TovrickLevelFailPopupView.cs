@@ -9,7 +9,7 @@ namespace Tovrick;
 /// </summary>
 public sealed class TovrickLevelFailPopupView : ModalUiPopup, IModalDelegate
 {
-    private Sequence? _emojiySequence;
+    private TweenLoop? _emojiySequence;
     private LevelFailFlow? _flow;
 
     public UiButton ContinueButton { get; set; } = null!;
@@ -20,7 +20,7 @@ public sealed class TovrickLevelFailPopupView : ModalUiPopup, IModalDelegate
 
     public Image Emoji { get; set; } = null!;
 
-    public Sequence? EmojiSequence => _emojiySequence;
+    public TweenLoop? EmojiSequence => _emojiySequence;
 
     public LevelFailFlow? Flow => _flow;
 
