@@ -6,6 +6,7 @@ using System.Text.Json;
 namespace Tovrick.Smoke.Tests;
 
 /// <summary>Plays the first level in the real executable as a player would: two held taps per shot until it is won.</summary>
+[Collection(PlayerCollection.Name)]
 public sealed class FirstLevelPlayTests
 {
     private const int Width = 540;
@@ -40,7 +41,7 @@ public sealed class FirstLevelPlayTests
             for (int shot = 0; shot < 8 && !Contains(output, "level_complete level=1"); shot++)
             {
                 Tap(display.Name);
-                Thread.Sleep(1150);
+                Thread.Sleep(1090);
                 Tap(display.Name);
                 WaitFor(output, "level_complete level=1", TimeSpan.FromSeconds(9));
             }
@@ -113,10 +114,10 @@ public sealed class FirstLevelPlayTests
         return false;
     }
 
-    /// <summary>A press held 60 ms in the window's middle: the window reads the button once per frame.</summary>
+    /// <summary>A press held 120 ms in the window's middle: the window reads the button once per frame, even a slow one.</summary>
     private static void Tap(string display)
     {
-        var tap = new ProcessStartInfo(Xdotool, $"mousemove {Width / 2} {Height * 5 / 8} mousedown 1 sleep 0.06 mouseup 1")
+        var tap = new ProcessStartInfo(Xdotool, $"mousemove {Width / 2} {Height * 5 / 8} mousedown 1 sleep 0.12 mouseup 1")
         {
             Environment = { ["DISPLAY"] = display },
         };
@@ -138,4 +139,11 @@ public sealed class FirstLevelPlayTests
 
     [DllImport("libc", SetLastError = true)]
     private static extern int kill(int pid, int signal);
+}
+
+/// <summary>The play test runs alone, after the parallel tests: its taps are timed against the aim screen's sweep.</summary>
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class PlayerCollection
+{
+    public const string Name = "Player";
 }
