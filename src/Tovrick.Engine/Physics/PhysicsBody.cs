@@ -234,14 +234,16 @@ public sealed partial class PhysicsBody
             return;
         }
 
-        _motion = motion;
-        Jitter.MotionType = ToJitter(motion);
-        if (motion != BodyMotion.Dynamic)
+        // Jitter refuses velocities on a static body, so they are zeroed while the body can still move.
+        if (motion != BodyMotion.Dynamic && _motion != BodyMotion.Static)
         {
             Jitter.Velocity = default;
             Jitter.AngularVelocity = default;
         }
-        else
+
+        _motion = motion;
+        Jitter.MotionType = ToJitter(motion);
+        if (motion == BodyMotion.Dynamic)
         {
             Jitter.SetActivationState(true);
         }

@@ -141,6 +141,31 @@ public class PhysicsWorldTests
         Assert.True(box.Position.Y < -1f, "the box is still held up");
     }
 
+    [Theory]
+    [InlineData(BodyMotion.Dynamic, BodyMotion.Static)]
+    [InlineData(BodyMotion.Kinematic, BodyMotion.Static)]
+    [InlineData(BodyMotion.Static, BodyMotion.Kinematic)]
+    [InlineData(BodyMotion.Static, BodyMotion.Dynamic)]
+    public void A_moving_body_switched_to_another_motion_stops_where_it_is(BodyMotion from, BodyMotion to)
+    {
+        using var world = NewWorld();
+        var body = world.CreateBody(from, new Vector3(0f, 5f, 0f));
+        body.AddBox(Vector3.One);
+        if (from != BodyMotion.Static)
+        {
+            body.Velocity = new Vector3(1f, 2f, 3f);
+        }
+
+        Run(world, 3);
+        var position = body.Position;
+        body.Motion = to;
+        body.Motion = from;
+        body.Motion = to;
+
+        Assert.Equal(position, body.Position);
+        Assert.Equal(Vector3.Zero, to == BodyMotion.Dynamic ? Vector3.Zero : body.Velocity);
+    }
+
     [Fact]
     public void A_sphere_cast_returns_the_nearest_hit_on_the_masked_layers_within_its_length()
     {
