@@ -33,7 +33,7 @@ public sealed class FirstLevelPlayTests
         app.BeginErrorReadLine();
         try
         {
-            Assert.True(WaitFor(output, "Create Level 0", TimeSpan.FromSeconds(40)), "The first level never started.\n" + output);
+            Assert.True(WaitFor(output, "Create Level 0", TimeSpan.FromSeconds(40)), "The first level never started.\n" + Snapshot(output));
 
             // The aim screen opens 1.2 s after the level and takes taps once faded in; the second tap lands
             // while the sweeping line crosses the structure's middle.
@@ -46,14 +46,14 @@ public sealed class FirstLevelPlayTests
                 WaitFor(output, "level_complete level=1", TimeSpan.FromSeconds(9));
             }
 
-            Assert.True(Contains(output, "level_complete level=1"), "The first level was not won.\n" + output);
+            Assert.True(Contains(output, "level_complete level=1"), "The first level was not won.\n" + Snapshot(output));
             byte[]? pixels = XScreenCapture.Capture(display.Name, Width, Height);
             Assert.NotNull(pixels);
             PngFile.Write(Path.Combine(System.AppContext.BaseDirectory, "smoke-first-level-won.png"), pixels, Width, Height);
             Assert.True(DistinctColours(pixels) >= 3, "The window shows no scene after the win.");
 
             kill(app.Id, 15);
-            Assert.True(app.WaitForExit(15000), "The executable did not quit after SIGTERM.\n" + output);
+            Assert.True(app.WaitForExit(15000), "The executable did not quit after SIGTERM.\n" + Snapshot(output));
             using var level = JsonDocument.Parse(StoredValue(Path.Combine(data, "Tovrick", "preferences.json"), "Tovrick.Level.Normal.MetaData"));
             Assert.Equal(0, level.RootElement.GetProperty("Level").GetInt32());
             Assert.Equal("Normal", level.RootElement.GetProperty("Type").GetString());
@@ -87,6 +87,14 @@ public sealed class FirstLevelPlayTests
         lock (output)
         {
             output.AppendLine(line);
+        }
+    }
+
+    private static string Snapshot(StringBuilder output)
+    {
+        lock (output)
+        {
+            return output.ToString();
         }
     }
 
