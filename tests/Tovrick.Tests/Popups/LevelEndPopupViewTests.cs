@@ -14,6 +14,9 @@ public sealed class LevelEndPopupViewTests : IDisposable
     {
         var config = DataAssetReader.Read<ScriptableTovrickConfig>("Tovrick Config", File.ReadAllText(Path.Combine(FrameHost.AssetsRoot, "Tovrick Config.json")))!;
         _fixture.Contexts.config.SetTovrickConfig(config);
+
+        // The complete popup plays the shipped applause on the game's source, as the app frame provides it.
+        _fixture.Contexts.audio.SetGameAudioSource(new Tovrick.Engine.Audio.AudioSource());
         _fixture.Contexts.config.SetLevelConfig(DataAssetReader.Read<MouldLevelConfig>("Level", """{ "ratePopupLevelStart": 4, "ratePopupLevelInterval": 10 }""")!);
         _fixture.Game.ReplaceLevelCount(5);
         _fixture.Game.ReplaceCompletedLevels(1);
