@@ -5,13 +5,16 @@ using Tovrick.Engine.Ui;
 namespace Tovrick;
 
 /// <summary>
-/// The module's HUD template: "Level N" at the top centre, pause at the top left and restart at the top right.
+/// The module's HUD template: "Level N" at the top centre, pause on the left and restart on the right under the level bar.
 /// It has no skin button while there is no skin screen to open, and no settings button (settings live in the menu).
 /// </summary>
 public static class TovrickGameUiTemplate
 {
     private const float ButtonSize = 112f;
     private const float Margin = 40f;
+
+    /// <summary>Below the level bar, clear of the developer console's corner toggle.</summary>
+    private const float ButtonTop = -390f;
     private static readonly Color GlyphColor = new(0.13f, 0.16f, 0.24f);
 
     public static IView Build(RectTransform root)
@@ -39,7 +42,7 @@ public static class TovrickGameUiTemplate
         var rect = (RectTransform)button.Transform;
         rect.AnchorMin = rect.AnchorMax = corner;
         float inward = corner.X < 0.5f ? 1f : -1f;
-        rect.AnchoredPosition = new Vector2(inward * ((ButtonSize / 2f) + Margin), -96f);
+        rect.AnchoredPosition = new Vector2(inward * ((ButtonSize / 2f) + Margin), ButtonTop);
         RectTransform glyphRect = UiWidgetFactory.Rect("Glyph", rect, new Vector2(ButtonSize * 0.62f));
         glyphRect.AddComponent(new Image { Sprite = glyph, Color = GlyphColor, RaycastTarget = false });
         return button;
