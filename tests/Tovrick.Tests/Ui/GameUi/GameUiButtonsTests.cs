@@ -23,6 +23,9 @@ public sealed class GameUiButtonsTests
         CloseMenu(host);
         Assert.True(hud.PauseButton.SceneObject.ActiveInHierarchy);
 
+        // The aim's full-screen tap area opens later and must not take the HUD's taps.
+        host.Run(1.3);
+        Assert.Single(host.WithAsset("AimView"));
         Tap(host, hud.PauseButton);
         Assert.True(host.Contexts.gameState.isPause);
         Assert.Single(host.WithAsset("Tovrick MainMenu"));
