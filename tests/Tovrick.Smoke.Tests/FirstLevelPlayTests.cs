@@ -6,6 +6,7 @@ using System.Text.Json;
 namespace Tovrick.Smoke.Tests;
 
 /// <summary>Plays the first level in the real executable as a player would: two held taps per shot until it is won.</summary>
+[Collection(PlayerCollection.Name)]
 public sealed class FirstLevelPlayTests
 {
     private const int Width = 540;
@@ -32,7 +33,7 @@ public sealed class FirstLevelPlayTests
         app.BeginErrorReadLine();
         try
         {
-            Assert.True(WaitFor(output, "Create Level 0", TimeSpan.FromSeconds(40)), "The first level never started.\n" + output);
+            Assert.True(WaitFor(output, "Create Level 0", TimeSpan.FromSeconds(40)), "The first level never started.\n" + Snapshot(output));
 
             // The aim screen opens 1.2 s after the level and takes taps once faded in; the second tap lands
             // while the sweeping line crosses the structure's middle.
@@ -40,19 +41,19 @@ public sealed class FirstLevelPlayTests
             for (int shot = 0; shot < 8 && !Contains(output, "level_complete level=1"); shot++)
             {
                 Tap(display.Name);
-                Thread.Sleep(1150);
+                Thread.Sleep(1090);
                 Tap(display.Name);
                 WaitFor(output, "level_complete level=1", TimeSpan.FromSeconds(9));
             }
 
-            Assert.True(Contains(output, "level_complete level=1"), "The first level was not won.\n" + output);
+            Assert.True(Contains(output, "level_complete level=1"), "The first level was not won.\n" + Snapshot(output));
             byte[]? pixels = XScreenCapture.Capture(display.Name, Width, Height);
             Assert.NotNull(pixels);
             PngFile.Write(Path.Combine(System.AppContext.BaseDirectory, "smoke-first-level-won.png"), pixels, Width, Height);
             Assert.True(DistinctColours(pixels) >= 3, "The window shows no scene after the win.");
 
             kill(app.Id, 15);
-            Assert.True(app.WaitForExit(15000), "The executable did not quit after SIGTERM.\n" + output);
+            Assert.True(app.WaitForExit(15000), "The executable did not quit after SIGTERM.\n" + Snapshot(output));
             using var level = JsonDocument.Parse(StoredValue(Path.Combine(data, "Tovrick", "preferences.json"), "Tovrick.Level.Normal.MetaData"));
             Assert.Equal(0, level.RootElement.GetProperty("Level").GetInt32());
             Assert.Equal("Normal", level.RootElement.GetProperty("Type").GetString());
@@ -89,6 +90,14 @@ public sealed class FirstLevelPlayTests
         }
     }
 
+    private static string Snapshot(StringBuilder output)
+    {
+        lock (output)
+        {
+            return output.ToString();
+        }
+    }
+
     private static bool Contains(StringBuilder output, string text)
     {
         lock (output)
@@ -113,10 +122,10 @@ public sealed class FirstLevelPlayTests
         return false;
     }
 
-    /// <summary>A press held 60 ms in the window's middle: the window reads the button once per frame.</summary>
+    /// <summary>A press held 120 ms in the window's middle: the window reads the button once per frame, even a slow one.</summary>
     private static void Tap(string display)
     {
-        var tap = new ProcessStartInfo(Xdotool, $"mousemove {Width / 2} {Height * 5 / 8} mousedown 1 sleep 0.06 mouseup 1")
+        var tap = new ProcessStartInfo(Xdotool, $"mousemove {Width / 2} {Height * 5 / 8} mousedown 1 sleep 0.12 mouseup 1")
         {
             Environment = { ["DISPLAY"] = display },
         };
@@ -138,4 +147,11 @@ public sealed class FirstLevelPlayTests
 
     [DllImport("libc", SetLastError = true)]
     private static extern int kill(int pid, int signal);
+}
+
+/// <summary>The play test runs alone, after the parallel tests: its taps are timed against the aim screen's sweep.</summary>
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class PlayerCollection
+{
+    public const string Name = "Player";
 }

@@ -96,11 +96,25 @@ public sealed class Sequence : Tween
     protected override void Apply(float time)
     {
         float from = _previousTime;
+
+        // Tweens not reached yet are rewound latest first, so when several drive one value the earliest
+        // leaves its start value there (a restarted loop begins as the first loop did); then the reached
+        // ones play in order, so the latest of them wins.
+        for (int i = _items.Count - 1; i >= 0; i--)
+        {
+            (float start, Tween tween) = _items[i];
+            float local = time - start - tween.Delay;
+            if (local < 0f && tween.HasStarted)
+            {
+                tween.SetPosition(local);
+            }
+        }
+
         for (int i = 0; i < _items.Count; i++)
         {
             (float start, Tween tween) = _items[i];
             float local = time - start - tween.Delay;
-            if ((local < 0f && !tween.HasStarted) || (tween.IsComplete && local >= tween.FullDuration))
+            if (local < 0f || (tween.IsComplete && local >= tween.FullDuration))
             {
                 continue;
             }

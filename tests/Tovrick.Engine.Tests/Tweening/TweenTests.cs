@@ -91,6 +91,20 @@ public sealed class TweenTests : HeadlessEngineTest
     }
 
     [Fact]
+    public void A_restarted_loop_begins_where_the_first_loop_began_when_two_tweens_drive_one_value()
+    {
+        float scale = 0f;
+        Engine.Tweens.Sequence()
+            .Append(Engine.Tweens.To(() => scale, v => scale = v, 1f, 0.5f).SetEase(Ease.Linear))
+            .Append(Engine.Tweens.To(() => scale, v => scale = v, 2f, 0.5f).SetEase(Ease.Linear))
+            .SetLoops(3);
+        RunFrames(4, 0.1f);
+        Assert.Equal(0.8f, scale, 3);
+        RunFrames(9, 0.1f);
+        Assert.Equal(0.6f, scale, 3);
+    }
+
+    [Fact]
     public void Kill_by_target_with_and_without_completing_and_goto_while_paused()
     {
         var a = new SceneObject("A").Transform;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tovrick.Game.Shapes;
 using Tovrick.Tests.Frame;
 
 namespace Tovrick.Tests.Shot;
@@ -25,6 +26,17 @@ public class HeadlessShotTests
     }
 
     [Fact]
+    public void A_challenge_builds_its_own_shape_with_the_presets_hit_points()
+    {
+        var config = new FakeTovrickConfig { ChallengeLevels = [new ChallengePreset(5, 1234, "Beacon")] };
+        using var stage = new ShotStage("GardenWall", config, levelType: LevelTypes.Challenge, completedLevels: 150);
+        var beacon = ShapeReader.Read(File.ReadAllText(Path.Combine(FrameHost.AssetsRoot, "Challenges", "Beacon.json")), "Challenges/Beacon");
+
+        Assert.Equal(1234d, stage.Game.levelHp.Value);
+        Assert.Equal(StructureGrid.DistinctCells(beacon).Count, stage.LevelEntity.cubeCount.Value);
+    }
+
+    [Fact]
     public void A_normal_shot_knocks_bricks_out_and_is_judged()
     {
         using var stage = new ShotStage("GardenWall");
@@ -40,5 +52,46 @@ public class HeadlessShotTests
         Assert.Equal(2, stage.Game.ballCount.Value);
         Assert.False(stage.Game.IsShotPending);
         Assert.True(stage.Game.isLevelComplete || stage.Game.isAim);
+    }
+
+    [Fact]
+    public void A_selected_ball_skin_that_is_missing_or_not_a_ball_is_logged_and_ignored()
+    {
+        using var stage = new ShotStage("GardenWall");
+        var errors = new List<string>();
+        void Listen(Logger logger, LogLevel level, string line)
+        {
+            if (level == LogLevel.Error)
+            {
+                errors.Add(line);
+            }
+        }
+
+        Logger.AddAppender(Listen);
+        try
+        {
+            var wrongKind = stage.Game.CreateEntity();
+            wrongKind.AddSkinId("Red Theme");
+            wrongKind.AddSkinData(new OtherSkin { Id = "Red Theme" });
+            var visual = stage.View.Tovrick.Ball.Visual;
+
+            stage.View.OnAnySkinSelected(wrongKind, BallSkinData.SkinType, "No Such Ball");
+            stage.View.OnAnySkinSelected(wrongKind, BallSkinData.SkinType, "Red Theme");
+            stage.View.OnAnySkinSelected(wrongKind, "Theme", "Red Theme");
+
+            Assert.Same(visual, stage.View.Tovrick.Ball.Visual);
+            Assert.Equal(2, errors.Count);
+            Assert.Contains("No Such Ball", errors[0], StringComparison.Ordinal);
+            Assert.Contains("Red Theme", errors[1], StringComparison.Ordinal);
+        }
+        finally
+        {
+            Logger.RemoveAppender(Listen);
+        }
+    }
+
+    private sealed class OtherSkin : SkinData
+    {
+        public override string Type => "Theme";
     }
 }

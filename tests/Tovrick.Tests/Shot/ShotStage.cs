@@ -18,7 +18,7 @@ internal sealed class ShotStage : IDisposable
 {
     private readonly Feature _systems = new();
 
-    public ShotStage(string shapeName, FakeTovrickConfig? config = null, int balls = 3)
+    public ShotStage(string shapeName, FakeTovrickConfig? config = null, int balls = 3, string levelType = LevelTypes.Normal, int completedLevels = 0)
     {
         Clock = new ManualClock(new DateTime(2026, 3, 1, 12, 0, 0, DateTimeKind.Utc));
         Engine = HeadlessEngine.CreateHeadless(Clock, new EngineOptions { AssetsRoot = FrameHost.AssetsRoot, PreferencesPath = Path.Combine(Path.GetTempPath(), "tovrick-shot-prefs-" + Guid.NewGuid().ToString("N") + ".json") });
@@ -35,8 +35,8 @@ internal sealed class ShotStage : IDisposable
         Camera = cameraObject.AddBehaviour(new Camera { FieldOfView = 50f });
         Contexts.game.SetCamera(Camera);
         Contexts.game.SetLevelNames([shapeName]);
-        Contexts.game.SetLevelType(LevelTypes.Normal);
-        Contexts.game.SetCompletedLevels(0);
+        Contexts.game.SetLevelType(levelType);
+        Contexts.game.SetCompletedLevels(completedLevels);
         Contexts.game.SetCurrentLevel(0);
         Contexts.game.SetBallCountDisplay(balls);
 

@@ -53,6 +53,9 @@ public sealed class CheatOptions
     [CheatCategory("Levels")]
     public void LevelFail() => _contexts.game.isLevelFailed = true;
 
+    [CheatCategory("Levels")]
+    public void AimTutorial() => AimTutorials.Open(_contexts);
+
     [CheatCategory("Levels"), CheatRange(1, 2147483646)]
     public int Level
     {

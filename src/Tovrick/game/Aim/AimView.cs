@@ -139,11 +139,12 @@ public sealed partial class AimView : BoundView
 
     public override void OnDestroyed(GameEntity entity)
     {
+        bool isPooled = entity.isPooled;
         AimButton.RemoveAllListeners();
         KillAllTweens();
         Engine.Tweens.To(() => CanvasGroup.Alpha, a => CanvasGroup.Alpha = a, 0f, FadeSeconds)
             .SetTarget(CanvasGroup)
-            .OnComplete(() => base.OnDestroyed(entity));
+            .OnComplete(() => Cleanup(isPooled));
     }
 
     private void HandleHorizontal()

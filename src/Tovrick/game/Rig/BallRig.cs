@@ -38,7 +38,6 @@ public static class BallRig
         ballObject.AddBehaviour(new SphereCollider { Radius = StrikeRadius, IsTrigger = true });
         var ball = ballObject.AddBehaviour<BallView>();
         ball.Rigidbody = body;
-        ball.Contexts = Contexts.sharedInstance;
         ball.ParticleSystem = Burst(ballObject);
         ball.FireParticles = FireParticles(engine, ballObject.Transform);
         ball.SetVisual(DefaultVisual(engine, ballObject.Transform));

@@ -1,37 +1,7 @@
-using Tovrick.Engine.Scene;
-
 namespace Tovrick;
 
-/// <summary>
-/// A view bound to one game entity: linking activates the object and listens for the entity's destruction,
-/// which destroys the object with everything under it.
-/// </summary>
-public abstract class BoundView : Behaviour, IView, IGameDestroyedListener
+/// <summary>A view of the shot that reads its bound entity without null checks: it is only used while linked.</summary>
+public abstract class BoundView : EngineView
 {
-    public string Name
-    {
-        get => SceneObject.Name;
-        set => SceneObject.Name = value;
-    }
-
-    protected Contexts Contexts { get; private set; } = null!;
-
-    protected GameEntity Entity { get; private set; } = null!;
-
-    public virtual void Link(Contexts contexts, GameEntity entity)
-    {
-        Contexts = contexts;
-        Entity = entity;
-        SceneObject.EntityLink = entity;
-        SceneObject.SetActive(true);
-        entity.AddGameDestroyedListener(this);
-    }
-
-    public virtual void OnDestroyed(GameEntity entity)
-    {
-        if (SceneObject.IsAlive(SceneObject))
-        {
-            SceneObject.Destroy();
-        }
-    }
+    protected GameEntity Entity => LinkedEntity ?? throw new InvalidOperationException($"{GetType().Name} is used before it is linked.");
 }

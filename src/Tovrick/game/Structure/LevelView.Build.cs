@@ -178,7 +178,7 @@ public sealed partial class LevelView
             {
                 ShowLayer(y);
             }
-        }).SetEase(LevelBuildUpAnimationCurve);
+        }).SetEase(LevelBuildUpAnimationCurve).SetTarget(BrickRenderer);
     }
 
     private void ShowLayer(int y)

@@ -21,6 +21,8 @@ public sealed class InitializeGameSystem : IInitializeSystem
         if (Engine.Engine.Current is { } engine)
         {
             TovrickTemplates.Register(engine);
+            LevelEndPopupTemplates.Register(engine);
+            EffectTemplates.Register(engine);
         }
 
         _contexts.config.ReplaceTovrickConfig(ModuleConfigLoader.Load<ScriptableTovrickConfig>(ConfigAsset, false));

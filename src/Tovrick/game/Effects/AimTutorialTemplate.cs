@@ -1,0 +1,69 @@
+using System.Numerics;
+using Tovrick.Engine;
+using Tovrick.Engine.Ui;
+
+namespace Tovrick;
+
+/// <summary>The aim tutorial's layout: the aim box with its cross, the tapping hand, the gauge, a title and the start text.</summary>
+public static class AimTutorialTemplate
+{
+    private static readonly Color LineColor = new(1f, 1f, 1f, 0.9f);
+
+    public static void Build(RectTransform root)
+    {
+        root.Stretch();
+        var box = Rect("Box", root, new Vector2(820f, 1000f), new Vector2(0f, 120f));
+        var crossRect = Rect("Cross", box, Vector2.Zero, Vector2.Zero);
+        var crossGroup = crossRect.AddComponent<CanvasGroup>();
+        Rect("Vertical", crossRect, new Vector2(8f, 160f), Vector2.Zero).AddComponent(new Image { Color = LineColor, RaycastTarget = false });
+        Rect("Horizontal", crossRect, new Vector2(160f, 8f), Vector2.Zero).AddComponent(new Image { Color = LineColor, RaycastTarget = false });
+        var hand = Rect("Hand", root, new Vector2(120f, 120f), new Vector2(200f, -640f));
+        var handGroup = hand.AddComponent<CanvasGroup>();
+        hand.AddComponent(new Image { Color = new Color(1f, 0.92f, 0.8f), CornerRadius = 60f, RaycastTarget = false });
+        Rect("Finger", hand, new Vector2(40f, 110f), new Vector2(-20f, 90f)).AddComponent(new Image { Color = new Color(1f, 0.92f, 0.8f), CornerRadius = 20f, RaycastTarget = false });
+        var power = Gauge(root);
+        var title = UiWidgetFactory.Label(root, "Title", UiLabelStyle.Title, new Vector2(900f, 160f), key: "AimTutorial.Title");
+        ((RectTransform)title.Transform).AnchoredPosition = new Vector2(0f, -480f);
+        var start = UiWidgetFactory.Label(root, "Start Play", UiLabelStyle.Title, new Vector2(900f, 160f), key: "AimTutorial.StartPlay");
+        ((RectTransform)start.Transform).AnchoredPosition = new Vector2(0f, -480f);
+        var tapArea = RectTransform.Create("Tap Area", root).Stretch();
+        var button = tapArea.AddComponent<AimButton>();
+        root.AddComponent(new AimTutoralView
+        {
+            CrossTransform = crossRect,
+            BoxTransform = box,
+            TutorialHand = hand,
+            TutorialHandCanvasGroup = handGroup,
+            PowerCanvasGroup = power.CanvasGroup,
+            CrossCanvasGroup = crossGroup,
+            PowerView = power,
+            AimButton = button,
+            StartPlayText = start,
+            TitleText = title,
+        });
+    }
+
+    private static RectTransform Rect(string name, RectTransform parent, Vector2 size, Vector2 position)
+    {
+        var rect = RectTransform.Create(name, parent);
+        rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 0.5f);
+        rect.SizeDelta = size;
+        rect.AnchoredPosition = position;
+        return rect;
+    }
+
+    private static PowerView Gauge(RectTransform parent)
+    {
+        var gauge = Rect("Power", parent, new Vector2(220f, 220f), new Vector2(0f, -720f));
+        var power = gauge.AddComponent<PowerView>();
+        power.CanvasGroup = gauge.AddComponent<CanvasGroup>();
+        power.PowerImage = Rect("Back", gauge, new Vector2(220f, 220f), Vector2.Zero).AddComponent(new Image { CornerRadius = 110f, RaycastTarget = false });
+        power.FillImage = Rect("Fill", gauge, new Vector2(200f, 200f), Vector2.Zero)
+            .AddComponent(new Image { Type = ImageType.Filled, FillMethod = FillMethod.Radial360, RaycastTarget = false });
+        power.Ball = Rect("Needle", gauge, new Vector2(16f, 100f), Vector2.Zero);
+        power.Ball.SceneObject.AddBehaviour(new Image { Color = Color.White, RaycastTarget = false });
+        power.PowerText = Rect("Percent", gauge, new Vector2(200f, 80f), new Vector2(0f, -40f))
+            .AddComponent(new Label { FontSize = 48f, Alignment = TextAnchor.MiddleCenter, RaycastTarget = false });
+        return power;
+    }
+}

@@ -1,0 +1,43 @@
+namespace Tovrick;
+
+/// <summary>What the level-end popups need of the ads.</summary>
+public interface ILevelEndAds
+{
+    /// <summary>Shows an interstitial when one may be shown; <paramref name="completion"/> runs after it, or at once when none is shown.</summary>
+    void ShowInterstitial(string placement, Action completion);
+
+    /// <summary>Shows a rewarded video; <paramref name="result"/> says whether it was earned, <paramref name="failure"/> runs when none could be shown.</summary>
+    void ShowRewardedVideo(string placement, Action<bool> result, Action failure);
+}
+
+/// <summary>The money reward of the level in play.</summary>
+public interface ILevelReward
+{
+    double GetRewardForCurrentLevel();
+}
+
+/// <summary>
+/// The ads and rewards the level-end popups use, in one place so tests and later services can hand over their own.
+/// Views are made from templates without arguments, so they read them from here.
+/// </summary>
+public sealed class LevelEndServices(ILevelEndAds ads, ILevelReward reward, int flyingMoneyParticles)
+{
+    private static LevelEndServices? _current;
+
+    public ILevelEndAds Ads { get; } = ads;
+
+    public ILevelReward Reward { get; } = reward;
+
+    /// <summary>The most coins one grant flies, and so the most a restart grants.</summary>
+    public int FlyingMoneyParticles { get; } = flyingMoneyParticles;
+
+    /// <summary>The services in use; without any set, the least forms over the shared contexts.</summary>
+    public static LevelEndServices Current
+    {
+        get => _current ??= ForContexts(Contexts.sharedInstance);
+        set => _current = value;
+    }
+
+    public static LevelEndServices ForContexts(Contexts contexts) =>
+        new(new LeastLevelEndAds(contexts), new LeastLevelReward(contexts), LeastLevelReward.FlyingMoneyParticles);
+}

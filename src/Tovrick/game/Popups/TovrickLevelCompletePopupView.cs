@@ -1,0 +1,86 @@
+using System.Numerics;
+using Tovrick.Engine.Tweening;
+using Tovrick.Engine.Ui;
+
+namespace Tovrick;
+
+/// <summary>
+/// The module's level-complete popup: applause, a bouncing emoji, a title, and the level-end reward, whose claim goes
+/// on to the next level through the rating popup or an interstitial.
+/// </summary>
+public sealed class TovrickLevelCompletePopupView : ModalUiPopup, IModalDelegate
+{
+    public const float ApplauseVolume = 0.85f;
+
+    private RectTransform? _emojiTransform;
+    private Vector2 _initialEmojiPosition;
+    private TweenLoop? _emojiySequence;
+    private LevelCompleteFlow? _flow;
+
+    public LevelEndRewardPanel LevelEndReward { get; set; } = null!;
+
+    public UiLabel Label { get; set; } = null!;
+
+    public Image Emoji { get; set; } = null!;
+
+    public TweenLoop? EmojiSequence => _emojiySequence;
+
+    public override void Link(Contexts contexts, GameEntity entity)
+    {
+        base.Link(contexts, entity);
+        ITovrickConfig config = contexts.config.tovrick;
+        if (config.Applause is { } applause)
+        {
+            contexts.audio.CreateGameAudio(applause).AddVolume(ApplauseVolume);
+        }
+
+        var emojis = EmojiImages.ForCanvas(config.LevelCompleteEmojis);
+        if (emojis.Count > 0)
+        {
+            EmojiSequences.ShowNativeSize(Emoji, EmojiSequences.ViewRandom.Element(emojis));
+        }
+
+        _emojiySequence?.Kill();
+        _emojiySequence = EmojiSequences.Success(_emojiTransform!, _initialEmojiPosition, SuccessEmojiAnimation.Of(config));
+        _flow = new LevelCompleteFlow(contexts, LevelEndServices.Current);
+        LevelEndReward.Prepare(contexts, LevelEndServices.Current);
+        Label.Text = LevelEndTexts.CompleteTitle(contexts, EmojiSequences.ViewRandom);
+    }
+
+    public void AddListeners()
+    {
+        LevelEndReward.SceneObject.SetActive(true);
+        LevelEndReward.AddRewardedListener(Continue);
+    }
+
+    public void RemoveListeners()
+    {
+        LevelEndReward.SceneObject.SetActive(false);
+        LevelEndReward.RemoveAllRewardedListener();
+    }
+
+    /// <summary>The reward is claimed: go on, once.</summary>
+    public void Continue()
+    {
+        if (LinkedEntity is { } entity && _flow is { } flow)
+        {
+            flow.Continue(entity);
+        }
+
+        LevelEndReward.RemoveAllRewardedListener();
+    }
+
+    public override void Cleanup(bool isPooled)
+    {
+        _emojiySequence?.Kill();
+        _emojiySequence = null;
+        base.Cleanup(isPooled);
+    }
+
+    protected override void Awake()
+    {
+        base.Awake();
+        _emojiTransform = (RectTransform)Emoji.Transform;
+        _initialEmojiPosition = _emojiTransform.AnchoredPosition;
+    }
+}
