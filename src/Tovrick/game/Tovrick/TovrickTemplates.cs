@@ -40,7 +40,7 @@ public static class TovrickTemplates
             root.AddBehaviour<SceneObjectView>();
         });
         ModuleCanvasViews.Register(LevelUi, BuildLevelUi);
-        ModuleCanvasViews.Register(GameUi, BuildGameUi);
+        ModuleCanvasViews.Register(GameUi, TovrickGameUiTemplate.Build);
         ModuleCanvasViews.Register(CameraFit, BuildCameraFit);
         ModuleCanvasViews.Register(SpawnMainMenuSystem.Screen, MainMenuView.Build);
         LevelEndPopupView.Register();
@@ -48,14 +48,6 @@ public static class TovrickTemplates
         DefaultBallSkinSystem.RegisterTemplate(templates);
         ShotTemplates.Register(templates);
         ModuleCanvasViews.RegisterTemplates(engine);
-    }
-
-    private static IView BuildGameUi(RectTransform root)
-    {
-        RectTransform labelRect = Anchored("Level", root, new Vector2(0.5f, 1f), new Vector2(700f, 96f), new Vector2(0f, -96f));
-        Label label = labelRect.AddComponent(new Label { FontSize = 60f, Color = TextColor, Alignment = TextAnchor.MiddleCenter });
-        labelRect.AddComponent(new CurrentLevelView { LevelText = label });
-        return root.AddComponent(new SceneObjectView());
     }
 
     private static IView BuildLevelUi(RectTransform root)

@@ -2,11 +2,16 @@ using Tovrick.Ecs;
 
 namespace Tovrick;
 
-/// <summary>The in-game UI blockers (placeholder, filled in by the views).</summary>
+/// <summary>
+/// The in-game UI blockers: the two registrant sets and the blocker that hides the HUD while a screen or popup is
+/// open. It runs after modal navigation, so a modal opened or closed in a frame shows or hides the HUD in that frame.
+/// </summary>
 public sealed class GameUiFeature : Feature
 {
     public GameUiFeature(Contexts contexts)
     {
-        _ = contexts;
+        Add(new GameUiBlockersSystem(contexts));
+        Add(new DefaultGameUiBlockersSystem(contexts));
+        Add(new GameUiModalStackBlockerSystem(contexts));
     }
 }

@@ -1,0 +1,51 @@
+using System.Numerics;
+using Tovrick.Engine;
+using Tovrick.Engine.Ui;
+
+namespace Tovrick;
+
+/// <summary>
+/// The module's HUD template: "Level N" at the top centre, pause on the left and restart on the right under the level bar.
+/// It has no skin button while there is no skin screen to open, and no settings button (settings live in the menu).
+/// </summary>
+public static class TovrickGameUiTemplate
+{
+    private const float ButtonSize = 112f;
+    private const float Margin = 40f;
+
+    /// <summary>Below the level bar, clear of the developer console's corner toggle.</summary>
+    private const float ButtonTop = -390f;
+    private static readonly Color GlyphColor = new(0.13f, 0.16f, 0.24f);
+
+    public static IView Build(RectTransform root)
+    {
+        RectTransform labelRect = RectTransform.Create("Level", root);
+        labelRect.AnchorMin = labelRect.AnchorMax = new Vector2(0.5f, 1f);
+        labelRect.SizeDelta = new Vector2(700f, 96f);
+        labelRect.AnchoredPosition = new Vector2(0f, -96f);
+        Label label = labelRect.AddComponent(new Label { FontSize = 60f, Color = GlyphColor, Alignment = TextAnchor.MiddleCenter });
+        labelRect.AddComponent(new CurrentLevelView { LevelText = label });
+
+        UiImageButton pause = CornerButton(root, "Pause Button", new Vector2(0f, 1f), HudIcons.Pause());
+        pause.SceneObject.AddBehaviour(new PauseButton { Button = pause });
+        UiImageButton restart = CornerButton(root, "Restart Button", new Vector2(1f, 1f), HudIcons.Restart());
+        restart.SceneObject.AddBehaviour(new RestartButton { Button = restart });
+
+        // Hidden until the first blockers change: the menu that opens over a new level would cover it anyway.
+        pause.SceneObject.SetActive(false);
+        root.AddComponent(new HudLayering());
+        return root.AddComponent(new TovrickGameUiView { PauseButton = pause, RestartButton = restart });
+    }
+
+    private static UiImageButton CornerButton(RectTransform root, string name, Vector2 corner, Sprite glyph)
+    {
+        UiImageButton button = UiWidgetFactory.ImageButton(root, name, new Vector2(ButtonSize));
+        var rect = (RectTransform)button.Transform;
+        rect.AnchorMin = rect.AnchorMax = corner;
+        float inward = corner.X < 0.5f ? 1f : -1f;
+        rect.AnchoredPosition = new Vector2(inward * ((ButtonSize / 2f) + Margin), ButtonTop);
+        RectTransform glyphRect = UiWidgetFactory.Rect("Glyph", rect, new Vector2(ButtonSize * 0.62f));
+        glyphRect.AddComponent(new Image { Sprite = glyph, Color = GlyphColor, RaycastTarget = false });
+        return button;
+    }
+}

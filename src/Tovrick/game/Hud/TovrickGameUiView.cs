@@ -1,0 +1,37 @@
+namespace Tovrick;
+
+/// <summary>
+/// The module's HUD: the level label and the pause, restart and skin buttons. Pause shows only while nothing covers
+/// the game and never in a challenge; a level-type change hides pause until the next blockers change and shows
+/// restart and skin in normal levels only. Linking applies nothing: the template's states stand until an event.
+/// </summary>
+public sealed class TovrickGameUiView : EngineView, IAnyGameUiBlockersListener, IAnyLevelTypeListener
+{
+#pragma warning disable CA1051, SA1401 // Set by the template that builds the object.
+    public UiImageButton PauseButton = null!;
+    public UiImageButton RestartButton = null!;
+
+    /// <summary>Null while the template has no skin button (there is no skin screen to open yet).</summary>
+    public UiImageButton? SkinButton;
+#pragma warning restore CA1051, SA1401
+
+    public override void Link(Contexts contexts, GameEntity entity)
+    {
+        base.Link(contexts, entity);
+        entity.AddAnyGameUiBlockersListener(this);
+        entity.AddAnyLevelTypeListener(this);
+    }
+
+    public void OnAnyGameUiBlockers(GameEntity entity, HashSet<object> value) =>
+        PauseButton.SceneObject.SetActive(value.Count == 0 && !IsChallengeLevel);
+
+    public void OnAnyLevelType(GameEntity entity, string value)
+    {
+        bool normal = !IsChallengeLevel;
+        PauseButton.SceneObject.SetActive(false);
+        RestartButton.SceneObject.SetActive(normal);
+        SkinButton?.SceneObject.SetActive(normal);
+    }
+
+    private bool IsChallengeLevel => Contexts.game is { hasLevelType: true } game && game.levelType.Value == LevelService.ChallengeType;
+}

@@ -1,0 +1,13 @@
+using Tovrick.Ecs;
+
+namespace Tovrick;
+
+/// <summary>Starts the set of registrants that hide only the default HUD views empty.</summary>
+public sealed class DefaultGameUiBlockersSystem : IInitializeSystem
+{
+    private readonly Contexts _contexts;
+
+    public DefaultGameUiBlockersSystem(Contexts contexts) => _contexts = contexts;
+
+    public void Initialize() => _contexts.game.ReplaceDefaultGameUiBlockers(new HashSet<object>(ReferenceEqualityComparer.Instance));
+}

@@ -1,0 +1,13 @@
+using Tovrick.Ecs;
+
+namespace Tovrick;
+
+/// <summary>Starts the set of registrants that hide every HUD view empty.</summary>
+public sealed class GameUiBlockersSystem : IInitializeSystem
+{
+    private readonly Contexts _contexts;
+
+    public GameUiBlockersSystem(Contexts contexts) => _contexts = contexts;
+
+    public void Initialize() => _contexts.game.ReplaceGameUiBlockers(new HashSet<object>(ReferenceEqualityComparer.Instance));
+}
