@@ -18,7 +18,7 @@ public class ShapeFormatTests
         var grid = StructureGrid.Of(shape);
 
         Assert.Equal(new StructureGrid(5, 3, 1), grid);
-        Assert.Equal(new Bounds(new Vector3(0, 1.5f, 0), new Vector3(5f, 3.9f, 1f)), StructureGrid.BoundsOf(shape));
+        Assert.Equal(new Bounds(new Vector3(-0.5f, 1f, -0.5f), new Vector3(5f, 3.9f, 1f)), StructureGrid.BoundsOf(shape)); // centred on the bricks, which are centred on their cells
         Assert.Equal(5f, grid.Height);
         Assert.Equal([new(0, 0, 0), new(4, 2, 0), new(1, 1, 0)], StructureGrid.DistinctCells(shape));
         Assert.Equal(new Vector3(-2.5f, 0, -0.5f), grid.CellToWorld(new Vector3Int(0, 0, 0)));

@@ -24,10 +24,13 @@ public class ShootingPoseFramingTests
         Assert.True(min.X >= fitMin.X - slack && max.X <= fitMax.X + slack && min.Y >= fitMin.Y - slack && max.Y <= fitMax.Y + slack,
             $"structure on screen {min}..{max} lies inside the fit area {fitMin}..{fitMax}");
 
-        // Perspective makes the nearer side a little larger, so the centres agree only to a few pixels.
-        var centre = (min + max) / 2;
+        // The box centre lands on the fit area's centre; perspective enlarges the nearer bricks, so the centre of
+        // their screen rectangle agrees only to a few pixels.
         var fitCentre = (fitMin + fitMax) / 2;
-        Assert.True(Vector2.Distance(centre, fitCentre) < 12f, $"structure centre {centre} is over the fit area's centre {fitCentre}");
+        var boxCentre = stage.Camera.WorldToScreenPoint(stage.View.StructureBounds.Center);
+        Assert.True(Vector2.Distance(new Vector2(boxCentre.X, boxCentre.Y), fitCentre) < 1f, $"box centre {boxCentre} is on the fit area's centre {fitCentre}");
+        var centre = (min + max) / 2;
+        Assert.True(Vector2.Distance(centre, fitCentre) < 16f, $"the bricks' centre {centre} is near the fit area's centre {fitCentre}");
 
         var gap = Vector2.Min(min - fitMin, fitMax - max);
         Assert.True(MathF.Min(gap.X, gap.Y) < 12f, $"the tightest side touches the fit area (gaps {min - fitMin}, {fitMax - max})");

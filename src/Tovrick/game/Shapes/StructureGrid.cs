@@ -34,11 +34,15 @@ public readonly record struct StructureGrid(int X, int Y, int Z)
         (int)MathF.Truncate(p.Y),
         (int)MathF.Truncate(p.Z + (Z * 0.5f)));
 
-    /// <summary>The structure's box: centre (0, Y/2, 0) and the file's unrounded Size plus one.</summary>
+    /// <summary>
+    /// The structure's box: the file's unrounded Size plus one, centred on the middle of the grid's cells. A brick is
+    /// a unit cube centred on its cell's position, so the cells span half a cell below each cell position; centring
+    /// the box on (0, Y/2, 0) instead would frame the camera half a brick off on every axis.
+    /// </summary>
     public static Bounds BoundsOf(LevelBlocks shape)
     {
         var grid = Of(shape);
-        return new Bounds(new Vector3(0f, grid.Y * 0.5f, 0f), shape.Size + Vector3.One);
+        return new Bounds(new Vector3(-0.5f, (grid.Y * 0.5f) - 0.5f, -0.5f), shape.Size + Vector3.One);
     }
 
     /// <summary>
