@@ -30,7 +30,7 @@ internal sealed class ShotBenchStage : IDisposable
         LargestLevel = FindLargestLevel();
 
         Contexts = new Contexts();
-        Contexts.config.SetTovrickConfig(new BenchTovrickConfig());
+        Contexts.config.SetTovrickConfig(new Tovrick.Tests.Shot.FakeTovrickConfig());
         Contexts.audio.SetGameAudioSource(new Tovrick.Engine.Audio.AudioSource());
         var camera = new SceneObject(Engine, "Camera").AddBehaviour(new Camera { FieldOfView = 55f });
         Contexts.game.SetCamera(camera);

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Xunit.Abstractions;
 
 namespace Tovrick.Tests.Ui.Kit.Screenshot;
@@ -21,37 +20,12 @@ public sealed class KitScreenshotTests(ITestOutputHelper output)
         }
 
         var folder = Path.Combine(System.AppContext.BaseDirectory, "ui-kit-screenshots");
-        var (code, text) = RunChild(folder);
-        if (code is not 0 and not KitScreenshotRunner.ChecksFailed)
-        {
-            // The software GL stack under Xvfb occasionally fails to come up; a second process settles it.
-            output.WriteLine($"The drawing process ended with {code}; trying once more. {text}");
-            (code, text) = RunChild(folder);
-        }
-
+        var (code, text) = ScreenshotChild.Run(KitScreenshotRunner.FolderVariable, folder, KitScreenshotRunner.ChecksFailed, output.WriteLine);
         output.WriteLine(text);
         Assert.True(code == 0, $"exit code {code}: {text}");
         foreach (var size in new[] { "540x960", "1080x1920" })
         {
             Assert.True(File.Exists(Path.Combine(folder, $"ui-kit-{size}.png")), $"ui-kit-{size}.png was not written");
         }
-    }
-
-    private static (int Code, string Output) RunChild(string folder)
-    {
-        var start = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        start.ArgumentList.Add(typeof(KitScreenshotTests).Assembly.Location);
-        start.Environment[KitScreenshotRunner.FolderVariable] = folder;
-        start.Environment["__GLX_VENDOR_LIBRARY_NAME"] = "mesa";
-        using var process = Process.Start(start)!;
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        var stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(120_000))
-        {
-            process.Kill(entireProcessTree: true);
-            return (-1, "timed out");
-        }
-
-        return (process.ExitCode, (stdout.Result + stderr.Result).Trim());
     }
 }

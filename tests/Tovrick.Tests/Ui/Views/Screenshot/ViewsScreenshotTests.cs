@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Tovrick.Tests.Ui.Kit.Screenshot;
 using Xunit.Abstractions;
 
@@ -27,13 +26,7 @@ public sealed class ViewsScreenshotTests(ITestOutputHelper output)
             Directory.Delete(folder, recursive: true);
         }
 
-        var (code, text) = RunChild(folder);
-        if (code is not 0 and not ViewsScreenshotRunner.ChecksFailed)
-        {
-            // The software GL stack under Xvfb occasionally fails to come up; a second process settles it.
-            output.WriteLine($"The drawing process ended with {code}; trying once more. {text}");
-            (code, text) = RunChild(folder);
-        }
+        var (code, text) = ScreenshotChild.Run(ViewsScreenshotRunner.FolderVariable, folder, ViewsScreenshotRunner.ChecksFailed, output.WriteLine);
 
         Assert.True(code == 0, $"exit code {code}: {text}");
         foreach (var file in new[] { ViewsScreenshotRunner.Opening, ViewsScreenshotRunner.Settled })
@@ -42,24 +35,5 @@ public sealed class ViewsScreenshotTests(ITestOutputHelper output)
             Assert.True(File.Exists(path), $"{path} was not written");
             output.WriteLine("Saved " + path);
         }
-    }
-
-    private static (int Code, string Output) RunChild(string folder)
-    {
-        var start = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        start.ArgumentList.Add(typeof(ViewsScreenshotTests).Assembly.Location);
-        start.Environment[ViewsScreenshotRunner.FolderVariable] = folder;
-        // libGLX asks the server which GL vendor to use, which sometimes fails on a busy Xvfb; it only offers Mesa.
-        start.Environment["__GLX_VENDOR_LIBRARY_NAME"] = "mesa";
-        using var process = Process.Start(start)!;
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        var stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(120_000))
-        {
-            process.Kill(entireProcessTree: true);
-            return (-1, "timed out");
-        }
-
-        return (process.ExitCode, (stdout.Result + stderr.Result).Trim());
     }
 }
