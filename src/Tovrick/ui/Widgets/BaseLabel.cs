@@ -76,7 +76,7 @@ public abstract class BaseLabel : Behaviour, IUiElementDelegate, IAnyLocalizatio
         get
         {
             var app = Contexts.sharedInstance.app;
-            return app.hasLanguage ? app.language.Value : SystemLanguage.Name;
+            return app.hasLanguage ? app.language.Value : SystemLanguages.Current;
         }
     }
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Tovrick.Engine.Ui;
 
@@ -41,6 +42,32 @@ public sealed class LabelTests : IDisposable
 
         Assert.Equal(expected, label.Label.Font?.Name);
         Assert.Equal("Hallo", label.Label.Text);
+    }
+
+    [Fact]
+    public void Without_an_app_language_the_overwrite_is_matched_against_the_system_language_as_the_texts_name_it()
+    {
+        if (CultureInfo.GetCultures(CultureTypes.AllCultures).All(c => c.Name != "nb-NO"))
+        {
+            return; // Without culture data (invariant globalisation) the system language is "Unknown".
+        }
+
+        CultureInfo previous = CultureInfo.CurrentUICulture;
+        try
+        {
+            CultureInfo.CurrentUICulture = CultureInfo.GetCultureInfo("nb-NO");
+            _kit.Contexts.app.RemoveLanguage();
+            _kit.Theme.FontOverwrite = [new UiLabelFontOverwrite { Language = "Norwegian", Font = OverwriteFont }];
+            var label = MakeLabel(themeable: true, InitialFont);
+
+            label.Text = "Hei";
+
+            Assert.Equal("overwrite", label.Label.Font?.Name);
+        }
+        finally
+        {
+            CultureInfo.CurrentUICulture = previous;
+        }
     }
 
     [Fact]
