@@ -6,19 +6,31 @@ public sealed class CheatTests
     [Fact]
     public void Level_cheats_read_the_one_based_level_and_request_the_level_as_the_level_flow_does()
     {
+        Contexts previous = Contexts.sharedInstance;
         var contexts = new Contexts();
-        var cheats = new CheatOptions(contexts);
-        Assert.Equal(0, cheats.Level);
+        Contexts.sharedInstance = contexts; // the level service works on the shared contexts
+        try
+        {
+            var cheats = new CheatOptions(contexts);
+            Assert.Equal(0, cheats.Level);
+            cheats.NextLevel();
+            cheats.Level = 3;
+            Assert.Empty(contexts.game.GetGroup(GameMatcher.StartLevel).GetEntities());
 
-        contexts.game.ReplaceLevelCount(10);
-        cheats.Level = 1;
-        Assert.Equal((0, 0, 1), (contexts.game.completedLevels.Value, contexts.game.highestLevel.Value, cheats.Level));
+            contexts.game.ReplaceLevelCount(10);
+            cheats.Level = 1;
+            Assert.Equal((0, 0, 1), (contexts.game.completedLevels.Value, contexts.game.highestLevel.Value, cheats.Level));
 
-        cheats.Level = 500_000;
-        cheats.NextLevel();
-        int[] requests = [.. contexts.game.GetGroup(GameMatcher.StartLevel).GetEntities().Select(e => e.startLevel.Value).Order()];
-        Assert.Equal([0, 99_999, 100_000], requests);
-        Assert.Equal(100_000, contexts.game.completedLevels.Value);
+            cheats.Level = 500_000;
+            cheats.NextLevel();
+            int[] requests = [.. contexts.game.GetGroup(GameMatcher.StartLevel).GetEntities().Select(e => e.startLevel.Value).Order()];
+            Assert.Equal([0, 99_999, 100_000], requests);
+            Assert.Equal(100_000, contexts.game.completedLevels.Value);
+        }
+        finally
+        {
+            Contexts.sharedInstance = previous;
+        }
     }
 
     [Fact]

@@ -1,60 +1,37 @@
 namespace Tovrick;
 
 /// <summary>
-/// The level requests of the developer cheats, by the rules of the level flow: the counters are set, then a
-/// start-level request is made for the level flow to carry out. Without a level count (no module with levels)
-/// nothing happens.
+/// The level requests of the developer cheats, handed to <see cref="LevelService"/>. Without a level count or the
+/// progression counters (no module with levels) the cheat logs and does nothing rather than throw in the console.
 /// </summary>
 internal sealed class CheatLevels(Contexts contexts)
 {
     private static readonly Logger Log = Logger.GetLogger(typeof(CheatLevels));
-    private const int HighestCheatLevel = 100_000;
 
-    /// <summary>The 1-based level, clamped to 1 to 100,000; index <paramref name="level"/> - 1 starts.</summary>
-    public void StartLevelNumber(int level) => StartLevel(Math.Clamp(level, 1, HighestCheatLevel) - 1);
-
-    public void StartLevel(int level)
+    /// <summary>The 1-based level; the service clamps it to the requestable range.</summary>
+    public void StartLevelNumber(int level)
     {
-        if (!HasLevels())
+        if (HasLevels())
         {
-            return;
+            LevelService.StartLevelNumber(level);
         }
-
-        level = Math.Max(0, level);
-        contexts.game.ReplaceHighestLevel(Math.Min(level, contexts.game.levelCount.Value));
-        contexts.game.ReplaceCompletedLevels(level);
-        Request(level);
     }
 
     public void StartPreviousLevel()
     {
-        if (!HasLevels())
+        if (HasLevels() && HasCounters())
         {
-            return;
+            LevelService.StartPreviousLevel();
         }
-
-        int completed = Math.Max(Completed - 1, 0);
-        contexts.game.ReplaceCompletedLevels(completed);
-        Request(completed < Highest ? Highest - 1 : completed);
     }
 
     public void StartNextLevel()
     {
-        if (!HasLevels())
+        if (HasLevels() && HasCounters())
         {
-            return;
+            LevelService.StartNextLevel();
         }
-
-        int completed = Completed + 1;
-        contexts.game.ReplaceCompletedLevels(completed);
-        Request(Highest < contexts.game.levelCount.Value - 1 ? Highest + 1 : completed);
     }
-
-    private int Completed => contexts.game.hasCompletedLevels ? contexts.game.completedLevels.Value : 0;
-
-    private int Highest => contexts.game.hasHighestLevel ? contexts.game.highestLevel.Value : 0;
-
-    private void Request(int level) => contexts.game.CreateEntity().AddStartLevel(level);
 
     private bool HasLevels()
     {
@@ -64,6 +41,17 @@ internal sealed class CheatLevels(Contexts contexts)
         }
 
         Log.Warn("No module with levels is active; the level cheat does nothing");
+        return false;
+    }
+
+    private bool HasCounters()
+    {
+        if (contexts.game.hasCompletedLevels && contexts.game.hasHighestLevel)
+        {
+            return true;
+        }
+
+        Log.Warn("The level counters are not loaded yet; the level cheat does nothing");
         return false;
     }
 }
