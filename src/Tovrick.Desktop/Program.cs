@@ -21,6 +21,6 @@ using IAudioBackend audio = RaylibAudioBackend.Open();
 AudioSubsystem.Install(engine, audio);
 
 // The entry object of the app: it builds the contexts and the root system list and runs them every frame.
-new SceneObject(engine, "App").AddBehaviour<Tovrick.AppController>();
+new SceneObject(engine, "App").AddBehaviour<Tovrick.Frame.App.AppController>();
 engine.Run();
 return 0;

@@ -8,7 +8,7 @@ namespace Tovrick.Ecs.Generator;
 /// <summary>
 /// Emits, for every context declared in the compilation, its components lookup, entity, context and
 /// matcher classes, listener interfaces and components, event systems and feature, and clean-up
-/// systems and feature, in a namespace named after the assembly.
+/// systems and feature, in the project's root namespace (the assembly's name when the project sets none).
 /// </summary>
 [Generator(LanguageNames.CSharp)]
 public sealed class EcsGenerator : IIncrementalGenerator
@@ -18,7 +18,10 @@ public sealed class EcsGenerator : IIncrementalGenerator
         var declarations = context.SyntaxProvider
             .CreateSyntaxProvider((node, _) => DeclarationReader.MayDeclare(node), DeclarationReader.Describe)
             .Collect();
-        var facts = context.CompilationProvider.Select(DeclarationReader.ReadAssembly);
+        var rootNamespace = context.AnalyzerConfigOptionsProvider.Select((options, _) =>
+            options.GlobalOptions.TryGetValue("build_property.RootNamespace", out var value) && value.Length > 0 ? value : null);
+        var facts = context.CompilationProvider.Combine(rootNamespace)
+            .Select((input, cancellation) => DeclarationReader.ReadAssembly(input.Left, input.Right, cancellation));
         context.RegisterSourceOutput(declarations.Combine(facts), (output, input) =>
         {
             if (input.Right != null)
@@ -30,7 +33,6 @@ public sealed class EcsGenerator : IIncrementalGenerator
 
     static void Emit(SourceProductionContext output, GenerationModel model)
     {
-
         foreach (var diagnostic in model.Diagnostics)
         {
             output.ReportDiagnostic(diagnostic);

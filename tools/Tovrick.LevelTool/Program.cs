@@ -1,5 +1,3 @@
-using Tovrick.Game.Import;
-using Tovrick.Game.Shapes;
 using Tovrick.LevelTool.Commands;
 
 namespace Tovrick.LevelTool;

@@ -124,7 +124,7 @@ internal sealed class ShotBenchStage : IDisposable
         var bounds = View!.StructureBounds;
         var impact = new Vector3(0f, bounds.Center.Y * 0.6f, bounds.Min.Z);
         Contexts.game.currentLevelEntity!.ReplaceTimer(7f);
-        Contexts.game.IsShotPending = true;
+        Contexts.game.SetShotPending(true);
         Contexts.game.ReplaceTarget(0.5f, impact, HitType.Normal);
     }
 

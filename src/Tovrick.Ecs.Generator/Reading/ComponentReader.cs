@@ -13,7 +13,7 @@ internal static class ComponentReader
     /// The component a type declares, or null. <paramref name="markerContext"/> gives the context name of a
     /// marker attribute class. A declaration naming no context gets none here; the default is applied later.
     /// </summary>
-    public static ComponentModel? Read(INamedTypeSymbol type, string ns, Func<INamedTypeSymbol, string> markerContext,
+    public static ComponentModel? Read(INamedTypeSymbol type, Func<INamedTypeSymbol, string> markerContext,
         List<DiagnosticInfo> diagnostics)
     {
         if (SymbolNames.DerivesFrom(type, "System.Attribute"))
@@ -121,7 +121,7 @@ internal static class ComponentReader
         {
             component.Name = wrapperName ?? type.Name;
             component.ClassName = component.Name + "Component";
-            component.FullType = "global::" + ns + "." + component.ClassName;
+            // The generated wrapper component lives in the generated namespace; Build names it once that is known.
             component.WrappedType = SymbolNames.Full(type);
             component.Fields.Add(new FieldModel("value", component.WrappedType));
             component.Kind = ComponentKind.Wrapper;

@@ -41,20 +41,20 @@ internal static class DeclarationReader
         }
 
         var diagnostics = new List<DiagnosticInfo>();
-        var component = ComponentReader.Read(type, compilation.AssemblyName ?? "Generated", marker => MarkerContextName(marker, compilation), diagnostics);
+        var component = ComponentReader.Read(type, marker => MarkerContextName(marker, compilation), diagnostics);
         return component == null && diagnostics.Count == 0
             ? null
             : new Declaration(null, component == null ? null : ComponentSnapshot.From(component), diagnostics.ToEquatable());
     }
 
-    public static AssemblyFacts? ReadAssembly(Compilation compilation, CancellationToken cancellation)
+    public static AssemblyFacts? ReadAssembly(Compilation compilation, string? rootNamespace, CancellationToken cancellation)
     {
         if (compilation.GetTypeByMetadataName(SymbolNames.ComponentInterface) == null)
         {
             return null;
         }
 
-        var ns = compilation.AssemblyName ?? "Generated";
+        var ns = rootNamespace ?? compilation.AssemblyName ?? "Generated";
         INamespaceSymbol? target = compilation.Assembly.GlobalNamespace;
         foreach (var part in ns.Split('.'))
         {
@@ -87,7 +87,13 @@ internal static class DeclarationReader
 
             if (declaration.Component != null)
             {
-                declared.Add(declaration.Component.ToModel());
+                var component = declaration.Component.ToModel();
+                if (component.Kind == ComponentKind.Wrapper)
+                {
+                    component.FullType = "global::" + facts.Namespace + "." + component.ClassName;
+                }
+
+                declared.Add(component);
             }
         }
 

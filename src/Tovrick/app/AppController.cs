@@ -1,7 +1,7 @@
 using Tovrick.Ecs;
 using Tovrick.Engine.Scene;
 
-namespace Tovrick;
+namespace Tovrick.Frame.App;
 
 /// <summary>
 /// The entry object: builds the contexts and the root system list when it is created, initialises the list before
@@ -32,6 +32,7 @@ public sealed class AppController : Behaviour
         }
 
         FrameTemplates.Register(Engine.Templates);
+        LeastFormTemplates.RegisterMissing(Engine);
         _contexts = Contexts.sharedInstance;
         _appSystems = new AppSystems(_contexts, Thread.CurrentThread);
         _contexts.app.SetAppSystems(_appSystems);

@@ -2,7 +2,7 @@ using Tovrick.Ecs;
 
 [assembly: DefaultContext("Game")]
 
-namespace Tovrick;
+namespace Tovrick.Frame;
 
 // One marker per context; a declaration without a marker belongs to the game context.
 

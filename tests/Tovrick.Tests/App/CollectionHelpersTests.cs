@@ -1,4 +1,3 @@
-using Tovrick.App;
 
 namespace Tovrick.Tests.App;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tovrick.App;
 using Tovrick.Engine;
 
 namespace Tovrick.Tests.App;

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Tovrick.App;
 
 namespace Tovrick.Tests.App;
 

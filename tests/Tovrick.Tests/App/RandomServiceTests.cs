@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tovrick.App;
 
 namespace Tovrick.Tests.App;
 

@@ -1,4 +1,3 @@
-using Tovrick.App;
 using Tovrick.Engine;
 
 namespace Tovrick.Tests.App;

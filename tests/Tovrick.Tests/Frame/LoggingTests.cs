@@ -4,11 +4,11 @@ namespace Tovrick.Tests.Frame;
 public sealed class LoggingTests
 {
     [Theory]
-    [InlineData(LogLevel.Debug, "[DEBUG] Tovrick.AdService: Ad shown")]
-    [InlineData(LogLevel.Info, "[INFO]  Tovrick.AdService: Ad shown")]
-    [InlineData(LogLevel.Warn, "[WARN]  Tovrick.AdService: Ad shown")]
-    [InlineData(LogLevel.Error, "[ERROR] Tovrick.AdService: Ad shown")]
-    [InlineData(LogLevel.Fatal, "[FATAL] Tovrick.AdService: Ad shown")]
+    [InlineData(LogLevel.Debug, "[DEBUG] Tovrick.Frame.Ads.AdService: Ad shown")]
+    [InlineData(LogLevel.Info, "[INFO]  Tovrick.Frame.Ads.AdService: Ad shown")]
+    [InlineData(LogLevel.Warn, "[WARN]  Tovrick.Frame.Ads.AdService: Ad shown")]
+    [InlineData(LogLevel.Error, "[ERROR] Tovrick.Frame.Ads.AdService: Ad shown")]
+    [InlineData(LogLevel.Fatal, "[FATAL] Tovrick.Frame.Ads.AdService: Ad shown")]
     public void A_line_is_the_bracketed_level_padded_to_seven_then_the_logger_and_the_message(LogLevel level, string line) =>
         Assert.Equal(line, new LogLineFormatter().Format(typeof(AdService).FullName!, level, "Ad shown"));
 
@@ -19,7 +19,7 @@ public sealed class LoggingTests
         host.RunFrames();
         Logger.GetLogger(typeof(AdService)).Info("hello");
         Logger.GetLogger("ResourcesAssetCache").Warn("careful");
-        Assert.Equal(1, host.Log.Count(l => l == "[INFO]  Tovrick.AdService: hello"));
+        Assert.Equal(1, host.Log.Count(l => l == "[INFO]  Tovrick.Frame.Ads.AdService: hello"));
         Assert.Contains("[WARN]  ResourcesAssetCache: careful", host.Log);
     }
 }

@@ -1,5 +1,3 @@
-using Tovrick.App;
-using Tovrick.Game.Shapes;
 using Tovrick.LevelTool.Balance;
 
 namespace Tovrick.Tests.Game;

@@ -1,5 +1,4 @@
 using Tovrick.Engine;
-using Tovrick.Game.Shapes;
 
 namespace Tovrick.Tests.Game;
 

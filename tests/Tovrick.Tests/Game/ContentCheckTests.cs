@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tovrick.Game.Shapes;
 using Tovrick.LevelTool.Content;
 
 namespace Tovrick.Tests.Game;

@@ -1,6 +1,4 @@
 using System.Numerics;
-using Tovrick.Game.Import;
-using Tovrick.Game.Shapes;
 
 namespace Tovrick.Tests.Game;
 

@@ -1,4 +1,3 @@
-using Tovrick.Game.Shapes;
 
 namespace Tovrick.Tests.Game;
 

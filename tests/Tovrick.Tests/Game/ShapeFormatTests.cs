@@ -1,7 +1,5 @@
 using System.Numerics;
-using Tovrick.App;
 using Tovrick.Engine;
-using Tovrick.Game.Shapes;
 
 namespace Tovrick.Tests.Game;
 

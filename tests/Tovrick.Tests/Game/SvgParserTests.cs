@@ -1,6 +1,5 @@
 using System.Numerics;
 using Tovrick.Engine;
-using Tovrick.Game.Import;
 
 namespace Tovrick.Tests.Game;
 

@@ -20,7 +20,7 @@ public sealed class LevelCompleteFlowTests
 
         new LevelCompleteFlow(fixture.Contexts, fixture.Services).Continue(fixture.Popup);
 
-        Assert.Equal(rating, fixture.Opened().Contains(LevelEndPopupNames.AppRatingPopup));
+        Assert.Equal(rating, fixture.Opened().Contains(SharedScreenNames.AppRatingPopup));
         Assert.Equal(rating ? [] : [LevelEndPopupNames.ContinuePlacement], fixture.Ads.Interstitials);
         Assert.Equal([completed + 1], fixture.StartLevelRequests());
         Assert.Equal(completed + 1, fixture.Game.completedLevels.Value);
@@ -38,7 +38,7 @@ public sealed class LevelCompleteFlowTests
 
         new LevelCompleteFlow(fixture.Contexts, fixture.Services).Continue(fixture.Popup);
 
-        Assert.Equal(menus, fixture.Opened().Count(a => a == LevelEndPopupNames.MainMenu));
+        Assert.Equal(menus, fixture.Opened().Count(a => a == SharedScreenNames.MainMenu));
         Assert.True(fixture.Contexts.gameState.isPause);
         Assert.Equal([2], fixture.StartLevelRequests());
     }

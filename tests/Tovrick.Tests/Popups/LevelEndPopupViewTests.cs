@@ -7,7 +7,11 @@ namespace Tovrick.Tests.Popups;
 [Collection(ViewsCollection.Name)]
 public sealed class LevelEndPopupViewTests : IDisposable
 {
-    private readonly ViewsFixture _fixture = new(LevelEndPopupTemplates.Register);
+    private readonly ViewsFixture _fixture = new(engine =>
+    {
+        LevelEndPopupTemplates.Register(engine);
+        LeastFormTemplates.RegisterMissing(engine);
+    });
     private readonly RecordingAds _ads = new();
 
     public LevelEndPopupViewTests()
@@ -70,7 +74,7 @@ public sealed class LevelEndPopupViewTests : IDisposable
         Assert.Equal(10d, _fixture.Game.money.Value);
         Assert.Equal([1], [.. _fixture.Game.GetEntities().Where(e => e.hasStartLevel).Select(e => e.startLevel.Value)]);
         Assert.False(entity.IsEnabled);
-        Assert.Equal(LevelEndPopupNames.MainMenu, Assert.Single(_fixture.Stack(ModalCategory.Screen)).asset.Value);
+        Assert.Equal(SharedScreenNames.MainMenu, Assert.Single(_fixture.Stack(ModalCategory.Screen)).asset.Value);
         Assert.Empty(_fixture.Errors);
     }
 }

@@ -43,7 +43,7 @@ public sealed class LevelFailFlowTests
         Assert.Equal([2], fixture.StartLevelRequests());
         Assert.True(fixture.Popup.isDestroyed);
         Assert.True(fixture.Contexts.gameState.isPause);
-        Assert.Equal([LevelEndPopupNames.MainMenu], fixture.Opened());
+        Assert.Equal([SharedScreenNames.MainMenu], fixture.Opened());
     }
 
     [Theory]
@@ -86,7 +86,7 @@ public sealed class LevelFailFlowTests
             new LeastLevelEndAds(fixture.Contexts).ShowRewardedVideo(LevelEndPopupNames.ContinueLevelPlacement, _ => { }, () => failed = true);
 
             Assert.True(failed);
-            Assert.Equal([LevelEndPopupNames.NoAdsPopup], fixture.Opened());
+            Assert.Equal([SharedScreenNames.NoAdsPopup], fixture.Opened());
         }
         finally
         {

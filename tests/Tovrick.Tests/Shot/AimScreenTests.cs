@@ -29,7 +29,7 @@ public class AimScreenTests
         Assert.Equal((0.5f, BrickPoint, HitType.Normal), (stage.Game.target.Force, stage.Game.target.ImpactPosition, stage.Game.target.Hit));
         Assert.Equal(7f, stage.Game.currentLevelEntity!.timer.Value);
         Assert.Equal((2, 3), (stage.Game.ballCountDisplay.Value, stage.Game.challengeRemainingMoves.Value));
-        Assert.True(stage.Game.IsShotPending);
+        Assert.True(stage.Game.IsShotPending());
         Assert.True(screen.isDestroyed);
         Assert.Equal([BullseyeMask(view), view.BrickLayerMask], caster.Masks);
         view.AimButton.Press();
@@ -65,7 +65,7 @@ public class AimScreenTests
         Assert.Equal(0, stage.Game.hitCount.Value);
         Assert.False(stage.Game.currentLevelEntity!.hasTimer);
         Assert.Equal((0, 1), (stage.Game.ballCountDisplay.Value, stage.Game.challengeRemainingMoves.Value));
-        Assert.True(stage.Game.IsShotPending);
+        Assert.True(stage.Game.IsShotPending());
     }
 
     [Theory]

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tovrick.Game.Shapes;
 
 namespace Tovrick.Tests.Shot;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tovrick.Game.Shapes;
 using Tovrick.Tests.Frame;
 
 namespace Tovrick.Tests.Shot;
@@ -50,7 +49,7 @@ public class HeadlessShotTests
         Assert.InRange(stage.Game.hitCount.Value, 1, stage.LevelEntity.cubeCount.Value);
         Assert.Equal(stage.LevelEntity.cubeCount.Value - stage.View.Standing!.Count, stage.Game.hitCount.Value);
         Assert.Equal(2, stage.Game.ballCount.Value);
-        Assert.False(stage.Game.IsShotPending);
+        Assert.False(stage.Game.IsShotPending());
         Assert.True(stage.Game.isLevelComplete || stage.Game.isAim);
     }
 

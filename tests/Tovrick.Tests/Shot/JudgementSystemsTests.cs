@@ -23,7 +23,7 @@ public sealed class JudgementSystemsTests : IDisposable
         _level.isLevel = true;
         _level.AddCubeCount(100);
         _contexts.game.SetCurrentLevel(0);
-        _contexts.game.IsShotPending = true;
+        _contexts.game.SetShotPending(true);
     }
 
     [Fact]
@@ -52,7 +52,7 @@ public sealed class JudgementSystemsTests : IDisposable
         Assert.Equal((won, lost, aimAgain), (_contexts.game.isLevelComplete, _contexts.game.isLevelFailed, _contexts.game.isAim));
         Assert.Equal(ballsAfter, _contexts.game.ballCount.Value);
         Assert.Equal(won ? 1f : hits / 100f, _contexts.game.levelProgress.Value);
-        Assert.False(_contexts.game.IsShotPending);
+        Assert.False(_contexts.game.IsShotPending());
     }
 
     [Fact]

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tovrick.App;
 using Tovrick.Engine;
 using Tovrick.Engine.Ui;
 using Tovrick.Tests.Frame;

@@ -93,7 +93,7 @@ internal sealed class ShotStage : IDisposable
     public void Shoot(Vector3 impact, HitType hit = HitType.Normal)
     {
         Game.currentLevelEntity!.ReplaceTimer(7f);
-        Game.IsShotPending = true;
+        Game.SetShotPending(true);
         Game.ReplaceTarget(0.5f, impact, hit);
     }
 

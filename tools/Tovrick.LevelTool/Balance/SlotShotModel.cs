@@ -1,5 +1,3 @@
-using Tovrick.App;
-using Tovrick.Game.Shapes;
 
 namespace Tovrick.LevelTool.Balance;
 

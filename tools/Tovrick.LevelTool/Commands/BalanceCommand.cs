@@ -1,5 +1,4 @@
 using System.Globalization;
-using Tovrick.Game.Shapes;
 using Tovrick.LevelTool.Balance;
 
 namespace Tovrick.LevelTool.Commands;

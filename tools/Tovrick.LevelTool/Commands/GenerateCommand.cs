@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Tovrick.Game.Shapes;
 using Tovrick.LevelTool.Content;
 
 namespace Tovrick.LevelTool.Commands;

@@ -1,4 +1,3 @@
-using Tovrick.Game.Shapes;
 using Tovrick.LevelTool.Content;
 
 namespace Tovrick.LevelTool.Commands;

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Tovrick.Game.Shapes;
 
 namespace Tovrick.LevelTool.Commands;
 

@@ -1,5 +1,3 @@
-using Tovrick.Game.Import;
-using Tovrick.Game.Shapes;
 
 namespace Tovrick.LevelTool.Content;
 

@@ -1,4 +1,3 @@
-using Tovrick.Game.Shapes;
 using Tovrick.LevelTool.Voxels;
 
 namespace Tovrick.LevelTool.Content;

@@ -1,7 +1,7 @@
 using Tovrick.Engine.Resources;
 using Tovrick.Engine.Scene;
 
-namespace Tovrick;
+namespace Tovrick.Frame.App;
 
 /// <summary>
 /// Loads and instantiates resources by name through one memo per resource type. The loader is the engine's;

@@ -1,7 +1,7 @@
 using Tovrick.Engine.Audio;
 using Tovrick.Engine.Resources;
 
-namespace Tovrick;
+namespace Tovrick.Frame.App;
 
 /// <summary>
 /// Sounds for the engine's resources: "Sounds/Aim" is Aim.wav in the assets' Sounds folder, read once. Only plain

@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace Tovrick;
+namespace Tovrick.Frame.App;
 
 /// <summary>
 /// Reads a configuration data asset from its JSON text and validates it. A value that cannot work is replaced by a

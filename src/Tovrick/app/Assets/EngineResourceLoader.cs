@@ -1,6 +1,6 @@
 using Tovrick.Engine.Resources;
 
-namespace Tovrick;
+namespace Tovrick.Frame.App;
 
 /// <summary>
 /// The engine's resources: configuration data assets are read from their JSON text asset and validated; every

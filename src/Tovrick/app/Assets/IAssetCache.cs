@@ -1,4 +1,4 @@
-namespace Tovrick;
+namespace Tovrick.Frame.App;
 
 /// <summary>The memo of loaded resources of one type.</summary>
 public interface IAssetCache

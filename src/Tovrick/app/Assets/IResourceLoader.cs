@@ -1,4 +1,4 @@
-namespace Tovrick;
+namespace Tovrick.Frame.App;
 
 /// <summary>
 /// The engine's resource loader as the app sees it: a resource of a type by name (data assets, text assets,

@@ -1,6 +1,6 @@
 using Tovrick.Ecs;
 
-namespace Tovrick;
+namespace Tovrick.Frame.App;
 
 /// <summary>An object pool that prepares an object when it is taken (true) and when it is given back (false).</summary>
 public sealed class ResetableObjectPool<T> : ObjectPool<T>

@@ -1,4 +1,4 @@
-namespace Tovrick;
+namespace Tovrick.Frame.App;
 
 /// <summary>
 /// Loads resources of type <typeparamref name="T"/> by name, memoising them (a miss included) when asked to.

@@ -1,4 +1,4 @@
-namespace Tovrick;
+namespace Tovrick.Frame.App;
 
 /// <summary>
 /// Lets go of loaded assets that nothing references any more. Resources here are managed objects, so once the

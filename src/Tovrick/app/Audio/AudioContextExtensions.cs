@@ -1,6 +1,6 @@
 using Tovrick.Engine.Audio;
 
-namespace Tovrick;
+namespace Tovrick.Frame.App;
 
 /// <summary>Requests a sound on the app's source (interface sounds).</summary>
 public static class AppAudioContextExtenstion

@@ -1,6 +1,6 @@
 using Tovrick.Ecs;
 
-namespace Tovrick;
+namespace Tovrick.Frame.App;
 
 /// <summary>The saved mute setting, muting, music, sound requests and the return of pooled sources.</summary>
 public sealed class AudioFeature : Feature

@@ -1,6 +1,6 @@
 using Tovrick.Engine.Audio;
 
-namespace Tovrick;
+namespace Tovrick.Frame.App;
 
 /// <summary>A metronome over a clip's sample rate: one beat of its type per period, at most one per check.</summary>
 [Audio]

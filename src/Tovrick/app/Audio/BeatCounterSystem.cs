@@ -1,6 +1,6 @@
 using Tovrick.Ecs;
 
-namespace Tovrick;
+namespace Tovrick.Frame.App;
 
 /// <summary>Every frame, raises the beat flag of each metronome whose beat has come (placed in no feature).</summary>
 public sealed class BeatCounterSystem : IExecuteSystem

@@ -1,4 +1,4 @@
-namespace Tovrick;
+namespace Tovrick.Frame.App;
 
 /// <summary>Which beat flag a metronome raises.</summary>
 public enum BeatType

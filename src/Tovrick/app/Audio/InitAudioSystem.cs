@@ -1,7 +1,7 @@
 using Tovrick.Ecs;
 using Tovrick.Engine.Audio;
 
-namespace Tovrick;
+namespace Tovrick.Frame.App;
 
 /// <summary>Initialise step: the long-lived app and game audio sources from their templates.</summary>
 public sealed class InitAudioSystem : IInitializeSystem

@@ -1,6 +1,6 @@
 using Tovrick.Ecs;
 
-namespace Tovrick;
+namespace Tovrick.Frame.App;
 
 /// <summary>When <c>Music</c> is set, its source plays its clip from the start; an empty clip stops the source.</summary>
 public sealed class MusicSystem : ReactiveSystem<AudioEntity>

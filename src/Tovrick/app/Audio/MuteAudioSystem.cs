@@ -1,6 +1,6 @@
 using Tovrick.Ecs;
 
-namespace Tovrick;
+namespace Tovrick.Frame.App;
 
 /// <summary>When <c>Muted</c> comes or goes, mutes or unmutes the app and game sources.</summary>
 public sealed class MuteAudioSystem : ReactiveSystem<AudioEntity>

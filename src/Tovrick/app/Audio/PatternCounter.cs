@@ -1,6 +1,6 @@
 using Tovrick.Engine.Audio;
 
-namespace Tovrick;
+namespace Tovrick.Frame.App;
 
 /// <summary>A rhythm of note lengths over a clip's sample rate: one beat per step, wrapping to the first step.</summary>
 [Audio]

@@ -1,6 +1,6 @@
 using Tovrick.Ecs;
 
-namespace Tovrick;
+namespace Tovrick.Frame.App;
 
 /// <summary>Every frame, raises the beat-pattern flag for each pattern whose step has come (placed in no feature).</summary>
 public sealed class PatternCounterSystem : IExecuteSystem

@@ -1,7 +1,7 @@
 using Tovrick.Ecs;
 using Tovrick.Engine.Audio;
 
-namespace Tovrick;
+namespace Tovrick.Frame.App;
 
 /// <summary>
 /// Plays the frame's sound requests, each clip once (the first request of a clip wins, with its volume and

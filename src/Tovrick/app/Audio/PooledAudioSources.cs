@@ -1,7 +1,7 @@
 using Tovrick.Engine.Audio;
 using Tovrick.Engine.Scene;
 
-namespace Tovrick;
+namespace Tovrick.Frame.App;
 
 /// <summary>Makes the extra audio sources of the pool: each on a scene object of its own, set like the configured template.</summary>
 internal static class PooledAudioSources

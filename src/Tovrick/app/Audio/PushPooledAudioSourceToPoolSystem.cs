@@ -1,7 +1,7 @@
 using Tovrick.Ecs;
 using Tovrick.Engine.Audio;
 
-namespace Tovrick;
+namespace Tovrick.Frame.App;
 
 /// <summary>Every frame, lent sources that are not playing go back to the pool, switched off.</summary>
 public sealed class PushPooledAudioSourceToPoolSystem : IExecuteSystem

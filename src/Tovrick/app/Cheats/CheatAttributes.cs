@@ -1,4 +1,4 @@
-namespace Tovrick;
+namespace Tovrick.Frame.App;
 
 /// <summary>The group under which the developer console shows a cheat.</summary>
 [AttributeUsage(AttributeTargets.Method | AttributeTargets.Property)]

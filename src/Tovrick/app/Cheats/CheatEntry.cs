@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Reflection;
 
-namespace Tovrick;
+namespace Tovrick.Frame.App;
 
 /// <summary>One cheat as the console offers it: an operation to run, or a number to read and set within its range.</summary>
 public sealed class CheatEntry

@@ -1,4 +1,4 @@
-namespace Tovrick;
+namespace Tovrick.Frame.App;
 
 /// <summary>
 /// The level requests of the developer cheats, handed to <see cref="LevelService"/>. Without a level count or the

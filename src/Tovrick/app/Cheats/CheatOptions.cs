@@ -1,7 +1,7 @@
 using Tovrick.Engine.Logging;
 using Tovrick.Engine.Scene;
 
-namespace Tovrick;
+namespace Tovrick.Frame.App;
 
 /// <summary>
 /// The developer cheats: shortcuts into the game's state and services that the developer console offers,
@@ -52,9 +52,6 @@ public sealed class CheatOptions
 
     [CheatCategory("Levels")]
     public void LevelFail() => _contexts.game.isLevelFailed = true;
-
-    [CheatCategory("Levels")]
-    public void AimTutorial() => AimTutorials.Open(_contexts);
 
     [CheatCategory("Levels"), CheatRange(1, 2147483646)]
     public int Level

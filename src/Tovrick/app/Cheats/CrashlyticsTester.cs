@@ -1,6 +1,6 @@
 using Tovrick.Engine.Scene;
 
-namespace Tovrick;
+namespace Tovrick.Frame.App;
 
 /// <summary>Fails on its first frame and then every 121st, so crash reporting can be checked on a running build.</summary>
 public sealed class CrashlyticsTester : Behaviour

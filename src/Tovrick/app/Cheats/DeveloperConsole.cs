@@ -4,7 +4,7 @@ using Tovrick.Engine;
 using Tovrick.Engine.Scene;
 using Tovrick.Engine.Ui;
 
-namespace Tovrick;
+namespace Tovrick.Frame.App;
 
 /// <summary>
 /// The in-game developer console: a small "DEV" button in the top corner opens a scrolling list of the cheats,
@@ -16,8 +16,11 @@ public sealed class DeveloperConsole : Behaviour
     private static readonly Color Panel = new(0.08f, 0.09f, 0.12f, 0.94f);
     private static readonly Color Header = new(0.98f, 0.78f, 0.3f);
     private static readonly Color ButtonColor = new(0.22f, 0.34f, 0.56f);
+    private static readonly List<object> ModuleCheats = [];
     private readonly List<(CheatEntry Entry, Label Label)> _numbers = [];
     private RectTransform _panel = null!;
+    private RectTransform _content = null!;
+    private int _listedModuleCheats = -1;
 
     public CheatOptions Options { get; private set; } = null!;
 
@@ -34,6 +37,16 @@ public sealed class DeveloperConsole : Behaviour
         return console;
     }
 
+    /// <summary>
+    /// Offers the public operations and numbers of <paramref name="options"/> beside the frame's own cheats; a game
+    /// module adds its cheats this way when it starts (a newer object of the same type takes the older one's place).
+    /// </summary>
+    public static void AddCheats(object options)
+    {
+        ModuleCheats.RemoveAll(o => o.GetType() == options.GetType());
+        ModuleCheats.Add(options);
+    }
+
     /// <summary>Opens or closes the list; the numbers are read afresh when it opens.</summary>
     public void Toggle()
     {
@@ -41,6 +54,11 @@ public sealed class DeveloperConsole : Behaviour
         _panel.ActiveSelf = open;
         if (open)
         {
+            if (_listedModuleCheats != ModuleCheats.Count)
+            {
+                ListCheats();
+            }
+
             Refresh();
         }
     }
@@ -65,7 +83,7 @@ public sealed class DeveloperConsole : Behaviour
         viewport.OffsetMin = new Vector2(30f, 30f);
         viewport.OffsetMax = new Vector2(-30f, -150f);
         viewport.AddComponent<RectMask>();
-        var content = RectTransform.Create("Content", viewport);
+        RectTransform content = _content = RectTransform.Create("Content", viewport);
         content.AnchorMin = new Vector2(0f, 1f);
         content.AnchorMax = Vector2.One;
         content.Pivot = new Vector2(0.5f, 1f);
@@ -74,25 +92,7 @@ public sealed class DeveloperConsole : Behaviour
         content.AddComponent<ContentSizeFitter>();
         _panel.AddComponent(new ScrollRect { Content = content, Viewport = viewport });
 
-        string? category = null;
-        foreach (CheatEntry entry in CheatEntry.Of(options))
-        {
-            if (entry.Category != category)
-            {
-                category = entry.Category;
-                AddRow(content, 70f, row => AddLabel(row, category, 44f, Header));
-            }
-
-            if (entry.IsNumber)
-            {
-                AddNumber(content, entry);
-            }
-            else
-            {
-                AddRow(content, 90f, row => MakeButton(row, SplitWords(entry.Name), () => Run(entry)));
-            }
-        }
-
+        ListCheats();
         var toggle = RectTransform.Create("Toggle", root);
         toggle.AnchorMin = toggle.AnchorMax = Vector2.One;
         toggle.Pivot = Vector2.One;
@@ -100,6 +100,36 @@ public sealed class DeveloperConsole : Behaviour
         toggle.AnchoredPosition = new Vector2(-20f, -20f);
         MakeButton(toggle, "DEV", Toggle).Color = new Color(0.1f, 0.1f, 0.12f, 0.55f);
         _panel.ActiveSelf = false;
+    }
+
+    /// <summary>Lists the frame's cheats and then each module's, grouped by category.</summary>
+    private void ListCheats()
+    {
+        foreach (Transform child in _content.Children.ToArray())
+        {
+            child.SceneObject.Destroy();
+        }
+
+        _numbers.Clear();
+        _listedModuleCheats = ModuleCheats.Count;
+        string? category = null;
+        foreach (CheatEntry entry in ModuleCheats.Prepend(Options).SelectMany(CheatEntry.Of))
+        {
+            if (entry.Category != category)
+            {
+                category = entry.Category;
+                AddRow(_content, 70f, row => AddLabel(row, category, 44f, Header));
+            }
+
+            if (entry.IsNumber)
+            {
+                AddNumber(_content, entry);
+            }
+            else
+            {
+                AddRow(_content, 90f, row => MakeButton(row, SplitWords(entry.Name), () => Run(entry)));
+            }
+        }
     }
 
     private void AddNumber(RectTransform content, CheatEntry entry)

@@ -1,4 +1,4 @@
-namespace Tovrick;
+namespace Tovrick.Frame.App;
 
 /// <summary>The configuration is a data asset of the class "Scriptable" + the interface's name without its I.</summary>
 [AttributeUsage(AttributeTargets.Interface)]

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tovrick.Ecs;
 
-namespace Tovrick;
+namespace Tovrick.Frame.App;
 
 /// <summary>The app configuration (asset "App Config"); eight values may be overridden remotely.</summary>
 [Config, Unique, ComponentName("AppConfig"), ScriptableConfig]

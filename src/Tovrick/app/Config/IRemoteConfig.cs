@@ -1,4 +1,4 @@
-namespace Tovrick;
+namespace Tovrick.Frame.App;
 
 /// <summary>A configuration that takes values from the remote configuration.</summary>
 public interface IRemoteConfig

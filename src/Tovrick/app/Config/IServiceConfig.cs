@@ -1,6 +1,6 @@
 using Tovrick.Ecs;
 
-namespace Tovrick;
+namespace Tovrick.Frame.App;
 
 /// <summary>The outside services' settings (asset "Service Config"); keys and secrets come from the environment.</summary>
 [Config, Unique, ComponentName("ServiceConfig"), ScriptableConfig]

@@ -1,6 +1,6 @@
 using Tovrick.Ecs;
 
-namespace Tovrick;
+namespace Tovrick.Frame.App;
 
 /// <summary>Initialise step: loads "App Config" into the config context (defaults, with an error, when it is missing).</summary>
 public sealed class InitAppConfigSystem : IInitializeSystem

@@ -1,7 +1,6 @@
-using Tovrick.App;
 using Tovrick.Ecs;
 
-namespace Tovrick;
+namespace Tovrick.Frame.App;
 
 /// <summary>
 /// Initialise step: one start-up generator seeded from the tick count gives, in order, the engine's seed and the

@@ -1,7 +1,7 @@
 using System.Text.Json;
 using Tovrick.Engine.Logging;
 
-namespace Tovrick;
+namespace Tovrick.Frame.App;
 
 /// <summary>
 /// The remote configuration document, parsed once. Each override is applied in its own failure scope: a missing

@@ -1,7 +1,7 @@
 using System.Numerics;
 using System.Text.Json.Serialization;
 
-namespace Tovrick;
+namespace Tovrick.Frame.App;
 
 #pragma warning disable CS0649 // The fields are set by the JSON reader.
 

@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 
-namespace Tovrick;
+namespace Tovrick.Frame.App;
 
 #pragma warning disable CS0649 // The fields are set by the JSON reader.
 

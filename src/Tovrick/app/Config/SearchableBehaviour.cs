@@ -1,6 +1,6 @@
 using Tovrick.Engine.Scene;
 
-namespace Tovrick;
+namespace Tovrick.Frame.App;
 
 /// <summary>Base of every configuration component carried by an object template.</summary>
 public abstract class SearchableBehaviour : Behaviour

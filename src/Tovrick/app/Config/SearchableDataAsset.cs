@@ -1,4 +1,4 @@
-namespace Tovrick;
+namespace Tovrick.Frame.App;
 
 /// <summary>
 /// Base of every configuration data asset: a JSON file of the assets folder read into the class by its name.

@@ -1,4 +1,4 @@
-namespace Tovrick;
+namespace Tovrick.Frame.App;
 
 /// <summary>Where the banner is placed.</summary>
 public enum BannerPosition

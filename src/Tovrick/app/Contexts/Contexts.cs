@@ -1,7 +1,7 @@
 using System.Reflection;
 using Tovrick.Ecs;
 
-namespace Tovrick;
+namespace Tovrick.Frame;
 
 /// <summary>
 /// The root of the entity model: creates the six contexts once, installs every entity index on them

@@ -1,6 +1,6 @@
 using Tovrick.Ecs;
 
-namespace Tovrick;
+namespace Tovrick.Frame;
 
 // The entity indices of the contexts. Every key is the first field of its component; the key getters
 // are made once and shared, and a record of another class is a cast failure.

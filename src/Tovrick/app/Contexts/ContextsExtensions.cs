@@ -1,6 +1,6 @@
 using Tovrick.Ecs;
 
-namespace Tovrick;
+namespace Tovrick.Frame;
 
 /// <summary>
 /// Look-ups over the entity indices. A primary look-up gives the entity with the key or null; a multi

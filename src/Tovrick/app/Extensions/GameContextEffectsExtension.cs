@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tovrick.Engine;
 
-namespace Tovrick;
+namespace Tovrick.Frame.App;
 
 /// <summary>Requests a visual effect: a pooled game entity naming the effect's asset, with its placement.</summary>
 public static class GameContextEffectsExtension

@@ -1,6 +1,6 @@
 using System.Reflection;
 
-namespace Tovrick;
+namespace Tovrick.Frame.App;
 
 /// <summary>Facts about the installed application.</summary>
 public static class ApplicationInfo

@@ -3,7 +3,7 @@ using Tovrick.Engine.Audio;
 using Tovrick.Engine.Rendering;
 using Tovrick.Engine.Resources;
 
-namespace Tovrick;
+namespace Tovrick.Frame.App;
 
 /// <summary>The object templates of the frame itself: the app camera and the app's and game's audio sources.</summary>
 public static class FrameTemplates

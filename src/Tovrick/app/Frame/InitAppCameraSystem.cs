@@ -1,6 +1,6 @@
 using Tovrick.Ecs;
 
-namespace Tovrick;
+namespace Tovrick.Frame.App;
 
 /// <summary>Initialise step: instantiates the "App Camera" template and keeps its camera as <c>AppCamera</c>.</summary>
 public sealed class InitAppCameraSystem : IInitializeSystem

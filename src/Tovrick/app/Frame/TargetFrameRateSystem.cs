@@ -1,6 +1,6 @@
 using Tovrick.Ecs;
 
-namespace Tovrick;
+namespace Tovrick.Frame.App;
 
 /// <summary>Initialise step: the engine paces its frames to the configured target frame rate.</summary>
 public sealed class TargetFrameRateSystem : IInitializeSystem

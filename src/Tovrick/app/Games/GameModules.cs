@@ -1,17 +1,65 @@
 using System.Reflection;
+using System.Reflection.Metadata;
+using System.Reflection.PortableExecutable;
 
-namespace Tovrick;
+namespace Tovrick.Frame.App;
 
-/// <summary>Finds the game modules of the program: every class that implements <see cref="IGame"/>.</summary>
+/// <summary>
+/// Finds the game modules of the program: every class that implements <see cref="IGame"/> in the frame or in an
+/// assembly beside it that references the frame. The frame names no module; a module ships as its own assembly.
+/// </summary>
 public static class GameModules
 {
+    private static readonly Logger Log = Logger.GetLogger(typeof(GameModules));
+
     /// <summary>How the registry finds the modules; tests hand it their own.</summary>
     public static Func<IEnumerable<IGame>> Discover { get; set; } = FromProgram;
 
     /// <summary>One instance of each module class of the program, made with its parameterless constructor.</summary>
     public static IEnumerable<IGame> FromProgram() =>
-        typeof(IGame).Assembly.GetTypes()
+        ModuleAssemblies()
+            .SelectMany(assembly => assembly.GetTypes())
             .Where(t => t is { IsClass: true, IsAbstract: false } && typeof(IGame).IsAssignableFrom(t)
                 && t.GetConstructor(BindingFlags.Public | BindingFlags.Instance, Type.EmptyTypes) is not null)
             .Select(t => (IGame)Activator.CreateInstance(t)!);
+
+    private static IEnumerable<Assembly> ModuleAssemblies()
+    {
+        Assembly frame = typeof(IGame).Assembly;
+        string frameName = frame.GetName().Name!;
+        yield return frame;
+        foreach (string path in Directory.EnumerateFiles(System.AppContext.BaseDirectory, "*.dll").Order(StringComparer.Ordinal))
+        {
+            if (ReferencesAssembly(path, frameName) is true)
+            {
+                yield return Assembly.Load(AssemblyName.GetAssemblyName(path));
+            }
+        }
+    }
+
+    /// <summary>Reads the file's references without loading it, so the libraries beside the program stay unloaded.</summary>
+    private static bool? ReferencesAssembly(string path, string name)
+    {
+        try
+        {
+            using var stream = File.OpenRead(path);
+            using var pe = new PEReader(stream);
+            if (!pe.HasMetadata)
+            {
+                return false;
+            }
+
+            MetadataReader metadata = pe.GetMetadataReader();
+            return metadata.AssemblyReferences.Any(handle => metadata.StringComparer.Equals(metadata.GetAssemblyReference(handle).Name, name));
+        }
+        catch (BadImageFormatException)
+        {
+            return false;
+        }
+        catch (IOException e)
+        {
+            Log.Warn($"Could not look for game modules in {Path.GetFileName(path)}: {e.Message}");
+            return null;
+        }
+    }
 }

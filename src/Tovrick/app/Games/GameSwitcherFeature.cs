@@ -1,6 +1,6 @@
 using Tovrick.Ecs;
 
-namespace Tovrick;
+namespace Tovrick.Frame.App;
 
 /// <summary>The module registry, then the switch; last entry of the root list.</summary>
 public sealed class GameSwitcherFeature : Feature

@@ -1,4 +1,4 @@
-namespace Tovrick;
+namespace Tovrick.Frame.App;
 
 /// <summary>Requests a module switch and holds its parameters until the switch has run.</summary>
 public sealed class GameSwitcherService

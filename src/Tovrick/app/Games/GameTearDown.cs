@@ -1,6 +1,6 @@
 using Tovrick.Ecs;
 
-namespace Tovrick;
+namespace Tovrick.Frame.App;
 
 /// <summary>
 /// Takes one module out: its features' tear-down, every entity tagged with its name flagged or destroyed (with

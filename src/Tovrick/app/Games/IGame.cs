@@ -1,6 +1,6 @@
 using Tovrick.Ecs;
 
-namespace Tovrick;
+namespace Tovrick.Frame.App;
 
 /// <summary>A game module that the frame registers by name and switches in at its barriers.</summary>
 public interface IGame

@@ -1,4 +1,4 @@
-namespace Tovrick;
+namespace Tovrick.Frame.App;
 
 /// <summary>A value handed to the module that a switch brings in.</summary>
 public interface IGameSwitcherParameter

@@ -1,4 +1,4 @@
-namespace Tovrick;
+namespace Tovrick.Frame.App;
 
 /// <summary>A game module with levels: it gives the level provider that creates them.</summary>
 public interface ILevelBasedGame

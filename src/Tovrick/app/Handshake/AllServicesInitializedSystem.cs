@@ -1,6 +1,6 @@
 using Tovrick.Ecs;
 
-namespace Tovrick;
+namespace Tovrick.Frame.App;
 
 /// <summary>
 /// At initialisation, and whenever a pending initialisation goes, sets <c>AllServicesInitialized</c> once no

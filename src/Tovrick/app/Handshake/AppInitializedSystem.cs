@@ -1,6 +1,6 @@
 using Tovrick.Ecs;
 
-namespace Tovrick;
+namespace Tovrick.Frame.App;
 
 /// <summary>Sets <c>AppInitialized</c> once all services are initialised and all scenes count as preloaded.</summary>
 public sealed class AppInitializedSystem : ReactiveSystem<AppEntity>

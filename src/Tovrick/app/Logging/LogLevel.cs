@@ -1,4 +1,4 @@
-namespace Tovrick;
+namespace Tovrick.Frame.App;
 
 /// <summary>Severity of a logged message, from the most verbose to none.</summary>
 public enum LogLevel

@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Tovrick;
+namespace Tovrick.Frame.App;
 
 /// <summary>
 /// Formats one log line: the upper-case level in brackets padded to seven characters, a blank, the logger's name,

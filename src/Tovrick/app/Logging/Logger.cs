@@ -1,4 +1,4 @@
-namespace Tovrick;
+namespace Tovrick.Frame.App;
 
 /// <summary>
 /// A named logger. One per name, made through <see cref="GetLogger(string)"/>; every message goes to the appenders

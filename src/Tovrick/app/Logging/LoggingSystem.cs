@@ -1,7 +1,7 @@
 using Tovrick.Ecs;
 using Tovrick.Engine.Logging;
 
-namespace Tovrick;
+namespace Tovrick.Frame.App;
 
 /// <summary>Initialise step: connects every logger to the engine's log through one appender of formatted lines.</summary>
 public sealed class LoggingSystem : IInitializeSystem

@@ -1,7 +1,7 @@
 using Vec2 = System.Numerics.Vector2;
 using Vec3 = System.Numerics.Vector3;
 
-namespace Tovrick.App;
+namespace Tovrick.Frame.App;
 
 /// <summary>
 /// Typed random draws over one seeded generator. The number of raw draws each operation takes is fixed,

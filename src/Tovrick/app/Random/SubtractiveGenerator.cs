@@ -1,4 +1,4 @@
-namespace Tovrick.App;
+namespace Tovrick.Frame.App;
 
 /// <summary>
 /// A lagged subtractive generator whose sequence is fixed bit for bit by its seed, so that seeded results

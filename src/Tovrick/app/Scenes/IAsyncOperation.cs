@@ -1,4 +1,4 @@
-namespace Tovrick;
+namespace Tovrick.Frame.App;
 
 /// <summary>An asynchronous additive scene load in progress.</summary>
 public interface IAsyncOperation

@@ -1,6 +1,6 @@
 using Tovrick.Ecs;
 
-namespace Tovrick;
+namespace Tovrick.Frame.App;
 
 /// <summary>The range of scenes to preload (asset "Scene Config").</summary>
 [Config, Unique, ComponentName("SceneConfig")]

@@ -1,6 +1,6 @@
 using Tovrick.Ecs;
 
-namespace Tovrick;
+namespace Tovrick.Frame.App;
 
 /// <summary>The saved session values, the first session at the handshake, then sessions on pause and resume.</summary>
 public sealed class SessionFeature : Feature

@@ -1,4 +1,4 @@
-namespace Tovrick;
+namespace Tovrick.Frame.App;
 
 /// <summary>Starts a session: its start time, the report, and a report when the installed app is not the configured one.</summary>
 internal static class SessionStarter

@@ -1,6 +1,6 @@
 using Tovrick.Ecs;
 
-namespace Tovrick;
+namespace Tovrick.Frame.App;
 
 /// <summary>When all services are initialised, the first session of this run starts.</summary>
 public sealed class StartInitialSessionSystem : ReactiveSystem<AppEntity>

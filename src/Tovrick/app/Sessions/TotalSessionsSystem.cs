@@ -1,6 +1,6 @@
 using Tovrick.Ecs;
 
-namespace Tovrick;
+namespace Tovrick.Frame.App;
 
 /// <summary>Counts a session each time one starts (once per frame however many starts were collected).</summary>
 public sealed class TotalSessionsSystem : ReactiveSystem<AppEntity>

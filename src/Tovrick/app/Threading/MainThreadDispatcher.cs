@@ -1,4 +1,4 @@
-namespace Tovrick;
+namespace Tovrick.Frame.App;
 
 /// <summary>
 /// Hands work from other threads to the main thread. Called on the main thread an action runs at once; from

@@ -1,6 +1,6 @@
 using Tovrick.Ecs;
 
-namespace Tovrick;
+namespace Tovrick.Frame.App;
 
 /// <summary>Publishes the main-thread dispatcher at initialisation and runs its queue every frame.</summary>
 public sealed class QueueOnMainThreadSystem : IInitializeSystem, IExecuteSystem

@@ -1,6 +1,6 @@
 using Tovrick.Engine;
 
-namespace Tovrick;
+namespace Tovrick.Frame.App;
 
 /// <summary>
 /// The clock of the platform: the running engine's clock (the system clock, or a fake one in tests) for dates,

@@ -1,4 +1,4 @@
-namespace Tovrick;
+namespace Tovrick.Frame.App;
 
 /// <summary>Where the clock's readings come from; replaced by a fake clock in tests.</summary>
 public interface ITimeProvider

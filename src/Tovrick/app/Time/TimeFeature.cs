@@ -1,6 +1,6 @@
 using Tovrick.Ecs;
 
-namespace Tovrick;
+namespace Tovrick.Frame.App;
 
 /// <summary>The clock, first of the root list so every later system may read it.</summary>
 public sealed class TimeFeature : Feature

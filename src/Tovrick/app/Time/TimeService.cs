@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Tovrick;
+namespace Tovrick.Frame.App;
 
 /// <summary>The app's clock over a replaceable provider, and the short text of a time span ("1d 2h", "42s").</summary>
 public sealed class TimeService

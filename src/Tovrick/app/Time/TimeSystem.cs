@@ -1,6 +1,6 @@
 using Tovrick.Ecs;
 
-namespace Tovrick;
+namespace Tovrick.Frame.App;
 
 /// <summary>Initialise step: creates the app's clock over the platform's time.</summary>
 public sealed class TimeSystem : IInitializeSystem

@@ -1,6 +1,6 @@
 using Tovrick.Ecs;
 
-namespace Tovrick;
+namespace Tovrick.Frame;
 
 // Ads: identifiers, blockers, pacing and counters.
 

@@ -3,7 +3,7 @@ using Tovrick.Ecs;
 using Tovrick.Engine.Rendering;
 using Tovrick.Engine.Ui;
 
-namespace Tovrick;
+namespace Tovrick.Frame;
 
 // Canvases, screens and texts of the app.
 

@@ -1,6 +1,6 @@
 using Tovrick.Ecs;
 
-namespace Tovrick;
+namespace Tovrick.Frame;
 
 // Device services: rating, network state, notification permission, reachability and haptics.
 

@@ -1,6 +1,6 @@
 using Tovrick.Ecs;
 
-namespace Tovrick;
+namespace Tovrick.Frame;
 
 // The frame: the barriers of the root system list, the main-thread dispatcher and the pause flag.
 // The root list, the deep-link and the push-message features are wrapped where they are declared.

@@ -1,7 +1,7 @@
 using Tovrick.Ecs;
 using Tovrick.Engine.Scene;
 
-namespace Tovrick;
+namespace Tovrick.Frame;
 
 // The start-up handshake and scene preloading.
 

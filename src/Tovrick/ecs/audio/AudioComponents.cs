@@ -1,7 +1,7 @@
 using Tovrick.Ecs;
 using Tovrick.Engine.Audio;
 
-namespace Tovrick;
+namespace Tovrick.Frame;
 
 // Sound sources, the mute setting, the music slot, sound requests and the beat flags.
 // GameTag is declared in ecs/shared; the beat counters are wrapped where they are declared.

@@ -1,4 +1,4 @@
-namespace Tovrick;
+namespace Tovrick.Frame;
 
 /// <summary>
 /// Shortcuts to the configuration objects. Each reads its unique component afresh, so a replaced

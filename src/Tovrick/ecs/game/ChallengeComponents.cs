@@ -1,6 +1,6 @@
 using Tovrick.Ecs;
 
-namespace Tovrick;
+namespace Tovrick.Frame;
 
 // Challenge levels: one challenge entity per challenge with its index, limits, state and flags, the
 // state of the challenge being played, and the request that starts one.

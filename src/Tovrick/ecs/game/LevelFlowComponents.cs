@@ -1,7 +1,7 @@
 using Tovrick.Ecs;
 using Tovrick.Engine;
 
-namespace Tovrick;
+namespace Tovrick.Frame;
 
 // Level flow and progression: which level is played, how it is judged, what started it.
 // Three numbers describe a level: the progression number (CompletedLevels, StartLevel), the content

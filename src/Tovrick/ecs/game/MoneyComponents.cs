@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tovrick.Ecs;
 
-namespace Tovrick;
+namespace Tovrick.Frame;
 
 // Money and its integer mirror, collect requests and flying coins, level-end rewards, offers,
 // the login gift, the chest marker and the level hint.

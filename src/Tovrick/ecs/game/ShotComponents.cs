@@ -3,7 +3,7 @@ using Tovrick.Ecs;
 using Tovrick.Engine.Rendering;
 using Tovrick.Engine.Ui;
 
-namespace Tovrick;
+namespace Tovrick.Frame;
 
 // One shot from the aim screen to its judgement, the structure's size and strength, the level HUD's
 // values, and the module's camera, fit area and directional light.

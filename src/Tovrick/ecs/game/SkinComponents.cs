@@ -1,6 +1,6 @@
 using Tovrick.Ecs;
 
-namespace Tovrick;
+namespace Tovrick.Frame;
 
 // Ball skins: one skin entity per catalogue record, per-type selection, price and notices, the
 // selection-report request and the skin progress bar. "Theme" in two names means a skin here.

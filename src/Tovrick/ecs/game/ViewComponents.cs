@@ -2,7 +2,7 @@ using System.Numerics;
 using Tovrick.Ecs;
 using Tovrick.Engine;
 
-namespace Tovrick;
+namespace Tovrick.Frame;
 
 // Views bound to entities, modal navigation, canvases, HUD blockers, effect placement and view pools.
 // Destroyed and GameTag are shared with other contexts and declared in ecs/shared.

@@ -1,6 +1,6 @@
 using Tovrick.Ecs;
 
-namespace Tovrick;
+namespace Tovrick.Frame;
 
 // The running module's state that lasts across levels: upgrade levels and their factors, pause,
 // score and the round flags. Destroyed and GameTag are declared in ecs/shared.

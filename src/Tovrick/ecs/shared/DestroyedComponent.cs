@@ -1,6 +1,6 @@
 using Tovrick.Ecs;
 
-namespace Tovrick;
+namespace Tovrick.Frame;
 
 /// <summary>
 /// The entity is finished: its own listeners hear of it last in their context's event feature,

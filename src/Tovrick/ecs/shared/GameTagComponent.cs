@@ -1,6 +1,6 @@
 using Tovrick.Ecs;
 
-namespace Tovrick;
+namespace Tovrick.Frame;
 
 /// <summary>Name of the game module that was active when the entity was made; module tear-down finds its entities by it.</summary>
 [Game, GameState, Audio, Config, Input]

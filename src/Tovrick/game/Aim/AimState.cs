@@ -1,4 +1,4 @@
-namespace Tovrick;
+namespace Tovrick.Frame.Gameplay;
 
 /// <summary>Phase of the aim screen; each tap runs the phase held in the aim state.</summary>
 public enum AimState

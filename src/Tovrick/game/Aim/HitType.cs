@@ -1,4 +1,4 @@
-namespace Tovrick;
+namespace Tovrick.Frame.Gameplay;
 
 /// <summary>Quality of a shot.</summary>
 public enum HitType

@@ -1,13 +1,13 @@
 using System.Numerics;
 using Tovrick.Engine.Rendering;
 
-namespace Tovrick;
+namespace Tovrick.Frame.Gameplay;
 
 /// <summary>
 /// The view of a camera template: it hands out the engine camera the template carries. Bound to an entity (the
 /// module's game camera) it takes the theme's background colour and spins during challenge levels.
 /// </summary>
-public sealed class CameraView : ModuleView, IAnyThemeConfigListener, IAnyLevelTypeListener
+public sealed class CameraView : EngineView, IAnyThemeConfigListener, IAnyLevelTypeListener
 {
 #pragma warning disable CA1051, SA1401 // Set by the template that builds the object.
     public Camera Camera = null!;

@@ -1,4 +1,4 @@
-namespace Tovrick;
+namespace Tovrick.Frame.Gameplay;
 
 /// <summary>How fog thickens with distance.</summary>
 public enum FogMode

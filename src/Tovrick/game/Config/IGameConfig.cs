@@ -1,7 +1,7 @@
 using Tovrick.Ecs;
 using Tovrick.Engine.Audio;
 
-namespace Tovrick;
+namespace Tovrick.Frame.Gameplay;
 
 /// <summary>The module's game settings (asset "Tovrick GameConfig").</summary>
 [Config, Unique, ComponentName("GameConfig"), MouldConfig]

@@ -1,7 +1,7 @@
 using Tovrick.Ecs;
 using Tovrick.Engine.Audio;
 
-namespace Tovrick;
+namespace Tovrick.Frame.Gameplay;
 
 /// <summary>The module's level settings (asset "Tovrick LevelConfig"): rating and ads, replays, level-end timing and sounds.</summary>
 [Config, Unique, ComponentName("LevelConfig"), MouldConfig]

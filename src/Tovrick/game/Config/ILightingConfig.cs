@@ -1,7 +1,7 @@
 using Tovrick.Ecs;
 using Tovrick.Engine;
 
-namespace Tovrick;
+namespace Tovrick.Frame.Gameplay;
 
 /// <summary>The module's lighting and fog (asset "Tovrick Lighting Config").</summary>
 [Config, Unique, ComponentName("LightingConfig"), MouldConfig]

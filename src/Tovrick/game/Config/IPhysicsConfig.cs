@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tovrick.Ecs;
 
-namespace Tovrick;
+namespace Tovrick.Frame.Gameplay;
 
 /// <summary>The module's gravity (asset "Tovrick Physics Config").</summary>
 [Config, Unique, ComponentName("PhysicsConfig"), MouldConfig]

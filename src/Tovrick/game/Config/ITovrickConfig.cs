@@ -3,9 +3,8 @@ using Tovrick.Engine;
 using Tovrick.Engine.Audio;
 using Tovrick.Engine.Resources;
 using Tovrick.Engine.Tweening;
-using Tovrick.Game.Shapes;
 
-namespace Tovrick;
+namespace Tovrick.Frame.Gameplay;
 
 /// <summary>The module's main settings (asset "Tovrick Config"): shots, sounds, rewards, hit points, popups, upgrades.</summary>
 [Config, Unique, ComponentName("TovrickConfig"), ScriptableConfig]

@@ -1,4 +1,4 @@
-namespace Tovrick;
+namespace Tovrick.Frame.Gameplay;
 
 /// <summary>A level provider with challenge levels: those end in the challenge popups, without particles.</summary>
 public abstract class AbstractChallengeLevelProvider : AbstractDefaultLevelProvider, IChallengeLevelProvider

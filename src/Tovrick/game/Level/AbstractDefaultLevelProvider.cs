@@ -2,7 +2,7 @@ using Tovrick.Ecs;
 using Tovrick.Engine.Audio;
 using Tovrick.Engine.Tweening;
 
-namespace Tovrick;
+namespace Tovrick.Frame.Gameplay;
 
 /// <summary>
 /// What every level provider shares: the level start time, the level-complete particles and the delayed opening of
@@ -83,7 +83,7 @@ public abstract class AbstractDefaultLevelProvider : ILevelProvider
             _levelEndTween = null;
             _contexts.app.CreateEntity().AddTapticNotificationFeedback(NotificationFeedback.Success);
             PlaySound(_contexts.config.level.LevelCompleteSfx, null);
-            ModuleViews.OpenPopup(_contexts, popup, true);
+            _contexts.game.CreateGamePopup(popup, true);
         });
     }
 
@@ -95,7 +95,7 @@ public abstract class AbstractDefaultLevelProvider : ILevelProvider
             _levelEndTween = null;
             _contexts.app.CreateEntity().AddTapticImpactFeedback(ImpactFeedback.Medium);
             PlaySound(_contexts.config.level.LevelFailedSfx, null);
-            ModuleViews.OpenPopup(_contexts, popup, true);
+            _contexts.game.CreateGamePopup(popup, true);
         });
     }
 

@@ -1,6 +1,6 @@
 using Tovrick.Ecs;
 
-namespace Tovrick;
+namespace Tovrick.Frame.Gameplay;
 
 /// <summary>On every new <c>CurrentLevel</c>: keeps <c>HighestLevel</c> between the progression floor and the last level.</summary>
 public sealed class HighestLevelSystem : ReactiveSystem<GameEntity>

@@ -1,4 +1,4 @@
-namespace Tovrick;
+namespace Tovrick.Frame.Gameplay;
 
 /// <summary>A level provider that also builds the challenge levels.</summary>
 public interface IChallengeLevelProvider : ILevelProvider

@@ -1,4 +1,4 @@
-namespace Tovrick;
+namespace Tovrick.Frame.Gameplay;
 
 /// <summary>Creates and clears the levels of a game module and hooks into their start and end.</summary>
 public interface ILevelProvider

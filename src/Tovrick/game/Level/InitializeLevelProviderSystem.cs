@@ -1,6 +1,6 @@
 using Tovrick.Ecs;
 
-namespace Tovrick;
+namespace Tovrick.Frame.Gameplay;
 
 /// <summary>At start and on each provider-initialisation request: initialises the level provider; at tear-down cleans it up.</summary>
 public sealed class InitializeLevelProviderSystem : ReactiveSystem<InputEntity>, IInitializeSystem, ITearDownSystem

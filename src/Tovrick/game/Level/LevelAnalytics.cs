@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Tovrick;
+namespace Tovrick.Frame.Gameplay;
 
 /// <summary>
 /// The level events of the analytics facade, with levels counted from 1 as the back ends expect them. Sent through

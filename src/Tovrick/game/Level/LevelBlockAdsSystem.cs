@@ -1,6 +1,6 @@
 using Tovrick.Ecs;
 
-namespace Tovrick;
+namespace Tovrick.Frame.Gameplay;
 
 /// <summary>At start and on every change of <c>HighestLevel</c>: keeps ads blocked until the configured level is reached.</summary>
 public sealed class LevelBlockAdsSystem : ReactiveSystem<GameEntity>, IInitializeSystem

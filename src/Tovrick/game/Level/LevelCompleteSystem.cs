@@ -1,6 +1,6 @@
 using Tovrick.Ecs;
 
-namespace Tovrick;
+namespace Tovrick.Frame.Gameplay;
 
 /// <summary>
 /// On <c>LevelComplete</c>: records "complete" or "skip", reports a normal level's win (and the end of the list or

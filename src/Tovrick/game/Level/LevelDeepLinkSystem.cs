@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Web;
 using Tovrick.Ecs;
 
-namespace Tovrick;
+namespace Tovrick.Frame.Gameplay;
 
 /// <summary>
 /// On a deep link with the query key "level": starts that 1-based level, clamped to the range the level flow

@@ -1,9 +1,9 @@
 using Tovrick.Engine.Tweening;
 
-namespace Tovrick;
+namespace Tovrick.Frame.Gameplay;
 
 /// <summary>Delayed calls of the level flow on the running engine's tweens; without an engine nothing is scheduled.</summary>
-internal static class LevelDelays
+public static class LevelDelays
 {
     /// <summary>Runs <paramref name="action"/> after <paramref name="seconds"/> of game time, or of real time when <paramref name="realTime"/>.</summary>
     public static Tween? After(float seconds, Action action, bool realTime = false) =>

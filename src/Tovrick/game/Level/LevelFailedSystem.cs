@@ -1,6 +1,6 @@
 using Tovrick.Ecs;
 
-namespace Tovrick;
+namespace Tovrick.Frame.Gameplay;
 
 /// <summary>On <c>LevelFailed</c>: counts and saves the fail, records "fail", reports a normal level and hands it to the provider.</summary>
 public sealed class LevelFailedSystem : ReactiveSystem<GameEntity>

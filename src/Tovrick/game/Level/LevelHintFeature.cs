@@ -1,6 +1,6 @@
 using Tovrick.Ecs;
 
-namespace Tovrick;
+namespace Tovrick.Frame.Gameplay;
 
 /// <summary>The saved hint state of the level; the hint button and its removal come with the economy.</summary>
 public sealed class LevelHintFeature : Feature

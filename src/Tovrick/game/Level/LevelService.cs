@@ -1,4 +1,4 @@
-namespace Tovrick;
+namespace Tovrick.Frame.Gameplay;
 
 /// <summary>
 /// The one place where the player's progression moves: turns the wish for the current, next, previous or a given

@@ -1,6 +1,6 @@
 using Tovrick.Ecs;
 
-namespace Tovrick;
+namespace Tovrick.Frame.Gameplay;
 
 /// <summary>
 /// Every frame of actual play: adds the frame time to the level's play time and re-saves the record each time the

@@ -1,6 +1,5 @@
-using Tovrick.App;
 
-namespace Tovrick;
+namespace Tovrick.Frame.Gameplay;
 
 /// <summary>
 /// The order in which levels are replayed past the end of the list: the content indices from the first kept level

@@ -1,7 +1,6 @@
-using Tovrick.App;
 using Tovrick.Ecs;
 
-namespace Tovrick;
+namespace Tovrick.Frame.Gameplay;
 
 /// <summary>
 /// Makes the module's first level request at start, then executes every <c>StartLevel</c> request: prepares the

@@ -1,6 +1,6 @@
 using Tovrick.Ecs;
 
-namespace Tovrick;
+namespace Tovrick.Frame.Gameplay;
 
 /// <summary>When a module becomes active: puts its level provider into <c>LevelProvider</c> and asks for its initialisation.</summary>
 public sealed class SwitchLevelProviderSystem : ReactiveSystem<AppEntity>, IInitializeSystem

@@ -1,6 +1,6 @@
 using Tovrick.Ecs;
 
-namespace Tovrick;
+namespace Tovrick.Frame.Gameplay;
 
 /// <summary>Every frame: counts each <c>Timer</c> down by the frame time and removes it once it has run below zero.</summary>
 public sealed class TimerSystem : IExecuteSystem

@@ -1,7 +1,7 @@
 using Tovrick.Ecs;
 using Tovrick.Engine.Rendering;
 
-namespace Tovrick;
+namespace Tovrick.Frame.Gameplay;
 
 /// <summary>On a new <c>LightingConfig</c>: replaces the directional light as configured and sets ambient light and fog.</summary>
 public sealed class ApplyLightingConfigSystem : ReactiveSystem<ConfigEntity>
@@ -33,7 +33,7 @@ public sealed class ApplyLightingConfigSystem : ReactiveSystem<ConfigEntity>
         {
             GameEntity light = game.CreateEntity();
             light.isDirectionalLight = true;
-            ModuleViews.CreateSceneView(_contexts, light, ActiveModuleName + " Directional Light");
+            light.AddAsset(ActiveModuleName + " Directional Light");
         }
 
         if (Engine.Engine.Current?.Rendering is not { } rendering)
@@ -56,5 +56,8 @@ public sealed class ApplyLightingConfigSystem : ReactiveSystem<ConfigEntity>
         _ => (config.FogStart, config.FogEnd),
     };
 
-    private string ActiveModuleName => _contexts.app.activeGameEntity is { hasGame: true } active ? active.game.GameName : TovrickGame.ModuleName;
+    /// <summary>The light's template carries the module's name; the module's features only run while it is active.</summary>
+    private string ActiveModuleName => _contexts.app.activeGameEntity is { hasGame: true } active
+        ? active.game.GameName
+        : throw new InvalidOperationException("The lighting configuration was applied with no game module active.");
 }

@@ -1,6 +1,6 @@
 using Tovrick.Ecs;
 
-namespace Tovrick;
+namespace Tovrick.Frame.Gameplay;
 
 /// <summary>Applies the lighting configuration whenever it changes.</summary>
 public sealed class LightingFeature : Feature

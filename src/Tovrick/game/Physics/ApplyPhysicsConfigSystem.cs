@@ -1,7 +1,7 @@
 using Tovrick.Ecs;
 using Tovrick.Engine.Physics;
 
-namespace Tovrick;
+namespace Tovrick.Frame.Gameplay;
 
 /// <summary>On a new <c>PhysicsConfig</c>: sets the 3-D and 2-D gravity.</summary>
 public sealed class ApplyPhysicsConfigSystem : ReactiveSystem<ConfigEntity>

@@ -1,7 +1,7 @@
 using Tovrick.Ecs;
 using Tovrick.Engine.Physics;
 
-namespace Tovrick;
+namespace Tovrick.Frame.Gameplay;
 
 /// <summary>Applies the physics configuration whenever it changes.</summary>
 public sealed class PhysicsFeature : Feature

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tovrick.Game.Shapes;
+namespace Tovrick.Frame.Gameplay;
 
 /// <summary>One shape file: a flat x, y, z list of brick cells and the extent of the grid that holds them.</summary>
 public sealed class LevelBlocks

@@ -1,4 +1,4 @@
-namespace Tovrick;
+namespace Tovrick.Frame.Economy;
 
 /// <summary>Where a challenge stands; saved as its integer value.</summary>
 public enum ChallengeState

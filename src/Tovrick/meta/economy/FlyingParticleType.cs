@@ -1,4 +1,4 @@
-namespace Tovrick;
+namespace Tovrick.Frame.Economy;
 
 /// <summary>The kind of flying coins; its name completes the sprite name "FlyingParticle".</summary>
 public enum FlyingParticleType

@@ -1,6 +1,6 @@
 using Tovrick.Ecs;
 
-namespace Tovrick;
+namespace Tovrick.Frame.Economy;
 
 /// <summary>The module's challenge settings (asset "Tovrick ChallengeConfig"); members are added by the challenges.</summary>
 [Config, Unique, ComponentName("ChallengeConfig")]

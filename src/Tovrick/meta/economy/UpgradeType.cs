@@ -1,4 +1,4 @@
-namespace Tovrick;
+namespace Tovrick.Frame.Economy;
 
 /// <summary>The kinds of upgrade bought with money.</summary>
 public enum UpgradeType

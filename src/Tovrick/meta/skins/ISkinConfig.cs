@@ -1,6 +1,6 @@
 using Tovrick.Ecs;
 
-namespace Tovrick;
+namespace Tovrick.Frame.Skins;
 
 /// <summary>The module's skin settings (asset "Tovrick SkinConfig"); members are added by the skins.</summary>
 [Config, Unique, ComponentName("SkinConfig")]

@@ -1,6 +1,6 @@
 using Tovrick.Ecs;
 
-namespace Tovrick;
+namespace Tovrick.Frame.Skins;
 
 /// <summary>The module's skin catalogue (asset "Tovrick SkinsConfig"); it has no shortcut. Members are added by the skins.</summary>
 [Config, Unique, ComponentName("SkinsConfig")]

@@ -1,4 +1,4 @@
-namespace Tovrick;
+namespace Tovrick.Frame.Skins;
 
 /// <summary>A skin's catalogue record, owned by the skins configuration; its class gives its type.</summary>
 public abstract class SkinData

@@ -1,4 +1,4 @@
-namespace Tovrick;
+namespace Tovrick.Frame.Skins;
 
 /// <summary>A skin's unlock path, which also fixes what its unlock order means.</summary>
 public enum SkinUnlockType

@@ -1,6 +1,6 @@
 using Tovrick.Ecs;
 
-namespace Tovrick;
+namespace Tovrick.Frame.Ads;
 
 /// <summary>
 /// Interstitials and rewarded videos by placement. Pending from its creation until the advertising identifier has

@@ -1,6 +1,6 @@
 using Tovrick.Ecs;
 
-namespace Tovrick;
+namespace Tovrick.Frame.Ads;
 
 /// <summary>The ad service (a pending initialisation), its saved counters and the banner.</summary>
 public sealed class AdsFeature : Feature

@@ -1,4 +1,4 @@
-namespace Tovrick;
+namespace Tovrick.Frame.Ads;
 
 /// <summary>
 /// The ad mediation of this build: it starts at once and has no ads to show, and a desktop has no advertising

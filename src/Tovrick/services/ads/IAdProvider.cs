@@ -1,4 +1,4 @@
-namespace Tovrick;
+namespace Tovrick.Frame.Ads;
 
 /// <summary>The ad-mediation SDK as the ad service uses it.</summary>
 public interface IAdProvider

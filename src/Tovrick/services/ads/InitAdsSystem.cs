@@ -1,6 +1,6 @@
 using Tovrick.Ecs;
 
-namespace Tovrick;
+namespace Tovrick.Frame.Ads;
 
 /// <summary>Initialise step: the ad service over this build's ad mediation.</summary>
 public sealed class InitAdsSystem : IInitializeSystem

@@ -1,6 +1,6 @@
 using Tovrick.Ecs;
 
-namespace Tovrick;
+namespace Tovrick.Frame.Ads;
 
 /// <summary>When the advertising id arrives, it becomes the ad mediation's user id.</summary>
 public sealed class SetMaxUserIdSystem : ReactiveSystem<AppEntity>

@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace Tovrick;
+namespace Tovrick.Frame.Analytics;
 
 /// <summary>
 /// The analytics back end of this build: logs every event and appends it as one JSON line to a local events

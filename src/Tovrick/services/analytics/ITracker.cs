@@ -1,4 +1,4 @@
-namespace Tovrick;
+namespace Tovrick.Frame.Analytics;
 
 /// <summary>One analytics back end: it receives every event the facade hands on, by name with its parameters.</summary>
 public interface ITracker

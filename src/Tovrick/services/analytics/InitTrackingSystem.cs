@@ -1,6 +1,6 @@
 using Tovrick.Ecs;
 
-namespace Tovrick;
+namespace Tovrick.Frame.Analytics;
 
 /// <summary>Initialise step: the analytics facade with its back end, the debug tracker writing "events.jsonl".</summary>
 public sealed class InitTrackingSystem : IInitializeSystem

@@ -1,6 +1,6 @@
 using Tovrick.Ecs;
 
-namespace Tovrick;
+namespace Tovrick.Frame.Analytics;
 
 /// <summary>Once all services are initialised, analytics is allowed unless the user opted out of it.</summary>
 public sealed class TrackingConsentSystem : ReactiveSystem<AppEntity>

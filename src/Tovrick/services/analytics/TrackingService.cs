@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Tovrick;
+namespace Tovrick.Frame.Analytics;
 
 /// <summary>
 /// The analytics facade: hands each event to every back end in turn, once analytics consent is given. A back end

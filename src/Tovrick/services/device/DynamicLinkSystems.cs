@@ -1,6 +1,6 @@
 using Tovrick.Ecs;
 
-namespace Tovrick;
+namespace Tovrick.Frame.Device;
 
 /// <summary>The feature of deep-link systems: tracking first, then the processors a module adds.</summary>
 [App, Unique]

@@ -1,4 +1,4 @@
-namespace Tovrick;
+namespace Tovrick.Frame.Device;
 
 /// <summary>A received push message; its users need only its data.</summary>
 public sealed class FirebaseMessage

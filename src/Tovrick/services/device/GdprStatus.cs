@@ -1,4 +1,4 @@
-namespace Tovrick;
+namespace Tovrick.Frame.Device;
 
 /// <summary>A consent value; consent means any value but <see cref="OptOut"/>.</summary>
 public enum GdprStatus

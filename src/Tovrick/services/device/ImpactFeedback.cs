@@ -1,4 +1,4 @@
-namespace Tovrick;
+namespace Tovrick.Frame.Device;
 
 /// <summary>Strength of an impact haptic.</summary>
 public enum ImpactFeedback

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Tovrick;
+namespace Tovrick.Frame.Device;
 
 /// <summary>
 /// Metrics of one level, stored as JSON. Changed in place by the level code, which then replaces

@@ -1,4 +1,4 @@
-namespace Tovrick;
+namespace Tovrick.Frame.Device;
 
 /// <summary>The device's internet reachability as the engine reports it.</summary>
 public enum NetworkReachability

@@ -1,4 +1,4 @@
-namespace Tovrick;
+namespace Tovrick.Frame.Device;
 
 /// <summary>Kind of a notification haptic.</summary>
 public enum NotificationFeedback

@@ -1,4 +1,4 @@
-namespace Tovrick;
+namespace Tovrick.Frame.Device;
 
 /// <summary>Result of the reachability probe.</summary>
 public enum Reachability

@@ -1,7 +1,7 @@
 using Tovrick.Engine.Scene;
 using Tovrick.Engine.Ui;
 
-namespace Tovrick;
+namespace Tovrick.Frame.Ui;
 
 /// <summary>The object that stands for the engine's UI event system, which sends pointer input to the canvases.</summary>
 public sealed class CanvasEventSystemView : Behaviour

@@ -2,7 +2,7 @@ using System.Numerics;
 using Tovrick.Engine.Ui;
 using EngineCore = Tovrick.Engine.Engine;
 
-namespace Tovrick;
+namespace Tovrick.Frame.Ui;
 
 /// <summary>
 /// The templates of the two canvases and of the UI event system. A canvas: a scaler at the reference resolution,

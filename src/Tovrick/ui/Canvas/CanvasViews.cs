@@ -1,4 +1,4 @@
-namespace Tovrick;
+namespace Tovrick.Frame.Ui;
 
 /// <summary>Makes a canvas from its template; a canvas is the ground every other view stands on, so a missing one stops the start.</summary>
 internal static class CanvasViews

@@ -1,6 +1,6 @@
 using Tovrick.Ecs;
 
-namespace Tovrick;
+namespace Tovrick.Frame.Ui;
 
 /// <summary>Before the first frame: makes the game canvas and records its content as the canvas entity game views are opened under.</summary>
 public sealed class InitGameCanvasSystem : IInitializeSystem

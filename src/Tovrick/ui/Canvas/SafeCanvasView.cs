@@ -1,4 +1,4 @@
-namespace Tovrick;
+namespace Tovrick.Frame.Ui;
 
 /// <summary>
 /// The root of a canvas template: the content area inside the safe area and the full-screen layers behind and in

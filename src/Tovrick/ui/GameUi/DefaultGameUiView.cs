@@ -1,4 +1,4 @@
-namespace Tovrick;
+namespace Tovrick.Frame.Ui;
 
 /// <summary>A default HUD view: also hidden while anything is in <c>DefaultGameUiBlockers</c> (a challenge, for one).</summary>
 public class DefaultGameUiView : GameUiView, IAnyDefaultGameUiBlockersListener

@@ -1,6 +1,6 @@
 using Tovrick.Ecs;
 
-namespace Tovrick;
+namespace Tovrick.Frame.Ui;
 
 /// <summary>Starts the set of registrants that hide every HUD view empty.</summary>
 public sealed class GameUiBlockersSystem : IInitializeSystem

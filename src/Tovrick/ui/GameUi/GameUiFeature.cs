@@ -1,6 +1,6 @@
 using Tovrick.Ecs;
 
-namespace Tovrick;
+namespace Tovrick.Frame.Ui;
 
 /// <summary>
 /// The in-game UI blockers: the two registrant sets and the blocker that hides the HUD while a screen or popup is

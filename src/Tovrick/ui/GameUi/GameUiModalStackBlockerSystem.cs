@@ -1,6 +1,6 @@
 using Tovrick.Ecs;
 
-namespace Tovrick;
+namespace Tovrick.Frame.Ui;
 
 /// <summary>
 /// Hides the HUD while any screen or popup is open that does not ignore it. Closing counts from the frame the modal

@@ -1,4 +1,4 @@
-namespace Tovrick;
+namespace Tovrick.Frame.Ui;
 
 /// <summary>A HUD view: shown exactly while nothing in <c>GameUiBlockers</c> hides the HUD.</summary>
 public class GameUiView : EngineView, IAnyGameUiBlockersListener

@@ -1,11 +1,11 @@
 using Tovrick.Engine.Scene;
 
-namespace Tovrick;
+namespace Tovrick.Frame.Ui;
 
 /// <summary>The HUD's pause: pauses the game and opens the active module's main menu over it.</summary>
 public sealed class PauseButton : Behaviour
 {
-    public const string DefaultMenu = "MainMenu";
+    public const string DefaultMenu = SharedScreenNames.MainMenu;
 
 #pragma warning disable CA1051, SA1401 // Set by the template that builds the object.
     public UiButtonBase Button = null!;

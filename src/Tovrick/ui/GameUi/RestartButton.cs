@@ -1,6 +1,6 @@
 using Tovrick.Engine.Scene;
 
-namespace Tovrick;
+namespace Tovrick.Frame.Ui;
 
 /// <summary>
 /// The HUD's restart: counts a retry in the level's metadata, reports it and starts the level again after the

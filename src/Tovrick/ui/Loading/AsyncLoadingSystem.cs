@@ -1,6 +1,6 @@
 using Tovrick.Ecs;
 
-namespace Tovrick;
+namespace Tovrick.Frame.Ui;
 
 /// <summary>Opens the loading overlay (placeholder, filled in by the views).</summary>
 public sealed class AsyncLoadingSystem : ISystem

@@ -1,7 +1,7 @@
 using Tovrick.Ecs;
 using Tovrick.Engine.Storage;
 
-namespace Tovrick;
+namespace Tovrick.Frame.Ui;
 
 /// <summary>
 /// Before the first frame: sets the language to the device's. Whenever the language is set or replaced: saves its

@@ -1,6 +1,6 @@
 using Tovrick.Engine.Resources;
 
-namespace Tovrick;
+namespace Tovrick.Frame.Ui;
 
 /// <summary>Which languages exist and which of them have texts.</summary>
 public static class LanguageUtil

@@ -1,7 +1,7 @@
 using System.Text.RegularExpressions;
 using Tovrick.Ecs;
 
-namespace Tovrick;
+namespace Tovrick.Frame.Ui;
 
 /// <summary>
 /// The texts of one language over the base texts. A key is looked up in the language's table, then in the base

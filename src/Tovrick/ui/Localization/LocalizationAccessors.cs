@@ -1,4 +1,4 @@
-namespace Tovrick;
+namespace Tovrick.Frame.Ui;
 
 /// <summary>One accessor per key the program names; placeholder arguments are passed already formatted as text.</summary>
 public sealed partial class Localization

@@ -1,6 +1,6 @@
 using Tovrick.Ecs;
 
-namespace Tovrick;
+namespace Tovrick.Frame.Ui;
 
 /// <summary>The saved language, then the texts loaded for it.</summary>
 public sealed class LocalizationFeature : Feature

@@ -1,4 +1,4 @@
-namespace Tovrick;
+namespace Tovrick.Frame.Ui;
 
 /// <summary>The keys the program names itself; keys with placeholders are reached through their accessors only.</summary>
 public sealed partial class Localization

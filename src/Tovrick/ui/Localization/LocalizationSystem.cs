@@ -1,7 +1,7 @@
 using Tovrick.Ecs;
 using Tovrick.Engine.Resources;
 
-namespace Tovrick;
+namespace Tovrick.Frame.Ui;
 
 /// <summary>
 /// Before the first frame: makes the locale service. Whenever the language is set or replaced: reads the base texts

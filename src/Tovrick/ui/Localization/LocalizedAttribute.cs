@@ -1,4 +1,4 @@
-namespace Tovrick;
+namespace Tovrick.Frame.Ui;
 
 /// <summary>Marks a configuration field that holds a localisation key rather than a text.</summary>
 [AttributeUsage(AttributeTargets.Field | AttributeTargets.Property)]

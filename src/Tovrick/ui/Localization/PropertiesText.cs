@@ -1,4 +1,4 @@
-namespace Tovrick;
+namespace Tovrick.Frame.Ui;
 
 /// <summary>
 /// Reads the properties texts the localised strings are written in: "key = value" lines, "#" comments, a trailing

@@ -1,6 +1,6 @@
 using Tovrick.Ecs;
 
-namespace Tovrick;
+namespace Tovrick.Frame.Ui;
 
 /// <summary>When an entity becomes the top of its stack: moves it to the end of the history.</summary>
 public sealed class AddModalToHistorySystem : ReactiveSystem<GameEntity>

@@ -1,4 +1,4 @@
-namespace Tovrick;
+namespace Tovrick.Frame.Ui;
 
 /// <summary>A screen or popup view's button handlers, attached only while it is shown and interactive.</summary>
 public interface IModalDelegate

@@ -1,6 +1,6 @@
 using Tovrick.Ecs;
 
-namespace Tovrick;
+namespace Tovrick.Frame.Ui;
 
 /// <summary>Before the first frame: starts an empty history of tops.</summary>
 public sealed class InitializeModalHistorySystem : IInitializeSystem

@@ -1,6 +1,6 @@
 using Tovrick.Ecs;
 
-namespace Tovrick;
+namespace Tovrick.Frame.Ui;
 
 /// <summary>Before the first frame: makes the modal service.</summary>
 public sealed class InitializeModalServiceSystem : IInitializeSystem

@@ -1,4 +1,4 @@
-namespace Tovrick;
+namespace Tovrick.Frame.Ui;
 
 /// <summary>The stack to which a screen or popup belongs.</summary>
 public enum ModalCategory

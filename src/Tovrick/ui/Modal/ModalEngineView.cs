@@ -1,4 +1,4 @@
-namespace Tovrick;
+namespace Tovrick.Frame.Ui;
 
 /// <summary>
 /// The base of every screen and popup: follows its entity's place on the stack. Becoming the top shows it (or

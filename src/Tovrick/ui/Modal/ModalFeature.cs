@@ -1,6 +1,6 @@
 using Tovrick.Ecs;
 
-namespace Tovrick;
+namespace Tovrick.Frame.Ui;
 
 /// <summary>
 /// Modal navigation: the service, closing on <c>Destroyed</c>, the history of tops and its screen report, then for

@@ -1,4 +1,4 @@
-namespace Tovrick;
+namespace Tovrick.Frame.Ui;
 
 /// <summary>Finds and closes open screens and popups: the game entities with a modal category that are not flagged <c>Destroyed</c>.</summary>
 public sealed class ModalService

@@ -1,4 +1,4 @@
-namespace Tovrick;
+namespace Tovrick.Frame.Ui;
 
 /// <summary>What the view of a screen or popup must do when it gains or loses the top of its stack.</summary>
 public enum ModalState

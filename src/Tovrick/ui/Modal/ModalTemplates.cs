@@ -2,7 +2,7 @@ using System.Numerics;
 using Tovrick.Engine.Ui;
 using EngineCore = Tovrick.Engine.Engine;
 
-namespace Tovrick;
+namespace Tovrick.Frame.Ui;
 
 /// <summary>What a screen template's content is built into.</summary>
 public sealed record ScreenParts(RectTransform Root, RectTransform Content, UiImageButton? BackButton);

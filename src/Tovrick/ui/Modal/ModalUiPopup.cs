@@ -1,4 +1,4 @@
-namespace Tovrick;
+namespace Tovrick.Frame.Ui;
 
 /// <summary>A popup: its four transitions are the fades and scales of the <see cref="UiPopup"/> on the same object.</summary>
 public abstract class ModalUiPopup : ModalEngineView
@@ -6,7 +6,7 @@ public abstract class ModalUiPopup : ModalEngineView
     private UiPopup? _uiPopup;
 
     public UiPopup UiPopup => _uiPopup ??= SceneObject.GetBehaviour<UiPopup>()
-        ?? throw new InvalidOperationException($"The popup \"{Name}\" has no {nameof(Tovrick.UiPopup)} on its object.");
+        ?? throw new InvalidOperationException($"The popup \"{Name}\" has no {nameof(UiPopup)} on its object.");
 
     public override void Show(Action<ModalEngineView>? onComplete)
     {

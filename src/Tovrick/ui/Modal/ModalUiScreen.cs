@@ -1,4 +1,4 @@
-namespace Tovrick;
+namespace Tovrick.Frame.Ui;
 
 /// <summary>A screen: its four transitions are the slides of the <see cref="UiScreen"/> on the same object.</summary>
 public abstract class ModalUiScreen : ModalEngineView
@@ -6,7 +6,7 @@ public abstract class ModalUiScreen : ModalEngineView
     private UiScreen? _uiScreen;
 
     public UiScreen UiScreen => _uiScreen ??= SceneObject.GetBehaviour<UiScreen>()
-        ?? throw new InvalidOperationException($"The screen \"{Name}\" has no {nameof(Tovrick.UiScreen)} on its object.");
+        ?? throw new InvalidOperationException($"The screen \"{Name}\" has no {nameof(UiScreen)} on its object.");
 
     public override void Show(Action<ModalEngineView>? onComplete)
     {

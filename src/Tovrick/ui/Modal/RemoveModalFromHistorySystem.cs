@@ -1,6 +1,6 @@
 using Tovrick.Ecs;
 
-namespace Tovrick;
+namespace Tovrick.Frame.Ui;
 
 /// <summary>When an entity leaves its stack: takes it out of the history.</summary>
 public sealed class RemoveModalFromHistorySystem : ReactiveSystem<GameEntity>

@@ -1,6 +1,6 @@
 using Tovrick.Ecs;
 
-namespace Tovrick;
+namespace Tovrick.Frame.Ui;
 
 /// <summary>When a screen or popup is flagged <c>Destroyed</c>: takes it off its stack by clearing <c>Modal</c> (the only place that does).</summary>
 public sealed class RemoveModalWhenDestroyedSystem : ReactiveSystem<GameEntity>

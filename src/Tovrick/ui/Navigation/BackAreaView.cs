@@ -2,7 +2,7 @@ using System.Numerics;
 using Tovrick.Engine.Scene;
 using Tovrick.Engine.Ui;
 
-namespace Tovrick;
+namespace Tovrick.Frame.Ui;
 
 /// <summary>The direction a back area is swiped in.</summary>
 public enum DragAxis

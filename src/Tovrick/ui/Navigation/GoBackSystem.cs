@@ -1,6 +1,6 @@
 using Tovrick.Ecs;
 
-namespace Tovrick;
+namespace Tovrick.Frame.Ui;
 
 /// <summary>Before the first frame: starts an empty list of go-back actions. Each frame the back key (Escape) goes down: runs the latest action.</summary>
 public sealed class GoBackSystem : IInitializeSystem, IExecuteSystem

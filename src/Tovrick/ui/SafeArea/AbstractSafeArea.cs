@@ -1,7 +1,7 @@
 using Tovrick.Engine.Rendering;
 using Tovrick.Engine.Scene;
 
-namespace Tovrick;
+namespace Tovrick.Frame.Ui;
 
 /// <summary>A component that keeps its object inside the safe area: applies the current insets at its start and each new set afterwards.</summary>
 public abstract class AbstractSafeArea : Behaviour, IAnySafeAreaListener

@@ -2,7 +2,7 @@ using System.Globalization;
 using Tovrick.Engine;
 using Tovrick.Engine.Rendering;
 
-namespace Tovrick;
+namespace Tovrick.Frame.Ui;
 
 /// <summary>
 /// The safe area of a desktop window: the whole window, unless the environment variable TOVRICK_SAFE_AREA gives

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tovrick.Engine.Rendering;
 
-namespace Tovrick;
+namespace Tovrick.Frame.Ui;
 
 /// <summary>
 /// Fits an orthographic camera to the safe area: on a screen narrower than 9 by 16 it zooms out until a 9 by 16 area

@@ -1,6 +1,6 @@
 using Tovrick.Engine.Ui;
 
-namespace Tovrick;
+namespace Tovrick.Frame.Ui;
 
 /// <summary>Sizes a canvas so its safe content keeps the reference size, and sets the edge spacers to the insets in canvas units.</summary>
 public sealed class SafeAreaCanvas : AbstractSafeArea

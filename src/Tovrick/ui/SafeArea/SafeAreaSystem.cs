@@ -2,7 +2,7 @@ using System.Numerics;
 using Tovrick.Ecs;
 using Tovrick.Engine.Rendering;
 
-namespace Tovrick;
+namespace Tovrick.Frame.Ui;
 
 /// <summary>
 /// Before the first frame: reads the safe area once into <c>SafeArea</c> (top and bottom insets; a top inset above

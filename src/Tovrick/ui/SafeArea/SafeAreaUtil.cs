@@ -1,4 +1,4 @@
-namespace Tovrick;
+namespace Tovrick.Frame.Ui;
 
 /// <summary>Converts a safe-area inset from screen pixels into canvas units.</summary>
 public static class SafeAreaUtil

@@ -2,7 +2,7 @@ using Tovrick.Engine.Audio;
 using Tovrick.Engine.Rendering;
 using Tovrick.Engine.Ui;
 
-namespace Tovrick;
+namespace Tovrick.Frame.Ui;
 
 /// <summary>Resolves the sprites, fonts, sounds and font materials a theme names; a name that resolves to nothing gives null.</summary>
 public interface IThemeAssets

@@ -4,7 +4,7 @@ using Tovrick.Engine.Audio;
 using Tovrick.Engine.Tweening;
 using Tovrick.Engine.Ui;
 
-namespace Tovrick;
+namespace Tovrick.Frame.Ui;
 
 /// <summary>
 /// One UI theme: every colour, sprite, font, sound and timing the widget kit and the transitions take their look

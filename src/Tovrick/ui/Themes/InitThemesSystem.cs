@@ -1,6 +1,6 @@
 using Tovrick.Ecs;
 
-namespace Tovrick;
+namespace Tovrick.Frame.Ui;
 
 /// <summary>Before the first frame: loads "Themes Config" and registers each of its themes as an app entity, in list order.</summary>
 public sealed class InitThemesSystem : IInitializeSystem

@@ -3,7 +3,7 @@ using Tovrick.Engine.Audio;
 using Tovrick.Engine.Tweening;
 using Tovrick.Engine.Ui;
 
-namespace Tovrick;
+namespace Tovrick.Frame.Ui;
 
 /// <summary>
 /// A theme as authored in "Themes Config". A new one holds the built-in neutral look (greys, no sprites, short

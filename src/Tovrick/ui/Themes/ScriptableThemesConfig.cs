@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace Tovrick;
+namespace Tovrick.Frame.Ui;
 
 /// <summary>
 /// The list of UI themes, in registration order, read from the asset "Themes Config". A list that cannot be

@@ -2,7 +2,7 @@ using Tovrick.Engine.Audio;
 using Tovrick.Engine.Rendering;
 using Tovrick.Engine.Ui;
 
-namespace Tovrick;
+namespace Tovrick.Frame.Ui;
 
 /// <summary>
 /// Where a theme's named assets come from: the configuration text through the app's resources; below the assets

@@ -6,7 +6,7 @@ using Tovrick.Engine.Rendering;
 using Tovrick.Engine.Tweening;
 using Tovrick.Engine.Ui;
 
-namespace Tovrick;
+namespace Tovrick.Frame.Ui;
 
 /// <summary>
 /// Reads one theme entry of the themes configuration. Members are matched to the theme's properties and the style

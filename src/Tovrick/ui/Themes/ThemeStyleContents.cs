@@ -3,7 +3,7 @@ using Tovrick.Engine.Audio;
 using Tovrick.Engine.Rendering;
 using Tovrick.Engine.Ui;
 
-namespace Tovrick;
+namespace Tovrick.Frame.Ui;
 
 // The style records of a theme: plain data, read afresh by a widget at each of its updates.
 

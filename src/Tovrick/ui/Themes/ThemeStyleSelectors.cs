@@ -1,4 +1,4 @@
-namespace Tovrick;
+namespace Tovrick.Frame.Ui;
 
 /// <summary>Which background record of the theme a background shows.</summary>
 public enum UiBackgroundStyle

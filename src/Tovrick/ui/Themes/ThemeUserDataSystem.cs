@@ -2,7 +2,7 @@ using Tovrick.Ecs;
 using Tovrick.Engine;
 using Tovrick.Engine.Storage;
 
-namespace Tovrick;
+namespace Tovrick.Frame.Ui;
 
 /// <summary>
 /// Before the first frame: makes the saved theme (or "Default" when the saved id names none) the current one.

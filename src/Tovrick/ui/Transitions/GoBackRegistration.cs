@@ -1,4 +1,4 @@
-namespace Tovrick;
+namespace Tovrick.Frame.Ui;
 
 /// <summary>
 /// The go-back action a screen or popup registered for its current use: added when it first appears (shown, or

@@ -2,7 +2,7 @@ using System.Numerics;
 using Tovrick.Engine.Tweening;
 using Tovrick.Engine.Ui;
 
-namespace Tovrick;
+namespace Tovrick.Frame.Ui;
 
 /// <summary>A bright stripe that sweeps diagonally across its parent every 1.4 seconds.</summary>
 public sealed class UiGlint : UiAnimation

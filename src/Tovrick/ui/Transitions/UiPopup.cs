@@ -3,7 +3,7 @@ using Tovrick.Engine.Scene;
 using Tovrick.Engine.Tweening;
 using Tovrick.Engine.Ui;
 
-namespace Tovrick;
+namespace Tovrick.Frame.Ui;
 
 /// <summary>
 /// The fades of a popup: it grows from 80 % while fading in and shrinks back while fading out. Its back button and

@@ -1,9 +1,8 @@
-using Tovrick.App;
 using Tovrick.Engine;
 using Tovrick.Engine.Scene;
 using Tovrick.Engine.Tweening;
 
-namespace Tovrick;
+namespace Tovrick.Frame.Ui;
 
 /// <summary>
 /// The dimmed backdrop of a popup stack: fades in just behind the popup on top when the stack stops being empty,

@@ -1,6 +1,6 @@
 using Tovrick.Engine.Ui;
 
-namespace Tovrick;
+namespace Tovrick.Frame.Ui;
 
 /// <summary>Builds the dimmed backdrop of a popup stack inside a canvas layer.</summary>
 public static class UiPopupBackgroundTemplate

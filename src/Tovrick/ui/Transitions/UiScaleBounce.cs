@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tovrick.Engine.Tweening;
 
-namespace Tovrick;
+namespace Tovrick.Frame.Ui;
 
 /// <summary>A gentle endless pulse to 110 % and back, for things that want a tap.</summary>
 public sealed class UiScaleBounce : UiAnimation

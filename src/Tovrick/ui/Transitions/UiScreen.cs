@@ -3,7 +3,7 @@ using Tovrick.Engine.Scene;
 using Tovrick.Engine.Tweening;
 using Tovrick.Engine.Ui;
 
-namespace Tovrick;
+namespace Tovrick.Frame.Ui;
 
 /// <summary>
 /// The slides of a screen: it comes in from the right, leaves to the right, steps aside to the left while covered

@@ -2,7 +2,7 @@ using Tovrick.Ecs;
 using Tovrick.Engine.Resources;
 using Tovrick.Engine.Scene;
 
-namespace Tovrick;
+namespace Tovrick.Frame.Ui;
 
 /// <summary>
 /// When an entity gains <c>Asset</c> and has no view: makes the view of that template (from its pool when the

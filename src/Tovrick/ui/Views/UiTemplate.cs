@@ -3,7 +3,7 @@ using Tovrick.Engine.Scene;
 using Tovrick.Engine.Ui;
 using EngineCore = Tovrick.Engine.Engine;
 
-namespace Tovrick;
+namespace Tovrick.Frame.Ui;
 
 /// <summary>
 /// A named recipe for a tree of UI objects (a canvas, a screen, a popup): like an object template, but its root is

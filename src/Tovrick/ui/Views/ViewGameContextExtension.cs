@@ -1,4 +1,4 @@
-namespace Tovrick;
+namespace Tovrick.Frame.Ui;
 
 /// <summary>
 /// Opens views: each operation makes a game entity naming the template, under which view it goes and whether it is

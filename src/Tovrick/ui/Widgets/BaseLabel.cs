@@ -3,7 +3,7 @@ using Tovrick.Engine.Rendering;
 using Tovrick.Engine.Scene;
 using Tovrick.Engine.Ui;
 
-namespace Tovrick;
+namespace Tovrick.Frame.Ui;
 
 /// <summary>
 /// The common part of canvas and world labels: the text comes from the localisation key (again whenever the texts

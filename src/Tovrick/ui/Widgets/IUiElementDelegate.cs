@@ -1,4 +1,4 @@
-namespace Tovrick;
+namespace Tovrick.Frame.Ui;
 
 /// <summary>A themeable widget: told by its <see cref="UiElement"/> when its look may have to change.</summary>
 public interface IUiElementDelegate

@@ -1,7 +1,7 @@
 using Tovrick.Engine.Scene;
 using Tovrick.Engine.Ui;
 
-namespace Tovrick;
+namespace Tovrick.Frame.Ui;
 
 /// <summary>Relays the canvas's click on its object to whoever listens.</summary>
 public class OnPointerClickHandler : Behaviour, IPointerClickHandler

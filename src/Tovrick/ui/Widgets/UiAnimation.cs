@@ -1,6 +1,6 @@
 using Tovrick.Engine.Scene;
 
-namespace Tovrick;
+namespace Tovrick.Frame.Ui;
 
 /// <summary>
 /// A small looping decoration (a badge bounce, a glint) that is played and stopped by its widget. It runs only

@@ -3,7 +3,7 @@ using Tovrick.Engine;
 using Tovrick.Engine.Scene;
 using Tovrick.Engine.Ui;
 
-namespace Tovrick;
+namespace Tovrick.Frame.Ui;
 
 /// <summary>
 /// A full-screen themed background that also covers the unsafe margins: it grows by the top and bottom insets

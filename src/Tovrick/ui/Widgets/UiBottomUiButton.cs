@@ -2,7 +2,7 @@ using Tovrick.Engine;
 using Tovrick.Engine.Scene;
 using Tovrick.Engine.Ui;
 
-namespace Tovrick;
+namespace Tovrick.Frame.Ui;
 
 /// <summary>
 /// A button of the bottom bar: frame, icon and label take the theme's tints in every state, and the whole button

@@ -1,6 +1,6 @@
 using Tovrick.Engine.Ui;
 
-namespace Tovrick;
+namespace Tovrick.Frame.Ui;
 
 /// <summary>
 /// The text button: a themed plate with a label. Pressing shows the down look and plays the style's sound; the

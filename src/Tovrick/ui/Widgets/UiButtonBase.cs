@@ -1,6 +1,6 @@
 using Tovrick.Engine.Scene;
 
-namespace Tovrick;
+namespace Tovrick.Frame.Ui;
 
 /// <summary>
 /// The common part of the text and image buttons: the interactable switch, the attention animations played while

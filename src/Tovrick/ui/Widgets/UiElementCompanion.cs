@@ -1,6 +1,6 @@
 using Tovrick.Engine.Scene;
 
-namespace Tovrick;
+namespace Tovrick.Frame.Ui;
 
 /// <summary>The <see cref="UiElement"/> every widget keeps on its own object, looked up once.</summary>
 internal static class UiElementCompanion

@@ -1,6 +1,6 @@
 using Tovrick.Engine.Scene;
 
-namespace Tovrick;
+namespace Tovrick.Frame.Ui;
 
 /// <summary>Finds the elements one level down, the ones an element's flag change is passed to.</summary>
 public static class UiElementExtension

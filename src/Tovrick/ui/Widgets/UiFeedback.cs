@@ -1,6 +1,6 @@
 using Tovrick.Engine.Audio;
 
-namespace Tovrick;
+namespace Tovrick.Frame.Ui;
 
 /// <summary>The requests widgets make of the frame: a sound on the app's audio source, a selection haptic.</summary>
 internal static class UiFeedback

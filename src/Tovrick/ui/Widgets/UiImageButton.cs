@@ -1,7 +1,7 @@
 using Tovrick.Engine;
 using Tovrick.Engine.Ui;
 
-namespace Tovrick;
+namespace Tovrick.Frame.Ui;
 
 /// <summary>An icon button: its image takes the theme's up, down and disabled tints; a transparent hit area catches taps.</summary>
 public class UiImageButton : UiButtonBase, IUiElementDelegate, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler

@@ -1,7 +1,7 @@
 using Tovrick.Engine;
 using Tovrick.Engine.Ui;
 
-namespace Tovrick;
+namespace Tovrick.Frame.Ui;
 
 /// <summary>
 /// Text on the canvas: font, colour and largest auto-size from the theme's label style, with a language's font

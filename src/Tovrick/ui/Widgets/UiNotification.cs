@@ -2,7 +2,7 @@ using System.Numerics;
 using Tovrick.Engine.Tweening;
 using Tovrick.Engine.Ui;
 
-namespace Tovrick;
+namespace Tovrick.Frame.Ui;
 
 /// <summary>
 /// The attention badge a button can carry: while played it hops up, wiggles and settles, over and over

@@ -2,7 +2,7 @@ using Tovrick.Engine;
 using Tovrick.Engine.Scene;
 using Tovrick.Engine.Ui;
 
-namespace Tovrick;
+namespace Tovrick.Frame.Ui;
 
 /// <summary>The handle through which widgets set a raw image's texture, tint and opacity.</summary>
 public class UiRawImage : Behaviour

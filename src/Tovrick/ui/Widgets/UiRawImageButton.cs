@@ -2,7 +2,7 @@ using Tovrick.Engine;
 using Tovrick.Engine.Scene;
 using Tovrick.Engine.Ui;
 
-namespace Tovrick;
+namespace Tovrick.Frame.Ui;
 
 /// <summary>A button over a texture (a skin preview): the raw image takes the image-button tints.</summary>
 public class UiRawImageButton : Behaviour, IUiElementDelegate, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler

@@ -1,7 +1,7 @@
 using Tovrick.Engine.Scene;
 using Tovrick.Engine.Ui;
 
-namespace Tovrick;
+namespace Tovrick.Frame.Ui;
 
 /// <summary>Gives a scroll view's scrollbars the theme's sprite and colour; either bar may be absent.</summary>
 public class UiScrollView : Behaviour, IUiElementDelegate

@@ -4,7 +4,7 @@ using Tovrick.Engine.Scene;
 using Tovrick.Engine.Tweening;
 using Tovrick.Engine.Ui;
 
-namespace Tovrick;
+namespace Tovrick.Frame.Ui;
 
 /// <summary>
 /// The on/off switch: a track (frame and fill) with a knob. A tap flips it, and so does sliding off it while

@@ -1,4 +1,4 @@
-namespace Tovrick;
+namespace Tovrick.Frame.Ui;
 
 /// <summary>An image tinted by the theme; its sprite stays as authored and its enabled flag does not change it.</summary>
 public class UiThemeableImage : UiImage, IUiElementDelegate

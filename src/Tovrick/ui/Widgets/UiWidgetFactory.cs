@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tovrick.Engine.Ui;
 
-namespace Tovrick;
+namespace Tovrick.Frame.Ui;
 
 /// <summary>
 /// Builds the kit's widgets as object trees the way templates need them: the companion element first, the

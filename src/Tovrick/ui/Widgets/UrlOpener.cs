@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Tovrick;
+namespace Tovrick.Frame.Ui;
 
 /// <summary>
 /// Opens a web or mail address with the desktop's URL opener, started directly (no shell) with the address as its

@@ -2,7 +2,7 @@ using Tovrick.Engine;
 using Tovrick.Engine.Rendering;
 using Tovrick.Engine.Ui;
 
-namespace Tovrick;
+namespace Tovrick.Frame.Ui;
 
 /// <summary>Text in the 3D world (over a brick, a gift): the theme's world text style with per-language overwrites.</summary>
 public class WorldLabel : BaseLabel

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tovrick.Engine;
 
-namespace Tovrick.App;
+namespace Tovrick.Frame.App;
 
 /// <summary>
 /// Where a camera must stand to frame a box inside a screen area. The camera looks along its local +Z,

@@ -1,4 +1,4 @@
-namespace Tovrick.App;
+namespace Tovrick.Frame.App;
 
 /// <summary>What framing needs of a perspective camera.</summary>
 /// <param name="FieldOfView">Vertical field of view in degrees.</param>

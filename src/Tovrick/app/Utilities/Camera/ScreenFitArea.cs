@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tovrick.App;
+namespace Tovrick.Frame.App;
 
 /// <summary>A screen area a box must be framed into, in screen pixels with y up.</summary>
 /// <param name="Center">The area's centre on the screen.</param>

@@ -1,4 +1,4 @@
-namespace Tovrick.App;
+namespace Tovrick.Frame.App;
 
 /// <summary>Copy-on-change helpers for small arrays (analytics parameters, saved lookups).</summary>
 public static class ArrayExtension

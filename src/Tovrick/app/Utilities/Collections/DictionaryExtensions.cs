@@ -1,4 +1,4 @@
-namespace Tovrick.App;
+namespace Tovrick.Frame.App;
 
 /// <summary>Joining dictionaries.</summary>
 public static class DictionaryExtensions

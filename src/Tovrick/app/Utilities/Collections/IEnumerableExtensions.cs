@@ -1,4 +1,4 @@
-namespace Tovrick.App;
+namespace Tovrick.Frame.App;
 
 /// <summary>Lazy sequence helpers.</summary>
 public static class IEnumerableExtensions

@@ -1,4 +1,4 @@
-namespace Tovrick.App;
+namespace Tovrick.Frame.App;
 
 /// <summary>Seeded shuffling and forgiving index look-ups on lists.</summary>
 public static class IListExtensions

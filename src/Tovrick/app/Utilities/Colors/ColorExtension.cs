@@ -1,6 +1,6 @@
 using Tovrick.Engine;
 
-namespace Tovrick.App;
+namespace Tovrick.Frame.App;
 
 /// <summary>Channel replacement and saturation of colours.</summary>
 public static class ColorExtension

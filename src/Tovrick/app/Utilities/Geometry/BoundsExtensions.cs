@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tovrick.Engine;
 
-namespace Tovrick.App;
+namespace Tovrick.Frame.App;
 
 /// <summary>Joining boxes and flattening them onto the ground plane.</summary>
 public static class BoundsExtensions

@@ -1,4 +1,4 @@
-namespace Tovrick.App;
+namespace Tovrick.Frame.App;
 
 /// <summary>An axis-aligned box of integer cells given by its lower corner and its size.</summary>
 public readonly record struct BoundsInt(Vector3Int Position, Vector3Int Size)

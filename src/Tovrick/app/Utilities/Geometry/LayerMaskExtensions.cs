@@ -1,4 +1,4 @@
-namespace Tovrick.App;
+namespace Tovrick.Frame.App;
 
 /// <summary>Tests on 32-bit physics layer masks, one bit per layer.</summary>
 public static class LayerMaskExtensions

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tovrick.App;
+namespace Tovrick.Frame.App;
 
 /// <summary>An axis-aligned rectangle given by its lower corner and its size.</summary>
 public readonly record struct Rect(Vector2 Position, Vector2 Size)

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tovrick.App;
+namespace Tovrick.Frame.App;
 
 /// <summary>Growing rectangles around their centre.</summary>
 public static class RectExtensions

@@ -1,4 +1,4 @@
-namespace Tovrick.App;
+namespace Tovrick.Frame.App;
 
 /// <summary>An axis-aligned rectangle of integer cells given by its lower corner and its size.</summary>
 public readonly record struct RectInt(Vector2Int Position, Vector2Int Size)

@@ -1,4 +1,4 @@
-namespace Tovrick.App;
+namespace Tovrick.Frame.App;
 
 /// <summary>One physics layer chosen by index, with its mask.</summary>
 public sealed class SingleLayer

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tovrick.App;
+namespace Tovrick.Frame.App;
 
 /// <summary>Component, rotation and sequence helpers on float 2-D vectors.</summary>
 public static class Vector2Extensions

@@ -1,4 +1,4 @@
-namespace Tovrick.App;
+namespace Tovrick.Frame.App;
 
 /// <summary>A 2-D vector with 32-bit integer components (grid cells, shape sizes).</summary>
 public readonly record struct Vector2Int(int X, int Y)

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tovrick.App;
+namespace Tovrick.Frame.App;
 
 /// <summary>Helpers on integer 2-D vectors, and the in-place mirroring and scaling of imported path points.</summary>
 public static class Vector2IntExtensions

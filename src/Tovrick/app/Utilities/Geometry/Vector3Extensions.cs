@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tovrick.Engine;
 
-namespace Tovrick.App;
+namespace Tovrick.Frame.App;
 
 /// <summary>Component and sequence helpers on float 3-D vectors.</summary>
 public static class Vector3Extensions

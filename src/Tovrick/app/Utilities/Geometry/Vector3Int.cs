@@ -1,4 +1,4 @@
-namespace Tovrick.App;
+namespace Tovrick.Frame.App;
 
 /// <summary>A 3-D vector with 32-bit integer components (brick cells of a structure).</summary>
 public readonly record struct Vector3Int(int X, int Y, int Z)

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tovrick.App;
+namespace Tovrick.Frame.App;
 
 /// <summary>Component and sequence helpers on integer 3-D vectors.</summary>
 public static class Vector3IntExtensions

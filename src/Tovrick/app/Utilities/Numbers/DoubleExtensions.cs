@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Tovrick;
+namespace Tovrick.Frame.App;
 
 /// <summary>The short text of the amounts shown to the player, and the money counter's interpolation.</summary>
 public static class DoubleExtensions

@@ -1,4 +1,4 @@
-namespace Tovrick.App;
+namespace Tovrick.Frame.App;
 
 /// <summary>Integer helpers for wrapped indexing and "every n-th from a start" rules.</summary>
 public static class IntExtensions

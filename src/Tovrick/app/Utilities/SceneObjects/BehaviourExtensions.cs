@@ -1,6 +1,6 @@
 using Tovrick.Engine.Scene;
 
-namespace Tovrick.App;
+namespace Tovrick.Frame.App;
 
 /// <summary>Helpers on behaviours.</summary>
 public static class BehaviourExtensions

@@ -1,6 +1,6 @@
 using Tovrick.Engine.Scene;
 
-namespace Tovrick.App;
+namespace Tovrick.Frame.App;
 
 /// <summary>Helpers on scene objects.</summary>
 public static class SceneObjectExtensions

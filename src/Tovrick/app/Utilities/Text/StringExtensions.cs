@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Text;
 using Tovrick.Engine;
 
-namespace Tovrick.App;
+namespace Tovrick.Frame.App;
 
 /// <summary>Rich-text colour tags and identifier casing.</summary>
 public static class StringExtensions

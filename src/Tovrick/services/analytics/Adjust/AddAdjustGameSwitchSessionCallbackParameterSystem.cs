@@ -1,6 +1,6 @@
 using Tovrick.Ecs;
 
-namespace Tovrick;
+namespace Tovrick.Frame.Analytics;
 
 /// <summary>When a module becomes active, its name becomes the attribution session parameter "game".</summary>
 public sealed class AddAdjustGameSwitchSessionCallbackParameterSystem : ReactiveSystem<AppEntity>

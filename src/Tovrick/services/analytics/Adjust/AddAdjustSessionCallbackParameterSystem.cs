@@ -1,6 +1,6 @@
 using Tovrick.Ecs;
 
-namespace Tovrick;
+namespace Tovrick.Frame.Analytics;
 
 /// <summary>Once all services are initialised, the A/B test and group become attribution session parameters.</summary>
 public sealed class AddAdjustSessionCallbackParameterSystem : ReactiveSystem<AppEntity>

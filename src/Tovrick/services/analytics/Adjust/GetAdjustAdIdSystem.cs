@@ -1,6 +1,6 @@
 using Tovrick.Ecs;
 
-namespace Tovrick;
+namespace Tovrick.Frame.Analytics;
 
 /// <summary>Once all services are initialised, asks the attribution SDK for the advertising id (a desktop has none).</summary>
 public sealed class GetAdjustAdIdSystem : ReactiveSystem<AppEntity>

@@ -1,6 +1,6 @@
 using Tovrick.Ecs;
 
-namespace Tovrick;
+namespace Tovrick.Frame.Analytics;
 
 /// <summary>When the game is ready, subscribes to the deep links of Firebase (a desktop receives no deep links).</summary>
 public sealed class InitFirebaseDynamicLinksSystem : ReactiveSystem<AppEntity>

@@ -1,6 +1,6 @@
 using Tovrick.Ecs;
 
-namespace Tovrick;
+namespace Tovrick.Frame.Analytics;
 
 /// <summary>When the game is ready, subscribes to the push messages of Firebase (a desktop receives no push messages).</summary>
 public sealed class InitFirebaseMessagingSystem : ReactiveSystem<AppEntity>

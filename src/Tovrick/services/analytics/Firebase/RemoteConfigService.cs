@@ -1,4 +1,4 @@
-namespace Tovrick;
+namespace Tovrick.Frame.Analytics;
 
 /// <summary>
 /// The remote configuration as the app uses it: string values by key with defaults, fetched and activated.

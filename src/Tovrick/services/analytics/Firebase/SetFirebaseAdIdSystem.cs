@@ -1,6 +1,6 @@
 using Tovrick.Ecs;
 
-namespace Tovrick;
+namespace Tovrick.Frame.Analytics;
 
 /// <summary>When the advertising id arrives, analytics is given it as its user id.</summary>
 public sealed class SetFirebaseAdIdSystem : ReactiveSystem<AppEntity>

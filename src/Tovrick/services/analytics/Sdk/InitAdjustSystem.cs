@@ -1,4 +1,4 @@
-namespace Tovrick;
+namespace Tovrick.Frame.Analytics;
 
 /// <summary>Starts the attribution SDK (a stand-in: this build has no attribution service) once consent is settled.</summary>
 public sealed class InitAdjustSystem : SdkStartupSystem

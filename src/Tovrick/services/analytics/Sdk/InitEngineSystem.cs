@@ -1,4 +1,4 @@
-namespace Tovrick;
+namespace Tovrick.Frame.Analytics;
 
 /// <summary>Starts the engine's analytics (a stand-in: its events go to the debug tracker) once consent is settled.</summary>
 public sealed class InitEngineSystem : SdkStartupSystem

@@ -1,4 +1,4 @@
-namespace Tovrick;
+namespace Tovrick.Frame.Analytics;
 
 /// <summary>Starts the social SDK (a stand-in: its app events go to the debug tracker) once consent is settled.</summary>
 public sealed class InitFacebookSystem : SdkStartupSystem

@@ -1,4 +1,4 @@
-namespace Tovrick;
+namespace Tovrick.Frame.Analytics;
 
 /// <summary>
 /// Starts Firebase once consent is settled: the dependency check, then the remote configuration (default: the

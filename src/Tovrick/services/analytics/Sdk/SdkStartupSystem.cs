@@ -1,6 +1,6 @@
 using Tovrick.Ecs;
 
-namespace Tovrick;
+namespace Tovrick.Frame.Analytics;
 
 /// <summary>
 /// The start-up of one outside SDK: pending from the initialise step, started once consent is settled, and no

@@ -1,4 +1,4 @@
-namespace Tovrick;
+namespace Tovrick.Frame.Device;
 
 /// <summary>Opens the store page of an app (a desktop has no store app: the request is logged).</summary>
 public sealed class AppStoreService

@@ -1,6 +1,6 @@
 using Tovrick.Ecs;
 
-namespace Tovrick;
+namespace Tovrick.Frame.Device;
 
 /// <summary>Initialise step: the store-page opener.</summary>
 public sealed class InitAppStoreSystem : IInitializeSystem

@@ -1,6 +1,6 @@
 using Tovrick.Ecs;
 
-namespace Tovrick;
+namespace Tovrick.Frame.Device;
 
 /// <summary>Reports an opened deep link to analytics (stand-in: a desktop receives no deep links).</summary>
 public sealed class TrackDynamicLinkSystem : ISystem

@@ -1,6 +1,6 @@
 using Tovrick.Ecs;
 
-namespace Tovrick;
+namespace Tovrick.Frame.Device;
 
 /// <summary>Consent: who is affected, the saved answers, then the popup or the decision to go on.</summary>
 public sealed class GdprFeature : Feature

@@ -1,6 +1,6 @@
 using Tovrick.Ecs;
 
-namespace Tovrick;
+namespace Tovrick.Frame.Device;
 
 /// <summary>
 /// Initialise step: whether the user is affected by GDPR and by CCPA. The device's country is not known on the

@@ -1,6 +1,6 @@
 using Tovrick.Ecs;
 
-namespace Tovrick;
+namespace Tovrick.Frame.Device;
 
 /// <summary>
 /// Initialise step: settles consent for this run. The consent popup is not part of this build yet, so the app goes

@@ -1,5 +1,5 @@
 
-namespace Tovrick;
+namespace Tovrick.Frame.Device;
 
 /// <summary>
 /// The desktop form of the native haptics plug-in "com.zendrel.hostplugins.TapticFeedback": a desktop has no

@@ -1,4 +1,4 @@
-namespace Tovrick;
+namespace Tovrick.Frame.Device;
 
 /// <summary>Turns haptic requests into vibrations of the device through the native plug-in.</summary>
 public sealed class TapticFeedbackService

@@ -1,6 +1,6 @@
 using Tovrick.Ecs;
 
-namespace Tovrick;
+namespace Tovrick.Frame.Device;
 
 /// <summary>
 /// On haptic requests of a frame, while vibration is on: at most one vibration, the strongest notification before

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Tovrick;
+namespace Tovrick.Frame.Device;
 
 /// <summary>
 /// The device's country and the consent rules that depend on it. On a desktop the country is the region of the

@@ -1,6 +1,6 @@
 using Tovrick.Ecs;
 
-namespace Tovrick;
+namespace Tovrick.Frame.Device;
 
 /// <summary>Initialise step: the native UI service.</summary>
 public sealed class InitNativeUiSystem : IInitializeSystem

@@ -1,4 +1,4 @@
-namespace Tovrick;
+namespace Tovrick.Frame.Device;
 
 /// <summary>The platform's own dialogs and toasts (none on the desktop; messages are logged).</summary>
 public sealed class NativeUiService

@@ -1,6 +1,6 @@
 using Tovrick.Ecs;
 
-namespace Tovrick;
+namespace Tovrick.Frame.Device;
 
 /// <summary>Asks for the notification permission (a desktop needs none).</summary>
 public sealed class CheckNotificationPermissionSystem : ISystem

@@ -1,6 +1,6 @@
 using Tovrick.Ecs;
 
-namespace Tovrick;
+namespace Tovrick.Frame.Device;
 
 /// <summary>Initialise step: the notification service.</summary>
 public sealed class InitializeNotificationServiceSystem : IInitializeSystem

@@ -1,4 +1,4 @@
-namespace Tovrick;
+namespace Tovrick.Frame.Device;
 
 /// <summary>A local notification, filled in by the caller and scheduled with the notifications manager.</summary>
 public sealed class LocalNotification

@@ -1,6 +1,6 @@
 using Tovrick.Ecs;
 
-namespace Tovrick;
+namespace Tovrick.Frame.Device;
 
 /// <summary>The notification service, the saved permission and the permission check.</summary>
 public sealed class NotificationFeature : Feature

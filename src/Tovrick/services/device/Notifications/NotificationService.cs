@@ -1,4 +1,4 @@
-namespace Tovrick;
+namespace Tovrick.Frame.Device;
 
 /// <summary>Local notifications: new ones with the app's icons, scheduled with <see cref="Manager"/>.</summary>
 public sealed class NotificationService

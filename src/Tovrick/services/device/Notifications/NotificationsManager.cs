@@ -1,4 +1,4 @@
-namespace Tovrick;
+namespace Tovrick.Frame.Device;
 
 /// <summary>Keeps the scheduled local notifications. A desktop build has no notification centre to hand them to: it logs them.</summary>
 public sealed class NotificationsManager

@@ -1,6 +1,6 @@
 using Tovrick.Ecs;
 
-namespace Tovrick;
+namespace Tovrick.Frame.Device;
 
 /// <summary>Reports an opened push message to analytics (stand-in: a desktop receives no push messages).</summary>
 public sealed class TrackNotificationSystem : ISystem

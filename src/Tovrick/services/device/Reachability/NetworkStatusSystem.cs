@@ -1,6 +1,6 @@
 using Tovrick.Ecs;
 
-namespace Tovrick;
+namespace Tovrick.Frame.Device;
 
 /// <summary>Follows the network status (stand-in: no probe in this build yet).</summary>
 public sealed class NetworkStatusSystem : ISystem

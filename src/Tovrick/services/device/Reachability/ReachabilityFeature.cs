@@ -1,6 +1,6 @@
 using Tovrick.Ecs;
 
-namespace Tovrick;
+namespace Tovrick.Frame.Device;
 
 /// <summary>Reachability and network status.</summary>
 public sealed class ReachabilityFeature : Feature

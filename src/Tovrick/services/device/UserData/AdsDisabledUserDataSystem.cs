@@ -1,6 +1,6 @@
 using Tovrick.Ecs;
 
-namespace Tovrick;
+namespace Tovrick.Frame.Device;
 
 /// <summary>
 /// Loads whether ads are switched off (set only when 1 is stored), saves it whenever it changes, and tells the

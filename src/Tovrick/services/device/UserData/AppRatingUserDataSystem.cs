@@ -1,6 +1,6 @@
 using Tovrick.Ecs;
 
-namespace Tovrick;
+namespace Tovrick.Frame.Device;
 
 /// <summary>Loads whether the app was rated (set only when 1 is stored) and saves it whenever it changes.</summary>
 public sealed class AppRatingUserDataSystem : FlagUserDataSystem<AppEntity>

@@ -1,6 +1,6 @@
 using Tovrick.Ecs;
 
-namespace Tovrick;
+namespace Tovrick.Frame.Device;
 
 /// <summary>
 /// Sets <c>FirstSession</c> at initialise when the first-run marker is absent, and writes the marker (0) whenever

@@ -1,6 +1,6 @@
 using Tovrick.Ecs;
 
-namespace Tovrick;
+namespace Tovrick.Frame.Device;
 
 /// <summary>
 /// Loads the start of the previous session into <c>LastSessionStart</c> (tick 0 on a fresh install) and saves the

@@ -1,6 +1,6 @@
 using Tovrick.Ecs;
 
-namespace Tovrick;
+namespace Tovrick.Frame.Device;
 
 /// <summary>Loads the mute setting (set only when 1 is stored) and saves it as 1 or 0 whenever it is switched.</summary>
 public sealed class MutedUserDataSystem : FlagUserDataSystem<AudioEntity>

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Tovrick;
+namespace Tovrick.Frame.Device;
 
 /// <summary>The per-level values that live in bare keys of their own, read and written directly.</summary>
 public static class SavegameService

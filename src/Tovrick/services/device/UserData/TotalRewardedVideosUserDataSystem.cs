@@ -1,6 +1,6 @@
 using Tovrick.Ecs;
 
-namespace Tovrick;
+namespace Tovrick.Frame.Device;
 
 /// <summary>Loads the number of rewarded videos shown (0 when none is stored) and saves it whenever it is replaced.</summary>
 public sealed class TotalRewardedVideosUserDataSystem : IntUserDataSystem<AppEntity>

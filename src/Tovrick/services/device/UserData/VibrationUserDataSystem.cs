@@ -1,6 +1,6 @@
 using Tovrick.Ecs;
 
-namespace Tovrick;
+namespace Tovrick.Frame.Device;
 
 /// <summary>Loads the haptics switch (on unless 0 or another value than 1 is stored) and saves it whenever it is switched.</summary>
 public sealed class VibrationUserDataSystem : FlagUserDataSystem<AppEntity>

@@ -1,4 +1,4 @@
-namespace Tovrick;
+namespace Tovrick.Frame.Device;
 
 /// <summary>One promoted game of the cross-promotion list.</summary>
 public sealed class XpromoEntry

@@ -1,7 +1,7 @@
 using Tovrick.Ecs;
 using Tovrick.Engine.Storage;
 
-namespace Tovrick;
+namespace Tovrick.Frame.Device;
 
 /// <summary>Loads whether each challenge's reward was claimed (set only when 1 is stored) and saves it as 1 or 0 whenever it changes.</summary>
 public sealed class ChallengeRewardClaimedUserDataSystem : ChallengeUserDataSystem

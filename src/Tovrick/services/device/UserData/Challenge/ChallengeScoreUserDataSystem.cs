@@ -1,7 +1,7 @@
 using Tovrick.Ecs;
 using Tovrick.Engine.Storage;
 
-namespace Tovrick;
+namespace Tovrick.Frame.Device;
 
 /// <summary>Loads each challenge's best score (0 when none is stored) and saves it whenever it is replaced.</summary>
 public sealed class ChallengeScoreUserDataSystem : ChallengeUserDataSystem

@@ -1,7 +1,7 @@
 using Tovrick.Ecs;
 using Tovrick.Engine.Storage;
 
-namespace Tovrick;
+namespace Tovrick.Frame.Device;
 
 /// <summary>Loads each challenge's state as stored (<see cref="ChallengeState.Unavailable"/> when none is) and saves it whenever it is replaced.</summary>
 public sealed class ChallengeStateUserDataSystem : ChallengeUserDataSystem

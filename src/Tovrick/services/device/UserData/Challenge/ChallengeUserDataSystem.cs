@@ -1,7 +1,7 @@
 using Tovrick.Ecs;
 using Tovrick.Engine.Storage;
 
-namespace Tovrick;
+namespace Tovrick.Frame.Device;
 
 /// <summary>
 /// Keeps one value of every challenge entity in a key formed with the entity's challenge index. The challenge

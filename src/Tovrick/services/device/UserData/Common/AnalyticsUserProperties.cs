@@ -1,5 +1,5 @@
 
-namespace Tovrick;
+namespace Tovrick.Frame.Device;
 
 /// <summary>
 /// User properties handed straight to the analytics SDK (not through the tracking facade and its consent test):

@@ -1,6 +1,6 @@
 using Tovrick.Ecs;
 
-namespace Tovrick;
+namespace Tovrick.Frame.Device;
 
 /// <summary>
 /// Keeps one unique flag in a key of the store as 1 or 0. Exactly 1 reads as set; the flag is set at initialise

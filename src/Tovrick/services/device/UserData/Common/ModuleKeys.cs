@@ -1,5 +1,5 @@
 
-namespace Tovrick;
+namespace Tovrick.Frame.Device;
 
 /// <summary>Keys of the running game module begin with the module's name and a dot.</summary>
 public static class ModuleKeys

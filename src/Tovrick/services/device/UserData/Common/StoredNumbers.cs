@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Tovrick;
+namespace Tovrick.Frame.Device;
 
 /// <summary>
 /// Text forms of the numbers saved as strings (money, points in time). They are written in the invariant

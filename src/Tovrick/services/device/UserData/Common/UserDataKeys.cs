@@ -1,4 +1,4 @@
-namespace Tovrick;
+namespace Tovrick.Frame.Device;
 
 /// <summary>
 /// Every key of saved progress that the user-data systems, the migrations and <see cref="SavegameService"/> use.

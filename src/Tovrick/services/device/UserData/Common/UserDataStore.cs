@@ -1,6 +1,6 @@
 using Tovrick.Engine.Storage;
 
-namespace Tovrick;
+namespace Tovrick.Frame.Device;
 
 /// <summary>
 /// The key-value store that saved progress lives in: the preferences of the engine running on this thread.

@@ -1,6 +1,6 @@
 using Tovrick.Ecs;
 
-namespace Tovrick;
+namespace Tovrick.Frame.Device;
 
 /// <summary>Loads the currency (0 when none is stored) and saves it whenever it is set or replaced.</summary>
 public sealed class CurrencyUserDataSystem : IntUserDataSystem<GameEntity>

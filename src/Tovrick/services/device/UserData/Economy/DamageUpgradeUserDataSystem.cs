@@ -1,6 +1,6 @@
 using Tovrick.Ecs;
 
-namespace Tovrick;
+namespace Tovrick.Frame.Device;
 
 /// <summary>Loads the damage upgrade level (0 when none is stored) and saves it whenever it is replaced.</summary>
 public sealed class DamageUpgradeUserDataSystem : UpgradeUserDataSystem

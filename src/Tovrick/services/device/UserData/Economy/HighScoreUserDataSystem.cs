@@ -1,6 +1,6 @@
 using Tovrick.Ecs;
 
-namespace Tovrick;
+namespace Tovrick.Frame.Device;
 
 /// <summary>Loads the high score under the module's key and saves it whenever it is replaced; no feature builds it.</summary>
 public sealed class HighScoreUserDataSystem : IntUserDataSystem<GameStateEntity>

@@ -1,4 +1,4 @@
-namespace Tovrick;
+namespace Tovrick.Frame.Device;
 
 /// <summary>The highest level of each upgrade, as the module's configuration sets them.</summary>
 public interface IUpgradeLevelLimits

@@ -1,6 +1,6 @@
 using Tovrick.Ecs;
 
-namespace Tovrick;
+namespace Tovrick.Frame.Device;
 
 /// <summary>
 /// Loads when the login-gift cooldown started (now, when nothing is stored: a fresh install has just been given

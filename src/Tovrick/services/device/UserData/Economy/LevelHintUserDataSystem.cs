@@ -1,6 +1,6 @@
 using Tovrick.Ecs;
 
-namespace Tovrick;
+namespace Tovrick.Frame.Device;
 
 /// <summary>
 /// Loads the bought hint only when one is stored, saves it whenever it is set or replaced and deletes the key

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Tovrick.Ecs;
 
-namespace Tovrick;
+namespace Tovrick.Frame.Device;
 
 /// <summary>
 /// Loads the currency spent so far (0 when none is stored), saves it whenever it is replaced and tells the

@@ -1,6 +1,6 @@
 using Tovrick.Ecs;
 
-namespace Tovrick;
+namespace Tovrick.Frame.Device;
 
 /// <summary>
 /// Keeps one upgrade level in the store. A stored level outside 0 to the configured maximum is brought back into

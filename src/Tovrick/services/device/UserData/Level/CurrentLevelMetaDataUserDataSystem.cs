@@ -1,7 +1,7 @@
 using Tovrick.Ecs;
 using Tovrick.Engine.Logging;
 
-namespace Tovrick;
+namespace Tovrick.Frame.Device;
 
 /// <summary>
 /// Loads the saved metadata of the normal level in play at initialise and on request, and saves the current

@@ -1,7 +1,7 @@
 using System.Text;
 using System.Text.Json;
 
-namespace Tovrick;
+namespace Tovrick.Frame.Device;
 
 /// <summary>
 /// The saved form of the current level's metadata: one compact JSON object with "Level", "Type" and "Data"

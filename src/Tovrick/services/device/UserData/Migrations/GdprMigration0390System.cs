@@ -1,7 +1,7 @@
 using Tovrick.Ecs;
 using Tovrick.Engine.Storage;
 
-namespace Tovrick;
+namespace Tovrick.Frame.Device;
 
 /// <summary>
 /// Splits the single consent key of older builds into the three consent keys at initialise: a stored opt-out

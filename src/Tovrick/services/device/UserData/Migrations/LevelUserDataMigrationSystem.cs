@@ -1,7 +1,7 @@
 using Tovrick.Ecs;
 using Tovrick.Engine.Storage;
 
-namespace Tovrick;
+namespace Tovrick.Frame.Device;
 
 /// <summary>
 /// Moves the level progress of older builds from the shared "Game." keys to the active module's keys at

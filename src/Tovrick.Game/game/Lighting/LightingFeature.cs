@@ -1,0 +1,13 @@
+using Tovrick.Ecs;
+
+namespace Tovrick;
+
+/// <summary>The module's lighting: its configuration, then applying it.</summary>
+public sealed class LightingFeature : Feature
+{
+    public LightingFeature(Contexts contexts)
+    {
+        Add(new InitializeLightingFeatureSystem(contexts));
+        Add(new Frame.Gameplay.LightingFeature(contexts));
+    }
+}

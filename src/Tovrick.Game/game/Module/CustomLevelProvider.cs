@@ -1,0 +1,129 @@
+using System.Globalization;
+using Tovrick.Engine.Logging;
+using Tovrick.Engine.Resources;
+using Tovrick.Engine.Tweening;
+
+namespace Tovrick;
+
+/// <summary>
+/// The module's level provider: reads the level list, creates normal and challenge levels with their ball counts,
+/// opens the aim screen a moment after each, and clears the previous level entirely, pending delays included, so
+/// that nothing of an old level appears in the next one.
+/// </summary>
+public sealed class CustomLevelProvider : AbstractChallengeLevelProvider
+{
+    public const string LevelListAsset = "Shapes/_names";
+    public const string LevelAsset = "Level";
+    public const string AimAsset = "AimView";
+
+    /// <summary>Real-time seconds between a level's creation and its aim screen.</summary>
+    public const float AimDelay = 1.2f;
+
+    private readonly Contexts _contexts;
+    private Tween? _delayedCall;
+
+    public CustomLevelProvider(Contexts contexts)
+        : base(contexts) => _contexts = contexts;
+
+    /// <summary>Balls of a normal level by content index: generous at first, three from the eleventh level on.</summary>
+    public static int BallsForLevel(int level) => level switch
+    {
+        0 => 10,
+        <= 4 => 7,
+        <= 9 => 5,
+        _ => 3,
+    };
+
+    public override void Initialize()
+    {
+        GameContext game = _contexts.game;
+        game.ReplaceChallengeCount(ScriptableTovrickConfig.ChallengeCount);
+        LevelInfo info = LevelListReader.Read(Assets.Load<TextAsset>(false, LevelListAsset)?.Text, LevelListAsset);
+        string[] names = info.ShapeNames;
+
+        // Older saves kept only a highest level; a damaged one must not write millions of star keys.
+        int legacyHighest = Math.Clamp(SavegameService.HighestLevel, 0, names.Length);
+        for (int level = 0; level < legacyHighest; level++)
+        {
+            SavegameService.SetLevelStars(level, 1);
+        }
+
+        game.ReplaceLevelNames(names);
+        game.ReplaceLevelCount(names.Length);
+        ModuleViews.OpenCanvasView(_contexts, "CameraFit", false);
+    }
+
+    public override void CreateLevel(int level)
+    {
+        EngineLog.Info(string.Format(CultureInfo.InvariantCulture, "Create Level {0}", level));
+        GameContext game = _contexts.game;
+        GameEntity entity = game.CreateEntity();
+        entity.isLevel = true;
+        game.ReplaceAttempts(0, false);
+        game.SetBallCount(BallsForLevel(level));
+        ModuleViews.CreateSceneView(_contexts, entity, LevelAsset);
+        ScheduleAim();
+    }
+
+    public override void CleanUp()
+    {
+        GameContext game = _contexts.game;
+        game.isLevelComplete = false;
+        game.isLevelFailed = false;
+        if (game.hasHitCount)
+        {
+            game.RemoveHitCount();
+        }
+
+        if (game.hasBallCount)
+        {
+            game.RemoveBallCount();
+        }
+
+        if (game.currentLevelEntity is { hasTimer: true } current)
+        {
+            current.RemoveTimer();
+        }
+
+        if (game.levelEntity is { } levelEntity)
+        {
+            levelEntity.isDestroyed = true;
+            levelEntity.isLevel = false;
+        }
+
+        if (game.aimEntity is { } aim)
+        {
+            aim.isDestroyed = true;
+            aim.isAim = false;
+        }
+
+        LevelDelays.Kill(ref _delayedCall);
+        KillLevelEndDelays();
+    }
+
+    public override void InitializeChallenge(GameEntity entity, int level)
+    {
+        entity.AddChallengeType("Moves");
+        entity.AddChallengeMoves(_contexts.config.tovrick.ChallengeLevels[level].Moves);
+    }
+
+    public override void CreateChallenge(int level)
+    {
+        GameContext game = _contexts.game;
+        GameEntity entity = game.CreateEntity();
+        entity.isLevel = true;
+        game.ReplaceBallCount(_contexts.config.tovrick.ChallengeLevels[level].Moves);
+        ModuleViews.CreateSceneView(_contexts, entity, LevelAsset);
+        ScheduleAim();
+    }
+
+    private void ScheduleAim()
+    {
+        LevelDelays.Kill(ref _delayedCall);
+        _delayedCall = LevelDelays.After(AimDelay, () =>
+        {
+            _delayedCall = null;
+            ModuleViews.OpenCanvasView(_contexts, AimAsset, false).isAim = true;
+        }, realTime: true);
+    }
+}

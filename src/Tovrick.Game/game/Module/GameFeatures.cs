@@ -1,0 +1,22 @@
+using Tovrick.Ecs;
+
+namespace Tovrick;
+
+/// <summary>The module's features, in order: set-up, camera, currency, levels, lighting, physics, skins, upgrades, menu, gifts, challenges.</summary>
+public sealed class GameFeatures : Feature
+{
+    public GameFeatures(Contexts contexts)
+    {
+        Add(new InitializationFeature(contexts));
+        Add(new CameraFeature(contexts));
+        Add(new CurrencyFeature(contexts));
+        Add(new LevelFeature(contexts));
+        Add(new LightingFeature(contexts));
+        Add(new PhysicsFeature(contexts));
+        Add(new SkinFeature(contexts));
+        Add(new UpgradesFeature(contexts));
+        Add(new MainMenuFeature(contexts));
+        Add(new LoginGiftsFeature(contexts));
+        Add(new ChallengeFeature(contexts));
+    }
+}

@@ -1,0 +1,35 @@
+using Tovrick.Ecs;
+
+namespace Tovrick;
+
+/// <summary>
+/// Initialise step of the module: its templates, "Tovrick Config" and "Tovrick GameConfig", a fresh game random
+/// source seeded from the app's, then the level HUD and the module's HUD on the game canvas.
+/// </summary>
+public sealed class InitializeGameSystem : IInitializeSystem
+{
+    public const string ConfigAsset = "Tovrick Config";
+    public const string GameConfigAsset = "Tovrick GameConfig";
+
+    private readonly Contexts _contexts;
+
+    public InitializeGameSystem(Contexts contexts) => _contexts = contexts;
+
+    public void Initialize()
+    {
+        if (Engine.Engine.Current is { } engine)
+        {
+            TovrickTemplates.Register(engine);
+            LevelEndPopupTemplates.Register(engine);
+            EffectTemplates.Register(engine);
+        }
+
+        DeveloperConsole.AddCheats(new TovrickCheats(_contexts));
+
+        _contexts.config.ReplaceTovrickConfig(ModuleConfigLoader.Load<ScriptableTovrickConfig>(ConfigAsset, false));
+        _contexts.config.ReplaceGameConfig(ModuleConfigLoader.Load<MouldGameConfig>(GameConfigAsset, false));
+        RandomService.Game = new RandomService((RandomService.App ?? throw new InvalidOperationException("The app's random source is not seeded.")).Int());
+        ModuleViews.OpenCanvasView(_contexts, TovrickTemplates.LevelUi, true);
+        ModuleViews.OpenCanvasView(_contexts, TovrickTemplates.GameUi, true);
+    }
+}

@@ -1,0 +1,14 @@
+using Tovrick.Ecs;
+using Tovrick.Engine.Physics;
+
+namespace Tovrick;
+
+/// <summary>The module's physics: its configuration, then applying it.</summary>
+public sealed class PhysicsFeature : Feature
+{
+    public PhysicsFeature(Contexts contexts)
+    {
+        Add(new InitializePhysicsFeatureSystem(contexts));
+        Add(new Frame.Gameplay.PhysicsFeature(contexts));
+    }
+}

@@ -1,0 +1,55 @@
+using System.Numerics;
+using Tovrick.Engine.Ui;
+using EngineCore = Tovrick.Engine.Engine;
+
+namespace Tovrick;
+
+/// <summary>The templates of the module's level-end popups.</summary>
+public static class LevelEndPopupTemplates
+{
+    private static readonly Vector2 PanelSize = new(900f, 1180f);
+    private static readonly Vector2 ButtonSize = new(640f, 150f);
+
+    public static void Register(EngineCore engine)
+    {
+        ModalTemplates.RegisterPopup<TovrickLevelCompletePopupView>(engine, LevelEndPopupNames.CompletePopup, PanelSize, BuildComplete, backButton: false);
+        ModalTemplates.RegisterPopup<TovrickLevelFailPopupView>(engine, LevelEndPopupNames.FailPopup, PanelSize, BuildFail, backButton: false);
+    }
+
+    private static void BuildComplete(PopupParts parts)
+    {
+        var view = parts.Root.GetComponent<TovrickLevelCompletePopupView>()!;
+        view.Label = UiWidgetFactory.Label(Place(parts.Panel, 470f), "Title", UiLabelStyle.PopupTitle, new Vector2(820f, 140f));
+        // Low enough that its jump stays clear of the title.
+        view.Emoji = Emoji(parts.Panel, 20f);
+        var reward = UiWidgetFactory.Rect("Level End Reward", parts.Panel, new Vector2(820f, 420f), new Vector2(0f, -300f));
+        var amount = UiWidgetFactory.Label(reward, "Amount", UiLabelStyle.PopupTitle, new Vector2(800f, 140f));
+        ((RectTransform)amount.Transform).AnchoredPosition = new Vector2(0f, 110f);
+        var claim = UiWidgetFactory.Button(reward, "Continue Button", UiButtonStyle.Accent1, ButtonSize, key: "LevelComplete.Continue");
+        ((RectTransform)claim.Transform).AnchoredPosition = new Vector2(0f, -90f);
+        view.LevelEndReward = reward.AddComponent(new LevelEndRewardPanel { AmountLabel = amount, ClaimButton = claim });
+    }
+
+    private static void BuildFail(PopupParts parts)
+    {
+        var view = parts.Root.GetComponent<TovrickLevelFailPopupView>()!;
+        view.Label = UiWidgetFactory.Label(Place(parts.Panel, 470f), "Title", UiLabelStyle.PopupTitle, new Vector2(820f, 140f));
+        view.Emoji = Emoji(parts.Panel, 150f);
+        view.ContinueButton = UiWidgetFactory.Button(parts.Panel, "Continue Button", UiButtonStyle.Reward, ButtonSize);
+        ((RectTransform)view.ContinueButton.Transform).AnchoredPosition = new Vector2(0f, -220f);
+        view.RestartButton = UiWidgetFactory.Button(parts.Panel, "Restart Button", UiButtonStyle.Button, ButtonSize, key: "LevelFail.Restart");
+        ((RectTransform)view.RestartButton.Transform).AnchoredPosition = new Vector2(0f, -400f);
+    }
+
+    private static Image Emoji(RectTransform panel, float y)
+    {
+        // The holder scales the emoji up; the image itself is animated at scale 1, its size the sprite's own.
+        var holder = UiWidgetFactory.Rect("Emoji", panel, new Vector2(160f, 160f), new Vector2(0f, y));
+        holder.LocalScale = new Vector3(1.7f, 1.7f, 1f);
+        var image = UiWidgetFactory.Rect("Emoji Image", holder, new Vector2(160f, 160f));
+        return image.AddComponent(new Image { RaycastTarget = false });
+    }
+
+    private static RectTransform Place(RectTransform panel, float y) =>
+        UiWidgetFactory.Rect("Title Area", panel, new Vector2(820f, 160f), new Vector2(0f, y));
+}

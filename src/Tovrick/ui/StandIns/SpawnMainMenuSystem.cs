@@ -1,0 +1,25 @@
+using Tovrick.Ecs;
+
+namespace Tovrick.Frame.Ui;
+
+/// <summary>On every level-start request: pauses the game and opens "Tovrick MainMenu".</summary>
+public sealed class SpawnMainMenuSystem : ReactiveSystem<GameEntity>
+{
+    public const string Screen = "Tovrick MainMenu";
+
+    private readonly Contexts _contexts;
+
+    public SpawnMainMenuSystem(Contexts contexts)
+        : base(contexts.game) => _contexts = contexts;
+
+    protected override Collector<GameEntity> GetTrigger(IContext<GameEntity> context) =>
+        context.CreateCollector(GameMatcher.StartLevel.Added());
+
+    protected override bool Filter(GameEntity entity) => entity.hasStartLevel;
+
+    protected override void Execute(List<GameEntity> entities)
+    {
+        _contexts.gameState.isPause = true;
+        _contexts.game.CreateGameScreen(Screen, true);
+    }
+}
