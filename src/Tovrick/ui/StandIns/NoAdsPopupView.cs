@@ -1,4 +1,4 @@
-namespace Tovrick.Frame.Gameplay;
+namespace Tovrick.Frame.Ui;
 
 /// <summary>The "no video available" popup until the ads' own arrives: it says so and closes on its button.</summary>
 public sealed class NoAdsPopupView : ModalUiPopup, IModalDelegate

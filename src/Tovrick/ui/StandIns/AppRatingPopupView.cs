@@ -1,4 +1,4 @@
-namespace Tovrick.Frame.Gameplay;
+namespace Tovrick.Frame.Ui;
 
 /// <summary>
 /// The rating popup until the app's own arrives: rating marks the app rated (so it is not asked again) and closes;

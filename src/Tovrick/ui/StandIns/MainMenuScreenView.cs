@@ -1,4 +1,4 @@
-namespace Tovrick.Frame.Gameplay;
+namespace Tovrick.Frame.Ui;
 
 /// <summary>
 /// The app's main menu until the menu screen arrives: it stands behind the module's menu, which the level start

@@ -2,7 +2,7 @@ using System.Numerics;
 using Tovrick.Engine.Ui;
 using EngineCore = Tovrick.Engine.Engine;
 
-namespace Tovrick.Frame.Gameplay;
+namespace Tovrick.Frame.Ui;
 
 /// <summary>Templates of the rating popup, the no-video popup and the app's main menu, registered only where no other is.</summary>
 public static class LeastFormTemplates
