@@ -55,16 +55,6 @@ public abstract class BaseLabel : UiWidget, IAnyLocalizationListener
 
     public abstract void SetText(string text);
 
-    /// <summary>The language font overwrites are matched against: the app's language, else the system's.</summary>
-    protected static string CurrentLanguage
-    {
-        get
-        {
-            var app = Contexts.sharedInstance.app;
-            return app.hasLanguage ? app.language.Value : SystemLanguages.Current;
-        }
-    }
-
     protected abstract void TakeInitialFont();
 
     protected override void Awake() => TakeInitialFont();
