@@ -123,17 +123,8 @@ public sealed partial class AimView : BoundView
     /// <summary>The font of the current language's overwrite in the theme, else the given one.</summary>
     public UiFont? GetFont(UiFont? font)
     {
-        string? language = Contexts.app.hasLanguage ? Contexts.app.language.Value : null;
         var overwrites = Contexts.config.themeConfigEntity?.themeConfig.value.FontOverwrite ?? [];
-        foreach (var overwrite in overwrites)
-        {
-            if (overwrite.Language == language)
-            {
-                return overwrite.Font;
-            }
-        }
-
-        return font;
+        return overwrites.ForCurrentLanguage(Contexts.app) is { } overwrite ? overwrite.Font : font;
     }
 
     public override void OnDestroyed(GameEntity entity)

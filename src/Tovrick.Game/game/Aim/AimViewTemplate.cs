@@ -44,11 +44,11 @@ public static class AimViewTemplate
         view.CanvasGroup = canvasRect.AddComponent<CanvasGroup>();
         view.GuidLinesParent = canvasRect;
 
-        var box = Rect("Box", canvasRect, new Vector2(820f, 1160f), new Vector2(0f, -40f));
+        var box = UiWidgetFactory.Rect("Box", canvasRect, new Vector2(820f, 1160f), new Vector2(0f, -40f));
         view.Box = box;
         view.Vertical = Line("Vertical", canvasRect, new Vector2(8f, 1160f), new Vector2(0f, -40f));
         view.Horizontal = Line("Horizontal", canvasRect, new Vector2(820f, 8f), Vector2.Zero);
-        var circle = Rect("Aim Circle", view.Vertical, new Vector2(70f, 70f), Vector2.Zero);
+        var circle = UiWidgetFactory.Rect("Aim Circle", view.Vertical, new Vector2(70f, 70f), Vector2.Zero);
         view.CircleTransform = circle;
         view.Circle = circle.AddComponent(new Image { Color = new Color(1f, 0.85f, 0.2f, 0.95f), CornerRadius = 35f, RaycastTarget = false });
         view.PowerView = Gauge(canvasRect);
@@ -60,39 +60,30 @@ public static class AimViewTemplate
         return view;
     }
 
-    private static RectTransform Rect(string name, RectTransform parent, Vector2 size, Vector2 position)
-    {
-        var rect = RectTransform.Create(name, parent);
-        rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 0.5f);
-        rect.SizeDelta = size;
-        rect.AnchoredPosition = position;
-        return rect;
-    }
-
     private static RectTransform Line(string name, RectTransform parent, Vector2 size, Vector2 position)
     {
-        var line = Rect(name, parent, size, position);
+        var line = UiWidgetFactory.Rect(name, parent, size, position);
         line.AddComponent(new Image { Color = LineColor, RaycastTarget = false });
         return line;
     }
 
     private static PowerView Gauge(RectTransform parent)
     {
-        var gauge = Rect("Power", parent, new Vector2(220f, 220f), new Vector2(0f, -720f));
+        var gauge = UiWidgetFactory.Rect("Power", parent, new Vector2(220f, 220f), new Vector2(0f, -720f));
         var power = gauge.AddComponent<PowerView>();
         power.CanvasGroup = gauge.AddComponent<CanvasGroup>();
-        power.PowerImage = Rect("Back", gauge, new Vector2(220f, 220f), Vector2.Zero)
+        power.PowerImage = UiWidgetFactory.Rect("Back", gauge, new Vector2(220f, 220f), Vector2.Zero)
             .AddComponent(new Image { CornerRadius = 110f, RaycastTarget = false });
-        power.FillImage = Rect("Fill", gauge, new Vector2(200f, 200f), Vector2.Zero)
+        power.FillImage = UiWidgetFactory.Rect("Fill", gauge, new Vector2(200f, 200f), Vector2.Zero)
             .AddComponent(new Image { Type = ImageType.Filled, FillMethod = FillMethod.Radial360, RaycastTarget = false });
-        power.Ball = Rect("Needle", gauge, new Vector2(16f, 100f), Vector2.Zero);
+        power.Ball = UiWidgetFactory.Rect("Needle", gauge, new Vector2(16f, 100f), Vector2.Zero);
         power.Ball.SceneObject.AddBehaviour(new Image { Color = Color.White, RaycastTarget = false });
-        power.PowerText = Rect("Percent", gauge, new Vector2(200f, 80f), new Vector2(0f, -40f))
+        power.PowerText = UiWidgetFactory.Rect("Percent", gauge, new Vector2(200f, 80f), new Vector2(0f, -40f))
             .AddComponent(new Label { FontSize = 48f, Alignment = TextAnchor.MiddleCenter, RaycastTarget = false });
         return power;
     }
 
     private static Label Message(RectTransform parent) =>
-        Rect("Message", parent, new Vector2(900f, 160f), Vector2.Zero)
+        UiWidgetFactory.Rect("Message", parent, new Vector2(900f, 160f), Vector2.Zero)
             .AddComponent(new Label { FontSize = 96f, Alignment = TextAnchor.MiddleCenter, Color = Color.White, RaycastTarget = false });
 }

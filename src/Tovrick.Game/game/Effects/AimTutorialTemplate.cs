@@ -12,15 +12,15 @@ public static class AimTutorialTemplate
     public static void Build(RectTransform root)
     {
         root.Stretch();
-        var box = Rect("Box", root, new Vector2(820f, 1000f), new Vector2(0f, 120f));
-        var crossRect = Rect("Cross", box, Vector2.Zero, Vector2.Zero);
+        var box = UiWidgetFactory.Rect("Box", root, new Vector2(820f, 1000f), new Vector2(0f, 120f));
+        var crossRect = UiWidgetFactory.Rect("Cross", box, Vector2.Zero, Vector2.Zero);
         var crossGroup = crossRect.AddComponent<CanvasGroup>();
-        Rect("Vertical", crossRect, new Vector2(8f, 160f), Vector2.Zero).AddComponent(new Image { Color = LineColor, RaycastTarget = false });
-        Rect("Horizontal", crossRect, new Vector2(160f, 8f), Vector2.Zero).AddComponent(new Image { Color = LineColor, RaycastTarget = false });
-        var hand = Rect("Hand", root, new Vector2(120f, 120f), new Vector2(200f, -640f));
+        UiWidgetFactory.Rect("Vertical", crossRect, new Vector2(8f, 160f), Vector2.Zero).AddComponent(new Image { Color = LineColor, RaycastTarget = false });
+        UiWidgetFactory.Rect("Horizontal", crossRect, new Vector2(160f, 8f), Vector2.Zero).AddComponent(new Image { Color = LineColor, RaycastTarget = false });
+        var hand = UiWidgetFactory.Rect("Hand", root, new Vector2(120f, 120f), new Vector2(200f, -640f));
         var handGroup = hand.AddComponent<CanvasGroup>();
         hand.AddComponent(new Image { Color = new Color(1f, 0.92f, 0.8f), CornerRadius = 60f, RaycastTarget = false });
-        Rect("Finger", hand, new Vector2(40f, 110f), new Vector2(-20f, 90f)).AddComponent(new Image { Color = new Color(1f, 0.92f, 0.8f), CornerRadius = 20f, RaycastTarget = false });
+        UiWidgetFactory.Rect("Finger", hand, new Vector2(40f, 110f), new Vector2(-20f, 90f)).AddComponent(new Image { Color = new Color(1f, 0.92f, 0.8f), CornerRadius = 20f, RaycastTarget = false });
         var power = Gauge(root);
         var title = UiWidgetFactory.Label(root, "Title", UiLabelStyle.Title, new Vector2(900f, 160f), key: "AimTutorial.Title");
         ((RectTransform)title.Transform).AnchoredPosition = new Vector2(0f, -480f);
@@ -43,26 +43,17 @@ public static class AimTutorialTemplate
         });
     }
 
-    private static RectTransform Rect(string name, RectTransform parent, Vector2 size, Vector2 position)
-    {
-        var rect = RectTransform.Create(name, parent);
-        rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 0.5f);
-        rect.SizeDelta = size;
-        rect.AnchoredPosition = position;
-        return rect;
-    }
-
     private static PowerView Gauge(RectTransform parent)
     {
-        var gauge = Rect("Power", parent, new Vector2(220f, 220f), new Vector2(0f, -720f));
+        var gauge = UiWidgetFactory.Rect("Power", parent, new Vector2(220f, 220f), new Vector2(0f, -720f));
         var power = gauge.AddComponent<PowerView>();
         power.CanvasGroup = gauge.AddComponent<CanvasGroup>();
-        power.PowerImage = Rect("Back", gauge, new Vector2(220f, 220f), Vector2.Zero).AddComponent(new Image { CornerRadius = 110f, RaycastTarget = false });
-        power.FillImage = Rect("Fill", gauge, new Vector2(200f, 200f), Vector2.Zero)
+        power.PowerImage = UiWidgetFactory.Rect("Back", gauge, new Vector2(220f, 220f), Vector2.Zero).AddComponent(new Image { CornerRadius = 110f, RaycastTarget = false });
+        power.FillImage = UiWidgetFactory.Rect("Fill", gauge, new Vector2(200f, 200f), Vector2.Zero)
             .AddComponent(new Image { Type = ImageType.Filled, FillMethod = FillMethod.Radial360, RaycastTarget = false });
-        power.Ball = Rect("Needle", gauge, new Vector2(16f, 100f), Vector2.Zero);
+        power.Ball = UiWidgetFactory.Rect("Needle", gauge, new Vector2(16f, 100f), Vector2.Zero);
         power.Ball.SceneObject.AddBehaviour(new Image { Color = Color.White, RaycastTarget = false });
-        power.PowerText = Rect("Percent", gauge, new Vector2(200f, 80f), new Vector2(0f, -40f))
+        power.PowerText = UiWidgetFactory.Rect("Percent", gauge, new Vector2(200f, 80f), new Vector2(0f, -40f))
             .AddComponent(new Label { FontSize = 48f, Alignment = TextAnchor.MiddleCenter, RaycastTarget = false });
         return power;
     }

@@ -43,7 +43,6 @@ public static class TovrickTemplates
         ModuleCanvasViews.Register(GameUi, TovrickGameUiTemplate.Build);
         ModuleCanvasViews.Register(CameraFit, BuildCameraFit);
         ModuleCanvasViews.Register(SpawnMainMenuSystem.Screen, MainMenuView.Build);
-        LevelEndPopupView.Register();
         LevelCompleteParticlesView.Register(templates);
         DefaultBallSkinSystem.RegisterTemplate(templates);
         ShotTemplates.Register(templates);

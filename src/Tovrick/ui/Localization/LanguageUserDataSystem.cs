@@ -1,5 +1,4 @@
 using Tovrick.Ecs;
-using Tovrick.Engine.Storage;
 
 namespace Tovrick.Frame.Ui;
 
@@ -16,8 +15,6 @@ public sealed class LanguageUserDataSystem : ReactiveSystem<AppEntity>, IInitial
     public LanguageUserDataSystem(Contexts contexts)
         : base(contexts.app) => _contexts = contexts;
 
-    private static KeyValueStore Store => (Engine.Engine.Current ?? throw new InvalidOperationException("The language setting needs a running engine.")).Preferences;
-
     public void Initialize() => _contexts.app.ReplaceLanguage(SystemLanguages.Current);
 
     protected override Collector<AppEntity> GetTrigger(IContext<AppEntity> context) =>
@@ -25,5 +22,5 @@ public sealed class LanguageUserDataSystem : ReactiveSystem<AppEntity>, IInitial
 
     protected override bool Filter(AppEntity entity) => entity.hasLanguage;
 
-    protected override void Execute(List<AppEntity> entities) => Store.SetString(Key, _contexts.app.language.Value);
+    protected override void Execute(List<AppEntity> entities) => UserDataStore.Current.SetString(Key, _contexts.app.language.Value);
 }

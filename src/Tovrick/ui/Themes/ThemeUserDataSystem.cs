@@ -1,6 +1,4 @@
 using Tovrick.Ecs;
-using Tovrick.Engine;
-using Tovrick.Engine.Storage;
 
 namespace Tovrick.Frame.Ui;
 
@@ -19,9 +17,7 @@ public sealed class ThemeUserDataSystem : ReactiveSystem<ConfigEntity>, IInitial
         : base(contexts.config) => _contexts = contexts;
 
     /// <summary>The id saved under the theme key, or "Default" when nothing is saved.</summary>
-    public static string CurrentThemeId => Store.GetString(Key, DefaultThemeId);
-
-    private static KeyValueStore Store => (Tovrick.Engine.Engine.Current ?? throw new InvalidOperationException("The theme setting needs a running engine.")).Preferences;
+    public static string CurrentThemeId => UserDataStore.Current.GetString(Key, DefaultThemeId);
 
     public void Initialize()
     {
@@ -36,5 +32,5 @@ public sealed class ThemeUserDataSystem : ReactiveSystem<ConfigEntity>, IInitial
 
     protected override bool Filter(ConfigEntity entity) => entity.hasThemeConfig;
 
-    protected override void Execute(List<ConfigEntity> entities) => Store.SetString(Key, _contexts.config.theme.Id);
+    protected override void Execute(List<ConfigEntity> entities) => UserDataStore.Current.SetString(Key, _contexts.config.theme.Id);
 }

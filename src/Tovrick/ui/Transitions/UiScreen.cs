@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tovrick.Engine.Scene;
 using Tovrick.Engine.Tweening;
 using Tovrick.Engine.Ui;
 
@@ -7,27 +6,11 @@ namespace Tovrick.Frame.Ui;
 
 /// <summary>
 /// The slides of a screen: it comes in from the right, leaves to the right, steps aside to the left while covered
-/// and comes back from there. Its back button and its view's handlers work only between the end of a show or
-/// resume and the start of the next transition. Durations and eases come from the theme.
+/// and comes back from there; under the swipe back it follows the finger.
 /// </summary>
-public class UiScreen : Behaviour, IUiElementDelegate
+public class UiScreen : UiModalTransitions<UiScreen>
 {
-    public UiImageButton? BackButton;
-
-    private readonly GoBackRegistration _goBack = new();
-    private IModalDelegate? _delegate;
-    private UiElement? _uiElement;
-    private Sequence? _showTween;
-    private Sequence? _hideTween;
-    private Sequence? _suspendTween;
-    private Sequence? _resumeTween;
-    private Sequence? _dragTween;
-
-    public Sequence? ShowTween => _showTween;
-    public Sequence? HideTween => _hideTween;
-    public Sequence? SuspendTween => _suspendTween;
-    public Sequence? ResumeTween => _resumeTween;
-    public Sequence? DragTween => _dragTween;
+    public Sequence? DragTween { get; private set; }
 
     public virtual float AnimationDuration => Theme.ScreenAnimationDuration;
     public virtual Ease AnimationEase => Theme.ScreenAnimationEase;
@@ -38,52 +21,15 @@ public class UiScreen : Behaviour, IUiElementDelegate
     public virtual Vector2 SuspendAnchorMin => new(-1f, 0f);
     public virtual Vector2 SuspendAnchorMax => new(0f, 1f);
 
-    public GameEntity? LinkedEntity => SceneObject.LinkedEntity();
-
-    /// <summary>The back button is active itself and the screen's entity is alive.</summary>
-    public bool CanGoBack => BackButton is not null && BackButton.SceneObject.ActiveSelf && LinkedEntity is { IsEnabled: true };
-
     private RectTransform Rect => (RectTransform)Transform;
-    private IModalDelegate? Delegate => _delegate ??= SceneObject.GetBehaviour<IModalDelegate>();
-    private IThemeConfig Theme => (_uiElement ??= SceneObject.GetBehaviour<UiElement>())?.Theme ?? Contexts.sharedInstance.config.theme;
-
-    public void Show(Action<UiScreen>? onComplete)
-    {
-        KillTweens();
-        _goBack.Enter(CanGoBack ? GoBack : null);
-        _showTween = Slide(ShowAnchorMin, ShowAnchorMax).OnComplete(() => Interactive(onComplete));
-    }
-
-    public void Hide(Action<UiScreen>? onComplete)
-    {
-        KillTweens();
-        Passive();
-        _goBack.Leave();
-        _hideTween = Slide(HideAnchorMin, HideAnchorMax).OnComplete(() => onComplete?.Invoke(this));
-    }
-
-    public void Suspend(Action<UiScreen>? onComplete)
-    {
-        KillTweens();
-        Passive();
-        _suspendTween = Slide(SuspendAnchorMin, SuspendAnchorMax).OnComplete(() => onComplete?.Invoke(this));
-    }
-
-    /// <summary>Comes back; a screen pushed covered and never shown registers its go-back action now.</summary>
-    public void Resume(Action<UiScreen>? onComplete)
-    {
-        KillTweens();
-        _goBack.Enter(CanGoBack ? GoBack : null);
-        _resumeTween = Slide(ShowAnchorMin, ShowAnchorMax).OnComplete(() => Interactive(onComplete));
-    }
 
     /// <summary>Holds the screen at <paramref name="drag"/> seconds of a one-second linear slide away from where its state puts it.</summary>
     public void Drag(float drag, ModalState state)
     {
-        if (_dragTween is null)
+        if (DragTween is null)
         {
             Passive();
-            _dragTween = state switch
+            DragTween = state switch
             {
                 ModalState.Show => Slide(HideAnchorMin, HideAnchorMax, 1f, Ease.Linear),
                 ModalState.Suspend => Slide(ShowAnchorMin, ShowAnchorMax, 1f, Ease.Linear),
@@ -91,42 +37,15 @@ public class UiScreen : Behaviour, IUiElementDelegate
             };
         }
 
-        _dragTween?.Goto(drag);
+        DragTween?.Goto(drag);
     }
 
-    public void KillTweens()
+    /// <summary>Also forgets the drag, so the next one starts from where the screen stands.</summary>
+    public override void KillTweens()
     {
-        _showTween?.Kill();
-        _hideTween?.Kill();
-        _suspendTween?.Kill();
-        _resumeTween?.Kill();
-        _dragTween?.Kill();
-        _dragTween = null;
-    }
-
-    public void GoBack()
-    {
-        if (LinkedEntity is { IsEnabled: true } entity)
-        {
-            entity.isDestroyed = true;
-        }
-    }
-
-    public void OnBackButtonClicked(UiButtonBase button) => GoBack();
-
-    public T? GetComponent<T>()
-        where T : class => SceneObject.GetBehaviour<T>();
-
-    public virtual void OnEnabledChanged(bool isEnabled)
-    {
-    }
-
-    public virtual void OnParentEnabledChanged(bool isEnabled)
-    {
-    }
-
-    public virtual void OnThemeChanged(IThemeConfig theme)
-    {
+        base.KillTweens();
+        DragTween?.Kill();
+        DragTween = null;
     }
 
     protected override void Awake()
@@ -135,7 +54,13 @@ public class UiScreen : Behaviour, IUiElementDelegate
         Rect.AnchorMax = HideAnchorMax;
     }
 
-    protected override void OnDestroy() => KillTweens();
+    protected override Sequence ShowAnimation() => Slide(ShowAnchorMin, ShowAnchorMax);
+
+    protected override Sequence HideAnimation() => Slide(HideAnchorMin, HideAnchorMax);
+
+    protected override Sequence SuspendAnimation() => Slide(SuspendAnchorMin, SuspendAnchorMax);
+
+    protected override Sequence ResumeAnimation() => Slide(ShowAnchorMin, ShowAnchorMax);
 
     private Sequence Slide(Vector2 anchorMin, Vector2 anchorMax) => Slide(anchorMin, anchorMax, AnimationDuration, AnimationEase);
 
@@ -147,19 +72,5 @@ public class UiScreen : Behaviour, IUiElementDelegate
             .Append(tweens.To(() => rect.AnchorMin, v => rect.AnchorMin = v, anchorMin, duration).SetEase(ease))
             .Join(tweens.To(() => rect.AnchorMax, v => rect.AnchorMax = v, anchorMax, duration).SetEase(ease))
             .SetTarget(this);
-    }
-
-    private void Interactive(Action<UiScreen>? onComplete)
-    {
-        BackButton?.RemoveClickListener(OnBackButtonClicked);
-        BackButton?.AddClickListener(OnBackButtonClicked);
-        Delegate?.AddListeners();
-        onComplete?.Invoke(this);
-    }
-
-    private void Passive()
-    {
-        BackButton?.RemoveAllClickListeners();
-        Delegate?.RemoveListeners();
     }
 }

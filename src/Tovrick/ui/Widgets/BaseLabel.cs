@@ -1,6 +1,5 @@
 using Tovrick.Engine;
 using Tovrick.Engine.Rendering;
-using Tovrick.Engine.Scene;
 using Tovrick.Engine.Ui;
 
 namespace Tovrick.Frame.Ui;
@@ -9,7 +8,7 @@ namespace Tovrick.Frame.Ui;
 /// The common part of canvas and world labels: the text comes from the localisation key (again whenever the texts
 /// are replaced, so a language change reaches every enabled label), the look from the theme.
 /// </summary>
-public abstract class BaseLabel : Behaviour, IUiElementDelegate, IAnyLocalizationListener
+public abstract class BaseLabel : UiWidget, IAnyLocalizationListener
 {
     /// <summary>Whether the label takes its text from its key.</summary>
     public bool IsLocalizable = true;
@@ -18,7 +17,6 @@ public abstract class BaseLabel : Behaviour, IUiElementDelegate, IAnyLocalizatio
     protected Material? _initialFontMaterial;
 
     private string _localizeTextKey = "";
-    private UiElement? _uiElement;
     private AppEntity? _listener;
 
     public string Text
@@ -40,19 +38,8 @@ public abstract class BaseLabel : Behaviour, IUiElementDelegate, IAnyLocalizatio
         }
     }
 
-    protected UiElement UiElement => UiElementCompanion.Of(this, ref _uiElement);
-
     /// <summary>The text the text component shows now.</summary>
     protected abstract string LabelText { get; }
-
-    public T? GetComponent<T>()
-        where T : class => SceneObject.GetBehaviour<T>();
-
-    public virtual void OnEnabledChanged(bool isEnabled) => UpdateState();
-
-    public virtual void OnParentEnabledChanged(bool isEnabled) => UpdateState();
-
-    public virtual void OnThemeChanged(IThemeConfig theme) => UpdateState();
 
     public virtual void OnAnyLocalization(AppEntity entity, Localization value) => Localize();
 
@@ -67,18 +54,6 @@ public abstract class BaseLabel : Behaviour, IUiElementDelegate, IAnyLocalizatio
     }
 
     public abstract void SetText(string text);
-
-    public abstract void UpdateState();
-
-    /// <summary>The language font overwrites are matched against: the app's language, else the system's.</summary>
-    protected static string CurrentLanguage
-    {
-        get
-        {
-            var app = Contexts.sharedInstance.app;
-            return app.hasLanguage ? app.language.Value : SystemLanguages.Current;
-        }
-    }
 
     protected abstract void TakeInitialFont();
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Tovrick.Engine;
-using Tovrick.Engine.Scene;
 using Tovrick.Engine.Ui;
 
 namespace Tovrick.Frame.Ui;
@@ -9,12 +8,11 @@ namespace Tovrick.Frame.Ui;
 /// A full-screen themed background that also covers the unsafe margins: it grows by the top and bottom insets
 /// (plus one unit against a seam) and shifts by half their difference.
 /// </summary>
-public class UiBackground : Behaviour, IAnySafeAreaListener, IUiElementDelegate
+public class UiBackground : UiWidget, IAnySafeAreaListener
 {
     public UiImage? Image;
     public UiBackgroundStyle Style;
 
-    private UiElement? _uiElement;
     private AppEntity? _listener;
 
     public Sprite? Sprite
@@ -35,8 +33,6 @@ public class UiBackground : Behaviour, IAnySafeAreaListener, IUiElementDelegate
         set => Image!.Alpha = value;
     }
 
-    private UiElement UiElement => UiElementCompanion.Of(this, ref _uiElement);
-
     public UiBackgroundStyleContent GetStyleContent(UiBackgroundStyle style) => UiElement.Theme.Select(style);
 
     public virtual void OnAnySafeArea(AppEntity entity, int top, int bottom, int left, int right)
@@ -48,16 +44,7 @@ public class UiBackground : Behaviour, IAnySafeAreaListener, IUiElementDelegate
         }
     }
 
-    public T? GetComponent<T>()
-        where T : class => SceneObject.GetBehaviour<T>();
-
-    public void OnEnabledChanged(bool isEnabled) => UpdateState();
-
-    public void OnParentEnabledChanged(bool isEnabled) => UpdateState();
-
-    public void OnThemeChanged(IThemeConfig theme) => UpdateState();
-
-    public void UpdateState()
+    public override void UpdateState()
     {
         if (UiElement.IsThemeable && Image is not null)
         {

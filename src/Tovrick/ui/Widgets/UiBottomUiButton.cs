@@ -1,14 +1,14 @@
 using Tovrick.Engine;
-using Tovrick.Engine.Scene;
+using Tovrick.Engine.Audio;
 using Tovrick.Engine.Ui;
 
 namespace Tovrick.Frame.Ui;
 
 /// <summary>
 /// A button of the bottom bar: frame, icon and label take the theme's tints in every state, and the whole button
-/// fades while pressed and when disabled.
+/// fades while pressed and when disabled. Its click plays no second sound.
 /// </summary>
-public class UiBottomUiButton : Behaviour, IUiElementDelegate, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
+public class UiBottomUiButton : UiPressableButton
 {
     public delegate void UiButtonClickDelegate(UiBottomUiButton button);
 
@@ -17,15 +17,9 @@ public class UiBottomUiButton : Behaviour, IUiElementDelegate, IPointerDownHandl
     public UiImage? HitArea;
     public UiLabel? Label;
     public CanvasGroup? CanvasGroup;
-    public bool IsInteractable = true;
     public UiBottomUiButtonStyle Style;
 
     private UiButtonClickDelegate? _onClick;
-    private UiElement? _uiElement;
-
-    private UiElement UiElement => UiElementCompanion.Of(this, ref _uiElement);
-
-    public bool RespondsToInteraction => IsInteractable && _onClick is not null && UiElement.IsEnabledInHierarchy;
 
     public string LocalizeTextKey
     {
@@ -39,6 +33,10 @@ public class UiBottomUiButton : Behaviour, IUiElementDelegate, IPointerDownHandl
         set => Label?.Text = value;
     }
 
+    protected override bool HasClickListeners => _onClick is not null;
+
+    protected override AudioClip? PressSound => GetStyleContent(Style).Sound;
+
     public UiBottomUiButtonStyleContent GetStyleContent(UiBottomUiButtonStyle style) => UiElement.Theme.Select(style);
 
     public void AddClickListener(UiButtonClickDelegate listener) => _onClick += listener;
@@ -47,52 +45,7 @@ public class UiBottomUiButton : Behaviour, IUiElementDelegate, IPointerDownHandl
 
     public void RemoveAllClickListeners() => _onClick = null;
 
-    public T? GetComponent<T>()
-        where T : class => SceneObject.GetBehaviour<T>();
-
-    public virtual void OnPointerDown(PointerEventData eventData)
-    {
-        if (!RespondsToInteraction)
-        {
-            return;
-        }
-
-        var style = GetStyleContent(Style);
-        if (UiElement.IsThemeable)
-        {
-            ApplyLook(style, style.AlphaOnPress);
-        }
-
-        UiFeedback.PlayAppSound(style.Sound);
-    }
-
-    public virtual void OnPointerUp(PointerEventData eventData)
-    {
-        if (RespondsToInteraction && UiElement.IsThemeable)
-        {
-            ApplyLook(GetStyleContent(Style), 1f);
-        }
-    }
-
-    public virtual void OnPointerClick(PointerEventData eventData)
-    {
-        if (RespondsToInteraction)
-        {
-            _onClick?.Invoke(this);
-        }
-    }
-
-    public void OnEnabledChanged(bool isEnabled) => UpdateState();
-
-    public void OnParentEnabledChanged(bool isEnabled) => UpdateState();
-
-    public void OnThemeChanged(IThemeConfig theme) => UpdateState();
-
-    protected override void Awake() => HitArea?.Color = Color.Clear;
-
-    protected override void OnEnable() => UpdateState();
-
-    private void UpdateState()
+    public override void UpdateState()
     {
         if (UiElement.IsThemeable)
         {
@@ -100,6 +53,18 @@ public class UiBottomUiButton : Behaviour, IUiElementDelegate, IPointerDownHandl
             ApplyLook(style, UiElement.IsEnabledInHierarchy ? 1f : style.AlphaOnDisable);
         }
     }
+
+    protected override void ShowPressed()
+    {
+        var style = GetStyleContent(Style);
+        ApplyLook(style, style.AlphaOnPress);
+    }
+
+    protected override void ShowReleased() => ApplyLook(GetStyleContent(Style), 1f);
+
+    protected override void InvokeClickListeners() => _onClick?.Invoke(this);
+
+    protected override void Awake() => HitArea?.Color = Color.Clear;
 
     private void ApplyLook(UiBottomUiButtonStyleContent style, float alpha)
     {

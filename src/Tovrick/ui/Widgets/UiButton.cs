@@ -1,4 +1,4 @@
-using Tovrick.Engine.Ui;
+using Tovrick.Engine.Audio;
 
 namespace Tovrick.Frame.Ui;
 
@@ -7,17 +7,13 @@ namespace Tovrick.Frame.Ui;
 /// click plays it again pitched (when the style has a pitch) and calls the click listeners, or, when the button
 /// does not respond, the disabled-click listeners.
 /// </summary>
-public class UiButton : UiButtonBase, IUiElementDelegate, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
+public class UiButton : UiButtonBase
 {
     public UiLabel? Label;
     public UiImage? Image;
     public UiButtonStyle Style;
 
-    private UiButtonBaseDelegate? _onClick;
     private UiButtonBaseDelegate? _onDisabledClick;
-
-    /// <summary>Interactable, listened to and enabled in the hierarchy.</summary>
-    public bool RespondsToInteraction => IsInteractable && _onClick is not null && UiElement.IsEnabledInHierarchy;
 
     public string LocalizeTextKey
     {
@@ -31,6 +27,10 @@ public class UiButton : UiButtonBase, IUiElementDelegate, IPointerDownHandler, I
         set => Label?.Text = value;
     }
 
+    protected override AudioClip? PressSound => GetStyleContent(Style).Sound;
+
+    protected override float? ClickPitch => GetStyleContent(Style).Pitch;
+
     public UiButtonStyleContent GetStyleContent(UiButtonStyle style) => UiElement.Theme.Select(style);
 
     public void SetStyle(UiButtonStyle style)
@@ -39,14 +39,10 @@ public class UiButton : UiButtonBase, IUiElementDelegate, IPointerDownHandler, I
         UpdateState();
     }
 
-    public override void AddClickListener(UiButtonBaseDelegate listener) => _onClick += listener;
-
-    public override void RemoveClickListener(UiButtonBaseDelegate listener) => _onClick -= listener;
-
     /// <summary>Clears the click and the disabled-click listeners.</summary>
     public override void RemoveAllClickListeners()
     {
-        _onClick = null;
+        base.RemoveAllClickListeners();
         _onDisabledClick = null;
     }
 
@@ -58,41 +54,7 @@ public class UiButton : UiButtonBase, IUiElementDelegate, IPointerDownHandler, I
 
     public override void UpdateButtonDisabled() => ApplyLook(s => s.DisabledColor);
 
-    public virtual void OnPointerDown(PointerEventData eventData)
-    {
-        if (!RespondsToInteraction)
-        {
-            return;
-        }
-
-        if (UiElement.IsThemeable)
-        {
-            UpdateButtonDown();
-        }
-
-        UiFeedback.PlayAppSound(GetStyleContent(Style).Sound);
-    }
-
-    public virtual void OnPointerUp(PointerEventData eventData)
-    {
-        if (RespondsToInteraction && UiElement.IsThemeable)
-        {
-            UpdateButtonUp();
-        }
-    }
-
-    public virtual void OnPointerClick(PointerEventData eventData)
-    {
-        if (!RespondsToInteraction)
-        {
-            _onDisabledClick?.Invoke(this);
-            return;
-        }
-
-        var style = GetStyleContent(Style);
-        UiFeedback.PlayPitchedClickSound(style.Sound, style.Pitch);
-        _onClick?.Invoke(this);
-    }
+    protected override void OnIgnoredClick() => _onDisabledClick?.Invoke(this);
 
     private void ApplyLook(Func<UiButtonStyleContent, Engine.Color> color)
     {

@@ -1,31 +1,26 @@
-using Tovrick.Engine.Scene;
-
 namespace Tovrick.Frame.Ui;
 
 /// <summary>
-/// The common part of the text and image buttons: the interactable switch, the attention animations played while
+/// The common part of the text and image buttons: their click listeners, the attention animations played while
 /// the button is enabled, and the update step that shows the up or disabled look.
 /// </summary>
-public abstract class UiButtonBase : Behaviour
+public abstract class UiButtonBase : UiPressableButton
 {
     /// <summary>A click listener, given the button clicked.</summary>
     public delegate void UiButtonBaseDelegate(UiButtonBase button);
 
-    /// <summary>False ignores taps without changing the look.</summary>
-    public bool IsInteractable = true;
-
     /// <summary>Played while the button is enabled in the hierarchy, stopped otherwise.</summary>
     public UiAnimation[]? Animations;
 
-    private UiElement? _uiElement;
+    private UiButtonBaseDelegate? _onClick;
 
-    protected UiElement UiElement => UiElementCompanion.Of(this, ref _uiElement);
+    protected override bool HasClickListeners => _onClick is not null;
 
-    public abstract void AddClickListener(UiButtonBaseDelegate listener);
+    public virtual void AddClickListener(UiButtonBaseDelegate listener) => _onClick += listener;
 
-    public abstract void RemoveClickListener(UiButtonBaseDelegate listener);
+    public virtual void RemoveClickListener(UiButtonBaseDelegate listener) => _onClick -= listener;
 
-    public abstract void RemoveAllClickListeners();
+    public virtual void RemoveAllClickListeners() => _onClick = null;
 
     public abstract void UpdateButtonUp();
 
@@ -33,18 +28,7 @@ public abstract class UiButtonBase : Behaviour
 
     public abstract void UpdateButtonDisabled();
 
-    public T? GetComponent<T>()
-        where T : class => SceneObject.GetBehaviour<T>();
-
-    public void OnEnabledChanged(bool isEnabled) => UpdateState();
-
-    public void OnParentEnabledChanged(bool isEnabled) => UpdateState();
-
-    public void OnThemeChanged(IThemeConfig theme) => UpdateState();
-
-    protected override void OnEnable() => UpdateState();
-
-    protected void UpdateState()
+    public override void UpdateState()
     {
         var enabled = UiElement.IsEnabledInHierarchy;
         if (UiElement.IsThemeable)
@@ -64,4 +48,10 @@ public abstract class UiButtonBase : Behaviour
             Animations.Toggle(enabled);
         }
     }
+
+    protected override void ShowPressed() => UpdateButtonDown();
+
+    protected override void ShowReleased() => UpdateButtonUp();
+
+    protected override void InvokeClickListeners() => _onClick?.Invoke(this);
 }

@@ -25,13 +25,9 @@ public class UiLabel : BaseLabel
     /// <summary>The overwrite font of the current language, else the given font when themeable, else the authored one.</summary>
     public UiFont? GetFont(UiFont? font)
     {
-        var language = CurrentLanguage;
-        foreach (var overwrite in UiElement.Theme.FontOverwrite)
+        if (UiElement.Theme.FontOverwrite.ForCurrentLanguage() is { } overwrite)
         {
-            if (overwrite.Language == language)
-            {
-                return overwrite.Font;
-            }
+            return overwrite.Font;
         }
 
         return UiElement.IsThemeable ? font : _initialFont ?? Label.Font;

@@ -1,25 +1,24 @@
 using Tovrick.Engine;
-using Tovrick.Engine.Scene;
-using Tovrick.Engine.Ui;
+using Tovrick.Engine.Audio;
 
 namespace Tovrick.Frame.Ui;
 
 /// <summary>A button over a texture (a skin preview): the raw image takes the image-button tints.</summary>
-public class UiRawImageButton : Behaviour, IUiElementDelegate, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
+public class UiRawImageButton : UiPressableButton
 {
     public delegate void UiButtonClickDelegate(UiRawImageButton button);
 
     public UiRawImage? Image;
     public UiImage? HitArea;
-    public bool IsInteractable = true;
     public UiImageButtonStyle Style;
 
     private UiButtonClickDelegate? _onClick;
-    private UiElement? _uiElement;
 
-    private UiElement UiElement => UiElementCompanion.Of(this, ref _uiElement);
+    protected override bool HasClickListeners => _onClick is not null;
 
-    public bool RespondsToInteraction => IsInteractable && _onClick is not null && UiElement.IsEnabledInHierarchy;
+    protected override AudioClip? PressSound => GetStyleContent(Style).Sound;
+
+    protected override float? ClickPitch => GetStyleContent(Style).Pitch;
 
     public UiImageButtonStyleContent GetStyleContent(UiImageButtonStyle style) => UiElement.Theme.Select(style);
 
@@ -29,55 +28,7 @@ public class UiRawImageButton : Behaviour, IUiElementDelegate, IPointerDownHandl
 
     public void RemoveAllClickListeners() => _onClick = null;
 
-    public T? GetComponent<T>()
-        where T : class => SceneObject.GetBehaviour<T>();
-
-    public virtual void OnPointerDown(PointerEventData eventData)
-    {
-        if (!RespondsToInteraction)
-        {
-            return;
-        }
-
-        if (UiElement.IsThemeable)
-        {
-            Tint(GetStyleContent(Style).DownColor);
-        }
-
-        UiFeedback.PlayAppSound(GetStyleContent(Style).Sound);
-    }
-
-    public virtual void OnPointerUp(PointerEventData eventData)
-    {
-        if (RespondsToInteraction && UiElement.IsThemeable)
-        {
-            Tint(GetStyleContent(Style).UpColor);
-        }
-    }
-
-    public virtual void OnPointerClick(PointerEventData eventData)
-    {
-        if (!RespondsToInteraction)
-        {
-            return;
-        }
-
-        var style = GetStyleContent(Style);
-        UiFeedback.PlayPitchedClickSound(style.Sound, style.Pitch);
-        _onClick?.Invoke(this);
-    }
-
-    public void OnEnabledChanged(bool isEnabled) => UpdateState();
-
-    public void OnParentEnabledChanged(bool isEnabled) => UpdateState();
-
-    public void OnThemeChanged(IThemeConfig theme) => UpdateState();
-
-    protected override void Awake() => HitArea?.Color = Color.Clear;
-
-    protected override void OnEnable() => UpdateState();
-
-    private void UpdateState()
+    public override void UpdateState()
     {
         if (UiElement.IsThemeable)
         {
@@ -85,6 +36,14 @@ public class UiRawImageButton : Behaviour, IUiElementDelegate, IPointerDownHandl
             Tint(UiElement.IsEnabledInHierarchy ? style.UpColor : style.DisabledColor);
         }
     }
+
+    protected override void ShowPressed() => Tint(GetStyleContent(Style).DownColor);
+
+    protected override void ShowReleased() => Tint(GetStyleContent(Style).UpColor);
+
+    protected override void InvokeClickListeners() => _onClick?.Invoke(this);
+
+    protected override void Awake() => HitArea?.Color = Color.Clear;
 
     private void Tint(Color color) => Image?.Color = color;
 }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Tovrick.Engine;
-using Tovrick.Engine.Scene;
 using Tovrick.Engine.Tweening;
 using Tovrick.Engine.Ui;
 
@@ -11,7 +10,7 @@ namespace Tovrick.Frame.Ui;
 /// pressed; an animated change slides the knob, fades the fill, plays the theme's button sound and asks for a
 /// selection haptic. Listeners hear every change, animated or not.
 /// </summary>
-public class UiSwitch : Behaviour, IUiElementDelegate, IPointerClickHandler, IPointerDownHandler, IPointerExitHandler
+public class UiSwitch : UiWidget, IPointerClickHandler, IPointerDownHandler, IPointerExitHandler
 {
     public delegate void UiSwitchClickDelegate(UiSwitch s);
 
@@ -32,11 +31,8 @@ public class UiSwitch : Behaviour, IUiElementDelegate, IPointerClickHandler, IPo
     private bool _isAnimated;
     private Tween? _tween;
     private Tween? _innerTween;
-    private UiElement? _uiElement;
 
     public bool IsToggled => _isToggled;
-
-    private UiElement UiElement => UiElementCompanion.Of(this, ref _uiElement);
 
     public void AddToggleListener(UiSwitchClickDelegate listener) => _onToggle += listener;
 
@@ -85,18 +81,7 @@ public class UiSwitch : Behaviour, IUiElementDelegate, IPointerClickHandler, IPo
         }
     }
 
-    public T? GetComponent<T>()
-        where T : class => SceneObject.GetBehaviour<T>();
-
-    public void OnEnabledChanged(bool isEnabled) => UpdateState();
-
-    public void OnParentEnabledChanged(bool isEnabled) => UpdateState();
-
-    public void OnThemeChanged(IThemeConfig theme) => UpdateState();
-
-    protected override void OnEnable() => UpdateState();
-
-    private void UpdateState()
+    public override void UpdateState()
     {
         _tween?.Kill();
         _tween = null;

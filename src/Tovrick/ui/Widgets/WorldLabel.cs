@@ -25,8 +25,7 @@ public class WorldLabel : BaseLabel
 
     public UiFont? GetFont(UiFont? font)
     {
-        var overwrite = FindOverwrite();
-        if (overwrite is not null)
+        if (UiElement.Theme.WorldFontOverwrite.ForCurrentLanguage() is { } overwrite)
         {
             return overwrite.Font;
         }
@@ -36,8 +35,7 @@ public class WorldLabel : BaseLabel
 
     public Material? GetFontMaterial(Material? material)
     {
-        var overwrite = FindOverwrite();
-        if (overwrite is not null)
+        if (UiElement.Theme.WorldFontOverwrite.ForCurrentLanguage() is { } overwrite)
         {
             return overwrite.Material;
         }
@@ -69,19 +67,5 @@ public class WorldLabel : BaseLabel
     {
         _initialFont = Label.Font;
         _initialFontMaterial = FontMaterial;
-    }
-
-    private WorldLabelFontOverwrite? FindOverwrite()
-    {
-        var language = CurrentLanguage;
-        foreach (var overwrite in UiElement.Theme.WorldFontOverwrite)
-        {
-            if (overwrite.Language == language)
-            {
-                return overwrite;
-            }
-        }
-
-        return null;
     }
 }

@@ -2,27 +2,14 @@ using Tovrick.Ecs;
 
 namespace Tovrick.Frame.Device;
 
-/// <summary>
-/// Loads the analytics consent as stored; when nothing is stored a user under the GDPR starts at
-/// <see cref="GdprStatus.OptOut"/> and anyone else at <see cref="GdprStatus.NotAffected"/>. Saves it whenever it is replaced.
-/// </summary>
-public sealed class GdprAnalyticsUserDataSystem : IntUserDataSystem<AppEntity>
+/// <summary>Loads the analytics consent as stored (by default as the user's region calls for) and saves it whenever it is replaced.</summary>
+public sealed class GdprAnalyticsUserDataSystem(Contexts contexts) : GdprConsentUserDataSystem(contexts)
 {
-    private readonly Contexts _contexts;
-
-    public GdprAnalyticsUserDataSystem(Contexts contexts)
-        : base(contexts.app)
-    {
-        _contexts = contexts;
-    }
-
     protected override Matcher<AppEntity> Component => AppMatcher.GdprAnalytics;
 
-    protected override string? Key => UserDataKeys.GdprAnalytics;
+    protected override string Key => UserDataKeys.GdprAnalytics;
 
-    protected override int DefaultValue => (int)(_contexts.app.isUserAffectedByGdpr ? GdprStatus.OptOut : GdprStatus.NotAffected);
+    protected override GdprStatus? Consent => Contexts.app.hasGdprAnalytics ? Contexts.app.gdprAnalytics.Value : null;
 
-    protected override int? CurrentValue => _contexts.app.hasGdprAnalytics ? (int)_contexts.app.gdprAnalytics.Value : null;
-
-    protected override void Load(int value) => _contexts.app.ReplaceGdprAnalytics((GdprStatus)value);
+    protected override void ReplaceConsent(GdprStatus consent) => Contexts.app.ReplaceGdprAnalytics(consent);
 }

@@ -6,44 +6,18 @@ namespace Tovrick.Frame.Device;
 /// Loads the start of the previous session into <c>LastSessionStart</c> (tick 0 on a fresh install) and saves the
 /// ticks of <c>SessionStart</c> whenever it is set or replaced, and once more when the app quits.
 /// </summary>
-public sealed class LastSessionUserDataSystem : ReactiveSystem<AppEntity>, IInitializeSystem, ITearDownSystem
+public sealed class LastSessionUserDataSystem(Contexts contexts)
+    : UniqueUserDataSystem<AppEntity, DateTime>(contexts, contexts.app, StoredForms.Ticks), ITearDownSystem
 {
-    private static readonly Logger Log = Logger.GetLogger(typeof(LastSessionUserDataSystem));
+    protected override Matcher<AppEntity> Component => AppMatcher.SessionStart;
 
-    private readonly Contexts _contexts;
+    protected override string Key => UserDataKeys.LastSession;
 
-    public LastSessionUserDataSystem(Contexts contexts)
-        : base(contexts.app)
-    {
-        _contexts = contexts;
-    }
+    protected override DateTime? CurrentValue => Contexts.app.hasSessionStart ? Contexts.app.sessionStart.Value : null;
 
-    public void Initialize()
-    {
-        string text = UserDataStore.Current.GetString(UserDataKeys.LastSession, "0");
-        if (!StoredNumbers.TryParseTicks(text, out long ticks))
-        {
-            // Only this system writes the key; a damaged value must not stop the start.
-            Log.Warn($"The saved last session start \"{text}\" is not a tick count; using tick 0");
-        }
-
-        _contexts.app.ReplaceLastSessionStart(new DateTime(ticks));
-    }
-
-    public void TearDown() => SaveSessionStart();
-
-    protected override Collector<AppEntity> GetTrigger(IContext<AppEntity> context) =>
-        context.CreateCollector(AppMatcher.SessionStart);
+    public void TearDown() => WriteCurrent();
 
     protected override bool Filter(AppEntity entity) => true;
 
-    protected override void Execute(List<AppEntity> entities) => SaveSessionStart();
-
-    private void SaveSessionStart()
-    {
-        if (_contexts.app.hasSessionStart)
-        {
-            UserDataStore.Current.SetString(UserDataKeys.LastSession, StoredNumbers.FormatTicks(_contexts.app.sessionStart.Value));
-        }
-    }
+    protected override void Load(DateTime value) => Contexts.app.ReplaceLastSessionStart(value);
 }

@@ -6,37 +6,16 @@ namespace Tovrick.Frame.Device;
 /// Loads the notification permission only when one was stored (else the component stays absent until the
 /// permission check sets it) and saves it as 1 or 0 whenever it is set or replaced.
 /// </summary>
-public sealed class NotificationPermissionUserDataSystem : ReactiveSystem<AppEntity>, IInitializeSystem
+public sealed class NotificationPermissionUserDataSystem(Contexts contexts)
+    : UniqueUserDataSystem<AppEntity, bool>(contexts, contexts.app, StoredForms.Flag)
 {
-    private static readonly Logger Log = Logger.GetLogger(typeof(NotificationPermissionUserDataSystem));
+    protected override Matcher<AppEntity> Component => AppMatcher.NotificationPermission;
 
-    private readonly Contexts _contexts;
+    protected override string Key => UserDataKeys.NotificationPermission;
 
-    public NotificationPermissionUserDataSystem(Contexts contexts)
-        : base(contexts.app)
-    {
-        _contexts = contexts;
-    }
+    protected override bool LoadsOnlyWhenStored => true;
 
-    public void Initialize()
-    {
-        var store = UserDataStore.Current;
-        if (store.HasKey(UserDataKeys.NotificationPermission))
-        {
-            _contexts.app.ReplaceNotificationPermission(UserDataStore.ReadInt(UserDataKeys.NotificationPermission, 0, Log) == 1);
-        }
-    }
+    protected override bool? CurrentValue => Contexts.app.hasNotificationPermission ? Contexts.app.notificationPermission.Value : null;
 
-    protected override Collector<AppEntity> GetTrigger(IContext<AppEntity> context) =>
-        context.CreateCollector(AppMatcher.NotificationPermission);
-
-    protected override bool Filter(AppEntity entity) => entity.hasNotificationPermission;
-
-    protected override void Execute(List<AppEntity> entities)
-    {
-        if (_contexts.app.hasNotificationPermission)
-        {
-            UserDataStore.Current.SetInt(UserDataKeys.NotificationPermission, _contexts.app.notificationPermission.Value ? 1 : 0);
-        }
-    }
+    protected override void Load(bool value) => Contexts.app.ReplaceNotificationPermission(value);
 }

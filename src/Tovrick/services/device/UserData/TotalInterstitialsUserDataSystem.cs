@@ -3,21 +3,13 @@ using Tovrick.Ecs;
 namespace Tovrick.Frame.Device;
 
 /// <summary>Loads the number of interstitials shown (0 when none is stored) and saves it whenever it is replaced.</summary>
-public sealed class TotalInterstitialsUserDataSystem : IntUserDataSystem<AppEntity>
+public sealed class TotalInterstitialsUserDataSystem(Contexts contexts) : IntUserDataSystem<AppEntity>(contexts, contexts.app)
 {
-    private readonly Contexts _contexts;
-
-    public TotalInterstitialsUserDataSystem(Contexts contexts)
-        : base(contexts.app)
-    {
-        _contexts = contexts;
-    }
-
     protected override Matcher<AppEntity> Component => AppMatcher.TotalInterstitials;
 
-    protected override string? Key => UserDataKeys.TotalInterstitials;
+    protected override string Key => UserDataKeys.TotalInterstitials;
 
-    protected override int? CurrentValue => _contexts.app.hasTotalInterstitials ? _contexts.app.totalInterstitials.Value : null;
+    protected override int? CurrentValue => Contexts.app.hasTotalInterstitials ? Contexts.app.totalInterstitials.Value : null;
 
-    protected override void Load(int value) => _contexts.app.ReplaceTotalInterstitials(value);
+    protected override void Load(int value) => Contexts.app.ReplaceTotalInterstitials(value);
 }

@@ -3,21 +3,13 @@ using Tovrick.Ecs;
 namespace Tovrick.Frame.Device;
 
 /// <summary>Loads the number of sessions so far (0 when none is stored) and saves it whenever it is replaced.</summary>
-public sealed class TotalSessionsUserDataSystem : IntUserDataSystem<AppEntity>
+public sealed class TotalSessionsUserDataSystem(Contexts contexts) : IntUserDataSystem<AppEntity>(contexts, contexts.app)
 {
-    private readonly Contexts _contexts;
-
-    public TotalSessionsUserDataSystem(Contexts contexts)
-        : base(contexts.app)
-    {
-        _contexts = contexts;
-    }
-
     protected override Matcher<AppEntity> Component => AppMatcher.TotalSessions;
 
-    protected override string? Key => UserDataKeys.TotalSessions;
+    protected override string Key => UserDataKeys.TotalSessions;
 
-    protected override int? CurrentValue => _contexts.app.hasTotalSessions ? _contexts.app.totalSessions.Value : null;
+    protected override int? CurrentValue => Contexts.app.hasTotalSessions ? Contexts.app.totalSessions.Value : null;
 
-    protected override void Load(int value) => _contexts.app.ReplaceTotalSessions(value);
+    protected override void Load(int value) => Contexts.app.ReplaceTotalSessions(value);
 }

@@ -3,25 +3,17 @@ using Tovrick.Ecs;
 namespace Tovrick.Frame.Device;
 
 /// <summary>Loads the haptics switch (on unless 0 or another value than 1 is stored) and saves it whenever it is switched.</summary>
-public sealed class VibrationUserDataSystem : FlagUserDataSystem<AppEntity>
+public sealed class VibrationUserDataSystem(Contexts contexts) : FlagUserDataSystem<AppEntity>(contexts, contexts.app)
 {
-    private readonly Contexts _contexts;
-
-    public VibrationUserDataSystem(Contexts contexts)
-        : base(contexts.app)
-    {
-        _contexts = contexts;
-    }
-
-    protected override Matcher<AppEntity> Flag => AppMatcher.VibrationEnabled;
+    protected override Matcher<AppEntity> Component => AppMatcher.VibrationEnabled;
 
     protected override string Key => UserDataKeys.VibrationEnabled;
 
-    protected override int DefaultValue => 1;
+    protected override bool DefaultValue => true;
 
     protected override bool IsSet
     {
-        get => _contexts.app.isVibrationEnabled;
-        set => _contexts.app.isVibrationEnabled = value;
+        get => Contexts.app.isVibrationEnabled;
+        set => Contexts.app.isVibrationEnabled = value;
     }
 }

@@ -1,16 +1,10 @@
 using Tovrick.Ecs;
-using Tovrick.Engine.Storage;
 
 namespace Tovrick.Frame.Device;
 
 /// <summary>Loads whether each challenge's reward was claimed (set only when 1 is stored) and saves it as 1 or 0 whenever it changes.</summary>
-public sealed class ChallengeRewardClaimedUserDataSystem : ChallengeUserDataSystem
+public sealed class ChallengeRewardClaimedUserDataSystem(Contexts contexts) : ChallengeUserDataSystem<bool>(contexts, StoredForms.Flag)
 {
-    public ChallengeRewardClaimedUserDataSystem(Contexts contexts)
-        : base(contexts)
-    {
-    }
-
     protected override string KeySuffix => UserDataKeys.ChallengeRewardClaimedSuffix;
 
     protected override Collector<GameEntity> GetTrigger(IContext<GameEntity> context) =>
@@ -18,14 +12,13 @@ public sealed class ChallengeRewardClaimedUserDataSystem : ChallengeUserDataSyst
 
     protected override bool Filter(GameEntity entity) => true;
 
-    protected override void Load(GameEntity challenge, KeyValueStore store, string key)
+    protected override void Load(GameEntity challenge, bool value)
     {
-        if (ReadInt(key) == 1)
+        if (value)
         {
             challenge.isChallengeRewardClaimed = true;
         }
     }
 
-    protected override void Save(GameEntity challenge, KeyValueStore store, string key) =>
-        store.SetInt(key, challenge.isChallengeRewardClaimed ? 1 : 0);
+    protected override bool? ValueOf(GameEntity challenge) => challenge.isChallengeRewardClaimed;
 }

@@ -1,16 +1,10 @@
 using Tovrick.Ecs;
-using Tovrick.Engine.Storage;
 
 namespace Tovrick.Frame.Device;
 
 /// <summary>Loads each challenge's best score (0 when none is stored) and saves it whenever it is replaced.</summary>
-public sealed class ChallengeScoreUserDataSystem : ChallengeUserDataSystem
+public sealed class ChallengeScoreUserDataSystem(Contexts contexts) : ChallengeUserDataSystem<int>(contexts, StoredForms.Int)
 {
-    public ChallengeScoreUserDataSystem(Contexts contexts)
-        : base(contexts)
-    {
-    }
-
     protected override string KeySuffix => UserDataKeys.ChallengeScoreSuffix;
 
     protected override Collector<GameEntity> GetTrigger(IContext<GameEntity> context) =>
@@ -18,9 +12,7 @@ public sealed class ChallengeScoreUserDataSystem : ChallengeUserDataSystem
 
     protected override bool Filter(GameEntity entity) => entity.hasChallengeLevel && entity.hasChallengeScore;
 
-    protected override void Load(GameEntity challenge, KeyValueStore store, string key) =>
-        challenge.ReplaceChallengeScore(ReadInt(key));
+    protected override void Load(GameEntity challenge, int value) => challenge.ReplaceChallengeScore(value);
 
-    protected override void Save(GameEntity challenge, KeyValueStore store, string key) =>
-        store.SetInt(key, challenge.challengeScore.Value);
+    protected override int? ValueOf(GameEntity challenge) => challenge.hasChallengeScore ? challenge.challengeScore.Value : null;
 }

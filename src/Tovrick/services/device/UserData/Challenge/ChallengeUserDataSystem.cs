@@ -1,5 +1,4 @@
 using Tovrick.Ecs;
-using Tovrick.Engine.Storage;
 
 namespace Tovrick.Frame.Device;
 
@@ -7,15 +6,18 @@ namespace Tovrick.Frame.Device;
 /// Keeps one value of every challenge entity in a key formed with the entity's challenge index. The challenge
 /// entities exist before this system initialises; each is loaded then, and each collected one is saved.
 /// </summary>
-public abstract class ChallengeUserDataSystem : ReactiveSystem<GameEntity>, IInitializeSystem
+public abstract class ChallengeUserDataSystem<TValue> : ReactiveSystem<GameEntity>, IInitializeSystem
+    where TValue : struct
 {
     private readonly Logger _log;
+    private readonly StoredForm<TValue> _form;
     private readonly Group<GameEntity> _challenges;
 
-    protected ChallengeUserDataSystem(Contexts contexts)
+    protected ChallengeUserDataSystem(Contexts contexts, StoredForm<TValue> form)
         : base(contexts.game)
     {
         Contexts = contexts;
+        _form = form;
         _log = Logger.GetLogger(GetType());
         _challenges = contexts.game.GetGroup(GameMatcher.ChallengeLevel);
     }
@@ -25,6 +27,9 @@ public abstract class ChallengeUserDataSystem : ReactiveSystem<GameEntity>, IIni
     /// <summary>The key after the module's name, with "{0}" for the challenge index.</summary>
     protected abstract string KeySuffix { get; }
 
+    /// <summary>The value assumed when a challenge's key is absent.</summary>
+    protected virtual TValue DefaultValue => default;
+
     public void Initialize()
     {
         if (ModuleKeys.ModuleName(Contexts, _log) is not { } module)
@@ -32,19 +37,17 @@ public abstract class ChallengeUserDataSystem : ReactiveSystem<GameEntity>, IIni
             return;
         }
 
-        KeyValueStore store = UserDataStore.Current;
         foreach (GameEntity challenge in _challenges.GetEntities())
         {
-            Load(challenge, store, UserDataKeys.Challenge(module, KeySuffix, challenge.challengeLevel.Value));
+            Load(challenge, _form.Read(KeyOf(module, challenge), DefaultValue, _log));
         }
     }
 
-    protected abstract void Load(GameEntity challenge, KeyValueStore store, string key);
+    /// <summary>Puts the loaded value on the challenge entity.</summary>
+    protected abstract void Load(GameEntity challenge, TValue value);
 
-    /// <summary>The integer under the key; a value of another kind reads as the default and is reported.</summary>
-    protected int ReadInt(string key, int defaultValue = 0) => UserDataStore.ReadInt(key, defaultValue, _log);
-
-    protected abstract void Save(GameEntity challenge, KeyValueStore store, string key);
+    /// <summary>The challenge entity's value to save, or null when it has none.</summary>
+    protected abstract TValue? ValueOf(GameEntity challenge);
 
     protected override void Execute(List<GameEntity> entities)
     {
@@ -53,14 +56,15 @@ public abstract class ChallengeUserDataSystem : ReactiveSystem<GameEntity>, IIni
             return;
         }
 
-        KeyValueStore store = UserDataStore.Current;
         foreach (GameEntity challenge in entities)
         {
             // A destroyed challenge has lost its index along with the value: there is nothing to save.
-            if (challenge.hasChallengeLevel)
+            if (challenge.hasChallengeLevel && ValueOf(challenge) is { } value)
             {
-                Save(challenge, store, UserDataKeys.Challenge(module, KeySuffix, challenge.challengeLevel.Value));
+                _form.Write(KeyOf(module, challenge), value);
             }
         }
     }
+
+    private string KeyOf(string module, GameEntity challenge) => UserDataKeys.Challenge(module, KeySuffix, challenge.challengeLevel.Value);
 }

@@ -3,38 +3,29 @@ using Tovrick.Ecs;
 namespace Tovrick.Frame.Device;
 
 /// <summary>
-/// Keeps one unique flag in a key of the store as 1 or 0. Exactly 1 reads as set; the flag is set at initialise
-/// only when it loads as set, so a flag that loads clear writes nothing until it changes.
+/// Keeps one unique flag in a key of the store as 1 or 0, written whenever it is set or cleared. Exactly 1 reads as
+/// set; the flag is set at initialise only when it loads as set, so a flag that loads clear writes nothing until it changes.
 /// </summary>
-public abstract class FlagUserDataSystem<TEntity> : ReactiveSystem<TEntity>, IInitializeSystem
+public abstract class FlagUserDataSystem<TEntity> : UniqueUserDataSystem<TEntity, bool>
     where TEntity : Entity
 {
-    private readonly Logger _log;
-
-    protected FlagUserDataSystem(IContext<TEntity> context)
-        : base(context)
+    protected FlagUserDataSystem(Contexts contexts, IContext<TEntity> context)
+        : base(contexts, context, StoredForms.Flag)
     {
-        _log = Logger.GetLogger(GetType());
     }
 
-    /// <summary>The flag kept; a static matcher, since it is asked for while the base is constructed.</summary>
-    protected abstract Matcher<TEntity> Flag { get; }
-
-    protected abstract string Key { get; }
-
-    /// <summary>The stored integer assumed when the key is absent.</summary>
-    protected virtual int DefaultValue => 0;
+    protected sealed override bool WatchesRemoval => true;
 
     protected abstract bool IsSet { get; set; }
 
-    public void Initialize()
+    protected sealed override bool? CurrentValue => IsSet;
+
+    protected sealed override void Load(bool value)
     {
-        if (UserDataStore.ReadInt(Key, DefaultValue, _log) == 1)
+        if (value)
         {
             IsSet = true;
         }
-
-        AfterChange();
     }
 
     /// <summary>Runs after the load and after every write.</summary>
@@ -42,13 +33,7 @@ public abstract class FlagUserDataSystem<TEntity> : ReactiveSystem<TEntity>, IIn
     {
     }
 
-    protected override Collector<TEntity> GetTrigger(IContext<TEntity> context) => context.CreateCollector(Flag.AddedOrRemoved());
+    protected sealed override void AfterLoad(bool value) => AfterChange();
 
-    protected override bool Filter(TEntity entity) => true;
-
-    protected override void Execute(List<TEntity> entities)
-    {
-        UserDataStore.Current.SetInt(Key, IsSet ? 1 : 0);
-        AfterChange();
-    }
+    protected sealed override void AfterWrite(bool value) => AfterChange();
 }

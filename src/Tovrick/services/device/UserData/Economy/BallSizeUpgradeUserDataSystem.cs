@@ -3,16 +3,11 @@ using Tovrick.Ecs;
 namespace Tovrick.Frame.Device;
 
 /// <summary>Loads the ball-size upgrade level (0 when none is stored) and saves it whenever it is replaced.</summary>
-public sealed class BallSizeUpgradeUserDataSystem : UpgradeUserDataSystem
+public sealed class BallSizeUpgradeUserDataSystem(Contexts contexts) : UpgradeUserDataSystem(contexts)
 {
-    public BallSizeUpgradeUserDataSystem(Contexts contexts)
-        : base(contexts)
-    {
-    }
-
     protected override Matcher<GameStateEntity> Component => GameStateMatcher.BallSizeUpgradeLevel;
 
-    protected override string? Key => UserDataKeys.BallSizeUpgrade;
+    protected override string Key => UserDataKeys.BallSizeUpgrade;
 
     protected override int? CurrentValue => Contexts.gameState.hasBallSizeUpgradeLevel ? Contexts.gameState.ballSizeUpgradeLevel.Value : null;
 

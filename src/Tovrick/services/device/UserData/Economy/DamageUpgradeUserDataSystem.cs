@@ -3,16 +3,11 @@ using Tovrick.Ecs;
 namespace Tovrick.Frame.Device;
 
 /// <summary>Loads the damage upgrade level (0 when none is stored) and saves it whenever it is replaced.</summary>
-public sealed class DamageUpgradeUserDataSystem : UpgradeUserDataSystem
+public sealed class DamageUpgradeUserDataSystem(Contexts contexts) : UpgradeUserDataSystem(contexts)
 {
-    public DamageUpgradeUserDataSystem(Contexts contexts)
-        : base(contexts)
-    {
-    }
-
     protected override Matcher<GameStateEntity> Component => GameStateMatcher.DamageUpgradeLevel;
 
-    protected override string? Key => UserDataKeys.DamageUpgrade;
+    protected override string Key => UserDataKeys.DamageUpgrade;
 
     protected override int? CurrentValue => Contexts.gameState.hasDamageUpgradeLevel ? Contexts.gameState.damageUpgradeLevel.Value : null;
 

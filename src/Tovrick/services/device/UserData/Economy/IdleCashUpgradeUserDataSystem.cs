@@ -3,16 +3,11 @@ using Tovrick.Ecs;
 namespace Tovrick.Frame.Device;
 
 /// <summary>Loads the idle-cash upgrade level (0 when none is stored) and saves it whenever it is replaced.</summary>
-public sealed class IdleCashUpgradeUserDataSystem : UpgradeUserDataSystem
+public sealed class IdleCashUpgradeUserDataSystem(Contexts contexts) : UpgradeUserDataSystem(contexts)
 {
-    public IdleCashUpgradeUserDataSystem(Contexts contexts)
-        : base(contexts)
-    {
-    }
-
     protected override Matcher<GameStateEntity> Component => GameStateMatcher.IdleCashUpgradeLevel;
 
-    protected override string? Key => UserDataKeys.IdleCashUpgrade;
+    protected override string Key => UserDataKeys.IdleCashUpgrade;
 
     protected override int? CurrentValue => Contexts.gameState.hasIdleCashUpgradeLevel ? Contexts.gameState.idleCashUpgradeLevel.Value : null;
 

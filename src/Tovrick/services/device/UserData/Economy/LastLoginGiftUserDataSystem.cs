@@ -6,41 +6,18 @@ namespace Tovrick.Frame.Device;
 /// Loads when the login-gift cooldown started (now, when nothing is stored: a fresh install has just been given
 /// one) and saves its UTC ticks whenever it is set or replaced.
 /// </summary>
-public sealed class LastLoginGiftUserDataSystem : ReactiveSystem<GameEntity>, IInitializeSystem
+public sealed class LastLoginGiftUserDataSystem(Contexts contexts)
+    : UniqueUserDataSystem<GameEntity, DateTime>(contexts, contexts.game, StoredForms.UtcTicks)
 {
-    private static readonly Logger Log = Logger.GetLogger(typeof(LastLoginGiftUserDataSystem));
+    protected override Matcher<GameEntity> Component => GameMatcher.LastLoginGift;
 
-    private readonly Contexts _contexts;
+    protected override bool WatchesRemoval => true;
 
-    public LastLoginGiftUserDataSystem(Contexts contexts)
-        : base(contexts.game)
-    {
-        _contexts = contexts;
-    }
+    protected override string Key => UserDataKeys.LastLoginGift;
 
-    public void Initialize()
-    {
-        DateTime now = TimeService.Instance.UtcNow;
-        string text = UserDataStore.Current.GetString(UserDataKeys.LastLoginGift, StoredNumbers.FormatTicks(now));
-        if (!StoredNumbers.TryParseTicks(text, out long ticks))
-        {
-            // An unreadable time counts as the earliest one, so the gift is not held back by a damaged value.
-            Log.Warn($"The saved last login gift \"{text}\" is not a tick count; using tick 0");
-        }
+    protected override DateTime DefaultValue => TimeService.Instance.UtcNow;
 
-        _contexts.game.ReplaceLastLoginGift(new DateTime(ticks, DateTimeKind.Utc));
-    }
+    protected override DateTime? CurrentValue => Contexts.game.hasLastLoginGift ? Contexts.game.lastLoginGift.Value : null;
 
-    protected override Collector<GameEntity> GetTrigger(IContext<GameEntity> context) =>
-        context.CreateCollector(GameMatcher.LastLoginGift.AddedOrRemoved());
-
-    protected override bool Filter(GameEntity entity) => true;
-
-    protected override void Execute(List<GameEntity> entities)
-    {
-        if (_contexts.game.hasLastLoginGift)
-        {
-            UserDataStore.Current.SetString(UserDataKeys.LastLoginGift, StoredNumbers.FormatTicks(_contexts.game.lastLoginGift.Value));
-        }
-    }
+    protected override void Load(DateTime value) => Contexts.game.ReplaceLastLoginGift(value);
 }

@@ -6,41 +6,19 @@ namespace Tovrick.Frame.Device;
 /// Loads the bought hint only when one is stored, saves it whenever it is set or replaced and deletes the key
 /// once the hint is removed.
 /// </summary>
-public sealed class LevelHintUserDataSystem : ReactiveSystem<GameEntity>, IInitializeSystem
+public sealed class LevelHintUserDataSystem(Contexts contexts) : IntUserDataSystem<GameEntity>(contexts, contexts.game)
 {
-    private static readonly Logger Log = Logger.GetLogger(typeof(LevelHintUserDataSystem));
+    protected override Matcher<GameEntity> Component => GameMatcher.LevelHint;
 
-    private readonly Contexts _contexts;
+    protected override bool WatchesRemoval => true;
 
-    public LevelHintUserDataSystem(Contexts contexts)
-        : base(contexts.game)
-    {
-        _contexts = contexts;
-    }
+    protected override string Key => UserDataKeys.LevelHint;
 
-    public void Initialize()
-    {
-        var store = UserDataStore.Current;
-        if (store.HasKey(UserDataKeys.LevelHint))
-        {
-            _contexts.game.ReplaceLevelHint(UserDataStore.ReadInt(UserDataKeys.LevelHint, 0, Log));
-        }
-    }
+    protected override bool LoadsOnlyWhenStored => true;
 
-    protected override Collector<GameEntity> GetTrigger(IContext<GameEntity> context) =>
-        context.CreateCollector(GameMatcher.LevelHint.AddedOrRemoved());
+    protected override bool DeletesKeyWhenAbsent => true;
 
-    protected override bool Filter(GameEntity entity) => true;
+    protected override int? CurrentValue => Contexts.game.hasLevelHint ? Contexts.game.levelHint.Value : null;
 
-    protected override void Execute(List<GameEntity> entities)
-    {
-        if (_contexts.game.hasLevelHint)
-        {
-            UserDataStore.Current.SetInt(UserDataKeys.LevelHint, _contexts.game.levelHint.Value);
-        }
-        else
-        {
-            UserDataStore.Current.DeleteKey(UserDataKeys.LevelHint);
-        }
-    }
+    protected override void Load(int value) => Contexts.game.ReplaceLevelHint(value);
 }

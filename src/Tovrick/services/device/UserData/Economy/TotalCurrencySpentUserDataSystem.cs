@@ -7,23 +7,15 @@ namespace Tovrick.Frame.Device;
 /// Loads the currency spent so far (0 when none is stored), saves it whenever it is replaced and tells the
 /// analytics SDK the user property "total_coins_spent" at the load and at every save.
 /// </summary>
-public sealed class TotalCurrencySpentUserDataSystem : IntUserDataSystem<GameEntity>
+public sealed class TotalCurrencySpentUserDataSystem(Contexts contexts) : IntUserDataSystem<GameEntity>(contexts, contexts.game)
 {
-    private readonly Contexts _contexts;
-
-    public TotalCurrencySpentUserDataSystem(Contexts contexts)
-        : base(contexts.game)
-    {
-        _contexts = contexts;
-    }
-
     protected override Matcher<GameEntity> Component => GameMatcher.TotalCurrencySpent;
 
-    protected override string? Key => UserDataKeys.CurrencySpent;
+    protected override string Key => UserDataKeys.CurrencySpent;
 
-    protected override int? CurrentValue => _contexts.game.hasTotalCurrencySpent ? _contexts.game.totalCurrencySpent.Value : null;
+    protected override int? CurrentValue => Contexts.game.hasTotalCurrencySpent ? Contexts.game.totalCurrencySpent.Value : null;
 
-    protected override void Load(int value) => _contexts.game.ReplaceTotalCurrencySpent(value);
+    protected override void Load(int value) => Contexts.game.ReplaceTotalCurrencySpent(value);
 
     protected override void AfterLoad(int value) => Report(value);
 

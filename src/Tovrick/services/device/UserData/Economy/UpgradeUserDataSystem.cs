@@ -1,3 +1,4 @@
+using System.Globalization;
 using Tovrick.Ecs;
 
 namespace Tovrick.Frame.Device;
@@ -6,19 +7,8 @@ namespace Tovrick.Frame.Device;
 /// Keeps one upgrade level in the store. A stored level outside 0 to the configured maximum is brought back into
 /// that range with a warning: resetting it would take away what the player bought.
 /// </summary>
-public abstract class UpgradeUserDataSystem : IntUserDataSystem<GameStateEntity>
+public abstract class UpgradeUserDataSystem(Contexts contexts) : IntUserDataSystem<GameStateEntity>(contexts, contexts.gameState)
 {
-    private readonly Logger _log;
-
-    protected UpgradeUserDataSystem(Contexts contexts)
-        : base(contexts.gameState)
-    {
-        Contexts = contexts;
-        _log = Logger.GetLogger(GetType());
-    }
-
-    protected Contexts Contexts { get; }
-
     /// <summary>The configured maximum, or null while the module's configuration gives none.</summary>
     protected abstract int? MaxLevel(IUpgradeLevelLimits limits);
 
@@ -30,7 +20,7 @@ public abstract class UpgradeUserDataSystem : IntUserDataSystem<GameStateEntity>
         int level = Math.Max(0, max is { } m ? Math.Min(value, Math.Max(m, 0)) : value);
         if (level != value)
         {
-            _log.Warn($"The saved upgrade level {value} under \"{Key}\" is outside 0 to {max?.ToString(System.Globalization.CultureInfo.InvariantCulture) ?? "the maximum"}; using {level}");
+            Log.Warn($"The saved upgrade level {value} under \"{Key}\" is outside 0 to {max?.ToString(CultureInfo.InvariantCulture) ?? "the maximum"}; using {level}");
         }
 
         ReplaceLevel(level);

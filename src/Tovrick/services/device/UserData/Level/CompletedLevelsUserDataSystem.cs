@@ -6,32 +6,22 @@ namespace Tovrick.Frame.Device;
 /// Loads the number of completed levels under the module's key (0 when none is stored) and saves it whenever it
 /// is replaced. Quitting between winning a level and going on stores the count with that level included.
 /// </summary>
-public sealed class CompletedLevelsUserDataSystem : IntUserDataSystem<GameEntity>, ITearDownSystem
+public sealed class CompletedLevelsUserDataSystem(Contexts contexts) : IntUserDataSystem<GameEntity>(contexts, contexts.game), ITearDownSystem
 {
-    private static readonly Logger Log = Logger.GetLogger(typeof(CompletedLevelsUserDataSystem));
-
-    private readonly Contexts _contexts;
-
-    public CompletedLevelsUserDataSystem(Contexts contexts)
-        : base(contexts.game)
-    {
-        _contexts = contexts;
-    }
-
     protected override Matcher<GameEntity> Component => GameMatcher.CompletedLevels;
 
-    protected override string? Key => ModuleKeys.Key(_contexts, UserDataKeys.CompletedLevelsSuffix, Log);
+    protected override string? Key => ModuleKeys.Key(Contexts, UserDataKeys.CompletedLevelsSuffix, Log);
 
-    protected override int? CurrentValue => _contexts.game.hasCompletedLevels ? _contexts.game.completedLevels.Value : null;
+    protected override int? CurrentValue => Contexts.game.hasCompletedLevels ? Contexts.game.completedLevels.Value : null;
 
     public void TearDown()
     {
-        GameContext game = _contexts.game;
-        if (game.isLevelComplete && game.hasCompletedLevels && Key is { } key)
+        GameContext game = Contexts.game;
+        if (game.isLevelComplete && game.hasCompletedLevels)
         {
-            UserDataStore.Current.SetInt(key, game.completedLevels.Value + 1);
+            Write(game.completedLevels.Value + 1);
         }
     }
 
-    protected override void Load(int value) => _contexts.game.ReplaceCompletedLevels(value);
+    protected override void Load(int value) => Contexts.game.ReplaceCompletedLevels(value);
 }

@@ -1,12 +1,10 @@
-using Tovrick.Ecs;
-
 namespace Tovrick.Frame.Device;
 
 /// <summary>
 /// Loads the saved metadata of a challenge level on request, and saves the current metadata under the key of the
 /// challenge in play whenever it is set or replaced while a challenge is played.
 /// </summary>
-public sealed class CurrentChallengeLevelMetaDataUserDataSystem : ReactiveSystem<GameEntity>
+public sealed class CurrentChallengeLevelMetaDataUserDataSystem : LevelMetaDataUserDataSystem
 {
     public const string ChallengeType = "Challenge";
 
@@ -16,12 +14,9 @@ public sealed class CurrentChallengeLevelMetaDataUserDataSystem : ReactiveSystem
     [ThreadStatic]
     private static Contexts? _sharedContexts;
 
-    private readonly Contexts _contexts;
-
     public CurrentChallengeLevelMetaDataUserDataSystem(Contexts contexts)
-        : base(contexts.game)
+        : base(contexts)
     {
-        _contexts = contexts;
         _sharedContexts = contexts;
     }
 
@@ -31,34 +26,18 @@ public sealed class CurrentChallengeLevelMetaDataUserDataSystem : ReactiveSystem
     /// </summary>
     public static void LoadMetaData(int level)
     {
-        if (_sharedContexts is not { } contexts || ModuleKeys.ModuleName(contexts, Log) is not { } module)
+        if (_sharedContexts is { } contexts && ModuleKeys.ModuleName(contexts, Log) is { } module)
         {
-            return;
-        }
-
-        string text = UserDataStore.Current.GetString(UserDataKeys.Challenge(module, UserDataKeys.ChallengeMetaDataSuffix, level), string.Empty);
-        if (LevelMetaDataJson.TryRead(text, out int readLevel, out LevelMetaData data))
-        {
-            contexts.game.ReplaceCurrentLevelMetaData(readLevel, ChallengeType, data);
+            Load(contexts, KeyOf(module, level), ChallengeType, logText: false);
         }
     }
 
-    protected override Collector<GameEntity> GetTrigger(IContext<GameEntity> context) =>
-        context.CreateCollector(GameMatcher.CurrentLevelMetaData);
-
-    protected override bool Filter(GameEntity entity) => true;
-
-    protected override void Execute(List<GameEntity> entities)
+    protected override string? SaveKey()
     {
-        GameContext game = _contexts.game;
-        if (!game.hasLevelType || game.levelType.Value != ChallengeType || !game.hasCurrentLevel || !game.hasCurrentLevelMetaData ||
-            ModuleKeys.ModuleName(_contexts, Log) is not { } module)
-        {
-            return;
-        }
-
-        CurrentLevelMetaData current = game.currentLevelMetaData;
-        string key = UserDataKeys.Challenge(module, UserDataKeys.ChallengeMetaDataSuffix, game.currentLevel.Value);
-        UserDataStore.Current.SetString(key, LevelMetaDataJson.Write(current.Level, current.Type, current.Data));
+        GameContext game = Contexts.game;
+        bool challenge = game.hasLevelType && game.levelType.Value == ChallengeType && game.hasCurrentLevel;
+        return challenge && ModuleKeys.ModuleName(Contexts, Log) is { } module ? KeyOf(module, game.currentLevel.Value) : null;
     }
+
+    private static string KeyOf(string module, int level) => UserDataKeys.Challenge(module, UserDataKeys.ChallengeMetaDataSuffix, level);
 }

@@ -1,5 +1,4 @@
 using Tovrick.Ecs;
-using Tovrick.Engine.Logging;
 
 namespace Tovrick.Frame.Device;
 
@@ -7,7 +6,7 @@ namespace Tovrick.Frame.Device;
 /// Loads the saved metadata of the normal level in play at initialise and on request, and saves the current
 /// metadata whenever it is set or replaced while a normal level is played (or no level type is set yet).
 /// </summary>
-public sealed class CurrentLevelMetaDataUserDataSystem : ReactiveSystem<GameEntity>, IInitializeSystem
+public sealed class CurrentLevelMetaDataUserDataSystem : LevelMetaDataUserDataSystem, IInitializeSystem
 {
     public const string NormalType = "Normal";
 
@@ -17,12 +16,9 @@ public sealed class CurrentLevelMetaDataUserDataSystem : ReactiveSystem<GameEnti
     [ThreadStatic]
     private static Contexts? _sharedContexts;
 
-    private readonly Contexts _contexts;
-
     public CurrentLevelMetaDataUserDataSystem(Contexts contexts)
-        : base(contexts.game)
+        : base(contexts)
     {
-        _contexts = contexts;
         _sharedContexts = contexts;
     }
 
@@ -32,36 +28,18 @@ public sealed class CurrentLevelMetaDataUserDataSystem : ReactiveSystem<GameEnti
     /// </summary>
     public static void LoadMetaData()
     {
-        if (_sharedContexts is not { } contexts || ModuleKeys.Key(contexts, UserDataKeys.NormalMetaDataSuffix, Log) is not { } key)
+        if (_sharedContexts is { } contexts && ModuleKeys.Key(contexts, UserDataKeys.NormalMetaDataSuffix, Log) is { } key)
         {
-            return;
-        }
-
-        string text = UserDataStore.Current.GetString(key, string.Empty);
-        EngineLog.Info(text);
-        if (LevelMetaDataJson.TryRead(text, out int level, out LevelMetaData data))
-        {
-            contexts.game.ReplaceCurrentLevelMetaData(level, NormalType, data);
+            Load(contexts, key, NormalType, logText: true);
         }
     }
 
     public void Initialize() => LoadMetaData();
 
-    protected override Collector<GameEntity> GetTrigger(IContext<GameEntity> context) =>
-        context.CreateCollector(GameMatcher.CurrentLevelMetaData);
-
-    protected override bool Filter(GameEntity entity) => true;
-
-    protected override void Execute(List<GameEntity> entities)
+    protected override string? SaveKey()
     {
-        GameContext game = _contexts.game;
+        GameContext game = Contexts.game;
         bool normal = !game.hasLevelType || game.levelType.Value == NormalType;
-        if (!normal || !game.hasCurrentLevelMetaData || ModuleKeys.Key(_contexts, UserDataKeys.NormalMetaDataSuffix, Log) is not { } key)
-        {
-            return;
-        }
-
-        CurrentLevelMetaData current = game.currentLevelMetaData;
-        UserDataStore.Current.SetString(key, LevelMetaDataJson.Write(current.Level, current.Type, current.Data));
+        return normal ? ModuleKeys.Key(Contexts, UserDataKeys.NormalMetaDataSuffix, Log) : null;
     }
 }

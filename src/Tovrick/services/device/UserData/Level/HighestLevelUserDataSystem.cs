@@ -6,23 +6,13 @@ namespace Tovrick.Frame.Device;
 /// Loads the highest level reached under the module's key (0 when none is stored) and saves it whenever it is
 /// replaced. Quitting between winning a level and going on stores the level the player would go on to.
 /// </summary>
-public sealed class HighestLevelUserDataSystem : IntUserDataSystem<GameEntity>, ITearDownSystem
+public sealed class HighestLevelUserDataSystem(Contexts contexts) : IntUserDataSystem<GameEntity>(contexts, contexts.game), ITearDownSystem
 {
-    private static readonly Logger Log = Logger.GetLogger(typeof(HighestLevelUserDataSystem));
-
-    private readonly Contexts _contexts;
-
-    public HighestLevelUserDataSystem(Contexts contexts)
-        : base(contexts.game)
-    {
-        _contexts = contexts;
-    }
-
     protected override Matcher<GameEntity> Component => GameMatcher.HighestLevel;
 
-    protected override string? Key => ModuleKeys.Key(_contexts, UserDataKeys.HighestLevelSuffix, Log);
+    protected override string? Key => ModuleKeys.Key(Contexts, UserDataKeys.HighestLevelSuffix, Log);
 
-    protected override int? CurrentValue => _contexts.game.hasHighestLevel ? _contexts.game.highestLevel.Value : null;
+    protected override int? CurrentValue => Contexts.game.hasHighestLevel ? Contexts.game.highestLevel.Value : null;
 
     /// <summary>The highest level to store when the app quits on a won level: the next one, kept within the list.</summary>
     public static int NextHighestLevel(int highest, int completed, int levelCount)
@@ -34,14 +24,12 @@ public sealed class HighestLevelUserDataSystem : IntUserDataSystem<GameEntity>, 
 
     public void TearDown()
     {
-        GameContext game = _contexts.game;
-        if (!game.isLevelComplete || !game.hasHighestLevel || !game.hasCompletedLevels || !game.hasLevelCount || Key is not { } key)
+        GameContext game = Contexts.game;
+        if (game.isLevelComplete && game.hasHighestLevel && game.hasCompletedLevels && game.hasLevelCount)
         {
-            return;
+            Write(NextHighestLevel(game.highestLevel.Value, game.completedLevels.Value, game.levelCount.Value));
         }
-
-        UserDataStore.Current.SetInt(key, NextHighestLevel(game.highestLevel.Value, game.completedLevels.Value, game.levelCount.Value));
     }
 
-    protected override void Load(int value) => _contexts.game.ReplaceHighestLevel(value);
+    protected override void Load(int value) => Contexts.game.ReplaceHighestLevel(value);
 }

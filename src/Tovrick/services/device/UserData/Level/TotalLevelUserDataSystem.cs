@@ -9,18 +9,13 @@ namespace Tovrick.Frame.Device;
 /// </summary>
 public sealed class TotalLevelUserDataSystem : IntUserDataSystem<GameEntity>
 {
-    private static readonly Logger Log = Logger.GetLogger(typeof(TotalLevelUserDataSystem));
-
     // Entity code runs on the main thread only; one per thread keeps apart several apps hosted by one process (tools, tests).
     [ThreadStatic]
     private static Contexts? _sharedContexts;
 
-    private readonly Contexts _contexts;
-
     public TotalLevelUserDataSystem(Contexts contexts)
-        : base(contexts.game)
+        : base(contexts, contexts.game)
     {
-        _contexts = contexts;
         SharedContexts = contexts;
     }
 
@@ -33,13 +28,13 @@ public sealed class TotalLevelUserDataSystem : IntUserDataSystem<GameEntity>
 
     protected override Matcher<GameEntity> Component => GameMatcher.TotalLevels;
 
-    protected override string? Key => ModuleKeys.Key(_contexts, UserDataKeys.TotalLevelsSuffix, Log);
+    protected override string? Key => ModuleKeys.Key(Contexts, UserDataKeys.TotalLevelsSuffix, Log);
 
-    protected override int? CurrentValue => _contexts.game.hasTotalLevels ? _contexts.game.totalLevels.Value : null;
+    protected override int? CurrentValue => Contexts.game.hasTotalLevels ? Contexts.game.totalLevels.Value : null;
 
     protected override bool Filter(GameEntity entity) => true;
 
-    protected override void Load(int value) => _contexts.game.ReplaceTotalLevels(value);
+    protected override void Load(int value) => Contexts.game.ReplaceTotalLevels(value);
 
     protected override void AfterWrite(int value) => AnalyticsUserProperties.Set("total_levels", value.ToString(CultureInfo.InvariantCulture));
 }

@@ -8,19 +8,16 @@ namespace Tovrick.Frame.Device;
 /// (an amount that ran past the integer range and wrapped is unwrapped), then loads the money; it saves the money
 /// whenever it is set or replaced.
 /// </summary>
-public sealed class RetrieveLegacyMoneySystem : ReactiveSystem<GameEntity>, IInitializeSystem
+public sealed class RetrieveLegacyMoneySystem(Contexts contexts)
+    : UniqueUserDataSystem<GameEntity, double>(contexts, contexts.game, StoredForms.Double)
 {
     private const double IntRange = 4294967295.0;
 
-    private static readonly Logger Log = Logger.GetLogger(typeof(RetrieveLegacyMoneySystem));
+    protected override Matcher<GameEntity> Component => GameMatcher.Money;
 
-    private readonly Contexts _contexts;
+    protected override string Key => UserDataKeys.Money;
 
-    public RetrieveLegacyMoneySystem(Contexts contexts)
-        : base(contexts.game)
-    {
-        _contexts = contexts;
-    }
+    protected override double? CurrentValue => Contexts.game.hasMoney ? Contexts.game.money.Value : null;
 
     /// <summary>The money an older build's integer stood for: a negative one wrapped past 2147483647.</summary>
     public static double FromLegacyInteger(int stored) => stored >= 0 ? stored : (stored + 2147483648.0) + 2147483647.0;
@@ -28,7 +25,7 @@ public sealed class RetrieveLegacyMoneySystem : ReactiveSystem<GameEntity>, IIni
     /// <summary>Negative saved money is taken as wrapped too; anything at or below the integer minimum becomes its maximum.</summary>
     public static double Unwrap(double money) => money < 0 ? Math.Max(money, int.MinValue) + IntRange : money;
 
-    public void Initialize()
+    public override void Initialize()
     {
         KeyValueStore store = UserDataStore.Current;
         if (store.HasKey(UserDataKeys.LegacyMoney))
@@ -40,24 +37,8 @@ public sealed class RetrieveLegacyMoneySystem : ReactiveSystem<GameEntity>, IIni
             Log.Info($"Money migration: moved {stored} from {UserDataKeys.LegacyMoney} to {UserDataKeys.Money} as {text}");
         }
 
-        string saved = store.GetString(UserDataKeys.Money, "0");
-        if (!StoredNumbers.TryParseDouble(saved, out double money))
-        {
-            Log.Warn($"The saved money \"{saved}\" is not a number; using 0");
-        }
-
-        _contexts.game.ReplaceMoney(Unwrap(money));
+        base.Initialize();
     }
 
-    protected override Collector<GameEntity> GetTrigger(IContext<GameEntity> context) => context.CreateCollector(GameMatcher.Money);
-
-    protected override bool Filter(GameEntity entity) => entity.hasMoney;
-
-    protected override void Execute(List<GameEntity> entities)
-    {
-        if (_contexts.game.hasMoney)
-        {
-            UserDataStore.Current.SetString(UserDataKeys.Money, StoredNumbers.FormatDouble(_contexts.game.money.Value));
-        }
-    }
+    protected override void Load(double value) => Contexts.game.ReplaceMoney(Unwrap(value));
 }
