@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Tovrick.Engine.Logging;
 using Tovrick.Engine.Platform;
 using Tovrick.Engine.Rendering;
@@ -7,6 +8,9 @@ namespace Tovrick.Engine;
 /// <summary>One frame of the loop.</summary>
 public sealed partial class Engine
 {
+    private readonly StatisticsOverlay _statisticsOverlay = new();
+    private CountingRenderDevice? _countingDevice;
+
     /// <summary>Runs one frame; returns false when none ran (in the background, or after quit).</summary>
     public bool RunFrame()
     {
@@ -16,6 +20,7 @@ public sealed partial class Engine
         }
 
         MakeCurrent();
+        long started = Stopwatch.GetTimestamp();
         PlatformFrame platform = Backend.BeginFrame();
         Screen.Update(platform.ScreenWidth, platform.ScreenHeight);
         if (platform.CloseRequested)
@@ -54,7 +59,7 @@ public sealed partial class Engine
         }
 
         Scheduler.FinishFrame(Hierarchy);
-        Draw();
+        Draw(started);
         SavePreferencesIfChanged();
         CheckMemory();
         return true;
@@ -97,9 +102,11 @@ public sealed partial class Engine
         }
     }
 
-    private void Draw()
+    private void Draw(long frameStarted)
     {
-        IRenderDevice device = Backend.Renderer;
+        _countingDevice ??= new CountingRenderDevice(RenderStatistics);
+        IRenderDevice device = _countingDevice.Over(Backend.Renderer);
+        RenderStatistics.BeginFrame(Time.UnscaledDeltaTime);
         device.BeginFrame(Rendering.BackgroundColor);
         IReadOnlyList<Camera> cameras = Rendering.Cameras;
         IReadOnlyList<IRenderable> renderables = Rendering.Renderables;
@@ -143,13 +150,19 @@ public sealed partial class Engine
 
         for (int i = 0; i < _subsystems.Count; i++)
         {
-            CallSubsystem(_subsystems[i], SubsystemHook.DrawOverlay);
+            CallSubsystem(_subsystems[i], SubsystemHook.DrawOverlay, device);
         }
 
+        if (_renderPipeline.ShowStatistics)
+        {
+            _statisticsOverlay.Draw(device, this);
+        }
+
+        RenderStatistics.EndFrame((float)Stopwatch.GetElapsedTime(frameStarted).TotalMilliseconds);
         device.EndFrame();
     }
 
-    private void CallSubsystem(IEngineSubsystem s, SubsystemHook hook)
+    private void CallSubsystem(IEngineSubsystem s, SubsystemHook hook, IRenderDevice? device = null)
     {
         try
         {
@@ -158,7 +171,7 @@ public sealed partial class Engine
                 case SubsystemHook.Update: s.Update(); break;
                 case SubsystemHook.LateUpdate: s.LateUpdate(); break;
                 case SubsystemHook.FixedStep: s.FixedStep(Time.FixedDeltaTime); break;
-                case SubsystemHook.DrawOverlay: s.DrawOverlay(Backend.Renderer); break;
+                case SubsystemHook.DrawOverlay: s.DrawOverlay(device ?? Backend.Renderer); break;
             }
         }
         catch (Exception e)
