@@ -28,7 +28,6 @@ public sealed partial class Engine : IDisposable
     private volatile bool _quitRequested;
     private bool _lowMemoryRaised;
     private int _targetFrameRate = 60;
-    private RenderPipelineSettings _renderPipeline = RenderPipelineSettings.Default;
 
     public Engine(IPlatformBackend backend, EngineOptions? options = null, IClock? clock = null)
     {
@@ -61,21 +60,6 @@ public sealed partial class Engine : IDisposable
     public SceneHierarchy Hierarchy { get; } = new();
 
     public RenderRegistry Rendering { get; } = new();
-
-    /// <summary>The active render pipeline; setting it hands the settings to the backend at once.</summary>
-    public RenderPipelineSettings RenderPipeline
-    {
-        get => _renderPipeline;
-        set
-        {
-            ArgumentNullException.ThrowIfNull(value);
-            _renderPipeline = value;
-            Backend.ApplyRenderPipeline(value);
-        }
-    }
-
-    /// <summary>Draw counts of the current frame and smoothed frame times.</summary>
-    public RenderStatistics RenderStatistics { get; } = new();
 
     public TweenManager Tweens { get; }
 

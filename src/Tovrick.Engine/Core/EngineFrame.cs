@@ -8,9 +8,6 @@ namespace Tovrick.Engine;
 /// <summary>One frame of the loop.</summary>
 public sealed partial class Engine
 {
-    private readonly StatisticsOverlay _statisticsOverlay = new();
-    private CountingRenderDevice? _countingDevice;
-
     /// <summary>Runs one frame; returns false when none ran (in the background, or after quit).</summary>
     public bool RunFrame()
     {
@@ -100,66 +97,6 @@ public sealed partial class Engine
             // A frame too long to catch up: drop the backlog rather than spiral.
             _fixedAccumulator = step;
         }
-    }
-
-    private void Draw(long frameStarted)
-    {
-        _countingDevice ??= new CountingRenderDevice(RenderStatistics);
-        IRenderDevice device = _countingDevice.Over(Backend.Renderer);
-        RenderStatistics.BeginFrame(Time.UnscaledDeltaTime);
-        device.BeginFrame(Rendering.BackgroundColor);
-        IReadOnlyList<Camera> cameras = Rendering.Cameras;
-        IReadOnlyList<IRenderable> renderables = Rendering.Renderables;
-        for (int c = 0; c < cameras.Count; c++)
-        {
-            Camera camera = cameras[c];
-            device.BeginScene(camera.BuildView(Rendering, c == 0));
-            for (int i = 0; i < renderables.Count; i++)
-            {
-                IRenderable r = renderables[i];
-                if (!r.IsVisible || (camera.CullingMask & (1 << r.Layer)) == 0)
-                {
-                    continue;
-                }
-
-                try
-                {
-                    r.Render(device, camera);
-                }
-                catch (Exception e)
-                {
-                    EngineLog.Exception(e, r.GetType().FullName + ".Render threw");
-                }
-            }
-
-            for (int i = 0; i < _subsystems.Count; i++)
-            {
-                IEngineSubsystem s = _subsystems[i];
-                try
-                {
-                    s.Draw3D(device, camera);
-                }
-                catch (Exception e)
-                {
-                    EngineLog.Exception(e, s.GetType().FullName + ".Draw3D threw");
-                }
-            }
-
-            device.EndScene();
-        }
-
-        for (int i = 0; i < _subsystems.Count; i++)
-        {
-            CallSubsystem(_subsystems[i], SubsystemHook.DrawOverlay, device);
-        }
-
-        if (_renderPipeline.ShowStatistics)
-        {
-            _statisticsOverlay.Draw(device, this);
-        }
-
-        RenderStatistics.EndFrame((float)Stopwatch.GetElapsedTime(frameStarted).TotalMilliseconds);
-        device.EndFrame();
     }
 
     private void CallSubsystem(IEngineSubsystem s, SubsystemHook hook, IRenderDevice? device = null)
