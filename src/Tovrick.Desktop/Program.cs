@@ -14,7 +14,9 @@ if (!DisplayCheck.TryFindDisplay(out string problem))
     return 1;
 }
 
-using var engine = new Engine(new RaylibBackend(new RaylibWindowOptions { Width = 540, Height = 960, Title = "Tovrick", Resizable = true }));
+// Multisampling is chosen as the window opens, so the render pipeline the module makes active later is read now.
+var pipeline = Tovrick.RenderPipelineAsset.ReadBeforeWindowOpens(Path.Combine(AppContext.BaseDirectory, "assets"));
+using var engine = new Engine(new RaylibBackend(new RaylibWindowOptions { Width = 540, Height = 960, Title = "Tovrick", Resizable = true, AntiAliasing = pipeline.AntiAliasing }));
 using QuitSignals signals = QuitSignals.Install(engine);
 RaylibUi.Install(engine);
 using IAudioBackend audio = RaylibAudioBackend.Open();

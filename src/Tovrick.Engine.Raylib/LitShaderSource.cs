@@ -1,6 +1,9 @@
 namespace Tovrick.Engine.Raylib;
 
-/// <summary>GLSL of the scene shader: ambient plus one directional light, linear fog; a variant reads per-copy transforms.</summary>
+/// <summary>
+/// GLSL of the scene shader: ambient plus one directional light, and per-fragment fog (linear, exponential or
+/// exponential squared, the modes' numbers as in <see cref="Rendering.FogMode"/>); a variant reads per-copy transforms.
+/// </summary>
 internal static class LitShaderSource
 {
     public const string Vertex = """
@@ -60,6 +63,8 @@ internal static class LitShaderSource
         uniform vec3 viewPosition;
         uniform vec3 fogColor;
         uniform vec2 fogRange;
+        uniform int fogMode;
+        uniform float fogDensity;
         uniform int fogEnabled;
         uniform int lit;
         out vec4 finalColor;
@@ -75,8 +80,21 @@ internal static class LitShaderSource
             if (fogEnabled == 1)
             {
                 float distance = length(viewPosition - fragPosition);
-                float amount = clamp((distance - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
-                color = mix(color, fogColor, amount);
+                float amount;
+                if (fogMode == 2)
+                {
+                    amount = 1.0 - exp(-fogDensity * distance);
+                }
+                else if (fogMode == 3)
+                {
+                    float thickness = fogDensity * distance;
+                    amount = 1.0 - exp(-thickness * thickness);
+                }
+                else
+                {
+                    amount = (distance - fogRange.x) / max(fogRange.y - fogRange.x, 0.001);
+                }
+                color = mix(color, fogColor, clamp(amount, 0.0, 1.0));
             }
             finalColor = vec4(color, base.a);
         }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using Tovrick.Engine.Input;
+using Tovrick.Engine.Logging;
 using Tovrick.Engine.Platform;
 using Tovrick.Engine.Rendering;
 using RL = Raylib_cs.Raylib;
@@ -14,7 +15,10 @@ namespace Tovrick.Engine.Raylib;
 /// </summary>
 public sealed class RaylibBackend : IPlatformBackend
 {
+    private static readonly EngineLogger Log = EngineLogger.For<RaylibBackend>();
+
     private readonly RaylibRenderDevice _renderer;
+    private readonly AntiAliasing _windowAntiAliasing;
     private bool _disposed;
 
     public RaylibBackend(RaylibWindowOptions? options = null)
@@ -27,10 +31,12 @@ public sealed class RaylibBackend : IPlatformBackend
             flags |= ConfigFlags.ResizableWindow;
         }
 
-        if (options.Antialiasing)
+        if (options.AntiAliasing == AntiAliasing.Msaa4x)
         {
             flags |= ConfigFlags.Msaa4xHint;
         }
+
+        _windowAntiAliasing = options.AntiAliasing;
 
         RL.SetConfigFlags(flags);
         RL.InitWindow(options.Width, options.Height, options.Title);
@@ -71,8 +77,23 @@ public sealed class RaylibBackend : IPlatformBackend
 
     public void SetTargetFrameRate(int framesPerSecond) => RL.SetTargetFPS(Math.Max(0, framesPerSecond));
 
+    /// <summary>
+    /// Multisampling is a property of the window's framebuffer, chosen before the window opens; a pipeline asking
+    /// for another setting than the window has gets it when the window next opens (the desktop program reads the
+    /// pipeline before opening it). Batching and the statistics overlay need nothing from the window.
+    /// </summary>
+    public void ApplyRenderPipeline(RenderPipelineSettings settings)
+    {
+        if (settings.AntiAliasing != _windowAntiAliasing)
+        {
+            Log.Info($"Anti-aliasing {Describe(settings.AntiAliasing)} applies when the window next opens; this window runs with {Describe(_windowAntiAliasing)}");
+        }
+    }
+
     /// <summary>Saves the current screen as a PNG file.</summary>
     public static void TakeScreenshot(string path) => RL.TakeScreenshot(path);
+
+    private static string Describe(AntiAliasing antiAliasing) => antiAliasing == AntiAliasing.Off ? "off" : "4x";
 
     public void Dispose()
     {

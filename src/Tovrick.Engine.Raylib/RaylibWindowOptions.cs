@@ -1,3 +1,5 @@
+using Tovrick.Engine.Rendering;
+
 namespace Tovrick.Engine.Raylib;
 
 /// <summary>How the desktop window opens.</summary>
@@ -11,6 +13,6 @@ public sealed class RaylibWindowOptions
 
     public bool Resizable { get; init; } = true;
 
-    /// <summary>4x multisampling; smoother edges, but halves the frame rate of software rendering.</summary>
-    public bool Antialiasing { get; init; }
+    /// <summary>Multisampling of the window; 4x gives smoother edges, but halves the frame rate of software rendering.</summary>
+    public AntiAliasing AntiAliasing { get; init; } = AntiAliasing.Off;
 }

@@ -14,6 +14,8 @@ internal sealed unsafe class SceneShader : IDisposable
     private readonly int _viewPosition;
     private readonly int _fogColor;
     private readonly int _fogRange;
+    private readonly int _fogMode;
+    private readonly int _fogDensity;
     private readonly int _fogEnabled;
     private readonly int _lit;
     private int _currentLit = -1;
@@ -36,6 +38,8 @@ internal sealed unsafe class SceneShader : IDisposable
         _viewPosition = RL.GetShaderLocation(Shader, "viewPosition");
         _fogColor = RL.GetShaderLocation(Shader, "fogColor");
         _fogRange = RL.GetShaderLocation(Shader, "fogRange");
+        _fogMode = RL.GetShaderLocation(Shader, "fogMode");
+        _fogDensity = RL.GetShaderLocation(Shader, "fogDensity");
         _fogEnabled = RL.GetShaderLocation(Shader, "fogEnabled");
         _lit = RL.GetShaderLocation(Shader, "lit");
         Material = RL.LoadMaterialDefault();
@@ -54,6 +58,8 @@ internal sealed unsafe class SceneShader : IDisposable
         RL.SetShaderValue(Shader, _viewPosition, view.CameraPosition, ShaderUniformDataType.Vec3);
         RL.SetShaderValue(Shader, _fogColor, Rgb(view.FogColor), ShaderUniformDataType.Vec3);
         RL.SetShaderValue(Shader, _fogRange, new Vector2(view.FogStart, view.FogEnd), ShaderUniformDataType.Vec2);
+        RL.SetShaderValue(Shader, _fogMode, (int)view.FogMode, ShaderUniformDataType.Int);
+        RL.SetShaderValue(Shader, _fogDensity, view.FogDensity, ShaderUniformDataType.Float);
         RL.SetShaderValue(Shader, _fogEnabled, view.FogEnabled ? 1 : 0, ShaderUniformDataType.Int);
     }
 

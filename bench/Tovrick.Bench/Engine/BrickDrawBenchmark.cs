@@ -12,7 +12,8 @@ namespace Tovrick.Bench.Engine;
 /// <summary>
 /// Frames of a lit brick structure in a 540×960 window (run under Xvfb: xvfb-run -s "-screen 0 540x960x24").
 /// Goals: 5,000 resting bricks at 100 frames per second or more; 2,000 bricks of which 500 move at 60 or more.
-/// One frame's mean time is the inverse of the frame rate.
+/// One frame's mean time is the inverse of the frame rate. The render pipeline's batching switch and the fog
+/// modes are measured beside it: plain per-brick draws are the yardstick the batched ones are compared with.
 /// </summary>
 public class BrickDrawBenchmark
 {
@@ -23,6 +24,12 @@ public class BrickDrawBenchmark
 
     [Params(5000, 2000)]
     public int Bricks { get; set; }
+
+    [Params(true, false)]
+    public bool Batching { get; set; }
+
+    [Params(FogMode.Linear, FogMode.ExponentialSquared)]
+    public FogMode Fog { get; set; }
 
     [GlobalSetup]
     public void Setup()
@@ -39,6 +46,9 @@ public class BrickDrawBenchmark
         });
         _engine.TargetFrameRate = 0;
         _engine.Rendering.FogEnabled = true;
+        _engine.Rendering.FogMode = Fog;
+        _engine.Rendering.FogDensity = 0.02f;
+        _engine.RenderPipeline = new RenderPipelineSettings { Batching = Batching };
 
         var camera = new SceneObject(_engine, "Camera");
         camera.Transform.Position = new Vector3(18, 22, -30);

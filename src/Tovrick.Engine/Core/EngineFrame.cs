@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Tovrick.Engine.Logging;
 using Tovrick.Engine.Platform;
 using Tovrick.Engine.Rendering;
@@ -16,6 +17,7 @@ public sealed partial class Engine
         }
 
         MakeCurrent();
+        long started = Stopwatch.GetTimestamp();
         PlatformFrame platform = Backend.BeginFrame();
         Screen.Update(platform.ScreenWidth, platform.ScreenHeight);
         if (platform.CloseRequested)
@@ -54,7 +56,7 @@ public sealed partial class Engine
         }
 
         Scheduler.FinishFrame(Hierarchy);
-        Draw();
+        Draw(started);
         SavePreferencesIfChanged();
         CheckMemory();
         return true;
@@ -97,59 +99,7 @@ public sealed partial class Engine
         }
     }
 
-    private void Draw()
-    {
-        IRenderDevice device = Backend.Renderer;
-        device.BeginFrame(Rendering.BackgroundColor);
-        IReadOnlyList<Camera> cameras = Rendering.Cameras;
-        IReadOnlyList<IRenderable> renderables = Rendering.Renderables;
-        for (int c = 0; c < cameras.Count; c++)
-        {
-            Camera camera = cameras[c];
-            device.BeginScene(camera.BuildView(Rendering, c == 0));
-            for (int i = 0; i < renderables.Count; i++)
-            {
-                IRenderable r = renderables[i];
-                if (!r.IsVisible || (camera.CullingMask & (1 << r.Layer)) == 0)
-                {
-                    continue;
-                }
-
-                try
-                {
-                    r.Render(device, camera);
-                }
-                catch (Exception e)
-                {
-                    EngineLog.Exception(e, r.GetType().FullName + ".Render threw");
-                }
-            }
-
-            for (int i = 0; i < _subsystems.Count; i++)
-            {
-                IEngineSubsystem s = _subsystems[i];
-                try
-                {
-                    s.Draw3D(device, camera);
-                }
-                catch (Exception e)
-                {
-                    EngineLog.Exception(e, s.GetType().FullName + ".Draw3D threw");
-                }
-            }
-
-            device.EndScene();
-        }
-
-        for (int i = 0; i < _subsystems.Count; i++)
-        {
-            CallSubsystem(_subsystems[i], SubsystemHook.DrawOverlay);
-        }
-
-        device.EndFrame();
-    }
-
-    private void CallSubsystem(IEngineSubsystem s, SubsystemHook hook)
+    private void CallSubsystem(IEngineSubsystem s, SubsystemHook hook, IRenderDevice? device = null)
     {
         try
         {
@@ -158,7 +108,7 @@ public sealed partial class Engine
                 case SubsystemHook.Update: s.Update(); break;
                 case SubsystemHook.LateUpdate: s.LateUpdate(); break;
                 case SubsystemHook.FixedStep: s.FixedStep(Time.FixedDeltaTime); break;
-                case SubsystemHook.DrawOverlay: s.DrawOverlay(Backend.Renderer); break;
+                case SubsystemHook.DrawOverlay: s.DrawOverlay(device ?? Backend.Renderer); break;
             }
         }
         catch (Exception e)

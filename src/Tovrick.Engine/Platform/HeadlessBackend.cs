@@ -40,6 +40,11 @@ public sealed class HeadlessBackend(int screenWidth = 540, int screenHeight = 96
     {
     }
 
+    /// <summary>Nothing is drawn, so nothing to apply; batching and the overlay are the engine's own.</summary>
+    public void ApplyRenderPipeline(RenderPipelineSettings settings)
+    {
+    }
+
     public void Dispose()
     {
     }

@@ -35,4 +35,7 @@ public interface IPlatformBackend : IDisposable
 
     /// <summary>Frames per second the backend paces to; 0 or less: as fast as possible.</summary>
     void SetTargetFrameRate(int framesPerSecond);
+
+    /// <summary>The engine's render pipeline changed: apply what belongs to the window and the graphics device.</summary>
+    void ApplyRenderPipeline(RenderPipelineSettings settings);
 }

@@ -7,6 +7,7 @@ namespace Tovrick.Engine.Rendering;
 /// Many equal boxes on a grid, drawn cheaply: resting boxes are baked into one mesh per chunk of the grid with the
 /// faces between neighbours left out (a chunk is rebuilt when one of its boxes changes), chunks outside the camera's
 /// view are skipped, and moving boxes are drawn as instanced copies of one box. Cells are in the object's local space.
+/// With batching off in the render pipeline every box is its own plain draw instead, to compare the two.
 /// </summary>
 public sealed class BoxField : Behaviour, IRenderable
 {
@@ -19,6 +20,8 @@ public sealed class BoxField : Behaviour, IRenderable
     private readonly List<Color> _movingColors = [];
     private readonly MeshBuilder _builder = new(4096, 6144);
     private Mesh? _unitBox;
+    private Material? _plainMaterial;
+    private Material? _plainSource;
 
     /// <summary>Edge length of one cell (and box) in local units.</summary>
     public float CellSize { get; set; } = 1f;
@@ -105,6 +108,12 @@ public sealed class BoxField : Behaviour, IRenderable
 
     public void Render(IRenderDevice device, Camera camera)
     {
+        if (!Engine.RenderPipeline.Batching)
+        {
+            RenderOneByOne(device);
+            return;
+        }
+
         Matrix4x4 world = Transform.LocalToWorld;
         Matrix4x4 clip = world * camera.ViewProjection;
         ChunksDrawn = 0;
@@ -140,6 +149,41 @@ public sealed class BoxField : Behaviour, IRenderable
     {
         Clear();
         _unitBox?.Dispose();
+    }
+
+    /// <summary>One draw per box, resting or moving, each tinted through a material of its own colour.</summary>
+    private void RenderOneByOne(IRenderDevice device)
+    {
+        ChunksDrawn = 0;
+        _unitBox ??= MeshFactory.CreateBox(Vector3.One, "Moving box");
+        Material plain = PlainMaterial();
+        Matrix4x4 world = Transform.LocalToWorld;
+        Matrix4x4 scale = Matrix4x4.CreateScale(CellSize);
+        foreach ((Int3 cell, Color color) in _cells)
+        {
+            plain.Color = Material.Color * color;
+            device.DrawMesh(_unitBox, plain, scale * Matrix4x4.CreateTranslation(CellCenter(cell)) * world);
+        }
+
+        for (int i = 0; i < _movingWorlds.Count; i++)
+        {
+            plain.Color = Material.Color * _movingColors[i];
+            device.DrawMesh(_unitBox, plain, _movingWorlds[i]);
+        }
+    }
+
+    /// <summary>A copy of <see cref="Material"/> whose colour is set per box (devices read a material as they draw).</summary>
+    private Material PlainMaterial()
+    {
+        if (_plainMaterial is null || !ReferenceEquals(_plainSource, Material))
+        {
+            _plainMaterial = new Material(Material);
+            _plainSource = Material;
+        }
+
+        _plainMaterial.Shading = Material.Shading;
+        _plainMaterial.RenderQueue = Material.RenderQueue;
+        return _plainMaterial;
     }
 
     private static Int3 ChunkOf(Int3 cell) =>

@@ -134,6 +134,8 @@ public class Camera : Behaviour
             LightColor = sun is null ? Color.Black : sun.Color * sun.Intensity,
             FogEnabled = rendering.FogEnabled,
             FogColor = rendering.FogColor,
+            FogMode = rendering.FogMode,
+            FogDensity = rendering.FogDensity,
             FogStart = rendering.FogStart,
             FogEnd = rendering.FogEnd,
         };

@@ -15,8 +15,15 @@ public sealed class RenderRegistry
 
     public Color FogColor { get; set; } = new(0.75f, 0.8f, 0.9f);
 
+    public FogMode FogMode { get; set; } = FogMode.Linear;
+
+    /// <summary>How fast exponential fog thickens, per unit of distance.</summary>
+    public float FogDensity { get; set; } = 0.01f;
+
+    /// <summary>Distance at which linear fog begins.</summary>
     public float FogStart { get; set; } = 20f;
 
+    /// <summary>Distance at which linear fog is complete.</summary>
     public float FogEnd { get; set; } = 80f;
 
     /// <summary>Colour the frame is cleared to before the first camera draws.</summary>

@@ -33,6 +33,11 @@ public readonly struct SceneView
 
     public Color FogColor { get; init; }
 
+    public FogMode FogMode { get; init; }
+
+    /// <summary>Exponential fog: the share of the scene left at distance d is e^-(density × d), squared for the squared mode.</summary>
+    public float FogDensity { get; init; }
+
     /// <summary>Linear fog: fully clear up to <see cref="FogStart"/>, fully fog at <see cref="FogEnd"/> (distance from camera).</summary>
     public float FogStart { get; init; }
 

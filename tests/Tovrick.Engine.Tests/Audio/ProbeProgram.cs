@@ -1,10 +1,12 @@
 using Tovrick.Engine.Tests.Physics;
+using Tovrick.Engine.Tests.Rendering;
 
 namespace Tovrick.Engine.Tests.Audio;
 
 /// <summary>
 /// The entry point of the test assembly when it is run as a program, for checks that need a process of their own:
-/// "audio-probe" (see <see cref="AudioProbe"/>) and "demolition-screenshot &lt;png&gt;" (see <see cref="DemolitionDemo"/>).
+/// "audio-probe" (see <see cref="AudioProbe"/>), "demolition-screenshot &lt;png&gt;" (see <see cref="DemolitionDemo"/>) and
+/// "fog-probe" (see <see cref="FogProbe"/>).
 /// Without a command it does nothing, like the stock entry point (startup-hook children end up here).
 /// </summary>
 public static class ProbeProgram
@@ -13,6 +15,7 @@ public static class ProbeProgram
     {
         ["audio-probe"] => AudioProbe.Run(),
         ["demolition-screenshot", var png] => DemolitionDemo.Run(png),
+        ["fog-probe"] => FogProbe.Run(),
         [] => 0,
         _ => Unknown(args),
     };

@@ -1,12 +1,13 @@
 using System.Numerics;
 using Tovrick.Engine;
+using Tovrick.Engine.Logging;
 
 namespace Tovrick.Tests.Game;
 
 public class SvgParserTests
 {
-    private static SvgData Parse(string body, List<string>? warnings = null) =>
-        SvgParser.Parse($"<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"100%\" height=\"40\">{body}</svg>", 1f, 1f, "test.svg", warnings);
+    private static SvgData Parse(string body) =>
+        SvgParser.Parse($"<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"100%\" height=\"40\">{body}</svg>", 1f, 1f, "test.svg");
 
     [Theory]
     [InlineData("M 0 0 H 10 H 20 V 5 Z", true, new[] { 0f, 0f, 20f, 0f, 20f, -5f })]
@@ -65,7 +66,7 @@ public class SvgParserTests
             <path d="M0 0L1 1" style="fill:#ff0000;stroke:none;stroke-width:2px"/>
             <path d="M0 0L1 1" fill="rgba(255,0,0,0.5)" stroke="rgb(0,0,255)"/>
             <path d="M0 0L1 1" fill="nonsense"/>
-            """, warnings: []);
+            """);
 
         var styled = data.Paths[0];
         Assert.Equal((true, new Color(1, 0, 0, 1), true, 2f, new Color(0, 0, 0, 0)), (styled.HasFill, styled.FillColor, styled.HasStroke, styled.StrokeWidth, styled.StrokeColor));
@@ -74,8 +75,27 @@ public class SvgParserTests
         Assert.Equal((true, 1f, new Color(0, 0, 1, 1)), (attributed.HasStroke, attributed.StrokeWidth, attributed.StrokeColor));
         Assert.Equal((false, new Color(0, 0, 0, 1)), (data.Paths[2].HasFill, data.Paths[2].FillColor));
 
+        // The unreadable colour is reported in the engine's log, word for word.
         var warnings = new List<string>();
-        Parse("""<path d="M0 0L1 1" fill="nonsense"/>""", warnings);
+        int thread = Environment.CurrentManagedThreadId;
+        void Listen(LogSeverity severity, string line)
+        {
+            if (severity == LogSeverity.Warning && Environment.CurrentManagedThreadId == thread)
+            {
+                warnings.Add(line);
+            }
+        }
+
+        EngineLog.AddListener(Listen);
+        try
+        {
+            Parse("""<path d="M0 0L1 1" fill="nonsense"/>""");
+        }
+        finally
+        {
+            EngineLog.RemoveListener(Listen);
+        }
+
         Assert.Equal("Color string: 'nonsense' could not be parsed. Returning black.", Assert.Single(warnings));
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tovrick.Engine.Physics;
+using FogMode = Tovrick.Engine.Rendering.FogMode;
 using Tovrick.Tests.Frame;
 
 namespace Tovrick.Tests.Gameplay;
@@ -18,7 +19,7 @@ public sealed class SceneSettingsTests
             "\"useDirectionalLight\": true, \"ambientColor\": \"#102030\", \"fog\": true, \"fogColor\": \"#FFFFFF\", \"fogMode\": \"Exponential\", \"density\": 0.05"));
         host.Frames(2);
         Assert.Single(Suns(host));
-        Assert.Equal((0f, 60f), (host.Engine.Rendering.FogStart, host.Engine.Rendering.FogEnd));
+        Assert.Equal((FogMode.Exponential, 0.05f), (host.Engine.Rendering.FogMode, host.Engine.Rendering.FogDensity));
 
         host.Contexts.config.ReplaceLightingConfig(Configs.Read<MouldLightingConfig>("Tovrick Lighting Config", "\"useDirectionalLight\": false, \"fog\": false"));
         host.Frames(2);

@@ -18,7 +18,7 @@ public static class GenerateCommand
 
         var names = NormalLevels.All.Select(l => l.Name).ToArray();
         WriteFolder(shapes, NormalLevels.All, toolFolder);
-        File.WriteAllText(Path.Combine(shapes, "_names.json"), ShapeWriter.Write(new LevelInfo { ShapeNames = names }) + "\n");
+        File.WriteAllText(Path.Combine(shapes, "_names.json"), ShapeWriter.Write(new LevelList { ShapeNames = names }) + "\n");
 
         WriteFolder(challenges, ChallengeLevels.All.Select(c => c.Shape).ToList(), toolFolder);
         var presets = ChallengeLevels.All.Select(c => new ChallengePreset(c.Moves, c.Hitpoints, c.Shape.Name)).ToArray();

@@ -15,7 +15,7 @@ public static class ImportCommand
         string drawing = options.Positional[0], target = options.Positional[1];
         float scale = options.GetFloat("scale", 1f);
         int depth = options.GetInt("depth", 3);
-        var shape = DrawingImporter.Import(drawing, scale, depth, Console.Error);
+        var shape = DrawingImporter.Import(drawing, scale, depth);
         File.WriteAllText(target, ShapeWriter.Write(shape) + "\n");
 
         var facts = ShapeAnalysis.Measure(shape);

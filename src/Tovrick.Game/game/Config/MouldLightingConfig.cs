@@ -1,5 +1,6 @@
 using System.Text.Json.Serialization;
 using Tovrick.Engine;
+using Tovrick.Engine.Rendering;
 
 namespace Tovrick;
 

@@ -1,20 +1,19 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
 using Tovrick.Engine;
+using Tovrick.Engine.Logging;
 
 namespace Tovrick;
 
 public static partial class SvgParser
 {
-    /// <summary>Reads "none", rgba(...), rgb(...), hex and named colours; see the overload for warnings.</summary>
-    public static bool TryParseColor(string text, out Color color) => TryParseColor(text, out color, null);
-
     /// <summary>
-    /// Reads a colour. Empty text or "none" is transparent and not a colour; a text that cannot be read is
-    /// opaque black, not a colour, and adds a warning.
+    /// Reads "none", rgba(...), rgb(...), hex and named colours. Empty text or "none" is transparent and not a
+    /// colour; a text that cannot be read is opaque black, not a colour, and a warning in the engine's log, where
+    /// the authoring tools that read drawings look for it.
     /// </summary>
     /// <exception cref="FormatException">For an rgb or rgba colour with a channel that is not a number.</exception>
-    public static bool TryParseColor(string text, out Color color, ICollection<string>? warnings)
+    public static bool TryParseColor(string text, out Color color)
     {
         string s = text.Trim();
         if (s.Length == 0 || s.Contains("none", StringComparison.Ordinal))
@@ -43,7 +42,7 @@ public static partial class SvgParser
             return true;
         }
 
-        warnings?.Add("Color string: '" + text + "' could not be parsed. Returning black.");
+        EngineLog.Warning("Color string: '" + text + "' could not be parsed. Returning black.");
         color = new Color(0, 0, 0, 1);
         return false;
     }

@@ -17,9 +17,8 @@ public static partial class SvgParser
     /// <param name="pointsPerUnit">Samples per unit of length along curves.</param>
     /// <param name="scaling">Factor applied to every position.</param>
     /// <param name="sourceName">The file name used in error messages.</param>
-    /// <param name="warnings">Receives the warnings of unreadable colours; they are dropped when null.</param>
     /// <exception cref="SvgFormatException">For a malformed document, a missing attribute or an unreadable number.</exception>
-    public static SvgData Parse(string svg, float pointsPerUnit, float scaling, string sourceName = "drawing", ICollection<string>? warnings = null)
+    public static SvgData Parse(string svg, float pointsPerUnit, float scaling, string sourceName = "drawing")
     {
         var root = Load(svg, sourceName);
         var data = new SvgData
@@ -32,7 +31,7 @@ public static partial class SvgParser
         {
             try
             {
-                ReadElement(element, data, pointsPerUnit, scaling, warnings);
+                ReadElement(element, data, pointsPerUnit, scaling);
             }
             catch (Exception e) when (e is FormatException or InvalidOperationException or ArgumentException)
             {
@@ -44,10 +43,7 @@ public static partial class SvgParser
     }
 
     /// <summary>Fills the fill, stroke and id of a shape from the element's attributes or its style.</summary>
-    public static void ReadShapeData(SvgShape shape, XElement element) => ReadShapeData(shape, element, null);
-
-    /// <summary>As <see cref="ReadShapeData(SvgShape, XElement)"/>, handing colour warnings to the given list.</summary>
-    public static void ReadShapeData(SvgShape shape, XElement element, ICollection<string>? warnings)
+    public static void ReadShapeData(SvgShape shape, XElement element)
     {
         string fill, stroke, strokeWidth;
         var style = element.Attribute("style")?.Value;
@@ -65,11 +61,11 @@ public static partial class SvgParser
                 ?? (stroke.Length == 0 || stroke.Contains("none", StringComparison.Ordinal) ? "0" : "1");
         }
 
-        shape.HasFill = TryParseColor(fill, out var fillColor, warnings);
+        shape.HasFill = TryParseColor(fill, out var fillColor);
         shape.FillColor = fillColor;
         shape.HasStroke = float.TryParse(strokeWidth, NumberStyles.Float, CultureInfo.InvariantCulture, out float width) && width > 0f;
         shape.StrokeWidth = width;
-        TryParseColor(stroke, out var strokeColor, warnings);
+        TryParseColor(stroke, out var strokeColor);
         shape.StrokeColor = strokeColor;
         shape.Id = element.Attribute("id")?.Value ?? "";
         shape.HTMLFillColor = HtmlColor.ToHexRgba(shape.FillColor);
@@ -94,13 +90,13 @@ public static partial class SvgParser
         }
     }
 
-    private static void ReadElement(XElement element, SvgData data, float pointsPerUnit, float scaling, ICollection<string>? warnings)
+    private static void ReadElement(XElement element, SvgData data, float pointsPerUnit, float scaling)
     {
         switch (element.Name.LocalName)
         {
             case "path":
                 var path = GeneratePath(Required(element, "d"), pointsPerUnit, scaling);
-                ReadShapeData(path, element, warnings);
+                ReadShapeData(path, element);
                 data.Paths.Add(path);
                 break;
             case "rect" when element.Parent?.Name.LocalName != "clipPath":
@@ -117,7 +113,7 @@ public static partial class SvgParser
                     rect.Rotation = match.Success && float.TryParse(match.Value, NumberStyles.Float, CultureInfo.InvariantCulture, out float angle) ? angle : 0f;
                 }
 
-                ReadShapeData(rect, element, warnings);
+                ReadShapeData(rect, element);
                 data.Rects.Add(rect);
                 break;
             case "circle":
@@ -126,7 +122,7 @@ public static partial class SvgParser
                     Radius = Number(Required(element, "r")),
                     Position = Mirrored(Number(Required(element, "cx")), Number(Required(element, "cy")), scaling),
                 };
-                ReadShapeData(circle, element, warnings);
+                ReadShapeData(circle, element);
                 data.Circles.Add(circle);
                 break;
             case "ellipse":
@@ -136,7 +132,7 @@ public static partial class SvgParser
                     RadiusY = Number(Required(element, "ry")),
                     Position = Mirrored(Number(Required(element, "cx")), Number(Required(element, "cy")), scaling),
                 };
-                ReadShapeData(ellipse, element, warnings);
+                ReadShapeData(ellipse, element);
                 data.Ellipses.Add(ellipse);
                 break;
             default:

@@ -38,7 +38,7 @@ public sealed class CustomLevelProvider : AbstractChallengeLevelProvider
     {
         GameContext game = _contexts.game;
         game.ReplaceChallengeCount(ScriptableTovrickConfig.ChallengeCount);
-        LevelInfo info = LevelListReader.Read(Assets.Load<TextAsset>(false, LevelListAsset)?.Text, LevelListAsset);
+        LevelList info = LevelListReader.Read(Assets.Load<TextAsset>(false, LevelListAsset)?.Text, LevelListAsset);
         string[] names = info.ShapeNames;
 
         // Older saves kept only a highest level; a damaged one must not write millions of star keys.

@@ -3,8 +3,9 @@ using Tovrick.Ecs;
 namespace Tovrick;
 
 /// <summary>
-/// Initialise step of the module: its templates, "Tovrick Config" and "Tovrick GameConfig", a fresh game random
-/// source seeded from the app's, then the level HUD and the module's HUD on the game canvas.
+/// Initialise step of the module: the render pipeline "Tovrick RenderPipelineAsset" made the engine's active one,
+/// its templates, "Tovrick Config" and "Tovrick GameConfig", a fresh game random source seeded from the app's,
+/// then the level HUD and the module's HUD on the game canvas.
 /// </summary>
 public sealed class InitializeGameSystem : IInitializeSystem
 {
@@ -17,8 +18,10 @@ public sealed class InitializeGameSystem : IInitializeSystem
 
     public void Initialize()
     {
+        RenderPipelineAsset pipeline = ModuleConfigLoader.Load<RenderPipelineAsset>(RenderPipelineAsset.AssetName, false);
         if (Engine.Engine.Current is { } engine)
         {
+            engine.RenderPipeline = pipeline.Settings;
             TovrickTemplates.Register(engine);
             LevelEndPopupTemplates.Register(engine);
             EffectTemplates.Register(engine);

@@ -6,17 +6,17 @@ namespace Tovrick;
 public static class LevelListReader
 {
     /// <exception cref="LevelDataException">When the list is missing, unreadable, empty or holds a blank name.</exception>
-    public static LevelInfo Read(string? text, string assetName)
+    public static LevelList Read(string? text, string assetName)
     {
         if (string.IsNullOrWhiteSpace(text))
         {
             throw new LevelDataException(assetName, "the level list is missing or empty.");
         }
 
-        LevelInfo? info;
+        LevelList? info;
         try
         {
-            info = JsonSerializer.Deserialize<LevelInfo>(text, ShapeJson.Options);
+            info = JsonSerializer.Deserialize<LevelList>(text, ShapeJson.Options);
         }
         catch (JsonException e)
         {

@@ -36,6 +36,6 @@ public static class ShapeWriter
 
     public static string Write(LevelBlocks shape) => JsonSerializer.Serialize(shape, ShapeJson.Options);
 
-    public static string Write(LevelInfo list) =>
+    public static string Write(LevelList list) =>
         JsonSerializer.Serialize(list, new JsonSerializerOptions(ShapeJson.Options) { WriteIndented = true });
 }

@@ -1,5 +1,6 @@
 using Tovrick.Ecs;
 using Tovrick.Engine;
+using Tovrick.Engine.Rendering;
 
 namespace Tovrick.Frame.Gameplay;
 
@@ -18,7 +19,7 @@ public interface ILightingConfig
 
     FogMode FogMode { get; }
 
-    /// <summary>Density of exponential fog.</summary>
+    /// <summary>Density of exponential fog, per unit of distance.</summary>
     float Density { get; }
 
     /// <summary>Distance at which linear fog begins.</summary>

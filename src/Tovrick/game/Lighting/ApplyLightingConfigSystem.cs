@@ -6,9 +6,6 @@ namespace Tovrick.Frame.Gameplay;
 /// <summary>On a new <c>LightingConfig</c>: replaces the directional light as configured and sets ambient light and fog.</summary>
 public sealed class ApplyLightingConfigSystem : ReactiveSystem<ConfigEntity>
 {
-    /// <summary>Exponential fog has no end; this share of fog marks where the linear stand-in ends.</summary>
-    private const float ExponentialFogReach = 3f;
-
     private readonly Contexts _contexts;
 
     public ApplyLightingConfigSystem(Contexts contexts)
@@ -44,17 +41,11 @@ public sealed class ApplyLightingConfigSystem : ReactiveSystem<ConfigEntity>
         rendering.AmbientColor = config.AmbientColor;
         rendering.FogEnabled = config.Fog;
         rendering.FogColor = config.FogColor;
-        (rendering.FogStart, rendering.FogEnd) = FogRange(config);
+        rendering.FogMode = config.FogMode;
+        rendering.FogDensity = config.Density;
+        rendering.FogStart = config.FogStart;
+        rendering.FogEnd = config.FogEnd;
     }
-
-    /// <summary>The drawing supports linear fog only: exponential modes become the range over which they thicken.</summary>
-    public static (float Start, float End) FogRange(ILightingConfig config) => config.FogMode switch
-    {
-        FogMode.Linear => (config.FogStart, config.FogEnd),
-        FogMode.Exponential when config.Density > 0f => (0f, ExponentialFogReach / config.Density),
-        FogMode.ExponentialSquared when config.Density > 0f => (0f, MathF.Sqrt(ExponentialFogReach) / config.Density),
-        _ => (config.FogStart, config.FogEnd),
-    };
 
     /// <summary>The light's template carries the module's name; the module's features only run while it is active.</summary>
     private string ActiveModuleName => _contexts.app.activeGameEntity is { hasGame: true } active

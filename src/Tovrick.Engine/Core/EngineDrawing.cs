@@ -1,0 +1,88 @@
+using System.Diagnostics;
+using Tovrick.Engine.Logging;
+using Tovrick.Engine.Rendering;
+
+namespace Tovrick.Engine;
+
+/// <summary>Drawing one frame through the active render pipeline, counting what is drawn.</summary>
+public sealed partial class Engine
+{
+    private readonly StatisticsOverlay _statisticsOverlay = new();
+    private RenderPipelineSettings _renderPipeline = RenderPipelineSettings.Default;
+    private CountingRenderDevice? _countingDevice;
+
+    /// <summary>The active render pipeline; setting it hands the settings to the backend at once.</summary>
+    public RenderPipelineSettings RenderPipeline
+    {
+        get => _renderPipeline;
+        set
+        {
+            ArgumentNullException.ThrowIfNull(value);
+            _renderPipeline = value;
+            Backend.ApplyRenderPipeline(value);
+        }
+    }
+
+    /// <summary>Draw counts of the current frame and smoothed frame times.</summary>
+    public RenderStatistics RenderStatistics { get; } = new();
+
+    private void Draw(long frameStarted)
+    {
+        _countingDevice ??= new CountingRenderDevice(RenderStatistics);
+        IRenderDevice device = _countingDevice.Over(Backend.Renderer);
+        RenderStatistics.BeginFrame(Time.UnscaledDeltaTime);
+        device.BeginFrame(Rendering.BackgroundColor);
+        IReadOnlyList<Camera> cameras = Rendering.Cameras;
+        IReadOnlyList<IRenderable> renderables = Rendering.Renderables;
+        for (int c = 0; c < cameras.Count; c++)
+        {
+            Camera camera = cameras[c];
+            device.BeginScene(camera.BuildView(Rendering, c == 0));
+            for (int i = 0; i < renderables.Count; i++)
+            {
+                IRenderable r = renderables[i];
+                if (!r.IsVisible || (camera.CullingMask & (1 << r.Layer)) == 0)
+                {
+                    continue;
+                }
+
+                try
+                {
+                    r.Render(device, camera);
+                }
+                catch (Exception e)
+                {
+                    EngineLog.Exception(e, r.GetType().FullName + ".Render threw");
+                }
+            }
+
+            for (int i = 0; i < _subsystems.Count; i++)
+            {
+                IEngineSubsystem s = _subsystems[i];
+                try
+                {
+                    s.Draw3D(device, camera);
+                }
+                catch (Exception e)
+                {
+                    EngineLog.Exception(e, s.GetType().FullName + ".Draw3D threw");
+                }
+            }
+
+            device.EndScene();
+        }
+
+        for (int i = 0; i < _subsystems.Count; i++)
+        {
+            CallSubsystem(_subsystems[i], SubsystemHook.DrawOverlay, device);
+        }
+
+        if (_renderPipeline.ShowStatistics)
+        {
+            _statisticsOverlay.Draw(device, this);
+        }
+
+        RenderStatistics.EndFrame((float)Stopwatch.GetElapsedTime(frameStarted).TotalMilliseconds);
+        device.EndFrame();
+    }
+}

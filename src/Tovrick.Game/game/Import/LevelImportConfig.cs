@@ -1,0 +1,6 @@
+namespace Tovrick;
+
+/// <summary>The level import's configuration asset; the import reads no values from it.</summary>
+public sealed class LevelImportConfig : SearchableDataAsset
+{
+}

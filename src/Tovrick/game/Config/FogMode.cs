@@ -1,9 +1,0 @@
-namespace Tovrick.Frame.Gameplay;
-
-/// <summary>How fog thickens with distance.</summary>
-public enum FogMode
-{
-    Linear = 1,
-    Exponential = 2,
-    ExponentialSquared = 3,
-}
