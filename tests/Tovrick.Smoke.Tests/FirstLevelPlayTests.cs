@@ -38,15 +38,15 @@ public sealed class FirstLevelPlayTests
             // The aim screen opens 1.2 s after the level and takes taps once faded in; the second tap lands
             // while the sweeping line crosses the structure's middle.
             Thread.Sleep(2600);
-            for (int shot = 0; shot < 8 && !Contains(output, "level_complete level=1"); shot++)
+            for (int shot = 0; shot < 8 && !Contains(output, "TrackLevelComplete(1, 1, "); shot++)
             {
                 Tap(display.Name);
                 Thread.Sleep(1090);
                 Tap(display.Name);
-                WaitFor(output, "level_complete level=1", TimeSpan.FromSeconds(9));
+                WaitFor(output, "TrackLevelComplete(1, 1, ", TimeSpan.FromSeconds(9));
             }
 
-            Assert.True(Contains(output, "level_complete level=1"), "The first level was not won.\n" + Snapshot(output));
+            Assert.True(Contains(output, "TrackLevelComplete(1, 1, "), "The first level was not won.\n" + Snapshot(output));
             byte[]? pixels = XScreenCapture.Capture(display.Name, Width, Height);
             Assert.NotNull(pixels);
             PngFile.Write(Path.Combine(System.AppContext.BaseDirectory, "smoke-first-level-won.png"), pixels, Width, Height);

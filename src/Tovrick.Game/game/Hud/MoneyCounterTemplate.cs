@@ -17,12 +17,12 @@ public static class MoneyCounterTemplate
     private static readonly Color PillColor = new(1f, 1f, 1f, 0.78f);
     private static readonly Color TextColor = new(0.13f, 0.16f, 0.24f);
 
-    /// <summary>The HUD's balance counter at the top right, level with the level label.</summary>
+    /// <summary>The HUD's balance counter at the top left, level with the level label (the top right is the developer console's).</summary>
     public static MoneyView BuildHud(RectTransform root)
     {
         RectTransform rect = Pill(root, "Money Counter");
-        rect.AnchorMin = rect.AnchorMax = Vector2.One;
-        rect.AnchoredPosition = new Vector2(-((Size.X / 2f) + 40f), -96f);
+        rect.AnchorMin = rect.AnchorMax = new Vector2(0f, 1f);
+        rect.AnchoredPosition = new Vector2((Size.X / 2f) + 40f, -96f);
         (Label text, RectTransform icon) = Contents(rect);
         return rect.AddComponent(new MoneyView { Text = text, Icon = icon });
     }
