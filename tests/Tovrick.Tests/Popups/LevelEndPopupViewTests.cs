@@ -51,7 +51,7 @@ public sealed class LevelEndPopupViewTests : IDisposable
         _fixture.Settle();
 
         // One grant of the reward, its coins starting at the claim button.
-        var grant = Assert.Single(_fixture.Game.GetEntities(GameMatcher.CurrencyAmount));
+        var grant = Assert.Single(_fixture.Game.GetGroup(GameMatcher.CurrencyAmount).GetEntities());
         Assert.Equal(30, grant.currencyAmount.Value);
         Assert.True(grant.isCurrencyCollected && grant.hasCurrencySourceScreen);
         Assert.Equal([LevelEndPopupNames.ContinuePlacement], _ads.Interstitials);
