@@ -25,7 +25,7 @@ public static class FlyingCurrencyTemplate
     private static void Build(RectTransform root)
     {
         root.Stretch();
-        RectTransform mould = RectTransform.Create("Coin", root);
+        RectTransform mould = RectTransform.Create("Coin Mould", root);
         mould.SizeDelta = new Vector2(CoinSprite.Size, CoinSprite.Size);
         Image image = mould.AddComponent(new Image { RaycastTarget = false });
         root.AddComponent(new FlyingCurrencyView { Mould = image });
