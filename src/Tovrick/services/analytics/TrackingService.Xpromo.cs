@@ -21,7 +21,7 @@ public sealed partial class TrackingService
     {
         Track(t => t.TrackXpromo(entry));
         string url = BuildAttributedXpromoUrl(entry.AndroidTracker);
-        Instance.TrackAndRun(url, onComplete);
+        TrackAndRun(url, onComplete);
     }
 
     /// <summary>
