@@ -5,7 +5,7 @@ using System.Text.Json;
 
 namespace Tovrick.Smoke.Tests;
 
-/// <summary>Plays the first level in the real executable as a player would: two held taps per shot until it is won.</summary>
+/// <summary>Plays the first level in the real executable as a player would: two held taps per shot until it is won, then claims the reward.</summary>
 [Collection(PlayerCollection.Name)]
 public sealed class FirstLevelPlayTests
 {
@@ -14,7 +14,7 @@ public sealed class FirstLevelPlayTests
     private const string Xdotool = PlayerFactAttribute.Xdotool;
 
     [PlayerFact]
-    public void Two_tap_shots_win_the_first_level_and_the_level_is_saved()
+    public void Two_tap_shots_win_the_first_level_and_the_level_and_its_reward_are_saved()
     {
         using XvfbDisplay display = XvfbDisplay.Start(XvfbDisplay.FindXvfb()!, Width, Height);
         string data = Directory.CreateTempSubdirectory("tovrick-play").FullName;
@@ -38,25 +38,38 @@ public sealed class FirstLevelPlayTests
             // The aim screen opens 1.2 s after the level and takes taps once faded in; the second tap lands
             // while the sweeping line crosses the structure's middle.
             Thread.Sleep(2600);
-            for (int shot = 0; shot < 8 && !Contains(output, "level_complete level=1"); shot++)
+            for (int shot = 0; shot < 8 && !Contains(output, "TrackLevelComplete(1, 1, "); shot++)
             {
                 Tap(display.Name);
                 Thread.Sleep(1090);
                 Tap(display.Name);
-                WaitFor(output, "level_complete level=1", TimeSpan.FromSeconds(9));
+                WaitFor(output, "TrackLevelComplete(1, 1, ", TimeSpan.FromSeconds(9));
             }
 
-            Assert.True(Contains(output, "level_complete level=1"), "The first level was not won.\n" + Snapshot(output));
+            Assert.True(Contains(output, "TrackLevelComplete(1, 1, "), "The first level was not won.\n" + Snapshot(output));
             byte[]? pixels = XScreenCapture.Capture(display.Name, Width, Height);
             Assert.NotNull(pixels);
             PngFile.Write(Path.Combine(System.AppContext.BaseDirectory, "smoke-first-level-won.png"), pixels, Width, Height);
             Assert.True(DistinctColours(pixels) >= 3, "The window shows no scene after the win.");
 
+            // The reward's button pays the level's coins into the counter; the next level starts once they have flown.
+            Assert.True(WaitFor(output, "Screen: levelcomplete", TimeSpan.FromSeconds(15)), "The level-complete popup never opened.\n" + Snapshot(output));
+            Thread.Sleep(1000);
+            Tap(display.Name, Height * 45 / 64);
+            Assert.True(WaitFor(output, "TrackLevelStart(2, 2, ", TimeSpan.FromSeconds(15)), "Claiming the reward did not go on to the next level.\n" + Snapshot(output));
+            Thread.Sleep(500);
+
             kill(app.Id, 15);
             Assert.True(app.WaitForExit(15000), "The executable did not quit after SIGTERM.\n" + Snapshot(output));
-            using var level = JsonDocument.Parse(StoredValue(Path.Combine(data, "Tovrick", "preferences.json"), "Tovrick.Level.Normal.MetaData"));
-            Assert.Equal(0, level.RootElement.GetProperty("Level").GetInt32());
+            string store = Path.Combine(data, "Tovrick", "preferences.json");
+            using var level = JsonDocument.Parse(StoredValue(store, "Tovrick.Level.Normal.MetaData"));
+            // The record is the one of the level started after the claim.
+            Assert.Equal(1, level.RootElement.GetProperty("Level").GetInt32());
             Assert.Equal("Normal", level.RootElement.GetProperty("Type").GetString());
+            Assert.True(double.Parse(StoredValue(store, "Game.MoneyNew"), System.Globalization.CultureInfo.InvariantCulture) > 0, "The claimed reward was not saved.");
+            string events = File.ReadAllText(Path.Combine(data, "Tovrick", "events.jsonl"));
+            Assert.Contains("\"event\":\"TrackLevelStart\"", events, StringComparison.Ordinal);
+            Assert.Contains("\"event\":\"TrackLevelComplete\"", events, StringComparison.Ordinal);
         }
         finally
         {
@@ -122,10 +135,10 @@ public sealed class FirstLevelPlayTests
         return false;
     }
 
-    /// <summary>A press held 120 ms in the window's middle: the window reads the button once per frame, even a slow one.</summary>
-    private static void Tap(string display)
+    /// <summary>A press held 120 ms across the window's middle: the window reads the button once per frame, even a slow one.</summary>
+    private static void Tap(string display, int y = Height * 5 / 8)
     {
-        var tap = new ProcessStartInfo(Xdotool, $"mousemove {Width / 2} {Height * 5 / 8} mousedown 1 sleep 0.12 mouseup 1")
+        var tap = new ProcessStartInfo(Xdotool, $"mousemove {Width / 2} {y} mousedown 1 sleep 0.12 mouseup 1")
         {
             Environment = { ["DISPLAY"] = display },
         };

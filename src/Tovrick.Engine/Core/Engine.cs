@@ -75,8 +75,11 @@ public sealed partial class Engine : IDisposable
     /// <summary>Named scenes and the one loaded.</summary>
     public SceneLoader Scenes { get; }
 
-    /// <summary>The engine's own random source (shake directions); seeded from <see cref="EngineOptions.RandomSeed"/>.</summary>
-    public Random Random { get; }
+    /// <summary>
+    /// The engine's own random source (shake directions); seeded from <see cref="EngineOptions.RandomSeed"/> until
+    /// <see cref="SeedRandom"/> gives it a seed of the app's.
+    /// </summary>
+    public Random Random { get; private set; }
 
     public bool IsPaused { get; private set; }
 
@@ -107,6 +110,9 @@ public sealed partial class Engine : IDisposable
 
     /// <summary>Makes this the engine of the calling thread.</summary>
     public void MakeCurrent() => _current = this;
+
+    /// <summary>Starts the engine's random source again from <paramref name="seed"/>; tweens made from now on draw from it.</summary>
+    public void SeedRandom(int seed) => Random = new Random(seed);
 
     public void AddSubsystem(IEngineSubsystem subsystem) => _subsystems.Add(subsystem);
 

@@ -15,7 +15,7 @@ public sealed class EngineOptions
     /// <summary>At most this many fixed steps run in one frame; the rest of a long frame's time is dropped.</summary>
     public int MaxFixedStepsPerFrame { get; init; } = 4;
 
-    /// <summary>Seed of the engine's own random source (shakes); fixed so runs are repeatable.</summary>
+    /// <summary>First seed of the engine's own random source (shakes), so headless runs repeat; the app reseeds it at start.</summary>
     public int RandomSeed { get; init; } = 7;
 
     public static string DefaultPreferencesPath()

@@ -23,6 +23,18 @@ public sealed class PhysicsCollider
 
     internal RigidBodyShape Shape { get; }
 
+    /// <summary>The world box around the shape, as of the last physics step that moved its body.</summary>
+    public Bounds WorldBounds
+    {
+        get
+        {
+            var box = Shape.WorldBoundingBox;
+            System.Numerics.Vector3 min = box.Min.ToNumerics();
+            System.Numerics.Vector3 max = box.Max.ToNumerics();
+            return new Bounds((min + max) / 2f, max - min);
+        }
+    }
+
     /// <summary>A trigger reports what enters it and stops nothing.</summary>
     public bool IsTrigger
     {

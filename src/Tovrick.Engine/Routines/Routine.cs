@@ -25,6 +25,18 @@ public sealed class Routine
 
     public void Stop() => IsRunning = false;
 
+    /// <summary>Disposes what is left of a routine stopped before its end, so its finally blocks let go of what it holds.</summary>
+    internal void Release()
+    {
+        while (_stack.Count > 0)
+        {
+            if (_stack.Pop() is IDisposable disposable)
+            {
+                disposable.Dispose();
+            }
+        }
+    }
+
     /// <summary>Runs until the next yield; false once finished.</summary>
     internal bool Step()
     {

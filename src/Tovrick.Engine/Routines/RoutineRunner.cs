@@ -7,7 +7,7 @@ namespace Tovrick.Engine.Routines;
 /// <summary>
 /// Runs routines once per frame after the behaviours' Update. A routine's first step runs when it is started.
 /// A routine stops when it ends, is stopped, throws (logged with its stack) or its owner's object is destroyed or
-/// deactivated.
+/// deactivated; a routine stopped before its end is disposed at the end of the pass, which runs its finally blocks.
 /// </summary>
 public sealed class RoutineRunner(Engine engine)
 {
@@ -63,7 +63,16 @@ public sealed class RoutineRunner(Engine engine)
             Advance(r);
         }
 
-        _routines.RemoveAll(static r => !r.IsRunning);
+        _routines.RemoveAll(static r =>
+        {
+            if (r.IsRunning)
+            {
+                return false;
+            }
+
+            r.Release();
+            return true;
+        });
     }
 
     private bool IsWaiting(Routine r) => r.Waiting switch

@@ -1,14 +1,37 @@
+using System.Globalization;
+using System.Reflection;
+
 namespace Tovrick.Tests.Frame;
 
-/// <summary>An analytics back end that keeps what it was sent as "name key=value ..." lines.</summary>
-internal sealed class RecordingTracker : ITracker
+/// <summary>An analytics back end that keeps every call it gets as "Operation(arg, arg, ...)", and can be told to throw.</summary>
+public class RecordingTracker : DispatchProxy
 {
-    public List<string> Events { get; } = [];
+    public List<string> Calls { get; } = [];
 
-    public string Name => "recording";
+    /// <summary>When set, every call is recorded and then fails with this message.</summary>
+    public string? ThrowMessage { get; set; }
 
-    public void TrackEvent(string eventName, IReadOnlyList<KeyValuePair<string, string>> parameters) =>
-        Events.Add(string.Join(" ", [eventName, .. parameters.Select(p => p.Key + "=" + p.Value)]));
+    public static (ITracker Tracker, RecordingTracker Record) Create()
+    {
+        ITracker tracker = Create<ITracker, RecordingTracker>();
+        return (tracker, (RecordingTracker)(object)tracker);
+    }
 
-    public void SetUserProperty(string name, string value) => Events.Add("property " + name + "=" + value);
+    protected override object? Invoke(MethodInfo? targetMethod, object?[]? args)
+    {
+        string arguments = string.Join(", ", (args ?? []).Select(a => a switch
+        {
+            null => "null",
+            XpromoEntry entry => entry.Name,
+            IFormattable f => f.ToString(null, CultureInfo.InvariantCulture),
+            _ => a.ToString(),
+        }));
+        Calls.Add(targetMethod!.Name + "(" + arguments + ")");
+        if (ThrowMessage is not null)
+        {
+            throw new InvalidOperationException(ThrowMessage);
+        }
+
+        return null;
+    }
 }

@@ -11,8 +11,9 @@ public sealed class SessionTests
         var app = host.Contexts.app;
         DateTime firstStart = app.sessionStart.Value;
         Assert.Equal(1, app.totalSessions.Value);
-        var tracker = new RecordingTracker();
-        TrackingService.Instance = new TrackingService([tracker]) { HasConsent = true };
+        var (tracker, record) = RecordingTracker.Create();
+        TrackingService.Instance = new TrackingService(host.Contexts, [tracker]);
+        TrackingService.Instance.SetGdprConsent(true);
 
         host.Clock.Advance((firstStart - host.Clock.UtcNow).TotalSeconds + 90.9);
         host.Engine.SetPaused(true);
@@ -20,7 +21,7 @@ public sealed class SessionTests
         host.Engine.SetPaused(false);
         host.RunFrames();
 
-        Assert.Equal(["session_end duration=90", "session_start", "bundle_mismatch"], tracker.Events);
+        Assert.Equal(["TrackSessionEnd(90)", "TrackSessionStart()", "TrackBundleMismatch()"], record.Calls);
         Assert.Equal(2, app.totalSessions.Value);
         Assert.Equal(firstStart, app.lastSessionStart.Value);
         Assert.True(app.sessionStart.Value > firstStart);
@@ -31,8 +32,9 @@ public sealed class SessionTests
     {
         using var host = new FrameHost(new TestModule("Probe"));
         host.RunUntilModuleIsActive();
-        var tracker = new RecordingTracker();
-        TrackingService.Instance = new TrackingService([tracker]) { HasConsent = true };
+        var (tracker, record) = RecordingTracker.Create();
+        TrackingService.Instance = new TrackingService(host.Contexts, [tracker]);
+        TrackingService.Instance.SetGdprConsent(true);
         host.Contexts.app.isShowingAd = true;
 
         host.Engine.SetPaused(true);
@@ -40,7 +42,7 @@ public sealed class SessionTests
         host.RunFrames();
 
         // The ad itself is reported as the screen shown; no session report may come.
-        Assert.Equal(["screen name=ad"], tracker.Events);
+        Assert.Equal(["TrackScreen(Probe, ad)"], record.Calls);
         Assert.Equal(1, host.Contexts.app.totalSessions.Value);
     }
 }

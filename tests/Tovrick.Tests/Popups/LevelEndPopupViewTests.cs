@@ -50,7 +50,10 @@ public sealed class LevelEndPopupViewTests : IDisposable
         view.LevelEndReward.Claim();
         _fixture.Settle();
 
-        Assert.Equal(30d, _fixture.Game.money.Value);
+        // One grant of the reward, its coins starting at the claim button.
+        var grant = Assert.Single(_fixture.Game.GetGroup(GameMatcher.CurrencyAmount).GetEntities());
+        Assert.Equal(30, grant.currencyAmount.Value);
+        Assert.True(grant.isCurrencyCollected && grant.hasCurrencySourceScreen);
         Assert.Equal([LevelEndPopupNames.ContinuePlacement], _ads.Interstitials);
         Assert.Equal([2], [.. _fixture.Game.GetEntities().Where(e => e.hasStartLevel).Select(e => e.startLevel.Value)]);
         Assert.False(entity.IsEnabled);

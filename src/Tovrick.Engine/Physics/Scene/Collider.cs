@@ -41,6 +41,9 @@ public abstract class Collider : Behaviour
         }
     }
 
+    /// <summary>The shape's world box; a collider without a shape (disabled) gives an empty box at its object's position.</summary>
+    public Bounds Bounds => _shape is { IsRemoved: false } shape ? shape.WorldBounds : new Bounds(Transform.Position, Vector3.Zero);
+
     /// <summary>The rigid body this collider is part of; null for a collider that stands on its own.</summary>
     public Rigidbody? AttachedRigidbody { get; private set; }
 

@@ -4,7 +4,8 @@ namespace Tovrick;
 
 /// <summary>
 /// Keeps the HUD above the plain canvas views opened after it (the aim's full-screen tap area would take the HUD's
-/// taps), while screens and popups, which belong on top, stay above it: each such later view is slid just beneath.
+/// taps), while screens, popups and the flying coins, which belong on top, stay above it: each other later view is
+/// slid just beneath.
 /// </summary>
 public sealed class HudLayering : Behaviour
 {
@@ -19,7 +20,7 @@ public sealed class HudLayering : Behaviour
         for (int i = Transform.GetSiblingIndex() + 1; i < parent.ChildCount; i++)
         {
             Transform sibling = parent.GetChild(i);
-            if (EntityOf(sibling) is { hasModalCategory: false, isDestroyed: false })
+            if (EntityOf(sibling) is { hasModalCategory: false, isDestroyed: false } && sibling.SceneObject.GetBehaviour<FlyingCurrencyView>() is null)
             {
                 sibling.SetSiblingIndex(Transform.GetSiblingIndex());
             }

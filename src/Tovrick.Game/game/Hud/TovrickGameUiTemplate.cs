@@ -5,7 +5,8 @@ using Tovrick.Engine.Ui;
 namespace Tovrick;
 
 /// <summary>
-/// The module's HUD template: "Level N" at the top centre, pause on the left and restart on the right under the level bar.
+/// The module's HUD template: "Level N" at the top centre with the money counter at its right, pause on the left and
+/// restart on the right under the level bar.
 /// It has no skin button while there is no skin screen to open, and no settings button (settings live in the menu).
 /// </summary>
 public static class TovrickGameUiTemplate
@@ -30,6 +31,7 @@ public static class TovrickGameUiTemplate
         pause.SceneObject.AddBehaviour(new PauseButton { Button = pause });
         UiImageButton restart = CornerButton(root, "Restart Button", new Vector2(1f, 1f), HudIcons.Restart());
         restart.SceneObject.AddBehaviour(new RestartButton { Button = restart });
+        MoneyCounterTemplate.BuildHud(root);
 
         // Hidden until the first blockers change: the menu that opens over a new level would cover it anyway.
         pause.SceneObject.SetActive(false);

@@ -60,9 +60,9 @@ public sealed class SvgBSpline
         }
     }
 
-    public Vector3 EvaluatePosition(float t) => CubicBezier.GetPoint(_p0, _c1, _c2, _p3, t);
+    public Vector3 EvaluatePosition(float t) => Bezier.GetPoint(_p0, _c1, _c2, _p3, t);
 
-    public Vector3 EvaluateTangent(float t) => CubicBezier.GetTangent(_p0, _c1, _c2, _p3, t);
+    public Vector3 EvaluateTangent(float t) => Bezier.GetTangent(_p0, _c1, _c2, _p3, t);
 
     public SplineResult Evaluate(float t) => new(EvaluatePosition(t), EvaluateTangent(t));
 

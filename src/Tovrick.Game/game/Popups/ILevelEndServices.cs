@@ -38,6 +38,7 @@ public sealed class LevelEndServices(ILevelEndAds ads, ILevelReward reward, int 
         set => _current = value;
     }
 
+    /// <summary>The least forms over <paramref name="contexts"/>; the coin cap is the currency settings' once they are loaded.</summary>
     public static LevelEndServices ForContexts(Contexts contexts) =>
-        new(new LeastLevelEndAds(contexts), new LeastLevelReward(contexts), LeastLevelReward.FlyingMoneyParticles);
+        new(new LeastLevelEndAds(contexts), new LeastLevelReward(contexts), contexts.config.hasCurrencyConfig ? contexts.config.currency.FlyingMoneyParticles : LeastLevelReward.FlyingMoneyParticles);
 }

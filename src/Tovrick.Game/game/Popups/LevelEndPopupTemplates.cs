@@ -28,6 +28,7 @@ public static class LevelEndPopupTemplates
         var claim = UiWidgetFactory.Button(reward, "Continue Button", UiButtonStyle.Accent1, ButtonSize, key: "LevelComplete.Continue");
         ((RectTransform)claim.Transform).AnchoredPosition = new Vector2(0f, -90f);
         view.LevelEndReward = reward.AddComponent(new LevelEndRewardPanel { AmountLabel = amount, ClaimButton = claim });
+        view.CurrencyUiView = MoneyCounterTemplate.BuildCurrency(parts.Panel, new Vector2(0f, 310f));
     }
 
     private static void BuildFail(PopupParts parts)

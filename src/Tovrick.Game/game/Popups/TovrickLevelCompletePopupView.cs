@@ -5,8 +5,8 @@ using Tovrick.Engine.Ui;
 namespace Tovrick;
 
 /// <summary>
-/// The module's level-complete popup: applause, a bouncing emoji, a title, and the level-end reward, whose claim goes
-/// on to the next level through the rating popup or an interstitial.
+/// The module's level-complete popup: applause, a bouncing emoji, a title, the level-end reward and the counter its
+/// coins fly into; the claim goes on to the next level through the rating popup or an interstitial.
 /// </summary>
 public sealed class TovrickLevelCompletePopupView : ModalUiPopup, IModalDelegate
 {
@@ -18,6 +18,9 @@ public sealed class TovrickLevelCompletePopupView : ModalUiPopup, IModalDelegate
     private LevelCompleteFlow? _flow;
 
     public LevelEndRewardPanel LevelEndReward { get; set; } = null!;
+
+    /// <summary>The counter the claimed coins fly into; hidden until they do.</summary>
+    public CurrencyUiView CurrencyUiView { get; set; } = null!;
 
     public UiLabel Label { get; set; } = null!;
 
@@ -42,6 +45,7 @@ public sealed class TovrickLevelCompletePopupView : ModalUiPopup, IModalDelegate
 
         _emojiySequence?.Kill();
         _emojiySequence = EmojiSequences.Success(_emojiTransform!, _initialEmojiPosition, SuccessEmojiAnimation.Of(config));
+        CurrencyUiView.Hide(0f, 0f);
         _flow = new LevelCompleteFlow(contexts, LevelEndServices.Current);
         LevelEndReward.Prepare(contexts, LevelEndServices.Current);
         Label.Text = LevelEndTexts.CompleteTitle(contexts, EmojiSequences.ViewRandom);

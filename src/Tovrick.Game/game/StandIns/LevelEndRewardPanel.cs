@@ -1,11 +1,13 @@
 using Tovrick.Engine.Scene;
+using Tovrick.Engine.Tweening;
 using Tovrick.Engine.Ui;
 
 namespace Tovrick;
 
 /// <summary>
 /// The level-end reward until the economy's panel arrives: it shows the money of the level just won and a claim
-/// button that pays it once, flies its coins and then tells its listeners to go on.
+/// button that pays it once as a currency grant from the button, whose coins fly to the counter; once they have
+/// flown (the coins' flight time, in real time) it tells its listeners to go on.
 /// </summary>
 public sealed class LevelEndRewardPanel : Behaviour
 {
@@ -14,6 +16,7 @@ public sealed class LevelEndRewardPanel : Behaviour
     private LevelEndServices? _services;
     private double _reward;
     private bool _claimed;
+    private DelayedCall? _continueCall;
 
     public UiLabel AmountLabel { get; set; } = null!;
 
@@ -28,6 +31,8 @@ public sealed class LevelEndRewardPanel : Behaviour
         _services = services;
         _reward = services.Reward.GetRewardForCurrentLevel();
         _claimed = false;
+        _continueCall?.Kill();
+        _continueCall = null;
         AmountLabel.Text = "+" + _reward.FormatBigNumber();
         ClaimButton.RemoveAllClickListeners();
         ClaimButton.AddClickListener(_ => Claim());
@@ -46,10 +51,16 @@ public sealed class LevelEndRewardPanel : Behaviour
         }
 
         _claimed = true;
-        GameContext game = _contexts.game;
-        game.ReplaceMoney((game.hasMoney ? game.money.Value : 0d) + _reward);
-        int coins = (int)Math.Min(_reward, _services.FlyingMoneyParticles);
-        game.CreateEntity().AddStartFlyingParticles(FlyingParticleType.Currency, ((RectTransform)ClaimButton.Transform).Position2D, coins);
+        _contexts.game.CollectCurrencyAt(((RectTransform)ClaimButton.Transform).Position2D, _reward.CurrencyValue());
+        AmountLabel.Text = "0";
+        float flight = _contexts.config.hasCurrencyConfig ? _contexts.config.currency.FlyingMoneyDuration : 0f;
+        _continueCall?.Kill();
+        _continueCall = Engine.Tweens.DelayedCall(flight, GoOn, unscaledTime: true).SetTarget(this);
+    }
+
+    private void GoOn()
+    {
+        _continueCall = null;
         foreach (var listener in _rewarded.ToArray())
         {
             listener();

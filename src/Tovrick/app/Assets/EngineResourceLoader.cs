@@ -4,7 +4,7 @@ namespace Tovrick.Frame.App;
 
 /// <summary>
 /// The engine's resources: configuration data assets are read from their JSON text asset and validated; every
-/// other type (text assets, sprites, object templates, sounds) comes from the engine's resource library.
+/// other type (text assets, sprites, canvas sprites, object templates, sounds) comes from the engine's resource library.
 /// </summary>
 public sealed class EngineResourceLoader : IResourceLoader
 {
@@ -14,6 +14,7 @@ public sealed class EngineResourceLoader : IResourceLoader
     {
         _engine = engine;
         AudioClipLoader.Register(engine.Resources);
+        UiSpriteLoader.Register(engine.Resources);
     }
 
     public T? Load<T>(string name)

@@ -59,4 +59,7 @@ public interface IServiceConfig
 
     [ConfigHeader("Xpromo")]
     IReadOnlyList<XpromoEntry> XpromoEntries { get; }
+
+    /// <summary>Scheme and host of the attribution service's tracker links; a cross-promotion entry's tracker follows as the path.</summary>
+    string XpromoTrackerLinkBase { get; }
 }

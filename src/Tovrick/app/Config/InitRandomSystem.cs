@@ -3,8 +3,8 @@ using Tovrick.Ecs;
 namespace Tovrick.Frame.App;
 
 /// <summary>
-/// Initialise step: one start-up generator seeded from the tick count gives, in order, the engine's seed and the
-/// seeds of <see cref="RandomService.App"/> and <see cref="RandomService.View"/>.
+/// Initialise step: one start-up generator seeded from the tick count gives, in order, the seed of the engine's own
+/// random source and the seeds of <see cref="RandomService.App"/> and <see cref="RandomService.View"/>.
 /// </summary>
 public sealed class InitRandomSystem : IInitializeSystem
 {
@@ -19,11 +19,9 @@ public sealed class InitRandomSystem : IInitializeSystem
     {
         var startup = new Random(Environment.TickCount);
         EngineSeed = startup.Next();
-
-        // The engine seeds its generator when it is made, before the frame starts; the draw is kept so that the
-        // app's and the view's seeds are the second and third of the sequence.
-        Log.Debug("Random sources seeded");
+        Engine.Engine.Current?.SeedRandom(EngineSeed);
         RandomService.App = new RandomService(startup.Next());
         RandomService.View = new RandomService(startup.Next());
+        Log.Debug("Random sources seeded");
     }
 }

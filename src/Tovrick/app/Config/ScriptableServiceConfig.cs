@@ -34,6 +34,7 @@ public sealed class ScriptableServiceConfig : SearchableDataAsset, IServiceConfi
     [JsonInclude, JsonPropertyName("iosRewardedAdUnitId")] private string _iosRewardedAdUnitId = string.Empty;
     [JsonInclude, JsonPropertyName("adjustNotificationPermission")] private string _adjustNotificationPermission = string.Empty;
     [JsonInclude, JsonPropertyName("xpromoEntries")] private XpromoEntry[] _xpromoEntries = [];
+    [JsonInclude, JsonPropertyName("xpromoTrackerLinkBase")] private string _xpromoTrackerLinkBase = string.Empty;
 
     public string AdjustSkinUnlocked => _adjustSkinUnlocked;
 
@@ -82,6 +83,8 @@ public sealed class ScriptableServiceConfig : SearchableDataAsset, IServiceConfi
     public string AdjustNotificationPermission => _adjustNotificationPermission;
 
     public IReadOnlyList<XpromoEntry> XpromoEntries => _xpromoEntries;
+
+    public string XpromoTrackerLinkBase => _xpromoTrackerLinkBase;
 
     /// <summary>Takes the secrets the environment or the local settings file provide.</summary>
     public void ApplySecrets(ServiceSecrets secrets)

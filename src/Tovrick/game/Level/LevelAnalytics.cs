@@ -1,52 +1,28 @@
-using System.Globalization;
-
 namespace Tovrick.Frame.Gameplay;
 
 /// <summary>
-/// The level events of the analytics facade, with levels counted from 1 as the back ends expect them. Sent through
-/// the app's tracking service; without one (tests, tools) nothing is sent.
+/// The level flow's reports to the analytics facade (0-based levels, as the flow counts them) and the "highest_level"
+/// user property. Without a facade (tests, tools) nothing is reported.
 /// </summary>
 public static class LevelAnalytics
 {
     public static void TrackLevelStart(int level, int shownLevel, bool reused) =>
-        Send("level_start", level, shownLevel, reused, null);
+        TrackingService.Instance?.TrackLevelStart(level, shownLevel, reused);
 
     public static void TrackLevelComplete(int level, int shownLevel, bool reused, LevelMetaData data) =>
-        Send("level_complete", level, shownLevel, reused, data);
+        TrackingService.Instance?.TrackLevelComplete(level, shownLevel, reused, data);
 
     public static void TrackLevelFail(int level, int shownLevel, bool reused, LevelMetaData data) =>
-        Send("level_fail", level, shownLevel, reused, data);
+        TrackingService.Instance?.TrackLevelFail(level, shownLevel, reused, data);
 
     public static void TrackLevelRetry(int level, int shownLevel, bool reused, LevelMetaData data) =>
-        Send("level_retry", level, shownLevel, reused, data);
+        TrackingService.Instance?.TrackLevelRetry(level, shownLevel, reused, data);
 
+    /// <summary><paramref name="level"/> is the number of authored levels; the facade reports it one higher, as every level.</summary>
     public static void TrackAllLevelsCompleted(int level, bool reused) =>
-        TrackingService.Instance?.Track("all_levels_completed", ("level", Text(level)), ("reused", reused ? "true" : "false"));
+        TrackingService.Instance?.TrackAllLevelsCompleted(level, reused);
 
-    public static void SetHighestLevel(int oneBasedLevel) => TrackingService.Instance?.SetUserProperty("highest_level", Text(oneBasedLevel));
-
-    private static void Send(string name, int level, int shownLevel, bool reused, LevelMetaData? data)
-    {
-        if (TrackingService.Instance is not { } tracking)
-        {
-            return;
-        }
-
-        var values = new List<(string, string)>
-        {
-            ("level", Text(level + 1)),
-            ("shown_level", Text(shownLevel + 1)),
-            ("reused", reused ? "true" : "false"),
-        };
-        if (data is not null)
-        {
-            values.Add(("fails", Text(data.Fails)));
-            values.Add(("retries", Text(data.Retries)));
-            values.Add(("duration", ((int)data.Duration).ToString(CultureInfo.InvariantCulture)));
-        }
-
-        tracking.Track(name, [.. values]);
-    }
-
-    private static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);
+    /// <summary>Set on the analytics SDK directly, like the other user properties of the saved values.</summary>
+    public static void SetHighestLevel(int oneBasedLevel) =>
+        AnalyticsUserProperties.Set("highest_level", oneBasedLevel.ToString(System.Globalization.CultureInfo.InvariantCulture));
 }

@@ -19,7 +19,7 @@ public sealed class TrackingConsentSystem : ReactiveSystem<AppEntity>
     protected override void Execute(List<AppEntity> entities)
     {
         bool consent = !_contexts.app.hasGdprAnalytics || _contexts.app.gdprAnalytics.Value != GdprStatus.OptOut;
-        TrackingService.Instance.HasConsent = consent;
+        TrackingService.Instance.SetGdprConsent(consent);
         Log.Info("Analytics consent " + (consent ? "given" : "refused"));
     }
 }

@@ -3,66 +3,167 @@ using System.Globalization;
 namespace Tovrick.Frame.Analytics;
 
 /// <summary>
-/// The analytics facade: hands each event to every back end in turn, once analytics consent is given. A back end
-/// that throws is logged as a warning and the next one still gets the event.
+/// The analytics facade: every report of the app goes through one of its operations, which turns 0-based levels
+/// into 1-based ones, adds the running ad totals and the interstitial milestones, and hands one call to each back
+/// end in array order. Nothing goes out before analytics consent (reports are dropped, not kept); a back end that
+/// throws is a warning with its message, and the next one still gets the call.
 /// </summary>
-public sealed class TrackingService
+public sealed partial class TrackingService
 {
-    private static readonly Logger Log = Logger.GetLogger(typeof(TrackingService));
-    private readonly List<ITracker> _trackers;
+    private readonly Logger _logger = Logger.GetLogger(typeof(TrackingService));
+    private readonly Contexts _contexts;
+    private readonly ITracker[] _tracker;
+    private bool _consent;
 
-    public TrackingService(IEnumerable<ITracker> trackers) => _trackers = [.. trackers];
+    public TrackingService(Contexts contexts, ITracker[] trackers)
+    {
+        _contexts = contexts;
+        _tracker = trackers;
+    }
 
+    /// <summary>Set once by the tracking start-up; valid for the rest of the process.</summary>
     public static TrackingService Instance { get; set; } = null!;
 
-    public IReadOnlyList<ITracker> Trackers => _trackers;
+    public IReadOnlyList<ITracker> Trackers => _tracker;
 
-    /// <summary>Whether the user allows analytics; nothing is handed on without it.</summary>
-    public bool HasConsent { get; set; }
+    public bool HasConsent => _consent;
 
-    public void TrackSessionStart() => Track("session_start");
+    /// <summary>Analytics consent for this run; a later change takes effect at the next start.</summary>
+    public void SetGdprConsent(bool consent) => _consent = consent;
+
+    /// <summary>The one back end of type <typeparamref name="T"/>.</summary>
+    /// <exception cref="InvalidOperationException">When there is none, or more than one.</exception>
+    public T GetTracker<T>()
+        where T : ITracker => _tracker.OfType<T>().Single();
+
+    public void TrackChallengeLevelComplete(int level, LevelMetaData metaData) => Track(t => t.TrackChallengeLevelComplete(level + 1, metaData));
+
+    public void TrackChallengeLevelFail(int level, LevelMetaData metaData) => Track(t => t.TrackChallengeLevelFail(level + 1, metaData));
+
+    public void TrackChallengeLevelRetry(int level, LevelMetaData metaData) => Track(t => t.TrackChallengeLevelRetry(level + 1, metaData));
+
+    public void TrackChallengeLevelRestart(int level, LevelMetaData metaData) => Track(t => t.TrackChallengeLevelRestart(level + 1, metaData));
+
+    public void TrackChallengeLevelUnlock(int level) => Track(t => t.TrackChallengeLevelUnlock(level + 1));
+
+    /// <summary><paramref name="balance"/> is the currency after the amount is added.</summary>
+    public void TrackCurrencyReceived(string trigger, int amount, int balance) => Track(t => t.TrackCurrencyReceived(trigger, amount, balance));
+
+    public void TrackAllLevelsCompleted(int level, bool reused) => Track(t => t.TrackCompleteAllLevels(level + 1, reused));
+
+    public void TrackLevelStart(int level, int shownLevel, bool reused) => Track(t => t.TrackLevelStart(level + 1, shownLevel + 1, reused));
+
+    public void TrackLevelComplete(int level, int shownLevel, bool reused, LevelMetaData data) =>
+        Track(t => t.TrackLevelComplete(level + 1, shownLevel + 1, reused, data));
+
+    public void TrackLevelRetry(int level, int shownLevel, bool reused, LevelMetaData data) =>
+        Track(t => t.TrackLevelRetry(level + 1, shownLevel + 1, reused, data));
+
+    public void TrackLevelFail(int level, int shownLevel, bool reused, LevelMetaData data) =>
+        Track(t => t.TrackLevelFail(level + 1, shownLevel + 1, reused, data));
+
+    public void TrackLevelHint(int level, int shownLevel, bool reused) => Track(t => t.TrackLevelHint(level + 1, shownLevel + 1, reused));
+
+    public void TrackLevelSkip(int level, int shownLevel, bool reused, LevelMetaData data) =>
+        Track(t => t.TrackLevelSkip(level + 1, shownLevel + 1, reused, data));
+
+    /// <summary><paramref name="level"/> is the completed-level count, passed on as given.</summary>
+    public void TrackSkinUnlocked(string skinType, string skinId, int level) => Track(t => t.TrackSkinUnlocked(skinType, skinId, level));
+
+    public void TrackSkinSelected(string skinType, string skinId, int level) => Track(t => t.TrackSkinSelected(skinType, skinId, level));
+
+    public void TrackSkinSelectorButton() => Track(t => t.TrackSkinSelectorButton());
+
+    public void TrackInstagramSkinButton() => Track(t => t.TrackInstagramSkin());
+
+    /// <summary>The interstitial now on screen: its milestone (10, 25, 50, 75, 100) first when it is one, then the display with its running number.</summary>
+    public void TrackInterstitialShow(string trigger, string funnel)
+    {
+        int total = (_contexts.app.hasTotalInterstitials ? _contexts.app.totalInterstitials.Value : 0) + 1;
+        if (Milestone(total) is { } milestone)
+        {
+            Track(milestone);
+        }
+
+        Track(t => t.TrackInterstitialShow(trigger, total, funnel));
+    }
+
+    public void TrackInterstitialClick(string trigger, string funnel) => Track(t => t.TrackInterstitialClick(trigger, funnel));
+
+    public void TrackBannerClick(string trigger, string funnel) => Track(t => t.TrackBannerClick(trigger, funnel));
+
+    public void TrackInterstitialFail(string trigger, string errorCode, string funnel) => Track(t => t.TrackInterstitialFail(trigger, errorCode, funnel));
+
+    public void TrackRewardedVideoShow(string trigger, string funnel) => Track(t => t.TrackRewardedVideoShow(trigger, funnel));
+
+    public void TrackRewardedVideoComplete(string trigger, string funnel)
+    {
+        int total = (_contexts.app.hasTotalRewardedVideos ? _contexts.app.totalRewardedVideos.Value : 0) + 1;
+        Track(t => t.TrackRewardedVideoComplete(trigger, total, funnel));
+    }
+
+    public void TrackRewardedVideoClick(string trigger, string funnel) => Track(t => t.TrackRewardedVideoClick(trigger, funnel));
+
+    public void TrackRewardedVideoFail(string trigger, string errorCode, string funnel) => Track(t => t.TrackRewardedVideoFail(trigger, errorCode, funnel));
+
+    public void TrackRate() => Track(t => t.TrackRate());
+
+    public void TrackDeeplinkOpen(string linkId) => Track(t => t.TrackDeeplinkOpen(linkId));
+
+    public void TrackNotificationOpen(string messageId) => Track(t => t.TrackNotificationOpen(messageId));
+
+    public void TrackGdprOptOut(bool advertising, bool analytics) => Track(t => t.TrackGdprOptOut(advertising, analytics));
+
+    public void TrackScreen(string game, string screen) => Track(t => t.TrackScreen(game, screen));
+
+    public void TrackNotificationPermission(bool granted) => Track(t => t.TrackNotificationPermission(granted));
+
+    public void TrackNetworkStatus(NetworkReachability status) => Track(t => t.TrackNetworkStatus(status));
+
+    public void TrackSafeArea(string debugString) => Track(t => t.TrackSafeArea(debugString));
+
+    public void TrackSessionStart() => Track(t => t.TrackSessionStart());
 
 #pragma warning disable CA1707, IDE1006 // The name callers know it by.
-    public void TracKSessionEnd(int duration) => Track("session_end", ("duration", duration.ToString(CultureInfo.InvariantCulture)));
+    public void TracKSessionEnd(int duration) => Track(t => t.TrackSessionEnd(duration));
 #pragma warning restore CA1707, IDE1006
 
-    public void TrackBundleMismatch() => Track("bundle_mismatch");
+    public void TrackButtonClicked(string button, string? value = null) => Track(t => t.TrackButtonClicked(button, value));
 
-    public void TrackScreen(string screenName) => Track("screen", ("name", screenName));
+    public void TrackBundleMismatch() => Track(t => t.TrackBundleMismatch());
 
-    public void Track(string eventName, params (string Key, string Value)[] parameters)
+    /// <summary>The fan-out: with consent, each back end in order; a throwing one is a warning and the rest go on.</summary>
+    public void Track(Action<ITracker> trackAction)
     {
-        if (!HasConsent)
+        if (!_consent)
         {
             return;
         }
 
-        KeyValuePair<string, string>[] list = [.. parameters.Select(p => new KeyValuePair<string, string>(p.Key, p.Value))];
-        ForEachTracker(t => t.TrackEvent(eventName, list), eventName);
-    }
-
-    public void SetUserProperty(string name, string value)
-    {
-        if (HasConsent)
-        {
-            ForEachTracker(t => t.SetUserProperty(name, value), name);
-        }
-    }
-
-    private void ForEachTracker(Action<ITracker> send, string what)
-    {
-        foreach (ITracker tracker in _trackers)
+        foreach (ITracker tracker in _tracker)
         {
             try
             {
-                send(tracker);
+                trackAction(tracker);
             }
-#pragma warning disable CA1031 // One failing back end must not keep the event from the others.
+#pragma warning disable CA1031 // One failing back end must not keep the report from the others or fail the caller.
             catch (Exception exception)
 #pragma warning restore CA1031
             {
-                Log.Warn($"The tracker {tracker.Name} failed on {what}: {exception.Message}");
+                _logger.Warn(exception.Message);
             }
         }
     }
+
+    private static Action<ITracker>? Milestone(int total) => total switch
+    {
+        10 => static t => t.TrackInterstitials10(),
+        25 => static t => t.TrackInterstitial25(),
+        50 => static t => t.TrackInterstitial50(),
+        75 => static t => t.TrackInterstitial75(),
+        100 => static t => t.TrackInterstitials100(),
+        _ => null,
+    };
+
+    private static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

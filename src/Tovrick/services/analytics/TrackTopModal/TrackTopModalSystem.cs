@@ -80,6 +80,7 @@ public sealed class TrackTopModalSystem : IReactiveSystem
         }
 
         Clear();
-        TrackingService.Instance?.TrackScreen(ScreenName(_contexts));
+        string? game = _contexts.app.activeGameEntity is { hasGame: true } active ? active.game.GameName : null;
+        TrackingService.Instance?.TrackScreen(game!, ScreenName(_contexts));
     }
 }

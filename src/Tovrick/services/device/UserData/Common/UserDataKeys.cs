@@ -42,6 +42,9 @@ public static class UserDataKeys
     public const string ChallengeScoreSuffix = ".Challenge.{0}.Score";
     public const string HighScoreSuffix = ".HighScore";
 
+    /// <summary>The module's read-only digit count of the balance, joined to the module's name with an underscore.</summary>
+    public const string MoneyMultiplierSuffix = "_Multiplier";
+
     public const string LastLoginGift = "LoginGifts.LastGift";
     public const string MoneyClaimedLevelPrefix = "MoneyClaimedLevel";
     public const string LevelStarsPrefix = "LevelStars";

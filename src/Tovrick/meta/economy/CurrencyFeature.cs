@@ -1,0 +1,16 @@
+using Tovrick.Ecs;
+
+namespace Tovrick.Frame.Economy;
+
+/// <summary>The coins' layer, the saved currency, paying grants and the running total of currency spent, in this order.</summary>
+public sealed class CurrencyFeature : Feature
+{
+    public CurrencyFeature(Contexts contexts)
+    {
+        Add(new InitializeFlyingCurrencySystem(contexts));
+        Add(new CurrencyUserDataSystem(contexts));
+        Add(new CollectCurrencySystem(contexts));
+        Add(new TotalCurrencySpentUserDataSystem(contexts));
+        Add(new TotalCurrencySpentSystem(contexts));
+    }
+}

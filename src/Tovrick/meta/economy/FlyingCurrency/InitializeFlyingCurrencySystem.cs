@@ -1,0 +1,13 @@
+using Tovrick.Ecs;
+
+namespace Tovrick.Frame.Economy;
+
+/// <summary>Initialise step: opens the pooled game canvas view "FlyingCurrency", the layer the coins fly on.</summary>
+public sealed class InitializeFlyingCurrencySystem : IInitializeSystem
+{
+    private readonly GameContext _game;
+
+    public InitializeFlyingCurrencySystem(Contexts contexts) => _game = contexts.game;
+
+    public void Initialize() => _game.CreateGameCanvasView(FlyingCurrencyTemplate.Name, true);
+}
