@@ -9,10 +9,10 @@ public sealed class DesktopWindowTests
     private const int Width = 540;
     private const int Height = 960;
 
-    [XvfbFact]
+    [SkippableFact]
     public void The_window_shows_a_drawn_scene_and_quits_cleanly_on_sigterm()
     {
-        using XvfbDisplay display = XvfbDisplay.Start(XvfbDisplay.FindXvfb()!, Width, Height);
+        using XvfbDisplay display = XvfbDisplay.StartOrSkip(Width, Height);
         string data = Directory.CreateTempSubdirectory("tovrick-smoke").FullName;
         string executable = Path.Combine(System.AppContext.BaseDirectory, "Tovrick.Desktop.dll");
         var start = new ProcessStartInfo("dotnet", $"\"{executable}\"")

@@ -11,12 +11,13 @@ public sealed class FirstLevelPlayTests
 {
     private const int Width = 540;
     private const int Height = 960;
-    private const string Xdotool = PlayerFactAttribute.Xdotool;
+    private const string Xdotool = "/usr/bin/xdotool";
 
-    [PlayerFact]
+    [SkippableFact]
     public void Two_tap_shots_win_the_first_level_and_the_level_is_saved()
     {
-        using XvfbDisplay display = XvfbDisplay.Start(XvfbDisplay.FindXvfb()!, Width, Height);
+        Skip.IfNot(File.Exists(Xdotool), "xdotool is not installed (apt-get install xdotool); the play test taps with it.");
+        using XvfbDisplay display = XvfbDisplay.StartOrSkip(Width, Height);
         string data = Directory.CreateTempSubdirectory("tovrick-play").FullName;
         string executable = Path.Combine(System.AppContext.BaseDirectory, "Tovrick.Desktop.dll");
         var start = new ProcessStartInfo("dotnet", $"\"{executable}\"")

@@ -11,11 +11,12 @@ public sealed class ConfigurationTests
         IServiceConfig service = host.Contexts.config.service;
         Assert.Equal(60, host.Contexts.config.app.TargetFrameRate);
         Assert.DoesNotContain(host.Log, l => l.StartsWith("[ERROR]", StringComparison.Ordinal));
-        Assert.StartsWith("set-", File.ReadAllText(Path.Combine(FrameHost.AssetsRoot, "Service Config.json")).Split("\"maxSdkKey\": \"")[1], StringComparison.Ordinal);
+        Assert.StartsWith("set-", File.ReadAllText(Path.Combine(RepositoryPaths.Assets, "Service Config.json")).Split("\"maxSdkKey\": \"")[1], StringComparison.Ordinal);
         Assert.DoesNotContain(host.Log, l => service.MaxSdkKey.Length > 8 && l.Contains(service.MaxSdkKey, StringComparison.Ordinal));
     }
 
     [Fact]
+    [ExpectsLoggedError("The asset \"App Config\", field")]
     public void Values_that_cannot_work_are_replaced_by_safe_ones_with_an_error_naming_asset_and_field()
     {
         var errors = new List<string>();
