@@ -103,23 +103,10 @@ public sealed class ConfigurationTests
 
     private static SearchableDataAsset? ReadLogged(Type type, string asset, string json, List<string> problems)
     {
-        void Appender(Logger logger, LogLevel level, string line)
-        {
-            if (level == LogLevel.Error && line.Contains('"' + asset + '"', StringComparison.Ordinal))
-            {
-                problems.Add(line);
-            }
-        }
-
-        Logger.AddAppender(Appender);
-        try
-        {
-            return DataAssetReader.Read(type, asset, json);
-        }
-        finally
-        {
-            Logger.RemoveAppender(Appender);
-        }
+        using var log = new LogCapture();
+        SearchableDataAsset? config = DataAssetReader.Read(type, asset, json);
+        problems.AddRange(log.Errors.Where(line => line.Contains('"' + asset + '"', StringComparison.Ordinal)));
+        return config;
     }
 
     private sealed class NothingLoader : IResourceLoader

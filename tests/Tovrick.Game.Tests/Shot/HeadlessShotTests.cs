@@ -56,36 +56,21 @@ public class HeadlessShotTests
     public void A_selected_ball_skin_that_is_missing_or_not_a_ball_is_logged_and_ignored()
     {
         using var stage = new ShotStage("GardenWall");
-        var errors = new List<string>();
-        void Listen(Logger logger, LogLevel level, string line)
-        {
-            if (level == LogLevel.Error)
-            {
-                errors.Add(line);
-            }
-        }
+        using var log = new LogCapture();
+        var wrongKind = stage.Game.CreateEntity();
+        wrongKind.AddSkinId("Red Theme");
+        wrongKind.AddSkinData(new OtherSkin { Id = "Red Theme" });
+        var visual = stage.View.Tovrick.Ball.Visual;
 
-        Logger.AddAppender(Listen);
-        try
-        {
-            var wrongKind = stage.Game.CreateEntity();
-            wrongKind.AddSkinId("Red Theme");
-            wrongKind.AddSkinData(new OtherSkin { Id = "Red Theme" });
-            var visual = stage.View.Tovrick.Ball.Visual;
+        stage.View.OnAnySkinSelected(wrongKind, BallSkinData.SkinType, "No Such Ball");
+        stage.View.OnAnySkinSelected(wrongKind, BallSkinData.SkinType, "Red Theme");
+        stage.View.OnAnySkinSelected(wrongKind, "Theme", "Red Theme");
 
-            stage.View.OnAnySkinSelected(wrongKind, BallSkinData.SkinType, "No Such Ball");
-            stage.View.OnAnySkinSelected(wrongKind, BallSkinData.SkinType, "Red Theme");
-            stage.View.OnAnySkinSelected(wrongKind, "Theme", "Red Theme");
-
-            Assert.Same(visual, stage.View.Tovrick.Ball.Visual);
-            Assert.Equal(2, errors.Count);
-            Assert.Contains("No Such Ball", errors[0], StringComparison.Ordinal);
-            Assert.Contains("Red Theme", errors[1], StringComparison.Ordinal);
-        }
-        finally
-        {
-            Logger.RemoveAppender(Listen);
-        }
+        Assert.Same(visual, stage.View.Tovrick.Ball.Visual);
+        string[] errors = [.. log.Errors];
+        Assert.Equal(2, errors.Length);
+        Assert.Contains("No Such Ball", errors[0], StringComparison.Ordinal);
+        Assert.Contains("Red Theme", errors[1], StringComparison.Ordinal);
     }
 
     private sealed class OtherSkin : SkinData
