@@ -28,8 +28,9 @@ public sealed class FirstLevelPlayTests
         };
         using Process app = Process.Start(start)!;
         var output = new StringBuilder();
-        app.OutputDataReceived += (_, e) => Append(output, e.Data);
-        app.ErrorDataReceived += (_, e) => Append(output, e.Data);
+        var log = new ChildLog();
+        app.OutputDataReceived += (_, e) => Append(output, log, e.Data);
+        app.ErrorDataReceived += (_, e) => Append(output, log, e.Data);
         app.BeginOutputReadLine();
         app.BeginErrorReadLine();
         try
@@ -83,12 +84,14 @@ public sealed class FirstLevelPlayTests
         throw new Xunit.Sdk.XunitException($"The store holds no \"{key}\".");
     }
 
-    private static void Append(StringBuilder output, string? line)
+    private static void Append(StringBuilder output, ChildLog log, string? line)
     {
         lock (output)
         {
             output.AppendLine(line);
         }
+
+        log.Add(line);
     }
 
     private static string Snapshot(StringBuilder output)

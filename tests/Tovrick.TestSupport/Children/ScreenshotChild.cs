@@ -12,14 +12,27 @@ public static class ScreenshotChild
     /// <summary>The exit code of a child whose drawing came out wrong (as opposed to one that could not draw).</summary>
     public const int ChecksFailed = 2;
 
-    /// <summary>In the child: when <paramref name="variable"/> names a folder, draws into it and exits with the drawing's code.</summary>
+    /// <summary>
+    /// In the child: when <paramref name="variable"/> names a folder, draws into it and exits with the drawing's code;
+    /// an error the drawing logs fails it like a test's, with <see cref="ChecksFailed"/>.
+    /// </summary>
     public static void RunIfAsked(string variable, Func<string, int> draw)
     {
         string? folder = Environment.GetEnvironmentVariable(variable);
-        if (!string.IsNullOrEmpty(folder))
+        if (string.IsNullOrEmpty(folder))
         {
-            Environment.Exit(draw(folder));
+            return;
         }
+
+        int code = 0;
+        LogScope log = TestLog.Run(() => code = draw(folder));
+        if (log.Failure() is { } failure)
+        {
+            Console.WriteLine(failure);
+            code = code == 0 ? ChecksFailed : code;
+        }
+
+        Environment.Exit(code);
     }
 
     /// <summary>Has the child draw into <paramref name="folder"/> (made empty first), asked through <paramref name="variable"/>.</summary>

@@ -12,6 +12,9 @@ public static class TestLog
     private static readonly HashSet<LogScope> Running = [];
     private static int _installed;
 
+    [ThreadStatic]
+    private static LoggedLine? _lastOnThread;
+
     /// <summary>The scope lines logged here go to; null outside a checked test.</summary>
     public static LogScope? Current => Ambient.Value is { } ambient ? Resolve(ambient) : OnlyRunning();
 
@@ -71,9 +74,6 @@ public static class TestLog
 
         return scope;
     }
-
-    [ThreadStatic]
-    private static LoggedLine? _lastOnThread;
 
     /// <summary>
     /// Files a line with the current test. The app's logging forwards each frame line to the engine's log on the same

@@ -10,9 +10,6 @@ namespace Tovrick.TestSupport;
 /// </summary>
 public sealed class LogCheckedTestFramework(IMessageSink messageSink) : XunitTestFramework(messageSink)
 {
-    public const string TypeName = "Tovrick.TestSupport.LogCheckedTestFramework";
-    public const string AssemblyName = "Tovrick.TestSupport";
-
     protected override ITestFrameworkExecutor CreateExecutor(AssemblyName assemblyName) =>
         new Executor(assemblyName, SourceInformationProvider, DiagnosticMessageSink);
 
