@@ -18,11 +18,13 @@ public sealed class MainThreadDispatcherTests
         worker.Start();
         worker.Join();
         Assert.Empty(ran);
+        using var log = new LogCapture();
 
         dispatcher.Run();
         dispatcher.Run();
 
         Assert.Equal(["first", "second"], ran);
+        Assert.Contains("broken callback", Assert.Single(log.Errors), StringComparison.Ordinal);
     }
 
     [Fact]
