@@ -5,8 +5,8 @@ internal static class TestOptions
 {
     public static EngineOptions Create(string? assetsRoot = null) => new()
     {
-        PreferencesPath = Path.Combine(Path.GetTempPath(), "tovrick-tests", Guid.NewGuid().ToString("N"), "prefs.json"),
-        AssetsRoot = assetsRoot ?? Path.Combine(Path.GetTempPath(), "tovrick-tests", "no-assets"),
+        PreferencesPath = TestPaths.NewStoreFile(),
+        AssetsRoot = assetsRoot ?? TestPaths.NoAssets,
         LowMemoryThresholdBytes = 0,
     };
 }

@@ -9,10 +9,10 @@ public sealed class DesktopWindowTests
     private const int Width = 540;
     private const int Height = 960;
 
-    [XvfbFact]
+    [SkippableFact]
     public void The_window_shows_a_drawn_scene_and_quits_cleanly_on_sigterm()
     {
-        using XvfbDisplay display = XvfbDisplay.Start(XvfbDisplay.FindXvfb()!, Width, Height);
+        using XvfbDisplay display = XvfbDisplay.StartOrSkip(Width, Height);
         string data = Directory.CreateTempSubdirectory("tovrick-smoke").FullName;
         string executable = Path.Combine(System.AppContext.BaseDirectory, "Tovrick.Desktop.dll");
         var start = new ProcessStartInfo("dotnet", $"\"{executable}\"")
@@ -25,8 +25,9 @@ public sealed class DesktopWindowTests
         };
         using Process app = Process.Start(start)!;
         var output = new System.Text.StringBuilder();
-        app.OutputDataReceived += (_, e) => output.AppendLine(e.Data);
-        app.ErrorDataReceived += (_, e) => output.AppendLine(e.Data);
+        var log = new ChildLog();
+        app.OutputDataReceived += (_, e) => Append(output, log, e.Data);
+        app.ErrorDataReceived += (_, e) => Append(output, log, e.Data);
         app.BeginOutputReadLine();
         app.BeginErrorReadLine();
         try
@@ -68,6 +69,16 @@ public sealed class DesktopWindowTests
         Assert.Equal(1, app.ExitCode);
         Assert.Contains("Tovrick cannot open its window", error);
         Assert.Contains(reason, error);
+    }
+
+    private static void Append(System.Text.StringBuilder output, ChildLog log, string? line)
+    {
+        lock (output)
+        {
+            output.AppendLine(line);
+        }
+
+        log.Add(line);
     }
 
     /// <summary>A scene shows sky, ground and bricks: several distinct colours covering real parts of the image.</summary>

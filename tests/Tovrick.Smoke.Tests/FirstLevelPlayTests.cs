@@ -11,12 +11,13 @@ public sealed class FirstLevelPlayTests
 {
     private const int Width = 540;
     private const int Height = 960;
-    private const string Xdotool = PlayerFactAttribute.Xdotool;
+    private const string Xdotool = "/usr/bin/xdotool";
 
-    [PlayerFact]
+    [SkippableFact]
     public void Two_tap_shots_win_the_first_level_and_the_level_and_its_reward_are_saved()
     {
-        using XvfbDisplay display = XvfbDisplay.Start(XvfbDisplay.FindXvfb()!, Width, Height);
+        Skip.IfNot(File.Exists(Xdotool), "xdotool is not installed (apt-get install xdotool); the play test taps with it.");
+        using XvfbDisplay display = XvfbDisplay.StartOrSkip(Width, Height);
         string data = Directory.CreateTempSubdirectory("tovrick-play").FullName;
         string executable = Path.Combine(System.AppContext.BaseDirectory, "Tovrick.Desktop.dll");
         var start = new ProcessStartInfo("dotnet", $"\"{executable}\"")
@@ -27,8 +28,9 @@ public sealed class FirstLevelPlayTests
         };
         using Process app = Process.Start(start)!;
         var output = new StringBuilder();
-        app.OutputDataReceived += (_, e) => Append(output, e.Data);
-        app.ErrorDataReceived += (_, e) => Append(output, e.Data);
+        var log = new ChildLog();
+        app.OutputDataReceived += (_, e) => Append(output, log, e.Data);
+        app.ErrorDataReceived += (_, e) => Append(output, log, e.Data);
         app.BeginOutputReadLine();
         app.BeginErrorReadLine();
         try
@@ -95,12 +97,14 @@ public sealed class FirstLevelPlayTests
         throw new Xunit.Sdk.XunitException($"The store holds no \"{key}\".");
     }
 
-    private static void Append(StringBuilder output, string? line)
+    private static void Append(StringBuilder output, ChildLog log, string? line)
     {
         lock (output)
         {
             output.AppendLine(line);
         }
+
+        log.Add(line);
     }
 
     private static string Snapshot(StringBuilder output)

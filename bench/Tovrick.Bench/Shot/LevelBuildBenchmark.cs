@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Attributes;
+using Tovrick.TestSupport;
 
 namespace Tovrick.Bench.Shot;
 
@@ -9,10 +10,10 @@ namespace Tovrick.Bench.Shot;
 [MemoryDiagnoser]
 public class LevelBuildBenchmark
 {
-    private ShotBenchStage _stage = null!;
+    private ShotStage _stage = null!;
 
     [GlobalSetup]
-    public void Setup() => _stage = new ShotBenchStage();
+    public void Setup() => _stage = LargestLevelStage.Create();
 
     [GlobalCleanup]
     public void Cleanup() => _stage.Dispose();

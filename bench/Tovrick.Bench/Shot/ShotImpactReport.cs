@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Tovrick.TestSupport;
 
 namespace Tovrick.Bench.Shot;
 
@@ -11,7 +12,7 @@ public static class ShotImpactReport
 {
     public static void Run()
     {
-        using var stage = new ShotBenchStage();
+        using var stage = LargestLevelStage.Create();
 
         // A first shot warms the code paths up, as the physics warm-up does for the game at load.
         Measure(stage, "first shot of the process");
@@ -19,7 +20,7 @@ public static class ShotImpactReport
         Measure(stage, "warmed up");
     }
 
-    private static void Measure(ShotBenchStage stage, string title)
+    private static void Measure(ShotStage stage, string title)
     {
         var build = Stopwatch.StartNew();
         var view = stage.Build();
@@ -29,7 +30,7 @@ public static class ShotImpactReport
             stage.Frame();
         }
 
-        stage.Shoot();
+        stage.ShootAtFront();
         int guard = 0;
         while (!stage.Contexts.game.hasHitCount && guard++ < 60 * 20)
         {
@@ -47,7 +48,7 @@ public static class ShotImpactReport
         times.Sort();
         var c = CultureInfo.InvariantCulture;
         Console.WriteLine(title + ":");
-        Console.WriteLine(string.Format(c, "level={0} bricks={1} build={2:0.0} ms", stage.LargestLevel, stage.Contexts.game.levelEntity?.cubeCount.Value ?? 0, build.Elapsed.TotalMilliseconds));
+        Console.WriteLine(string.Format(c, "level={0} bricks={1} build={2:0.0} ms", stage.Game.levelNames.Value[0], stage.Contexts.game.levelEntity?.cubeCount.Value ?? 0, build.Elapsed.TotalMilliseconds));
         Console.WriteLine(string.Format(c, "after first contact: hits={0} flying={1}", stage.Contexts.game.hasHitCount ? stage.Contexts.game.hitCount.Value : 0, view.FlyingBricks));
         Console.WriteLine(string.Format(c, "frame ms over 2 s: mean={0:0.00} p95={1:0.00} max={2:0.00}", times.Average(), times[(int)(times.Count * 0.95)], times[^1]));
     }

@@ -72,6 +72,7 @@ public sealed class FrameLoopTests : IDisposable
     }
 
     [Fact]
+    [ExpectsLoggedError("A low-memory handler threw")]
     public void Low_memory_handlers_run_when_raised_and_a_throwing_one_does_not_stop_the_next()
     {
         int calls = 0;

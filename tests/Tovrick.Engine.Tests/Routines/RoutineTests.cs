@@ -46,6 +46,7 @@ public sealed class RoutineTests : HeadlessEngineTest
     }
 
     [Fact]
+    [ExpectsLoggedError("A routine of Tovrick.Engine.Tests.Recorder")]
     public void A_routine_stops_with_its_object_and_a_throwing_routine_is_logged()
     {
         int steps = 0;

@@ -32,6 +32,7 @@ public sealed class LifeCycleTests : HeadlessEngineTest
     }
 
     [Fact]
+    [ExpectsLoggedError("Update on 'C' threw")]
     public void Inactive_parent_delays_awake_and_a_throwing_hook_does_not_stop_the_others()
     {
         var log = new List<string>();

@@ -43,6 +43,7 @@ public sealed class KeyValueStoreTests : IDisposable
     [InlineData("not json at all")]
     [InlineData("{ \"format\": \"Tovrick preferences\", \"version\": 1, \"count\": 2, \"values\": [] }")]
     [InlineData("")]
+    [ExpectsLoggedError("is damaged")]
     public void A_damaged_file_is_set_aside_with_an_error_and_the_backup_is_read(string damaged)
     {
         var store = new KeyValueStore(FilePath);

@@ -75,6 +75,7 @@ public class PointerEventTests
     }
 
     [Fact]
+    [ExpectsLoggedError("IPointerClickHandler on 'Button' failed")]
     public void A_throwing_handler_is_logged_and_the_others_still_run()
     {
         using var ui = new UiHarness();

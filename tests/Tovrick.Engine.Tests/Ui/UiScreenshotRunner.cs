@@ -1,9 +1,7 @@
 using System.Numerics;
-using Raylib_cs;
 using Tovrick.Engine.Platform;
 using Tovrick.Engine.Raylib.Ui;
 using Tovrick.Engine.Ui;
-using RlColor = Raylib_cs.Color;
 
 namespace Tovrick.Engine.Tests.Ui;
 
@@ -16,90 +14,48 @@ namespace Tovrick.Engine.Tests.Ui;
 internal static class UiScreenshotRunner
 {
     public const string FolderVariable = "TOVRICK_UI_SCREENSHOTS";
-    public const int ChecksFailed = 2;
 
     [System.Runtime.CompilerServices.ModuleInitializer]
-    internal static void RunIfAsked()
-    {
-        var folder = Environment.GetEnvironmentVariable(FolderVariable);
-        if (!string.IsNullOrEmpty(folder))
-        {
-            Environment.Exit(Run(folder));
-        }
-    }
+    internal static void RunIfAsked() => ScreenshotChild.RunIfAsked(FolderVariable, Run);
 
     public static readonly (int Width, int Height)[] Sizes = [(540, 960), (1080, 1920)];
 
     public static int Run(string folder)
     {
         Directory.CreateDirectory(folder);
-        Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib_cs.Raylib.InitWindow(64, 64, "Tovrick UI sample");
-        try
+        using var window = new OffscreenWindow("Tovrick UI sample");
+        var backend = new HeadlessBackend();
+        using var engine = new Tovrick.Engine.Engine(backend, TestOptions.Create());
+        RaylibUi.Install(engine);
+        if (UiFonts.Default is not RaylibUiFont)
         {
-            var backend = new HeadlessBackend();
-            using var engine = new Tovrick.Engine.Engine(backend, TestOptions.Create());
-            RaylibUi.Install(engine);
-            if (UiFonts.Default is not RaylibUiFont)
-            {
-                Console.WriteLine("no TrueType font was loaded");
-                return ChecksFailed;
-            }
+            Console.WriteLine("no TrueType font was loaded");
+            return ScreenshotChild.ChecksFailed;
+        }
 
-            var screen = UiSampleScreen.Build(engine);
-            foreach (var (w, h) in Sizes)
+        var screen = UiSampleScreen.Build(engine);
+        foreach (var (w, h) in Sizes)
+        {
+            backend.ScreenWidth = w;
+            backend.ScreenHeight = h;
+            var image = window.Render(w, h, 3, () => engine.RunFrame());
+            try
             {
-                var image = Render(engine, backend, w, h);
-                try
+                Raylib_cs.Raylib.ExportImage(image, Path.Combine(folder, $"ui-sample-{w}x{h}.png"));
+                var problem = CheckLooks(image, screen, w, h);
+                if (problem is not null)
                 {
-                    Raylib_cs.Raylib.ExportImage(image, Path.Combine(folder, $"ui-sample-{w}x{h}.png"));
-                    var problem = CheckLooks(image, screen, w, h);
-                    if (problem is not null)
-                    {
-                        Console.WriteLine(problem);
-                        return ChecksFailed;
-                    }
-                }
-                finally
-                {
-                    Raylib_cs.Raylib.UnloadImage(image);
+                    Console.WriteLine(problem);
+                    return ScreenshotChild.ChecksFailed;
                 }
             }
-
-            return 0;
-        }
-        finally
-        {
-            Raylib_cs.Raylib.CloseWindow();
-        }
-    }
-
-    private static Raylib_cs.Image Render(Tovrick.Engine.Engine engine, HeadlessBackend backend, int width, int height)
-    {
-        backend.ScreenWidth = width;
-        backend.ScreenHeight = height;
-        var target = Raylib_cs.Raylib.LoadRenderTexture(width, height);
-        try
-        {
-            for (var frame = 0; frame < 3; frame++)
+            finally
             {
-                Raylib_cs.Raylib.BeginDrawing();
-                Raylib_cs.Raylib.BeginTextureMode(target);
-                Raylib_cs.Raylib.ClearBackground(RlColor.Black);
-                engine.RunFrame();
-                Raylib_cs.Raylib.EndTextureMode();
-                Raylib_cs.Raylib.EndDrawing();
+                Raylib_cs.Raylib.UnloadImage(image);
             }
+        }
 
-            var image = Raylib_cs.Raylib.LoadImageFromTexture(target.Texture);
-            Raylib_cs.Raylib.ImageFlipVertical(ref image);
-            return image;
-        }
-        finally
-        {
-            Raylib_cs.Raylib.UnloadRenderTexture(target);
-        }
+        return 0;
     }
 
     /// <summary>The button's colour where the button is, ink inside the title's box, the background in the corner.</summary>

@@ -83,8 +83,8 @@ public class ContextsTests
         var error = Assert.Throws<InvalidOperationException>(() => contexts.config.tovrick);
         Assert.Contains("TovrickConfig", error.Message);
 
-        var first = new ScriptableTovrickConfig();
-        var second = new ScriptableTovrickConfig();
+        var first = new FakeTovrickConfig();
+        var second = new FakeTovrickConfig();
         contexts.config.ReplaceTovrickConfig(first);
         Assert.Same(first, contexts.config.tovrick);
         contexts.config.ReplaceTovrickConfig(second);

@@ -12,35 +12,20 @@ public sealed class AssetsTests
     {
         var loader = new CountingLoader();
         Assets.UseLoader(loader);
-        var warnings = new List<string>();
-        void Listen(Logger logger, LogLevel level, string message)
-        {
-            if (level == LogLevel.Warn && logger.Name == "ResourcesAssetCache")
-            {
-                warnings.Add(message);
-            }
-        }
+        using var log = new LogCapture();
 
-        Logger.AddAppender(Listen);
-        try
-        {
-            string? first = Assets.Load<string>(true, "a");
-            Assert.Same(first, Assets.Load<string>(true, "a"));
-            Assert.NotSame(first, Assets.Load<string>(false, "a"));
-            Assert.Same(first, Assets.Load<string>(true, "a"));
-            Assert.Null(Assets.Load<string>(true, "missing"));
-            Assert.Null(Assets.Load<string>(true, "missing"));
-            Assert.Equal(["a", "a", "missing"], loader.Asked);
+        string? first = Assets.Load<string>(true, "a");
+        Assert.Same(first, Assets.Load<string>(true, "a"));
+        Assert.NotSame(first, Assets.Load<string>(false, "a"));
+        Assert.Same(first, Assets.Load<string>(true, "a"));
+        Assert.Null(Assets.Load<string>(true, "missing"));
+        Assert.Null(Assets.Load<string>(true, "missing"));
+        Assert.Equal(["a", "a", "missing"], loader.Asked);
 
-            Assets.ClearCaches();
-            Assets.Load<string>(true, "a");
-            Assert.Equal(4, loader.Asked.Count);
-            Assert.Equal(["Loaded missing but was null", "Loaded missing but was null"], warnings);
-        }
-        finally
-        {
-            Logger.RemoveAppender(Listen);
-        }
+        Assets.ClearCaches();
+        Assets.Load<string>(true, "a");
+        Assert.Equal(4, loader.Asked.Count);
+        Assert.Equal(["[WARN]  ResourcesAssetCache: Loaded missing but was null", "[WARN]  ResourcesAssetCache: Loaded missing but was null"], log.Warnings);
     }
 
     [Fact]

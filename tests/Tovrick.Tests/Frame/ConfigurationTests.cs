@@ -11,39 +11,24 @@ public sealed class ConfigurationTests
         IServiceConfig service = host.Contexts.config.service;
         Assert.Equal(60, host.Contexts.config.app.TargetFrameRate);
         Assert.DoesNotContain(host.Log, l => l.StartsWith("[ERROR]", StringComparison.Ordinal));
-        Assert.StartsWith("set-", File.ReadAllText(Path.Combine(FrameHost.AssetsRoot, "Service Config.json")).Split("\"maxSdkKey\": \"")[1], StringComparison.Ordinal);
+        Assert.StartsWith("set-", File.ReadAllText(Path.Combine(RepositoryPaths.Assets, "Service Config.json")).Split("\"maxSdkKey\": \"")[1], StringComparison.Ordinal);
         Assert.DoesNotContain(host.Log, l => service.MaxSdkKey.Length > 8 && l.Contains(service.MaxSdkKey, StringComparison.Ordinal));
     }
 
     [Fact]
+    [ExpectsLoggedError("The asset \"App Config\", field")]
     public void Values_that_cannot_work_are_replaced_by_safe_ones_with_an_error_naming_asset_and_field()
     {
-        var errors = new List<string>();
-        void Listen(Logger logger, LogLevel level, string message)
-        {
-            if (level == LogLevel.Error)
-            {
-                errors.Add(message);
-            }
-        }
+        using var log = new LogCapture();
 
-        Logger.AddAppender(Listen);
-        ScriptableAppConfig? config;
-        try
-        {
-            config = DataAssetReader.Read<ScriptableAppConfig>("App Config", """
-                { "targetFrameRate": 0, "reachabilityOnlineInterval": 0, "adFreeSeconds": -5, "gdprDeleteDataUrl": "ftp://x" }
-                """);
-        }
-        finally
-        {
-            Logger.RemoveAppender(Listen);
-        }
+        ScriptableAppConfig? config = DataAssetReader.Read<ScriptableAppConfig>("App Config", """
+            { "targetFrameRate": 0, "reachabilityOnlineInterval": 0, "adFreeSeconds": -5, "gdprDeleteDataUrl": "ftp://x" }
+            """);
 
         Assert.NotNull(config);
         Assert.Equal((60, 30f, 0, null), (config.TargetFrameRate, config.ReachabilityOnlineInterval, config.AdFreeSeconds, config.GdprDeleteDataUrl));
-        Assert.Equal(4, errors.Count);
-        Assert.All(errors, e => Assert.StartsWith("The asset \"App Config\", field ", e, StringComparison.Ordinal));
+        Assert.Equal(4, log.Errors.Count());
+        Assert.All(log.Errors, e => Assert.Contains("DataAssetReader: The asset \"App Config\", field ", e, StringComparison.Ordinal));
     }
 
     [Fact]

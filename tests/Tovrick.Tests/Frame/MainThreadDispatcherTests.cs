@@ -4,6 +4,7 @@ namespace Tovrick.Tests.Frame;
 public sealed class MainThreadDispatcherTests
 {
     [Fact]
+    [ExpectsLoggedError("A queued action failed")]
     public void Work_from_another_thread_runs_in_the_next_run_in_order_each_once_and_a_failure_spares_the_rest()
     {
         var dispatcher = new MainThreadDispatcher(Thread.CurrentThread);
@@ -17,11 +18,13 @@ public sealed class MainThreadDispatcherTests
         worker.Start();
         worker.Join();
         Assert.Empty(ran);
+        using var log = new LogCapture();
 
         dispatcher.Run();
         dispatcher.Run();
 
         Assert.Equal(["first", "second"], ran);
+        Assert.Contains("broken callback", Assert.Single(log.Errors), StringComparison.Ordinal);
     }
 
     [Fact]

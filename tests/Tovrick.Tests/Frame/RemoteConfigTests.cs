@@ -1,5 +1,3 @@
-using Tovrick.Engine.Logging;
-
 namespace Tovrick.Tests.Frame;
 
 [Collection(FrameCollection.Name)]
@@ -29,30 +27,16 @@ public sealed class RemoteConfigTests
 
     [Theory]
     [MemberData(nameof(Overrides))]
+    [ExpectsLoggedError("App.", "the remote document is")]
     public void Each_of_the_eight_overrides_applies_on_its_own_and_a_bad_one_keeps_the_asset_value_with_an_error(string document, string values, string erroredRows)
     {
         ScriptableAppConfig config = DataAssetReader.Read<ScriptableAppConfig>("App Config", Asset)!;
-        var errors = new List<string>();
-        void Listen(LogSeverity severity, string line)
-        {
-            if (severity == LogSeverity.Error)
-            {
-                errors.Add(line);
-            }
-        }
+        using var log = new LogCapture();
 
-        EngineLog.AddListener(Listen);
-        try
-        {
-            config.ApplyRemote(document);
-        }
-        finally
-        {
-            EngineLog.RemoveListener(Listen);
-        }
+        config.ApplyRemote(document);
 
         Assert.Equal(values, $"{config.ABTest ?? "null"}|{config.FirstAdFreeSeconds}|{config.AdFreeSeconds}|{config.GdprAccessDataUrl}|{config.UseReachability}");
         string[] expected = [.. erroredRows.Split(',').Select(i => Prefixes[int.Parse(i, System.Globalization.CultureInfo.InvariantCulture)])];
-        Assert.Equal(expected, errors.Where(e => Prefixes.Any(e.StartsWith)).Select(e => Prefixes.First(e.StartsWith)));
+        Assert.Equal(expected, log.Errors.Where(e => Prefixes.Any(e.StartsWith)).Select(e => Prefixes.First(e.StartsWith)));
     }
 }

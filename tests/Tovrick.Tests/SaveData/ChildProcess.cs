@@ -5,19 +5,22 @@ namespace Tovrick.Tests.SaveData;
 
 /// <summary>
 /// The test assembly run as a program: "play-and-save STORE" plays frames on the store forever, raising the
-/// currency every frame and printing each value once the frame (and its save) is over, until it is killed.
+/// currency every frame and printing each value once the frame (and its save) is over, until it is killed;
+/// "find-modules" looks for game modules as a program does (see <see cref="Frame.GameModulesTests"/>).
 /// </summary>
 public static class ChildProcess
 {
     private const string PlayAndSave = "play-and-save";
 
-    public static int Main(string[] args)
+    public static int Main(string[] args) => args switch
     {
-        if (args is not [PlayAndSave, var store])
-        {
-            return 2;
-        }
+        [PlayAndSave, var store] => PlayAndSaveUntilKilled(store),
+        [Frame.GameModulesTests.FindModules] => Frame.GameModulesTests.PrintModules(),
+        _ => 2,
+    };
 
+    private static int PlayAndSaveUntilKilled(string store)
+    {
         using var host = new SaveDataHost(store);
         for (int frame = 1; ; frame++)
         {

@@ -38,7 +38,7 @@ public class KillTests
             }
         }
 
-        using var log = new LogLines();
+        using var log = new LogCapture();
         var store = new KeyValueStore(path);
         Assert.Empty(log.Errors);
         Assert.Empty(Directory.GetFiles(Path.GetDirectoryName(path)!, "*.damaged-*"));

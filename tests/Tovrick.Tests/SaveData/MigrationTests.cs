@@ -25,7 +25,7 @@ public sealed class MigrationTests : IDisposable
     public void The_single_consent_key_becomes_three(int old, string? expected, string logged)
     {
         Store.SetInt(UserDataKeys.LegacyGdprConsent, old);
-        using var log = new LogLines();
+        using var log = new LogCapture();
 
         new GdprMigration0390System(_contexts).Initialize();
         new GdprMigration0390System(_contexts).Initialize();
@@ -90,7 +90,7 @@ public sealed class MigrationTests : IDisposable
     public void Unreadable_money_is_reported()
     {
         Store.SetString(UserDataKeys.Money, "1.234,5");
-        using var log = new LogLines();
+        using var log = new LogCapture();
         new RetrieveLegacyMoneySystem(_contexts).Initialize();
         Assert.Equal(0d, _contexts.game.money.Value);
         Assert.Contains(log.Warnings, l => l.Contains("\"1.234,5\"", StringComparison.Ordinal));

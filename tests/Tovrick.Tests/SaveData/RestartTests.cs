@@ -91,6 +91,7 @@ public class RestartTests
     }
 
     [Fact]
+    [ExpectsLoggedError("is damaged")]
     public void A_damaged_store_file_is_set_aside_reported_and_the_backup_read()
     {
         string path = SaveDataHost.NewStorePath();
@@ -103,7 +104,7 @@ public class RestartTests
         }
 
         File.WriteAllText(path, "{\"format\":\"Tovrick preferences\",\"values\":[{\"key\":");
-        using var log = new LogLines();
+        using var log = new LogCapture();
         using var second = new SaveDataHost(path);
         second.Frames();
 
@@ -125,7 +126,7 @@ public class RestartTests
         store.SetInt(UserDataKeys.DamageUpgrade, -3);
         store.Save();
 
-        using var log = new LogLines();
+        using var log = new LogCapture();
         using var host = new SaveDataHost(path);
         host.Frames();
 
@@ -144,7 +145,7 @@ public class RestartTests
     {
         string path = SaveDataHost.NewStorePath();
         KeyTableTests.Seed(path, UserDataKeys.BallSizeUpgrade, "int " + stored);
-        using var log = new LogLines();
+        using var log = new LogCapture();
         using var host = new SaveDataHost(path, c => c.config.SetTovrickConfig(new UpgradeLimits()));
         host.Frames();
 
@@ -153,7 +154,7 @@ public class RestartTests
         Assert.Equal(stored != loaded, log.Warnings.Any(l => l.Contains("BallSizeUpgradeUserDataSystem", StringComparison.Ordinal)));
     }
 
-    private sealed class UpgradeLimits : Shot.FakeTovrickConfig, IUpgradeLevelLimits
+    private sealed class UpgradeLimits : FakeTovrickConfig, IUpgradeLevelLimits
     {
         public UpgradeLimits()
         {

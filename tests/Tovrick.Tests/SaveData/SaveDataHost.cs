@@ -22,7 +22,7 @@ internal sealed class SaveDataHost : IDisposable
         Engine = TovrickEngine.CreateHeadless(options: new EngineOptions
         {
             PreferencesPath = storePath,
-            AssetsRoot = Path.Combine(Path.GetTempPath(), "tovrick-tests", "no-assets"),
+            AssetsRoot = TestPaths.NoAssets,
             LowMemoryThresholdBytes = 0,
         });
         TimeService.Instance ??= new TimeService(new EngineTimeProvider());
@@ -56,8 +56,7 @@ internal sealed class SaveDataHost : IDisposable
         _systems.Initialize();
     }
 
-    public static string NewStorePath() =>
-        Path.Combine(Path.GetTempPath(), "tovrick-tests", Guid.NewGuid().ToString("N"), "preferences.json");
+    public static string NewStorePath() => TestPaths.NewStoreFile("preferences.json");
 
     public string StorePath { get; }
 

@@ -18,7 +18,9 @@ public static class ModuleConfigLoader
 
         Log.Error($"The asset \"{asset}\" is missing or unreadable; the module runs on safe values");
         var fallback = new T { Name = asset };
-        fallback.Validate((field, problem) => Log.Error($"The asset \"{asset}\", field {field}: {problem}"));
+
+        // Validating settles the derived values; the class's own safe values are no problem to report.
+        fallback.Validate((_, _) => { });
         return fallback;
     }
 }

@@ -18,7 +18,7 @@ public static class GameModules
     /// <summary>One instance of each module class of the program, made with its parameterless constructor.</summary>
     public static IEnumerable<IGame> FromProgram() =>
         ModuleAssemblies()
-            .SelectMany(assembly => assembly.GetTypes())
+            .SelectMany(LoadableTypes)
             .Where(t => t is { IsClass: true, IsAbstract: false } && typeof(IGame).IsAssignableFrom(t)
                 && t.GetConstructor(BindingFlags.Public | BindingFlags.Instance, Type.EmptyTypes) is not null)
             .Select(t => (IGame)Activator.CreateInstance(t)!);
@@ -30,10 +30,37 @@ public static class GameModules
         yield return frame;
         foreach (string path in Directory.EnumerateFiles(System.AppContext.BaseDirectory, "*.dll").Order(StringComparer.Ordinal))
         {
-            if (ReferencesAssembly(path, frameName) is true)
+            if (ReferencesAssembly(path, frameName) is true && Load(path) is { } assembly)
             {
-                yield return Assembly.Load(AssemblyName.GetAssemblyName(path));
+                yield return assembly;
             }
+        }
+    }
+
+    /// <summary>A library beside the program that this program cannot load (not among its dependencies) holds no module of it.</summary>
+    private static Assembly? Load(string path)
+    {
+        try
+        {
+            return Assembly.Load(AssemblyName.GetAssemblyName(path));
+        }
+        catch (Exception e) when (e is FileNotFoundException or FileLoadException or BadImageFormatException)
+        {
+            Log.Warn($"Skipped {Path.GetFileName(path)} when looking for game modules: {e.Message}");
+            return null;
+        }
+    }
+
+    private static IEnumerable<Type> LoadableTypes(Assembly assembly)
+    {
+        try
+        {
+            return assembly.GetTypes();
+        }
+        catch (ReflectionTypeLoadException e)
+        {
+            Log.Warn($"Some types of {assembly.GetName().Name} could not be loaded when looking for game modules: {e.LoaderExceptions.FirstOrDefault()?.Message}");
+            return e.Types.OfType<Type>();
         }
     }
 

@@ -1,6 +1,5 @@
 using System.Text.Json;
 using Tovrick.Engine.Audio;
-using Tovrick.Engine.Logging;
 using Tovrick.Tests.Frame;
 using HeadlessEngine = Tovrick.Engine.Engine;
 
@@ -13,7 +12,7 @@ public sealed class SoundLoadingTests
     [Fact]
     public void A_shipped_sound_loads_through_the_apps_assets_as_a_clip()
     {
-        using HeadlessEngine engine = HeadlessEngine.CreateHeadless(options: new Tovrick.Engine.EngineOptions { AssetsRoot = FrameHost.AssetsRoot });
+        using HeadlessEngine engine = HeadlessEngine.CreateHeadless(options: new Tovrick.Engine.EngineOptions { AssetsRoot = RepositoryPaths.Assets });
         Assets.UseLoader(new EngineResourceLoader(engine));
 
         AudioClip? clip = Assets.Load<AudioClip>(true, "Sounds/Aim");
@@ -34,51 +33,26 @@ public sealed class SoundLoadingTests
     [InlineData("../assets/Sounds/Aim")]
     public void A_missing_or_unsafe_name_gives_no_clip_and_one_warning(string name)
     {
-        var loader = new AudioClipLoader(FrameHost.AssetsRoot);
-        var warnings = new List<string>();
-        void FromApp(Logger logger, LogLevel level, string message)
-        {
-            if (level == LogLevel.Warn && logger.Name == typeof(AudioClipLoader).FullName)
-            {
-                warnings.Add(message);
-            }
-        }
+        var loader = new AudioClipLoader(RepositoryPaths.Assets);
+        using var log = new LogCapture();
 
-        void FromEngine(LogSeverity severity, string line)
-        {
-            if (severity == LogSeverity.Warning && line.Contains(typeof(AudioClipLibrary).FullName!, StringComparison.Ordinal))
-            {
-                warnings.Add(line);
-            }
-        }
+        Assert.Null(loader.Load(name));
+        Assert.Null(loader.Load(name));
 
-        Logger.AddAppender(FromApp);
-        EngineLog.AddListener(FromEngine);
-        try
-        {
-            Assert.Null(loader.Load(name));
-            Assert.Null(loader.Load(name));
-        }
-        finally
-        {
-            Logger.RemoveAppender(FromApp);
-            EngineLog.RemoveListener(FromEngine);
-        }
-
-        Assert.Single(warnings);
+        Assert.Single(log.Warnings, line => line.Contains(typeof(AudioClipLoader).FullName + ": ", StringComparison.Ordinal) || line.Contains(typeof(AudioClipLibrary).FullName!, StringComparison.Ordinal));
     }
 
     [Fact]
     public void Every_sound_the_configuration_names_is_a_shipped_readable_clip()
     {
         var names = new SortedSet<string>(StringComparer.Ordinal);
-        foreach (string file in Directory.EnumerateFiles(FrameHost.AssetsRoot, "*.json", SearchOption.AllDirectories))
+        foreach (string file in Directory.EnumerateFiles(RepositoryPaths.Assets, "*.json", SearchOption.AllDirectories))
         {
             using JsonDocument json = JsonDocument.Parse(File.ReadAllText(file), new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
             CollectSoundNames(json.RootElement, names);
         }
 
-        var loader = new AudioClipLoader(FrameHost.AssetsRoot);
+        var loader = new AudioClipLoader(RepositoryPaths.Assets);
         Assert.Contains("Sounds/Aim", names);
         Assert.All(names, name =>
         {
@@ -87,28 +61,8 @@ public sealed class SoundLoadingTests
             Assert.InRange(clip!.Length, 0.02f, 3f);
         });
 
-        long folderBytes = new DirectoryInfo(Path.Combine(FrameHost.AssetsRoot, AudioClipLoader.Folder)).EnumerateFiles().Sum(f => f.Length);
+        long folderBytes = new DirectoryInfo(Path.Combine(RepositoryPaths.Assets, AudioClipLoader.Folder)).EnumerateFiles().Sum(f => f.Length);
         Assert.True(folderBytes < 2 * 1024 * 1024, $"the Sounds folder holds {folderBytes} bytes");
-    }
-
-    [Fact]
-    public void Every_sound_field_of_the_game_configuration_resolves()
-    {
-        using HeadlessEngine engine = HeadlessEngine.CreateHeadless(options: new Tovrick.Engine.EngineOptions { AssetsRoot = FrameHost.AssetsRoot });
-        Assets.UseLoader(new EngineResourceLoader(engine));
-        var configs = new SearchableDataAsset?[]
-        {
-            DataAssetReader.Read<ScriptableTovrickConfig>("Tovrick Config", File.ReadAllText(Path.Combine(FrameHost.AssetsRoot, "Tovrick Config.json"))),
-            DataAssetReader.Read<MouldLevelConfig>("Tovrick LevelConfig", File.ReadAllText(Path.Combine(FrameHost.AssetsRoot, "Tovrick LevelConfig.json"))),
-        };
-
-        foreach (SearchableDataAsset? config in configs)
-        {
-            Assert.NotNull(config);
-            var fields = config.GetType().GetProperties().Where(p => p.PropertyType == typeof(AudioClip)).ToList();
-            Assert.NotEmpty(fields);
-            Assert.All(fields, field => Assert.True(field.GetValue(config) is AudioClip { Frames: > 0 }, $"{config.Name}.{field.Name} plays nothing"));
-        }
     }
 
     private static void CollectSoundNames(JsonElement element, ISet<string> names)

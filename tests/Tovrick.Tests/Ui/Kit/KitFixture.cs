@@ -1,11 +1,9 @@
-using System.Collections.Concurrent;
 using System.Numerics;
 using Tovrick.Engine;
 using Tovrick.Engine.Audio;
 using Tovrick.Engine.Timing;
 using Tovrick.Ecs;
 using Tovrick.Engine.Ui;
-
 
 namespace Tovrick.Tests.Ui.Kit;
 
@@ -22,7 +20,7 @@ public sealed class KitCollection
 /// </summary>
 internal sealed class KitFixture : IDisposable
 {
-    private readonly ConcurrentQueue<(LogLevel Level, string Line)> _log = new();
+    private readonly LogCapture _log = new();
 
     public KitFixture()
     {
@@ -30,7 +28,7 @@ internal sealed class KitFixture : IDisposable
         Contexts.sharedInstance = Contexts;
         Engine = new Tovrick.Engine.Engine(new Tovrick.Engine.Platform.HeadlessBackend(), new EngineOptions
         {
-            PreferencesPath = Path.Combine(Path.GetTempPath(), "tovrick-tests", Guid.NewGuid().ToString("N"), "prefs.json"),
+            PreferencesPath = TestPaths.NewStoreFile(),
             LowMemoryThresholdBytes = 0,
         }, Clock);
         UiSystem.Install(Engine);
@@ -43,10 +41,9 @@ internal sealed class KitFixture : IDisposable
         Cleanup = new Feature();
         Cleanup.Add(new AppCleanupSystems(Contexts));
         Cleanup.Add(new AudioCleanupSystems(Contexts));
-        Logger.AddAppender(OnLine);
     }
 
-    public static AudioClip Click { get; } = AudioClip.Synthesize("click", 0.01f, _ => 0f);
+    public static AudioClip Click => TestTheme.Click;
 
     public ManualClock Clock { get; } = new();
 
@@ -62,9 +59,9 @@ internal sealed class KitFixture : IDisposable
 
     public Feature Cleanup { get; }
 
-    public IEnumerable<string> Errors => _log.Where(l => l.Level == LogLevel.Error).Select(l => l.Line);
+    public IEnumerable<string> Errors => _log.Errors;
 
-    public IEnumerable<string> Warnings => _log.Where(l => l.Level == LogLevel.Warn).Select(l => l.Line);
+    public IEnumerable<string> Warnings => _log.Warnings;
 
     public AudioEntity[] SoundRequests => [.. Contexts.audio.GetGroup(AudioMatcher.Audio).GetEntities().OrderBy(e => e.CreationIndex)];
 
@@ -93,9 +90,7 @@ internal sealed class KitFixture : IDisposable
 
     public void Dispose()
     {
-        Logger.RemoveAppender(OnLine);
         Engine.Dispose();
+        _log.Dispose();
     }
-
-    private void OnLine(Logger logger, LogLevel level, string message) => _log.Enqueue((level, logger.Name + ": " + message));
 }

@@ -40,6 +40,7 @@ public sealed class ThemeSelectionTests : IDisposable
     [InlineData("{ \"Themes\": [ { \"Id\": \"Default\" }, { \"Id\": \"Default\" } ] }", "holds the theme id \"Default\" 2 times")]
     [InlineData("{ \"Themes\": [ ", "is not valid JSON")]
     [InlineData("[]", "has no \"Themes\" list")]
+    [ExpectsLoggedError("The asset \"Themes Config\"")]
     public void An_unusable_themes_config_is_reported_by_name_and_the_neutral_theme_stands_in(string? json, string problem)
     {
         var config = ScriptableThemesConfig.Parse(json, new NoAssets());
@@ -50,6 +51,7 @@ public sealed class ThemeSelectionTests : IDisposable
     }
 
     [Fact]
+    [ExpectsLoggedError("\"Themes Config\", theme \"Default\"")]
     public void A_bad_value_is_reported_with_theme_and_member_and_keeps_the_neutral_value()
     {
         var json = "{ \"Themes\": [ { \"Id\": \"Default\", \"PopupColor\": \"pink\", \"PopupAnimationEase\": \"Wobbly\", \"Button\": { \"Pitch\": 1.5 } } ] }";

@@ -68,7 +68,7 @@ public sealed class LocalizationTests
     [Fact]
     public void Every_shipped_language_has_every_key_of_the_base_texts_and_the_base_has_every_key_the_program_names()
     {
-        var folder = Path.Combine(Frame.FrameHost.AssetsRoot, "Localization");
+        var folder = Path.Combine(RepositoryPaths.Assets, "Localization");
         var baseKeys = new Localization(File.ReadAllText(Path.Combine(folder, "base.properties")), null).Keys.ToHashSet();
         var named = typeof(Localization).GetFields().Where(f => f.IsLiteral && f.Name.StartsWith("Key", StringComparison.Ordinal)).Select(f => (string)f.GetRawConstantValue()!);
         Assert.Empty(named.Except(baseKeys));
@@ -113,6 +113,7 @@ public sealed class LocalizationSystemTests : IDisposable
     }
 
     [Fact]
+    [ExpectsLoggedError("cannot be read and are left out")]
     public void A_malformed_language_text_is_reported_by_name_and_the_base_texts_stand_in()
     {
         var name = "Broken-" + Guid.NewGuid().ToString("N");

@@ -57,6 +57,7 @@ public sealed class ViewCreationTests : IDisposable
     }
 
     [Fact]
+    [ExpectsLoggedError("There is no template \"No Such Screen\"")]
     public void A_missing_template_is_an_error_and_its_screen_leaves_the_stack()
     {
         var entity = _ui.Game.CreateAppScreen("No Such Screen", false);

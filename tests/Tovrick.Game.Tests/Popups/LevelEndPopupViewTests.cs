@@ -1,0 +1,79 @@
+namespace Tovrick.Game.Tests.Popups;
+
+/// <summary>The popups as the level provider opens them: built from their templates, shown, and driven by their buttons.</summary>
+public sealed class LevelEndPopupViewTests : IDisposable
+{
+    private readonly ViewsFixture _fixture = new(engine =>
+    {
+        LevelEndPopupTemplates.Register(engine);
+        LeastFormTemplates.RegisterMissing(engine);
+    });
+    private readonly RecordingAds _ads = new();
+
+    public LevelEndPopupViewTests()
+    {
+        var config = DataAssetReader.Read<ScriptableTovrickConfig>("Tovrick Config", File.ReadAllText(Path.Combine(RepositoryPaths.Assets, "Tovrick Config.json")))!;
+        _fixture.Contexts.config.SetTovrickConfig(config);
+
+        // The complete popup plays the shipped applause on the game's source, as the app frame provides it.
+        _fixture.Contexts.audio.SetGameAudioSource(new Tovrick.Engine.Audio.AudioSource());
+        _fixture.Contexts.config.SetLevelConfig(DataAssetReader.Read<MouldLevelConfig>("Level", """{ "ratePopupLevelStart": 4, "ratePopupLevelInterval": 10 }""")!);
+        _fixture.Game.ReplaceLevelCount(5);
+        _fixture.Game.ReplaceCompletedLevels(1);
+        _fixture.Game.ReplaceHighestLevel(1);
+        _fixture.Game.ReplaceCurrentLevel(1);
+        LevelEndServices.Current = new LevelEndServices(_ads, new FixedReward(30d), 20);
+        _fixture.Frame();
+    }
+
+    public void Dispose()
+    {
+        LevelEndServices.Current = null!;
+        _fixture.Dispose();
+    }
+
+    [Fact]
+    public void The_complete_popup_bounces_its_emoji_and_its_claim_pays_once_and_goes_on_to_the_next_level()
+    {
+        var entity = _fixture.Game.CreateGamePopup(LevelEndPopupNames.CompletePopup, true);
+        _fixture.Settle();
+        var view = (TovrickLevelCompletePopupView)entity.view.Value;
+        Assert.All(_fixture.Contexts.config.tovrick.LevelCompleteEmojis.Concat(_fixture.Contexts.config.tovrick.LevelFailedEmojis), Assert.NotNull);
+        Assert.True(view.EmojiSequence is { IsKilled: false });
+        Assert.False(string.IsNullOrWhiteSpace(view.Label.Text));
+
+        view.LevelEndReward.Claim();
+        view.LevelEndReward.Claim();
+        _fixture.Settle();
+
+        // One grant of the reward, its coins starting at the claim button.
+        var grant = Assert.Single(_fixture.Game.GetGroup(GameMatcher.CurrencyAmount).GetEntities());
+        Assert.Equal(30, grant.currencyAmount.Value);
+        Assert.True(grant.isCurrencyCollected && grant.hasCurrencySourceScreen);
+        Assert.Equal([LevelEndPopupNames.ContinuePlacement], _ads.Interstitials);
+        Assert.Equal([2], [.. _fixture.Game.GetEntities().Where(e => e.hasStartLevel).Select(e => e.startLevel.Value)]);
+        Assert.False(entity.IsEnabled);
+        Assert.Null(view.EmojiSequence);
+        Assert.Empty(_fixture.Errors);
+    }
+
+    [Fact]
+    public void The_fail_popup_names_the_ball_bonus_and_a_double_restart_grants_and_requests_once()
+    {
+        var entity = _fixture.Game.CreateGamePopup(LevelEndPopupNames.FailPopup, true);
+        _fixture.Settle();
+        var view = (TovrickLevelFailPopupView)entity.view.Value;
+        Assert.Contains(_fixture.Contexts.config.tovrick.ContinueBallBonus.ToString(System.Globalization.CultureInfo.InvariantCulture), view.ContinueButton.Text, StringComparison.Ordinal);
+        Assert.True(view.EmojiSequence is { IsKilled: false });
+
+        view.Restart();
+        view.Restart();
+        _fixture.Settle();
+
+        Assert.Equal(10d, _fixture.Game.money.Value);
+        Assert.Equal([1], [.. _fixture.Game.GetEntities().Where(e => e.hasStartLevel).Select(e => e.startLevel.Value)]);
+        Assert.False(entity.IsEnabled);
+        Assert.Equal(SharedScreenNames.MainMenu, Assert.Single(_fixture.Stack(ModalCategory.Screen)).asset.Value);
+        Assert.Empty(_fixture.Errors);
+    }
+}

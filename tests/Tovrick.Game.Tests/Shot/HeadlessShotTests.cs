@@ -1,0 +1,80 @@
+using System.Numerics;
+
+namespace Tovrick.Game.Tests.Shot;
+
+/// <summary>Whole shots on a small shipped structure: the ball swings in, bricks come loose, the shot is judged.</summary>
+public class HeadlessShotTests
+{
+    [Fact]
+    public void The_structure_builds_hidden_and_rises_layer_by_layer()
+    {
+        using var stage = new ShotStage("GardenWall");
+        int cubes = stage.LevelEntity.cubeCount.Value;
+
+        Assert.Equal(68, cubes);
+        Assert.Equal(0, stage.View.BrickRenderer.Count);
+        Assert.Equal(100d, stage.Game.levelHp.Value);
+        stage.Run(0.5);
+        int halfway = stage.View.BrickRenderer.Count;
+        stage.Run(1.2);
+
+        Assert.InRange(halfway, 1, cubes - 1);
+        Assert.Equal(cubes, stage.View.BrickRenderer.Count);
+    }
+
+    [Fact]
+    public void A_challenge_builds_its_own_shape_with_the_presets_hit_points()
+    {
+        var config = new FakeTovrickConfig { ChallengeLevels = [new ChallengePreset(5, 1234, "Beacon")] };
+        using var stage = new ShotStage("GardenWall", config, levelType: LevelTypes.Challenge, completedLevels: 150);
+        var beacon = ShapeReader.Read(File.ReadAllText(Path.Combine(RepositoryPaths.Assets, "Challenges", "Beacon.json")), "Challenges/Beacon");
+
+        Assert.Equal(1234d, stage.Game.levelHp.Value);
+        Assert.Equal(StructureGrid.DistinctCells(beacon).Count, stage.LevelEntity.cubeCount.Value);
+    }
+
+    [Fact]
+    public void A_normal_shot_knocks_bricks_out_and_is_judged()
+    {
+        using var stage = new ShotStage("GardenWall");
+        stage.Run(2.0);
+        var impact = new Vector3(0f, 2f, -1f);
+
+        stage.Shoot(impact);
+        stage.Run(12.0);
+
+        Assert.True(stage.Game.hasHitCount);
+        Assert.InRange(stage.Game.hitCount.Value, 1, stage.LevelEntity.cubeCount.Value);
+        Assert.Equal(stage.LevelEntity.cubeCount.Value - stage.View.Standing!.Count, stage.Game.hitCount.Value);
+        Assert.Equal(2, stage.Game.ballCount.Value);
+        Assert.False(stage.Game.IsShotPending());
+        Assert.True(stage.Game.isLevelComplete || stage.Game.isAim);
+    }
+
+    [Fact]
+    [ExpectsLoggedError("The selected ball skin")]
+    public void A_selected_ball_skin_that_is_missing_or_not_a_ball_is_logged_and_ignored()
+    {
+        using var stage = new ShotStage("GardenWall");
+        using var log = new LogCapture();
+        var wrongKind = stage.Game.CreateEntity();
+        wrongKind.AddSkinId("Red Theme");
+        wrongKind.AddSkinData(new OtherSkin { Id = "Red Theme" });
+        var visual = stage.View.Tovrick.Ball.Visual;
+
+        stage.View.OnAnySkinSelected(wrongKind, BallSkinData.SkinType, "No Such Ball");
+        stage.View.OnAnySkinSelected(wrongKind, BallSkinData.SkinType, "Red Theme");
+        stage.View.OnAnySkinSelected(wrongKind, "Theme", "Red Theme");
+
+        Assert.Same(visual, stage.View.Tovrick.Ball.Visual);
+        string[] errors = [.. log.Errors];
+        Assert.Equal(2, errors.Length);
+        Assert.Contains("No Such Ball", errors[0], StringComparison.Ordinal);
+        Assert.Contains("Red Theme", errors[1], StringComparison.Ordinal);
+    }
+
+    private sealed class OtherSkin : SkinData
+    {
+        public override string Type => "Theme";
+    }
+}

@@ -1,0 +1,52 @@
+using Raylib_cs;
+
+namespace Tovrick.TestSupport;
+
+/// <summary>
+/// In a drawing child: a hidden raylib window whose GL context draws engine frames into off-screen targets of any
+/// size, read back as images the right way up.
+/// </summary>
+public sealed class OffscreenWindow : IDisposable
+{
+    public OffscreenWindow(string title)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
+        Raylib.InitWindow(64, 64, title);
+    }
+
+    /// <summary>Runs <paramref name="frames"/> frames into a target of the size; the last one comes back as an image (unload it).</summary>
+    public Image Render(int width, int height, int frames, Action frame)
+    {
+        RenderTexture2D target = Raylib.LoadRenderTexture(width, height);
+        try
+        {
+            for (int i = 0; i < frames; i++)
+            {
+                Raylib.BeginDrawing();
+                Raylib.BeginTextureMode(target);
+                Raylib.ClearBackground(Color.Black);
+                frame();
+                Raylib.EndTextureMode();
+                Raylib.EndDrawing();
+            }
+
+            Image image = Raylib.LoadImageFromTexture(target.Texture);
+            Raylib.ImageFlipVertical(ref image);
+            return image;
+        }
+        finally
+        {
+            Raylib.UnloadRenderTexture(target);
+        }
+    }
+
+    /// <summary>The colour of a pixel as six hex digits, "FFFFFF" for white.</summary>
+    public static string Hex(Image image, int x, int y)
+    {
+        Color c = Raylib.GetImageColor(image, x, y);
+        return $"{c.R:X2}{c.G:X2}{c.B:X2}";
+    }
+
+    public void Dispose() => Raylib.CloseWindow();
+}

@@ -1,0 +1,95 @@
+using Tovrick.Engine.Logging;
+using Xunit;
+using Tovrick.Engine.Scene;
+using Tovrick.Engine.Timing;
+using EngineOptions = Tovrick.Engine.EngineOptions;
+using HeadlessEngine = Tovrick.Engine.Engine;
+
+namespace Tovrick.TestSupport;
+
+/// <summary>
+/// The whole app frame on a headless engine with a fake clock, the repository's assets and a store file of its
+/// own: the entry object, its contexts and its root list, frames run one by one, and the log captured.
+/// </summary>
+public sealed class FrameHost : IDisposable
+{
+    /// <summary>The folder of the host's own store file; null when the store was given (it outlives the host).</summary>
+    private readonly string? _folder;
+    private readonly LogCapture _log = new();
+
+    public FrameHost(params IGame[] games)
+        : this(storePath: null, games)
+    {
+    }
+
+    private FrameHost(string? storePath, IGame[] games)
+    {
+        if (storePath is null)
+        {
+            storePath = TestPaths.NewStoreFile();
+            _folder = Path.GetDirectoryName(storePath)!;
+            Directory.CreateDirectory(_folder);
+        }
+
+        EngineLog.WriteToStandardError = false;
+        GameModules.Discover = () => games;
+        ApplicationInfo.Identifier = "Tovrick.Desktop";
+        Clock = new ManualClock(new DateTime(2026, 3, 1, 12, 0, 0, DateTimeKind.Utc));
+        Engine = HeadlessEngine.CreateHeadless(Clock, new EngineOptions { AssetsRoot = RepositoryPaths.Assets, PreferencesPath = storePath });
+        Assets.UseLoader(new EngineResourceLoader(Engine));
+        Contexts.sharedInstance = new Contexts();
+        Controller = new SceneObject(Engine, "App").AddBehaviour<AppController>();
+    }
+
+    /// <summary>A host over an existing store file, left in place at the end, so a second host can start on it again.</summary>
+    public static FrameHost OverStore(string storePath, params IGame[] games) => new(storePath, games);
+
+    public HeadlessEngine Engine { get; }
+
+    public ManualClock Clock { get; }
+
+    public AppController Controller { get; }
+
+    public Contexts Contexts => Controller.Contexts;
+
+    /// <summary>The engine log's lines since the host started, as the log shows them.</summary>
+    public IReadOnlyList<string> Log => [.. _log.EngineLines];
+
+    /// <summary>Error lines of the engine log and the frame's loggers since the host started.</summary>
+    public IEnumerable<string> Errors => _log.Errors;
+
+    public void RunFrames(int count = 1)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            Clock.Advance(1.0 / 60.0);
+            Engine.RunFrame();
+        }
+    }
+
+    /// <summary>Runs frames until <paramref name="done"/> holds; outside starts answer on worker threads, so this waits a little each frame.</summary>
+    public void RunUntil(Func<bool> done, string what, int maxFrames = 2500)
+    {
+        for (int i = 0; i < maxFrames && !done(); i++)
+        {
+            RunFrames();
+            Thread.Sleep(2);
+        }
+
+        Assert.True(done(), what);
+    }
+
+    public void RunUntilModuleIsActive() => RunUntil(() => Contexts.app.isActiveGame, "the module was switched in");
+
+    public void Dispose()
+    {
+        Engine.Dispose();
+        _log.Dispose();
+        EngineLog.WriteToStandardError = true;
+        GameModules.Discover = GameModules.FromProgram;
+        if (_folder is not null)
+        {
+            Directory.Delete(_folder, recursive: true);
+        }
+    }
+}

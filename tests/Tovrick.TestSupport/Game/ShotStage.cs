@@ -1,0 +1,196 @@
+using System.Numerics;
+using System.Text.Json;
+using Tovrick.Ecs;
+using Tovrick.Engine.Physics;
+using Tovrick.Engine.Rendering;
+using Tovrick.Engine.Scene;
+using Tovrick.Engine.Timing;
+using EngineOptions = Tovrick.Engine.EngineOptions;
+using HeadlessEngine = Tovrick.Engine.Engine;
+
+namespace Tovrick.TestSupport;
+
+/// <summary>
+/// One level on a headless engine with a manual clock: the level template built for a shape of the shipped
+/// assets, the judging systems, a shot timer and the game's event and clean-up steps. Tests step physics on one
+/// thread; the benchmarks use the game's multithreaded step and build and tear the level down again and again.
+/// </summary>
+public sealed class ShotStage : IDisposable
+{
+    private readonly Feature _systems = new();
+    private readonly int _balls;
+    private LevelView? _view;
+
+    public ShotStage(
+        string shapeName,
+        FakeTovrickConfig? config = null,
+        int balls = 3,
+        string levelType = LevelTypes.Normal,
+        int completedLevels = 0,
+        bool multiThreadedPhysics = false,
+        float fieldOfView = 50f,
+        bool countDownShotTimer = true,
+        bool build = true)
+    {
+        _balls = balls;
+        Clock = new ManualClock(new DateTime(2026, 3, 1, 12, 0, 0, DateTimeKind.Utc));
+        Engine = HeadlessEngine.CreateHeadless(Clock, new EngineOptions { AssetsRoot = RepositoryPaths.Assets, PreferencesPath = TestPaths.NewStoreFile() });
+        Engine.MakeCurrent();
+        Engine.TargetFrameRate = 0;
+        Assets.UseLoader(new EngineResourceLoader(Engine));
+        PhysicsSubsystem.Install(Engine, new PhysicsWorld { MultiThreaded = multiThreadedPhysics });
+        ShotTemplates.Register(Engine.Templates);
+
+        Contexts = new Contexts();
+        Contexts.config.SetTovrickConfig(config ?? new FakeTovrickConfig());
+        Contexts.audio.SetGameAudioSource(new Engine.Audio.AudioSource());
+        var cameraObject = new SceneObject(Engine, "Camera");
+        Camera = cameraObject.AddBehaviour(new Camera { FieldOfView = fieldOfView });
+        Contexts.game.SetCamera(Camera);
+        Contexts.game.SetLevelNames([shapeName]);
+        Contexts.game.SetLevelType(levelType);
+        Contexts.game.SetCompletedLevels(completedLevels);
+        Contexts.game.SetCurrentLevel(0);
+        Contexts.game.SetBallCountDisplay(balls);
+
+        if (countDownShotTimer)
+        {
+            _systems.Add(new ShotTimerCountdown(Contexts, () => (float)Step));
+        }
+
+        _systems.Add(new BrickTimerSystem(Contexts));
+        _systems.Add(new BrickCountSystem(Contexts));
+        _systems.Add(new GameEventSystems(Contexts));
+        _systems.Add(new GameCleanupSystems(Contexts));
+        _systems.Add(new AudioCleanupSystems(Contexts));
+        _systems.Add(new AppCleanupSystems(Contexts));
+        if (build)
+        {
+            Build();
+        }
+    }
+
+    public double Step { get; } = 1.0 / 60.0;
+
+    public ManualClock Clock { get; }
+
+    public HeadlessEngine Engine { get; }
+
+    public Contexts Contexts { get; }
+
+    public Camera Camera { get; }
+
+    public GameEntity LevelEntity { get; private set; } = null!;
+
+    public LevelView View => _view ?? throw new InvalidOperationException("The level is not built.");
+
+    public GameContext Game => Contexts.game;
+
+    /// <summary>The shipped level with the most bricks.</summary>
+    public static string LargestShippedLevel()
+    {
+        string folder = Path.Combine(RepositoryPaths.Assets, "Shapes");
+        using var names = JsonDocument.Parse(File.ReadAllText(Path.Combine(folder, "_names.json")));
+        return names.RootElement.GetProperty("ShapeNames").EnumerateArray()
+            .Select(n => n.GetString()!)
+            .MaxBy(n =>
+            {
+                using var shape = JsonDocument.Parse(File.ReadAllText(Path.Combine(folder, n + ".json")));
+                return shape.RootElement.GetProperty("Blocks").GetArrayLength();
+            })!;
+    }
+
+    /// <summary>Builds the structure: the level entity, its bricks, bodies and the brick renderer's cells.</summary>
+    public LevelView Build()
+    {
+        LevelEntity = Contexts.game.CreateEntity();
+        LevelEntity.isLevel = true;
+        _view = Engine.Templates.Instantiate(LevelTemplate.Name).GetBehaviour<LevelView>()!;
+        _view.Link(Contexts, LevelEntity);
+        Contexts.game.ReplaceBallCount(_balls);
+        return _view;
+    }
+
+    /// <summary>Destroys the structure again (the level entity and its objects) and clears the shot's outcome.</summary>
+    public void TearDown()
+    {
+        if (Game.hasHitCount)
+        {
+            Game.RemoveHitCount();
+        }
+
+        if (Game.currentLevelEntity is { hasTimer: true } current)
+        {
+            current.RemoveTimer();
+        }
+
+        Game.isLevelComplete = false;
+        Game.isLevelFailed = false;
+        if (Game.levelEntity is { } level)
+        {
+            level.isLevel = false;
+            level.Destroy();
+        }
+
+        _view?.SceneObject.DestroyImmediate();
+        _view = null;
+    }
+
+    /// <summary>One frame: the engine (tweens, physics, behaviours), then the systems' execute and clean-up steps.</summary>
+    public void Frame()
+    {
+        Clock.Advance(Step);
+        Engine.RunFrame();
+        _systems.Execute();
+        _systems.Cleanup();
+    }
+
+    public void Run(double seconds)
+    {
+        for (double t = 0; t < seconds; t += Step)
+        {
+            Frame();
+        }
+    }
+
+    /// <summary>Takes a shot as the aim screen does for a brick hit: target published, fallback timer set.</summary>
+    public void Shoot(Vector3 impact, HitType hit = HitType.Normal)
+    {
+        Game.currentLevelEntity!.ReplaceTimer(7f);
+        Game.SetShotPending(true);
+        Game.ReplaceTarget(0.5f, impact, hit);
+    }
+
+    /// <summary>A normal shot at the middle of the structure's front face, a little below its centre.</summary>
+    public void ShootAtFront()
+    {
+        var bounds = View.StructureBounds;
+        Shoot(new Vector3(0f, bounds.Center.Y * 0.6f, bounds.Min.Z));
+    }
+
+    public void Dispose()
+    {
+        Engine.Dispose();
+        Assets.ClearCaches();
+    }
+
+    /// <summary>Counts the shot timer down and removes it once it is below zero.</summary>
+    private sealed class ShotTimerCountdown(Contexts contexts, Func<float> step) : IExecuteSystem
+    {
+        public void Execute()
+        {
+            if (contexts.game.currentLevelEntity is { hasTimer: true } holder)
+            {
+                float left = holder.timer.Value - step();
+                if (left < 0f)
+                {
+                    holder.RemoveTimer();
+                }
+                else
+                {
+                    holder.ReplaceTimer(left);
+                }
+            }
+        }
+    }
+}

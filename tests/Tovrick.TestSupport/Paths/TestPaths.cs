@@ -1,0 +1,16 @@
+namespace Tovrick.TestSupport;
+
+/// <summary>Places in the temporary folder that keep tests away from the user's real data and from each other.</summary>
+public static class TestPaths
+{
+    private static readonly string Base = Path.Combine(Path.GetTempPath(), "tovrick-tests");
+
+    /// <summary>A store file in a folder of its own that does not exist yet.</summary>
+    public static string NewStoreFile(string name = "prefs.json") => Path.Combine(Base, Guid.NewGuid().ToString("N"), name);
+
+    /// <summary>A fresh, empty folder.</summary>
+    public static string NewFolder(string prefix) => Directory.CreateDirectory(Path.Combine(Base, prefix + "-" + Guid.NewGuid().ToString("N"))).FullName;
+
+    /// <summary>An assets root with nothing in it, for engines that must load no shipped file.</summary>
+    public static string NoAssets => Path.Combine(Base, "no-assets");
+}

@@ -1,0 +1,29 @@
+using Xunit.Abstractions;
+using Xunit.Sdk;
+
+namespace Tovrick.TestSupport;
+
+/// <summary>
+/// Runs each test collection with a message bus that checks the log of every test in it. Tests of one collection
+/// run one after another, so the collection's flow holds the running test's scope.
+/// </summary>
+internal sealed class LogCheckedAssemblyRunner(
+    ITestAssembly testAssembly,
+    IEnumerable<IXunitTestCase> testCases,
+    IMessageSink diagnosticMessageSink,
+    IMessageSink executionMessageSink,
+    ITestFrameworkExecutionOptions executionOptions)
+    : XunitTestAssemblyRunner(testAssembly, testCases, diagnosticMessageSink, executionMessageSink, executionOptions)
+{
+    protected override async Task<RunSummary> RunTestCollectionAsync(
+        IMessageBus messageBus, ITestCollection testCollection, IEnumerable<IXunitTestCase> testCases, CancellationTokenSource cancellationTokenSource)
+    {
+        var bus = new LogCheckingMessageBus(messageBus);
+        using (TestLog.EnterSlot(bus.Slot))
+        {
+            RunSummary summary = await base.RunTestCollectionAsync(bus, testCollection, testCases, cancellationTokenSource);
+            summary.Failed += bus.FailedOnLog;
+            return summary;
+        }
+    }
+}

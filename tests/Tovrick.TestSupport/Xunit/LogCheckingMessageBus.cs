@@ -1,0 +1,61 @@
+using System.Reflection;
+using Xunit.Abstractions;
+using Xunit.Sdk;
+
+namespace Tovrick.TestSupport;
+
+/// <summary>
+/// Opens a log scope when a test starts (constructor and dispose included) and, when the test would pass, fails it
+/// if it logged an error it did not declare; a failing test gets those lines added to its output.
+/// </summary>
+internal sealed class LogCheckingMessageBus(IMessageBus inner) : IMessageBus
+{
+    public ScopeSlot Slot { get; } = new();
+
+    /// <summary>Tests that passed their assertions and failed on their log.</summary>
+    public int FailedOnLog { get; private set; }
+
+    public bool QueueMessage(IMessageSinkMessage message)
+    {
+        switch (message)
+        {
+            case ITestStarting starting:
+                Slot.Scope?.Dispose();
+                Slot.Scope = TestLog.Start(ExpectedFragments(starting.Test));
+                break;
+            case ITestPassed passed when Slot.Scope?.Failure() is { } failure:
+                FailedOnLog++;
+                message = new TestFailed(passed.Test, passed.ExecutionTime, passed.Output, new LoggedErrorException(failure));
+                break;
+            case ITestFailed failed when Slot.Scope?.Failure() is { } failure:
+                message = new TestFailed(failed.Test, failed.ExecutionTime, failed.Output + Environment.NewLine + failure,
+                    failed.ExceptionTypes, failed.Messages, failed.StackTraces, failed.ExceptionParentIndices);
+                break;
+            case ITestFinished:
+                Slot.Scope?.Dispose();
+                Slot.Scope = null;
+                break;
+        }
+
+        return inner.QueueMessage(message);
+    }
+
+    // The assembly runner owns the bus this one forwards to.
+    public void Dispose()
+    {
+    }
+
+    /// <summary>The fragments of every <see cref="ExpectsLoggedErrorAttribute"/> on the test's method and class.</summary>
+    private static string[] ExpectedFragments(ITest test)
+    {
+        MethodInfo? method = (test.TestCase.TestMethod.Method as IReflectionMethodInfo)?.MethodInfo;
+        Type? type = (test.TestCase.TestMethod.TestClass.Class as IReflectionTypeInfo)?.Type;
+        IEnumerable<ExpectsLoggedErrorAttribute> declared =
+            (method?.GetCustomAttributes<ExpectsLoggedErrorAttribute>(inherit: true) ?? [])
+            .Concat(type?.GetCustomAttributes<ExpectsLoggedErrorAttribute>(inherit: true) ?? []);
+        return [.. declared.SelectMany(a => a.Fragments)];
+    }
+}
+
+/// <summary>A test that logged an error it did not declare.</summary>
+public sealed class LoggedErrorException(string message) : XunitException(message);
