@@ -14,8 +14,9 @@ public static class DrawingVoxelizer
     /// <param name="scale">The import scale; sizes and radii are kept as written by the reader and scaled here.</param>
     /// <param name="depth">Cells of depth along z, at least 1.</param>
     /// <exception cref="InvalidOperationException">When nothing of the drawing fills a cell.</exception>
-    public static LevelBlocks Fill(SvgData data, float scale, int depth)
+    public static LevelBlocks Fill(SvgData data, float scale, int depth, string sourceName = "drawing")
     {
+        _ = sourceName;
         ArgumentOutOfRangeException.ThrowIfLessThan(depth, 1);
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(scale);
 
