@@ -17,6 +17,6 @@ public static class DrawingImporter
             warnings?.WriteLine($"warning: {Path.GetFileName(path)}: {message}");
         }
 
-        return DrawingVoxelizer.Fill(data, scale, depth);
+        return DrawingVoxelizer.Fill(data, scale, depth, Path.GetFileName(path));
     }
 }
