@@ -41,8 +41,8 @@ public sealed class ConfigurationTests
         }
 
         Assert.NotNull(config);
-        Assert.Equal((60, 30f, 0, null), (config.TargetFrameRate, config.ReachabilityOnlineInterval, config.AdFreeSeconds, config.GdprDeleteDataUrl));
-        Assert.Equal(4, errors.Count);
+        Assert.Equal((0, 30f, -5, null), (config.TargetFrameRate, config.ReachabilityOnlineInterval, config.AdFreeSeconds, config.GdprDeleteDataUrl));
+        Assert.Equal(2, errors.Count); // the frame rate and the ad pacing take their values as given
         Assert.All(errors, e => Assert.StartsWith("The asset \"App Config\", field ", e, StringComparison.Ordinal));
     }
 
