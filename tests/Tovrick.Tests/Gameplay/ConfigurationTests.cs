@@ -127,7 +127,7 @@ public sealed class ConfigurationTests
         SearchableDataAsset config = Read(asset, fields, problems);
 
         Assert.Equal(expected, string.Join(" ", expected.Split(' ').Select(e => e.Split('=')[0]).Select(p => p + "=" + Shown(config, p))));
-        Assert.Contains($"The asset \"{asset}\", field {field}: ", Assert.Single(problems), StringComparison.Ordinal);
+        Assert.Single(problems, p => p.StartsWith($"The asset \"{asset}\", field {field}: ", StringComparison.Ordinal));
     }
 
     [Fact]
