@@ -7,10 +7,11 @@ internal sealed class ModuleHost : IDisposable
 {
     private readonly FrameHost _frame;
 
-    public ModuleHost()
+    /// <param name="storePath">A store file to start on, left in place; by default the host's own empty one.</param>
+    public ModuleHost(string? storePath = null)
     {
         Module = new TovrickGame();
-        _frame = new FrameHost(Module);
+        _frame = storePath is null ? new FrameHost(Module) : FrameHost.OverStore(storePath, Module);
         _frame.RunUntilModuleIsActive();
         _frame.RunFrames();
     }
