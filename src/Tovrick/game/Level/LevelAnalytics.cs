@@ -23,7 +23,7 @@ public static class LevelAnalytics
     public static void TrackAllLevelsCompleted(int level, bool reused) =>
         TrackingService.Instance?.Track("all_levels_completed", ("level", Text(level)), ("reused", reused ? "true" : "false"));
 
-    public static void SetHighestLevel(int oneBasedLevel) => TrackingService.Instance?.SetUserProperty("highest_level", Text(oneBasedLevel));
+    public static void SetHighestLevel(long oneBasedLevel) => TrackingService.Instance?.SetUserProperty("highest_level", Text(oneBasedLevel));
 
     private static void Send(string name, int level, int shownLevel, bool reused, LevelMetaData? data)
     {
@@ -34,8 +34,8 @@ public static class LevelAnalytics
 
         var values = new List<(string, string)>
         {
-            ("level", Text(level + 1)),
-            ("shown_level", Text(shownLevel + 1)),
+            ("level", Text(LevelNumbers.OneBased(level))),
+            ("shown_level", Text(LevelNumbers.OneBased(shownLevel))),
             ("reused", reused ? "true" : "false"),
         };
         if (data is not null)
@@ -48,5 +48,5 @@ public static class LevelAnalytics
         tracking.Track(name, [.. values]);
     }
 
-    private static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);
+    private static string Text(long value) => value.ToString(CultureInfo.InvariantCulture);
 }

@@ -51,14 +51,14 @@ public static class LevelService
 
     public static void StartNextLevel()
     {
-        int completed = CompletedLevels + 1;
+        int completed = LevelNumbers.Next(CompletedLevels);
         Game.ReplaceCompletedLevels(completed);
         Request(HighestLevel < LevelCount - 1 ? HighestLevel + 1 : completed);
     }
 
     public static void StartPreviousLevel()
     {
-        int completed = Math.Max(CompletedLevels - 1, 0);
+        int completed = LevelNumbers.Previous(CompletedLevels);
         Game.ReplaceCompletedLevels(completed);
         Request(completed < HighestLevel ? HighestLevel - 1 : completed);
     }

@@ -72,7 +72,7 @@ public sealed class StartLevelSystem : ReactiveSystem<GameEntity>, IInitializeSy
         game.isLevelReused = level >= game.levelCount.Value;
         CreateLevel(ConvertLevelIndex(level));
         LevelAnalytics.TrackLevelStart(game.currentLevel.Value, game.completedLevels.Value, game.isLevelReused);
-        game.ReplaceTotalLevels((game.hasTotalLevels ? game.totalLevels.Value : 0) + 1);
+        game.ReplaceTotalLevels(LevelNumbers.Next(game.hasTotalLevels ? game.totalLevels.Value : 0));
     }
 
     private void CreateLevel(int level)

@@ -29,7 +29,7 @@ public sealed class CompletedLevelsUserDataSystem : IntUserDataSystem<GameEntity
         GameContext game = _contexts.game;
         if (game.isLevelComplete && game.hasCompletedLevels && Key is { } key)
         {
-            UserDataStore.Current.SetInt(key, game.completedLevels.Value + 1);
+            UserDataStore.Current.SetInt(key, LevelNumbers.Next(game.completedLevels.Value));
         }
     }
 
