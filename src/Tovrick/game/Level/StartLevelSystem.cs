@@ -56,7 +56,9 @@ public sealed class StartLevelSystem : ReactiveSystem<GameEntity>, IInitializeSy
     protected override Collector<GameEntity> GetTrigger(IContext<GameEntity> context) =>
         context.CreateCollector(GameMatcher.StartLevel.Added());
 
-    protected override bool Filter(GameEntity entity) => entity.hasStartLevel && _contexts.game.hasLevelProvider;
+    /// <summary>A request waits while there is no provider, or no listed level to map it to.</summary>
+    protected override bool Filter(GameEntity entity) =>
+        entity.hasStartLevel && _contexts.game.hasLevelProvider && _contexts.game.hasLevelCount && _contexts.game.levelCount.Value > 0;
 
     protected override void Execute(List<GameEntity> entities)
     {
