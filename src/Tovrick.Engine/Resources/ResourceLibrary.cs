@@ -6,7 +6,8 @@ namespace Tovrick.Engine.Resources;
 /// Loads resources by name: text and data files and images from the assets folder, object templates from the
 /// template library, and any type another subsystem registers a loader for (sounds). A name is a path below the
 /// assets folder without its extension ("Shapes/_names", "App Config"); a missing name gives null, and the caller
-/// decides how to report it. No caching here: callers keep what they reuse.
+/// decides how to report it. A name that leaves the assets folder or holds a control character loads nothing, with a
+/// warning. No caching here: callers keep what they reuse.
 /// </summary>
 public sealed class ResourceLibrary
 {
@@ -37,6 +38,12 @@ public sealed class ResourceLibrary
     public T? Load<T>(string name)
         where T : class
     {
+        if (ResourceNames.HasControlCharacter(name))
+        {
+            Log.Warn($"Resource name \"{ResourceNames.Printable(name)}\" holds a control character; ignored");
+            return null;
+        }
+
         if (!_loaders.TryGetValue(typeof(T), out Func<string, object?>? loader))
         {
             Log.Warn($"No loader for resources of type {typeof(T).Name}; \"{name}\" cannot be loaded");
@@ -51,6 +58,12 @@ public sealed class ResourceLibrary
     {
         if (string.IsNullOrWhiteSpace(name))
         {
+            return null;
+        }
+
+        if (ResourceNames.HasControlCharacter(name))
+        {
+            Log.Warn($"Resource name \"{ResourceNames.Printable(name)}\" holds a control character; ignored");
             return null;
         }
 

@@ -7,13 +7,16 @@ namespace Tovrick.Engine.Storage;
 /// The preferences store: integers, floats and strings under string keys, in one file. Integers, floats and
 /// strings are distinct kinds: reading a key as another kind than it was set gives the default. Saving writes a
 /// temporary file, flushes it to disk and renames it over the old one, keeping the previous file as a backup, so a
-/// crash at any moment leaves a whole file; a damaged file is set aside and the backup is read instead.
+/// crash at any moment leaves a whole file; a damaged file is set aside and the backup is read instead. A path that
+/// is no regular file (a directory, a named pipe, a device) is never opened or replaced: the backup is read, and
+/// saving is refused with an error, since a pipe would hold the game up and the real progress may lie behind it.
 /// </summary>
 public sealed class KeyValueStore
 {
     private static readonly EngineLogger Log = new("Tovrick.Engine.Storage.KeyValueStore");
 
     private readonly Dictionary<string, StoredValue> _values = new(StringComparer.Ordinal);
+    private bool _refusalReported;
 
     public KeyValueStore(string filePath)
     {
@@ -77,6 +80,18 @@ public sealed class KeyValueStore
     /// <summary>Writes the store now, whether or not anything changed. A failure is logged; the values stay in memory.</summary>
     public void Save()
     {
+        if (FileKind.DescribeIfNotRegular(FilePath) is { } kind)
+        {
+            HasUnsavedChanges = false;
+            if (!_refusalReported)
+            {
+                _refusalReported = true;
+                Log.Error($"Could not save preferences to {FilePath}: it is {kind}, not a regular file; it is left as it is and progress is not saved");
+            }
+
+            return;
+        }
+
         try
         {
             string? folder = Path.GetDirectoryName(FilePath);
@@ -85,7 +100,9 @@ public sealed class KeyValueStore
                 Directory.CreateDirectory(folder);
             }
 
+            // A stale temporary, or a pipe someone left under its name, must not be opened.
             string temporary = FilePath + ".tmp";
+            File.Delete(temporary);
             using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
             {
                 StoreFile.Write(stream, _values);
@@ -96,6 +113,7 @@ public sealed class KeyValueStore
             {
                 // Copy then rename, so the backup is never a half-written file either.
                 string backupTemporary = BackupPath + ".tmp";
+                File.Delete(backupTemporary);
                 File.Copy(FilePath, backupTemporary, overwrite: true);
                 File.Move(backupTemporary, BackupPath, overwrite: true);
             }
@@ -148,6 +166,15 @@ public sealed class KeyValueStore
 
     private bool TryLoad(string path)
     {
+        if (FileKind.DescribeIfNotRegular(path) is { } kind)
+        {
+            _refusalReported |= path == FilePath;
+            Log.Error(path == FilePath
+                ? $"The preferences file {path} is {kind}, not a regular file; it is left as it is, the backup is read instead and progress is not saved"
+                : $"The preferences backup {path} is {kind}, not a regular file; it is not read");
+            return false;
+        }
+
         if (!File.Exists(path))
         {
             return false;

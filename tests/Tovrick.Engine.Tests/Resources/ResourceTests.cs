@@ -34,6 +34,31 @@ public sealed class ResourceTests : IDisposable
         Assert.Equal(text, _engine.Resources.Load<TextAsset>(name)?.Text);
     }
 
+    /// <summary>A name that reaches outside the assets or carries a control character loads nothing, even when such a file exists.</summary>
+    [Theory]
+    [InlineData("../secret", "outside the assets folder")]
+    [InlineData("Shapes/_names\0", "control character")]
+    [InlineData("Shapes/_names\0.png", "control character")]
+    [InlineData("Shapes/tab\tname", "control character")]
+    [InlineData("Shapes/line\nbreak", "control character")]
+    [InlineData("Shapes/bell\u0007", "control character")]
+    [InlineData("Shapes/c1\u0085", "control character")]
+    public void A_refused_name_loads_nothing_and_says_why(string name, string reason)
+    {
+        if (!name.Contains('\0', StringComparison.Ordinal) && !name.StartsWith("..", StringComparison.Ordinal))
+        {
+            File.WriteAllText(Path.Combine(_assets, name + ".txt"), "reached");
+        }
+
+        using var log = new LogCapture();
+        TextAsset? text = _engine.Resources.Load<TextAsset>(name);
+
+        Assert.Null(text);
+        string warning = Assert.Single(log.Warnings);
+        Assert.Contains(reason, warning, StringComparison.Ordinal);
+        Assert.DoesNotContain(warning, char.IsControl);
+    }
+
     [Fact]
     public void A_template_builds_its_whole_tree_before_anything_wakes_and_carries_its_name()
     {

@@ -61,6 +61,36 @@ public sealed class KeyValueStoreTests : IDisposable
         Assert.Single(Directory.GetFiles(_folder, "prefs.json.damaged-*"));
     }
 
+    /// <summary>Opening a named pipe for reading waits for a writer; the store must look at what the path is first.</summary>
+    [Theory]
+    [InlineData("directory")]
+    [InlineData("fifo")]
+    [ExpectsLoggedError("not a regular file; it is left as it is")]
+    public void A_store_path_that_is_no_regular_file_is_refused_read_from_the_backup_and_left_alone(string kind)
+    {
+        var store = new KeyValueStore(FilePath);
+        store.SetInt("coins", 5);
+        store.Save();
+        store.Save();
+        File.Delete(FilePath);
+        MakeSpecial(FilePath, kind);
+        using var watchdog = Watchdog.Unblocking(FilePath, kind);
+
+        using var log = new LogCapture();
+        var reloaded = new KeyValueStore(FilePath);
+        int loaded = reloaded.GetInt("coins");
+        reloaded.SetInt("coins", 9);
+        reloaded.Save();
+        watchdog.Done();
+
+        Assert.False(watchdog.Fired, "the store waited on the named pipe");
+        Assert.Equal((5, 9), (loaded, reloaded.GetInt("coins")));
+        Assert.Contains(log.Errors, e => e.Contains(FilePath, StringComparison.Ordinal) && e.Contains("not a regular file", StringComparison.Ordinal));
+        Assert.Equal(kind == "directory", Directory.Exists(FilePath));
+        Assert.Equal(5, new KeyValueStore(FilePath + ".bak").GetInt("coins")); // the backup is not overwritten
+        Assert.Empty(Directory.GetFiles(_folder, "prefs.json.damaged-*"));
+    }
+
     [Fact]
     public void The_engine_saves_at_the_end_of_a_frame_that_changed_a_value_and_on_pause()
     {
@@ -136,6 +166,56 @@ public sealed class KeyValueStoreTests : IDisposable
 
             Assert.Equal(round * 0.5f, store.GetFloat("float"));
             Assert.Equal("round " + round, store.GetString("text"));
+        }
+    }
+
+    private static void MakeSpecial(string path, string kind)
+    {
+        if (kind == "directory")
+        {
+            Directory.CreateDirectory(path);
+            return;
+        }
+
+        using var mkfifo = Process.Start(new ProcessStartInfo("mkfifo", path) { UseShellExecute = false })!;
+        mkfifo.WaitForExit();
+        Assert.Equal(0, mkfifo.ExitCode);
+    }
+
+    /// <summary>Opens a named pipe for writing when the test has not finished in time, so a store stuck reading it goes on.</summary>
+    private sealed class Watchdog : IDisposable
+    {
+        private readonly ManualResetEventSlim _done = new();
+        private readonly Thread? _thread;
+
+        private Watchdog(string fifo)
+        {
+            _thread = new Thread(() =>
+            {
+                if (!_done.Wait(TimeSpan.FromSeconds(5)))
+                {
+                    Fired = true;
+                    using var writer = new FileStream(fifo, FileMode.Open, FileAccess.Write);
+                }
+            }) { IsBackground = true };
+            _thread.Start();
+        }
+
+        private Watchdog()
+        {
+        }
+
+        public bool Fired { get; private set; }
+
+        public static Watchdog Unblocking(string path, string kind) => kind == "fifo" ? new Watchdog(path) : new Watchdog();
+
+        public void Done() => _done.Set();
+
+        public void Dispose()
+        {
+            _done.Set();
+            _thread?.Join();
+            _done.Dispose();
         }
     }
 }

@@ -6,9 +6,6 @@ namespace Tovrick.Game.Tests.Game;
 /// <summary>Every shipped level, challenge and colour scheme loads with the game's readers and can be played.</summary>
 public class ContentCheckTests
 {
-    /// <summary>Bricks the chunk meshes and the physics of one structure are budgeted for.</summary>
-    private const int BrickBudget = 3000;
-
     private static readonly string Assets = Path.Combine(FindRepositoryRoot(), "assets");
 
     [Fact]
@@ -62,7 +59,7 @@ public class ContentCheckTests
         var facts = ShapeAnalysis.Measure(shape);
         var cells = StructureGrid.DistinctCells(shape);
 
-        Assert.True(facts.Bricks is >= 20 and <= BrickBudget, $"{asset} has {facts.Bricks} bricks");
+        Assert.True(facts.Bricks is >= 20 and <= LevelLimits.MaxBricks, $"{asset} has {facts.Bricks} bricks");
         Assert.True(facts.Bricks * 3 == shape.Blocks.Length, $"{asset} lists a cell twice");
         Assert.True(facts.Layers >= 3, $"{asset} is only {facts.Layers} layers high and would collapse at once");
         Assert.True(facts.FloatingBricks == 0, $"{asset} has {facts.FloatingBricks} bricks not joined to the ground");

@@ -5,7 +5,10 @@ namespace Tovrick.Game.Tests.Game;
 public class DrawingVoxelizerTests
 {
     private static LevelBlocks Fill(string body, float scale, int depth) =>
-        DrawingVoxelizer.Fill(SvgParser.Parse($"<svg width=\"100\" height=\"100\">{body}</svg>", 1f, scale, "t.svg"), scale, depth);
+        DrawingVoxelizer.Fill(Parse(body, scale), scale, depth, "t.svg");
+
+    private static SvgData Parse(string body, float scale) =>
+        SvgParser.Parse($"<svg width=\"100\" height=\"100\">{body}</svg>", 1f, scale, "t.svg");
 
     [Theory]
     [InlineData("<rect x=\"10\" y=\"10\" width=\"4\" height=\"2\" fill=\"red\"/>", 1f, 3, 24, 3, 1, 2)]
@@ -16,6 +19,8 @@ public class DrawingVoxelizerTests
     [InlineData("<path d=\"M 0 0 L 6 0 L 0 6 Z\" fill=\"red\"/>", 1f, 1, 15, 4, 4, 0)]
     [InlineData("<rect width=\"6\" height=\"3\" fill=\"red\"/><rect id=\"cut-door\" x=\"2\" y=\"1\" width=\"2\" height=\"2\" fill=\"red\"/>", 1f, 1, 14, 5, 2, 0)]
     [InlineData("<rect width=\"6\" height=\"3\" fill=\"red\"/><rect width=\"60\" height=\"30\" fill=\"none\" stroke=\"black\"/>", 1f, 1, 18, 5, 2, 0)]
+    [InlineData("<rect width=\"50\" height=\"20\" fill=\"red\"/>", 1f, 3, LevelLimits.MaxBricks, 49, 19, 2)] // right at the brick limit
+    [InlineData("<rect width=\"60\" height=\"60\" fill=\"red\"/><rect id=\"cut\" width=\"10\" height=\"60\" fill=\"red\"/>", 1f, 1, LevelLimits.MaxBricks, 49, 59, 0)] // cut cells do not count
     public void Filled_shapes_fill_one_cell_per_scaled_unit_extruded_in_depth(string body, float scale, int depth, int bricks, int sx, int sy, int sz)
     {
         var shape = Fill(body, scale, depth);
@@ -42,5 +47,25 @@ public class DrawingVoxelizerTests
     public void A_drawing_without_any_filled_shape_is_refused()
     {
         Assert.Throws<InvalidOperationException>(() => Fill("<rect width=\"6\" height=\"3\" fill=\"none\"/>", 1f, 1));
+    }
+
+    [Theory]
+    [InlineData("<rect width=\"10\" height=\"10\" fill=\"red\"/>", 200f, 3, "spans 2001 x 2001 cells")] // over the grid at that scale
+    [InlineData("<rect width=\"1e9\" height=\"1\" fill=\"red\"/>", 1f, 1, "spans")]
+    [InlineData("<rect width=\"60\" height=\"60\" fill=\"red\"/>", 1f, 1, "fills 3600 bricks")]
+    [InlineData("<rect width=\"1\" height=\"1\" fill=\"red\"/>", 1f, LevelLimits.MaxBricks + 1, "depth of 3001")]
+    [InlineData("<rect width=\"1\" height=\"1\" fill=\"red\"/>", 1f, int.MaxValue, "depth of 2147483647")]
+    public void A_drawing_beyond_the_level_limits_is_refused_by_file_name_before_it_is_filled(string body, float scale, int depth, string reason)
+    {
+        var data = Parse(body, scale);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+
+        var refused = Record.Exception(() => DrawingVoxelizer.Fill(data, scale, depth, "big.svg"));
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.IsType<LevelDataException>(refused);
+        Assert.StartsWith("big.svg: ", refused.Message);
+        Assert.Contains(reason, refused.Message);
+        Assert.True(allocated < (4 << 20), $"{allocated} bytes allocated before the drawing was refused");
     }
 }

@@ -36,6 +36,18 @@ public class LevelShapeSourceTests
     }
 
     [Fact]
+    public void A_shape_over_the_brick_limit_gives_way_to_the_next_valid_one()
+    {
+        string huge = ShapeWriter.Write(ShapeFormatTests.Row(LevelLimits.MaxBricks + 1));
+        var source = new LevelShapeSource(["Huge", "A"], n => n == "Shapes/Huge" ? huge : Files.GetValueOrDefault(n));
+
+        var resolved = source.Resolve(0);
+
+        Assert.Equal("A", resolved.Name);
+        Assert.Contains($"'Shapes/Huge' has {LevelLimits.MaxBricks + 1} bricks", Assert.Single(resolved.Errors));
+    }
+
+    [Fact]
     public void A_list_without_any_valid_shape_is_an_error()
     {
         var source = new LevelShapeSource(["Broken", "Missing"], n => Files.GetValueOrDefault(n));

@@ -43,6 +43,25 @@ public class ShapeFormatTests
         Assert.DoesNotContain('\n', error);
     }
 
+    [Theory]
+    [InlineData(LevelLimits.MaxBricks, 0, true)]
+    [InlineData(LevelLimits.MaxBricks, 50, true)] // a cell listed twice is one brick
+    [InlineData(LevelLimits.MaxBricks + 1, 0, false)]
+    public void A_shape_over_the_brick_limit_is_refused_naming_the_file_and_the_limit(int bricks, int duplicates, bool accepted)
+    {
+        string text = ShapeWriter.Write(Row(bricks, duplicates));
+
+        bool read = ShapeReader.TryRead(text, Name, out _, out var error);
+
+        Assert.Equal(accepted, read);
+        if (!accepted)
+        {
+            Assert.Contains("'Shapes/Test'", error);
+            Assert.Contains($"{bricks} bricks", error);
+            Assert.Contains(LevelLimits.MaxBricks.ToString(System.Globalization.CultureInfo.InvariantCulture), error);
+        }
+    }
+
     [Fact]
     public void Written_shapes_read_back_in_build_order_with_size_the_largest_index()
     {
@@ -79,5 +98,18 @@ public class ShapeFormatTests
         Assert.Equal((3, 6), rise.Advance(0.6f));
         Assert.Equal((6, 10), rise.Advance(1.4f));
         Assert.Equal((10, 10), rise.Advance(1f));
+    }
+
+    /// <summary>A wall of <paramref name="bricks"/> distinct cells, 100 wide, with the first cells listed again.</summary>
+    internal static LevelBlocks Row(int bricks, int duplicates = 0)
+    {
+        var blocks = new List<int>((bricks + duplicates) * 3);
+        for (int i = 0; i < bricks + duplicates; i++)
+        {
+            int cell = i % bricks;
+            blocks.AddRange([cell % 100, cell / 100, 0]);
+        }
+
+        return new LevelBlocks { Blocks = [.. blocks], Size = new Vector3(Math.Min(bricks, 100) - 1, (bricks - 1) / 100, 0) };
     }
 }

@@ -65,17 +65,71 @@ public sealed class ConfigurationTests
         var problems = new List<string>();
         var config = Configs.Read<ScriptableTovrickConfig>("Tovrick Config",
             "\"shapeColors\": [], \"challengeLevels\": [{\"Moves\": 0, \"Hitpoints\": 5, \"LevelInfo\": \"Crown\"}, {\"Moves\": 4, \"Hitpoints\": 50, \"LevelInfo\": \"Dome\"}], " +
-            "\"powerUiColor\": \"#12345\", \"loginGiftMultipliers\": [], \"levelCompletePercentage\": 1.5", problems);
+            "\"powerUiColor\": \"#12345\", \"loginGiftMultipliers\": []", problems);
 
         Assert.Single(config.ShapeColors);
         Assert.Equal(ScriptableTovrickConfig.ChallengeCount, config.ChallengeLevels.Count);
-        Assert.All(config.ChallengeLevels, p => Assert.Equal("Dome", p.LevelInfo));
+        Assert.Equal(new ChallengePreset(0, 5, "Crown"), config.ChallengeLevels[0]); // kept as given: a challenge without a move
+        Assert.Equal(["Crown", "Dome", "Crown", "Dome"], config.ChallengeLevels.Take(4).Select(p => p.LevelInfo));
         Assert.NotEmpty(config.LoginGiftMultipliers);
-        Assert.Equal(0.8f, config.LevelCompletePercentage);
-        foreach (string field in new[] { "ShapeColors", "ChallengeLevels[0]", "PowerUiColor", "LoginGiftMultipliers", "LevelCompletePercentage" })
+        foreach (string field in new[] { "ShapeColors", "ChallengeLevels", "PowerUiColor", "LoginGiftMultipliers" })
         {
             Assert.True(problems.Exists(p => p.Contains("\"Tovrick Config\", field " + field, StringComparison.Ordinal)), field + " not reported in:\n" + string.Join("\n", problems));
         }
+    }
+
+    /// <summary>Values the game works with whatever they are: the rules give each its effect, so none is reported or replaced.</summary>
+    [Theory]
+    [InlineData("Tovrick Config", "\"levelCompletePercentage\": 1.0", "LevelCompletePercentage", "1")] // a level that cannot be won
+    [InlineData("Tovrick Config", "\"levelCompletePercentage\": -0.25", "LevelCompletePercentage", "-0.25")]
+    [InlineData("Tovrick Config", "\"perfectHitPercentage\": 1.2", "PerfectHitPercentage", "1.2")] // no shot is perfect
+    [InlineData("Tovrick Config", "\"constantBallPower\": 1.5", "ConstantBallPower", "1.5")]
+    [InlineData("Tovrick Config", "\"hpByLevelFactor\": 0.9", "HpByLevelFactor", "0.9")] // levels grow easier
+    [InlineData("Tovrick Config", "\"hpByLevelFactor\": 3", "HpByLevelFactor", "3")]
+    [InlineData("Tovrick Config", "\"currencyGiftScale\": 0.5", "CurrencyGiftScale", "0.5")]
+    [InlineData("Tovrick Config", "\"giftSkinChance\": 2", "GiftSkinChance", "2")]
+    [InlineData("Tovrick Config", "\"giftHasSkin\": []", "GiftHasSkin", "0")] // every gift is past the table and drawn by chance
+    [InlineData("Tovrick Config", "\"firstLevelHp\": 0", "FirstLevelHp", "0")]
+    [InlineData("Tovrick Config", "\"initialBallDamage\": 0", "InitialBallDamage", "0")]
+    [InlineData("Tovrick Config", "\"staticCameraBoundsSize\": 0", "StaticCameraBoundsSize", "0")]
+    [InlineData("Tovrick Config", "\"continueBallBonus\": 0", "ContinueBallBonus", "0")]
+    [InlineData("Tovrick Config", "\"activeBallColor\": \"anything\", \"levelColor\": \"\"", "ActiveBallColor", "")] // read by nothing, so it may hold anything
+    [InlineData("Tovrick Config", "\"emptyTileColor\": \"#12\", \"inactiveBallColor\": \"none\"", "EmptyTileColor", "")]
+    [InlineData("Tovrick LevelConfig", "\"removedLowerLevels\": 0.97", "RemovedLowerLevels", "0.97")]
+    [InlineData("Tovrick Lighting Config", "\"fogStart\": 50, \"fogEnd\": 10", "FogEnd", "10")]
+    [InlineData("Tovrick Lighting Config", "\"fogStart\": -5", "FogStart", "-5")]
+    [InlineData("Tovrick Lighting Config", "\"density\": -1", "Density", "-1")]
+    [InlineData("App Config", "\"targetFrameRate\": 0", "TargetFrameRate", "0")] // the engine runs unpaced
+    [InlineData("App Config", "\"adFreeSeconds\": -5", "AdFreeSeconds", "-5")] // every interstitial is due at once
+    [ExpectsLoggedError("The asset \"")] // the fixture's partial assets leave other fields to be reported
+    public void A_value_whose_effect_is_defined_is_kept_as_given(string asset, string fields, string property, string expected)
+    {
+        var problems = new List<string>();
+        SearchableDataAsset config = Read(asset, fields, problems);
+
+        if (expected.Length > 0)
+        {
+            Assert.Equal(expected, Shown(config, property));
+        }
+
+        string[] named = [.. fields.Split(',').Select(f => f.Split(':')[0].Trim().Trim('"'))];
+        Assert.DoesNotContain(problems, p => named.Any(n => p.Contains("field " + n, StringComparison.OrdinalIgnoreCase)));
+    }
+
+    [Theory]
+    [InlineData("Tovrick LevelConfig", "\"shuffleGroups\": \"four\", \"ratePopupLevelInterval\": 7", "shuffleGroups", "RatePopupLevelInterval=7 ShuffleGroups=1")]
+    [InlineData("Tovrick Config", "\"firstLevelHp\": 1e40, \"levelMoneyBaseReward\": 55, \"initialBallDamage\": 20", "firstLevelHp", "LevelMoneyBaseReward=55 InitialBallDamage=20 FirstLevelHp=0")]
+    [InlineData("Tovrick Config", "\"levelCompleteEmojis\": null, \"levelMoneyBaseReward\": 55", "levelCompleteEmojis", "LevelMoneyBaseReward=55 LevelCompleteEmojis=0")]
+    [InlineData("Tovrick Lighting Config", "\"fogMode\": \"Sideways\", \"fogStart\": 12", "fogMode", "FogStart=12 FogMode=Linear")]
+    [InlineData("App Config", "\"targetFrameRate\": 30, \"adFreeSkips\": 1.5", "adFreeSkips", "TargetFrameRate=30 AdFreeSkips=0")]
+    [ExpectsLoggedError("The asset \"")]
+    public void One_unreadable_field_is_reported_by_name_and_the_rest_of_its_file_is_kept(string asset, string fields, string field, string expected)
+    {
+        var problems = new List<string>();
+        SearchableDataAsset config = Read(asset, fields, problems);
+
+        Assert.Equal(expected, string.Join(" ", expected.Split(' ').Select(e => e.Split('=')[0]).Select(p => p + "=" + Shown(config, p))));
+        Assert.Single(problems, p => p.Contains($"The asset \"{asset}\", field {field}: ", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -100,6 +154,23 @@ public sealed class ConfigurationTests
             }
         }
     }
+
+    private static SearchableDataAsset Read(string asset, string fields, List<string> problems) => asset switch
+    {
+        "Tovrick Config" => Configs.Read<ScriptableTovrickConfig>(asset, fields, problems),
+        "Tovrick LevelConfig" => Configs.Read<MouldLevelConfig>(asset, fields, problems),
+        "App Config" => Configs.Read<ScriptableAppConfig>(asset, fields, problems),
+        _ => Configs.Read<MouldLightingConfig>(asset, fields, problems),
+    };
+
+    /// <summary>A property's value as invariant text; a list shows its length.</summary>
+    private static string Shown(SearchableDataAsset config, string property) =>
+        config.GetType().GetProperty(property)!.GetValue(config) switch
+        {
+            System.Collections.ICollection list => list.Count.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            IFormattable value => value.ToString(null, System.Globalization.CultureInfo.InvariantCulture),
+            var other => other?.ToString() ?? "null",
+        };
 
     private static SearchableDataAsset? ReadLogged(Type type, string asset, string json, List<string> problems)
     {

@@ -139,7 +139,7 @@ public sealed class LevelRoadTests
         Assert.Equal(0, SavegameService.GetLevelStars(count));
     }
 
-    private static string LevelLabel(ModuleHost host) =>
+    internal static string LevelLabel(ModuleHost host) =>
         host.Game.GetGroup(GameMatcher.View).GetEntities()
             .Select(e => e.view.Value.SceneObject)
             .SelectMany(o => Labels(o))

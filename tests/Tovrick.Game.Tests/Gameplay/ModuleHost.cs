@@ -5,10 +5,17 @@ internal sealed class ModuleHost : IDisposable
 {
     private readonly FrameHost _frame;
 
-    public ModuleHost()
+    /// <param name="storePath">A store file to start on, left in place; by default the host's own empty one.</param>
+    /// <param name="texts">Text assets that stand in for the shipped ones by name; a null text is a missing asset.</param>
+    public ModuleHost(string? storePath = null, IReadOnlyDictionary<string, string?>? texts = null)
     {
         Module = new TovrickGame();
-        _frame = new FrameHost(Module);
+        _frame = storePath is null ? new FrameHost(Module) : FrameHost.OverStore(storePath, Module);
+        if (texts is not null)
+        {
+            Assets.UseLoader(new ReplacedTexts(Assets.Loader, texts));
+        }
+
         _frame.RunUntilModuleIsActive();
         _frame.RunFrames();
     }
@@ -32,4 +39,19 @@ internal sealed class ModuleHost : IDisposable
         [.. Game.GetGroup(GameMatcher.Asset).GetEntities().Where(e => e.asset.Value == asset && !e.isDestroyed)];
 
     public void Dispose() => _frame.Dispose();
+
+    /// <summary>The shipped resources with some text assets replaced.</summary>
+    private sealed class ReplacedTexts(IResourceLoader shipped, IReadOnlyDictionary<string, string?> texts) : IResourceLoader
+    {
+        public T? Load<T>(string name)
+            where T : class
+        {
+            if (typeof(T) != typeof(Engine.Resources.TextAsset) || !texts.TryGetValue(name, out string? text))
+            {
+                return shipped.Load<T>(name);
+            }
+
+            return text is null ? null : new Engine.Resources.TextAsset(name, System.Text.Encoding.UTF8.GetBytes(text)) as T;
+        }
+    }
 }

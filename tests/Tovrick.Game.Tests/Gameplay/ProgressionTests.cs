@@ -29,6 +29,8 @@ public sealed class ProgressionTests : IDisposable
         { "previous", 12, 9, 11, 9, 11 },
         { "number 0", 5, 5, 0, 0, 0 },
         { "number 2147483647", 0, 0, 99_999, 10, 99_999 },
+        { "next", int.MaxValue, 9, int.MaxValue, 9, int.MaxValue }, // a stored count at the top of its range stays there
+        { "previous", int.MinValue, 0, 0, 0, 0 },
     };
 
     [Theory]

@@ -71,8 +71,8 @@ public sealed class RenderPipelineAssetTests
             }
         }
 
-        Assert.Contains(errors, e => e.Contains("\"Tovrick RenderPipelineAsset\" is not readable as RenderPipelineAsset", StringComparison.Ordinal));
-        Assert.Contains(errors, e => e.Contains("\"Tovrick RenderPipelineAsset\" is missing or unreadable", StringComparison.Ordinal));
+        // The unknown mode is reported by its field; the asset's other fields (none here) would have been kept.
+        Assert.Contains(errors, e => e.Contains("The asset \"Tovrick RenderPipelineAsset\", field antiAliasing", StringComparison.Ordinal));
 
         // The desktop program reads the same file before its window opens: broken or missing, it opens without multisampling.
         string folder = Path.Combine(Path.GetTempPath(), "tovrick-pipeline-" + Guid.NewGuid().ToString("N"));

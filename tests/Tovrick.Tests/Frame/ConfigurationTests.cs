@@ -26,8 +26,8 @@ public sealed class ConfigurationTests
             """);
 
         Assert.NotNull(config);
-        Assert.Equal((60, 30f, 0, null), (config.TargetFrameRate, config.ReachabilityOnlineInterval, config.AdFreeSeconds, config.GdprDeleteDataUrl));
-        Assert.Equal(4, log.Errors.Count());
+        Assert.Equal((0, 30f, -5, null), (config.TargetFrameRate, config.ReachabilityOnlineInterval, config.AdFreeSeconds, config.GdprDeleteDataUrl));
+        Assert.Equal(2, log.Errors.Count()); // the frame rate and the ad pacing take their values as given
         Assert.All(log.Errors, e => Assert.Contains("DataAssetReader: The asset \"App Config\", field ", e, StringComparison.Ordinal));
     }
 

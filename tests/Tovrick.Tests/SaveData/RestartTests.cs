@@ -49,6 +49,7 @@ public class RestartTests
     [InlineData(4, 4, 200, 5, 5)]
     [InlineData(199, 250, 200, 199, 251)]
     [InlineData(7, 3, 200, 8, 4)]
+    [InlineData(int.MaxValue, int.MaxValue, 200, 199, int.MaxValue)] // the next count does not wrap round
     public void Quitting_on_a_won_level_stores_the_level_to_go_on_with(int highest, int completed, int levels, int storedHighest, int storedCompleted)
     {
         string path = SaveDataHost.NewStorePath();

@@ -11,6 +11,6 @@ public static class DrawingImporter
     public static LevelBlocks Import(string path, float scale, int depth)
     {
         var data = SvgParser.Parse(File.ReadAllText(path), PointsPerUnit, scale, Path.GetFileName(path));
-        return DrawingVoxelizer.Fill(data, scale, depth);
+        return DrawingVoxelizer.Fill(data, scale, depth, Path.GetFileName(path));
     }
 }

@@ -5,8 +5,9 @@ using Tovrick.Engine.Resources;
 namespace Tovrick;
 
 /// <summary>
-/// Turns the text forms of the module's JSON settings into engine values, and checks ranges. Each check reports the
-/// field by name and hands back the safe value to use instead, so a bad asset never stops the game.
+/// Turns the text forms of the module's JSON settings into engine values, and checks the ranges the game cannot work
+/// without. Each check reports the field by name and hands back the safe value to use instead, so a bad asset never
+/// stops the game.
 /// </summary>
 internal static class ConfigValues
 {
@@ -23,6 +24,9 @@ internal static class ConfigValues
         report(field, $"\"{text}\" is not a colour (#RRGGBB or #RRGGBBAA); {HtmlColor.ToHexRgba(fallback)} is used");
         return fallback;
     }
+
+    /// <summary>A colour that nothing reads: parsed when it can be, white otherwise, never reported.</summary>
+    public static Color UnreadColor(string? text) => HtmlColor.TryParse(text, out Color color) ? color : Engine.Color.White;
 
     public static Color[] Colors(string[]? texts, string field, Color fallback, Action<string, string> report)
     {
@@ -55,17 +59,6 @@ internal static class ConfigValues
 
         report(field, $"{value} is not a duration or amount of zero or more; 0 is used");
         return 0f;
-    }
-
-    public static float Within(float value, float minimum, float maximum, float fallback, string field, Action<string, string> report)
-    {
-        if (value >= minimum && value <= maximum)
-        {
-            return value;
-        }
-
-        report(field, $"{value} is outside {minimum} to {maximum}; {fallback} is used");
-        return fallback;
     }
 
     public static T[] NotEmpty<T>(T[]? values, T fallback, string field, Action<string, string> report)

@@ -65,7 +65,13 @@ public sealed class MouldLevelConfig : SearchableDataAsset, ILevelConfig
     {
         _ratePopupLevelInterval = ConfigValues.AtLeast(_ratePopupLevelInterval, 1, "RatePopupLevelInterval", report);
         _shuffleGroups = ConfigValues.AtLeast(_shuffleGroups, 1, "ShuffleGroups", report);
-        _removedLowerLevels = ConfigValues.Within(_removedLowerLevels, 0f, 0.95f, 0f, "RemovedLowerLevels", report);
+        if (!(_removedLowerLevels >= 0f && _removedLowerLevels < 1f))
+        {
+            // Outside 0 to 1 the replays would index past the level list or have no level to replay.
+            report("RemovedLowerLevels", $"{_removedLowerLevels} is not a share from 0 up to (not including) 1; 0 is used");
+            _removedLowerLevels = 0f;
+        }
+
         _winAnimationDuration = ConfigValues.NotNegative(_winAnimationDuration, "WinAnimationDuration", report);
         _failAnimationDuration = ConfigValues.NotNegative(_failAnimationDuration, "FailAnimationDuration", report);
         _winParticlesDelay = ConfigValues.NotNegative(_winParticlesDelay, "WinParticlesDelay", report);

@@ -53,13 +53,5 @@ public sealed class MouldLightingConfig : SearchableDataAsset, ILightingConfig
             report("FogMode", $"{(int)_fogMode} is no fog mode; Linear is used");
             _fogMode = FogMode.Linear;
         }
-
-        _density = ConfigValues.NotNegative(_density, "Density", report);
-        _fogStart = ConfigValues.NotNegative(_fogStart, "FogStart", report);
-        if (_fogEnd <= _fogStart)
-        {
-            report("FogEnd", $"{_fogEnd} is not beyond FogStart {_fogStart}; {_fogStart + 1f} is used");
-            _fogEnd = _fogStart + 1f;
-        }
     }
 }

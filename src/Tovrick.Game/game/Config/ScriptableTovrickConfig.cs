@@ -335,11 +335,13 @@ public sealed partial class ScriptableTovrickConfig : SearchableDataAsset, ITovr
 
     public override void Validate(Action<string, string> report)
     {
-        _activeBallColorColor = ConfigValues.Color(_activeBallColor, "ActiveBallColor", Color.White, report);
         _powerUiColorColor = ConfigValues.Color(_powerUiColor, "PowerUiColor", Color.White, report);
-        _inactiveBallColorColor = ConfigValues.Color(_inactiveBallColor, "InactiveBallColor", Color.White, report);
-        _levelColorColor = ConfigValues.Color(_levelColor, "LevelColor", Color.White, report);
-        _emptyTileColorColor = ConfigValues.Color(_emptyTileColor, "EmptyTileColor", Color.White, report);
+
+        // Nothing reads these four, so whatever they hold is fine: white stands in for a text that is no colour.
+        _activeBallColorColor = ConfigValues.UnreadColor(_activeBallColor);
+        _inactiveBallColorColor = ConfigValues.UnreadColor(_inactiveBallColor);
+        _levelColorColor = ConfigValues.UnreadColor(_levelColor);
+        _emptyTileColorColor = ConfigValues.UnreadColor(_emptyTileColor);
         _shapeColorsColors = ConfigValues.Colors(_shapeColors, "ShapeColors", Color.White, report);
         ValidateRanges(report);
     }

@@ -4,7 +4,10 @@ using Tovrick.Engine.Ui;
 
 namespace Tovrick;
 
-/// <summary>The HUD's "Level N" label: the level being played is one more than the levels completed; shown in normal levels only.</summary>
+/// <summary>
+/// The HUD's "Level N" label: the level being played is one more than the levels completed (at least 1, whatever the
+/// saved count holds); shown in normal levels only.
+/// </summary>
 public sealed class CurrentLevelView : Behaviour, IAnyCompletedLevelsListener, IAnyLevelTypeListener
 {
     public const string LevelKey = "GameMenu.Level";
@@ -29,7 +32,7 @@ public sealed class CurrentLevelView : Behaviour, IAnyCompletedLevelsListener, I
             text = FallbackText;
         }
 
-        return text.Replace(Placeholder, (completedLevels + 1).ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
+        return text.Replace(Placeholder, LevelNumbers.Shown(completedLevels).ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
     }
 
     public void OnAnyCompletedLevels(GameEntity entity, int value) => LevelText.Text = Format(Texts, value);

@@ -57,10 +57,9 @@ public sealed class LevelUiView : ModuleView, IAnyLevelProgressListener, IAnyCur
         HpText.Text = HpLine(_maxHp);
         BarFrame.SetActive(true);
         IReadOnlyList<Color> colors = Contexts.config.tovrick.ShapeColors;
-        int n = colors.Count;
-        CurrentLevelImage.Color = colors[(value + 1) % n];
-        LevelProgress.Color = colors[(value + 1) % n];
-        NextLevelImage.Color = colors[(value + 2) % n];
+        CurrentLevelImage.Color = ColorOf(colors, value + 1L);
+        LevelProgress.Color = ColorOf(colors, value + 1L);
+        NextLevelImage.Color = ColorOf(colors, value + 2L);
         SetLevelProgress(0f);
         UpdateVisible();
     }
@@ -110,6 +109,13 @@ public sealed class LevelUiView : ModuleView, IAnyLevelProgressListener, IAnyCur
     }
 
     private Engine.Scene.SceneObject BarFrame => LevelProgress.SceneObject.Transform.Parent!.SceneObject;
+
+    /// <summary>The colour of a level: its number modulo the list, counted in a range that cannot overflow.</summary>
+    private static Color ColorOf(IReadOnlyList<Color> colors, long level)
+    {
+        long n = colors.Count;
+        return colors[(int)(((level % n) + n) % n)];
+    }
 
     private static Color Lerp(Color a, Color b, float t) =>
         new(a.R + ((b.R - a.R) * t), a.G + ((b.G - a.G) * t), a.B + ((b.B - a.B) * t), a.A + ((b.A - a.A) * t));

@@ -7,51 +7,88 @@ namespace Tovrick;
 /// unit of the (already scaled) drawing, a cell being filled when its centre lies inside; shapes whose id starts
 /// with "cut" clear their cells instead. The picture is extruded a given number of cells deep, drawn upright
 /// (the drawing's y becomes the height), moved to start at cell 0 and written with Size the largest index.
+/// A drawing that would exceed the level limits is refused before anything of its size is allocated.
 /// </summary>
 public static class DrawingVoxelizer
 {
     /// <param name="data">A drawing read with the import scale as its scaling.</param>
     /// <param name="scale">The import scale; sizes and radii are kept as written by the reader and scaled here.</param>
     /// <param name="depth">Cells of depth along z, at least 1.</param>
+    /// <param name="sourceName">The drawing's file name, for the messages.</param>
     /// <exception cref="InvalidOperationException">When nothing of the drawing fills a cell.</exception>
-    public static LevelBlocks Fill(SvgData data, float scale, int depth)
+    /// <exception cref="LevelDataException">When the filled drawing would exceed <see cref="LevelLimits"/>.</exception>
+    public static LevelBlocks Fill(SvgData data, float scale, int depth, string sourceName = "drawing")
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(depth, 1);
-        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(scale);
-
-        var filled = new HashSet<Vector2Int>();
-        var cut = new HashSet<Vector2Int>();
-        foreach (var (shape, region) in Regions(data, scale))
+        if (!(scale > 0f) || !float.IsFinite(scale))
         {
-            if (!shape.HasFill || shape.FillColor.A <= 0f)
-            {
-                continue;
-            }
-
-            var target = shape.Id.StartsWith("cut", StringComparison.OrdinalIgnoreCase) ? cut : filled;
-            region.Rasterize(target);
+            throw new ArgumentOutOfRangeException(nameof(scale), scale, "The scale must be a positive number.");
         }
 
-        filled.ExceptWith(cut);
-        if (filled.Count == 0)
+        // Every filled cell of the picture becomes a column of depth bricks.
+        if (depth > LevelLimits.MaxBricks)
+        {
+            throw new LevelDataException(sourceName, $"a depth of {depth} cells gives every filled cell more bricks than the {LevelLimits.MaxBricks} a level may have.");
+        }
+
+        var fills = new List<DrawingRegion>();
+        var cuts = new List<DrawingRegion>();
+        foreach (var (shape, region) in Regions(data, scale))
+        {
+            if (shape.HasFill && shape.FillColor.A > 0f)
+            {
+                (shape.Id.StartsWith("cut", StringComparison.OrdinalIgnoreCase) ? cuts : fills).Add(region);
+            }
+        }
+
+        var picture = CellBitmap.Around(fills, depth, scale, sourceName);
+        foreach (var region in fills)
+        {
+            region.Rasterize(picture, true);
+        }
+
+        foreach (var region in cuts)
+        {
+            region.Rasterize(picture, false);
+        }
+
+        return Extrude(picture, depth, scale, sourceName);
+    }
+
+    private static LevelBlocks Extrude(CellBitmap picture, int depth, float scale, string sourceName)
+    {
+        var (filled, minX, minY, maxX, maxY) = picture.Measure();
+        if (filled == 0)
         {
             throw new InvalidOperationException("The drawing fills no cell: it needs at least one filled shape.");
         }
 
-        int minX = filled.Min(c => c.X), minY = filled.Min(c => c.Y);
-        var cells = new List<Vector3Int>(filled.Count * depth);
-        foreach (var c in filled)
+        string at = string.Create(System.Globalization.CultureInfo.InvariantCulture, $"at scale {scale} and depth {depth}");
+        long bricks = (long)filled * depth;
+        if (bricks > LevelLimits.MaxBricks)
+        {
+            throw new LevelDataException(sourceName, $"{at} the drawing fills {bricks} bricks, more than the {LevelLimits.MaxBricks} a level may have.");
+        }
+
+        int width = maxX - minX + 1, height = maxY - minY + 1;
+        if ((long)width * height * depth > LevelLimits.MaxGridCells)
+        {
+            throw new LevelDataException(sourceName, $"{at} the drawing needs a grid of {width} x {height} x {depth} cells, more than the {LevelLimits.MaxGridCells} a level may have.");
+        }
+
+        var cells = new List<Vector3Int>((int)bricks);
+        foreach (var (x, y) in picture.FilledCells())
         {
             for (int z = 0; z < depth; z++)
             {
-                cells.Add(new Vector3Int(c.X - minX, c.Y - minY, z));
+                cells.Add(new Vector3Int(x - minX, y - minY, z));
             }
         }
 
         return ShapeWriter.FromCells(cells);
     }
 
-    private static IEnumerable<(SvgShape Shape, Region Region)> Regions(SvgData data, float scale)
+    private static IEnumerable<(SvgShape Shape, DrawingRegion Region)> Regions(SvgData data, float scale)
     {
         foreach (var path in data.Paths)
         {
@@ -93,67 +130,5 @@ public static class DrawingVoxelizer
         }
 
         return corners;
-    }
-
-    private abstract class Region
-    {
-        protected abstract (Vector2 Min, Vector2 Max) Box { get; }
-
-        protected abstract bool Contains(Vector2 p);
-
-        public void Rasterize(HashSet<Vector2Int> cells)
-        {
-            var (min, max) = Box;
-            for (int y = (int)MathF.Floor(min.Y); y <= (int)MathF.Ceiling(max.Y); y++)
-            {
-                for (int x = (int)MathF.Floor(min.X); x <= (int)MathF.Ceiling(max.X); x++)
-                {
-                    if (Contains(new Vector2(x + 0.5f, y + 0.5f)))
-                    {
-                        cells.Add(new Vector2Int(x, y));
-                    }
-                }
-            }
-        }
-    }
-
-    /// <summary>A polygon filled by the even-odd rule.</summary>
-    private sealed class PolygonRegion(Vector2[] points) : Region
-    {
-        protected override (Vector2 Min, Vector2 Max) Box =>
-            (points.Aggregate(Vector2.Min), points.Aggregate(Vector2.Max));
-
-        protected override bool Contains(Vector2 p)
-        {
-            bool inside = false;
-            for (int i = 0, j = points.Length - 1; i < points.Length; j = i++)
-            {
-                var a = points[i];
-                var b = points[j];
-                if ((a.Y > p.Y) != (b.Y > p.Y) && p.X < ((b.X - a.X) * (p.Y - a.Y) / (b.Y - a.Y)) + a.X)
-                {
-                    inside = !inside;
-                }
-            }
-
-            return inside;
-        }
-    }
-
-    private sealed class EllipseRegion(Vector2 center, float rx, float ry) : Region
-    {
-        protected override (Vector2 Min, Vector2 Max) Box =>
-            (center - new Vector2(rx, ry), center + new Vector2(rx, ry));
-
-        protected override bool Contains(Vector2 p)
-        {
-            if (rx <= 0f || ry <= 0f)
-            {
-                return false;
-            }
-
-            float dx = (p.X - center.X) / rx, dy = (p.Y - center.Y) / ry;
-            return (dx * dx) + (dy * dy) <= 1f;
-        }
     }
 }

@@ -19,8 +19,11 @@ public sealed class CustomLevelProvider : AbstractChallengeLevelProvider
     /// <summary>Real-time seconds between a level's creation and its aim screen.</summary>
     public const float AimDelay = 1.2f;
 
+    private static readonly Logger Log = Logger.GetLogger(typeof(CustomLevelProvider));
+
     private readonly Contexts _contexts;
     private Tween? _delayedCall;
+    private GameEntity? _errorView;
 
     public CustomLevelProvider(Contexts contexts)
         : base(contexts) => _contexts = contexts;
@@ -34,11 +37,20 @@ public sealed class CustomLevelProvider : AbstractChallengeLevelProvider
         _ => 3,
     };
 
+    /// <summary>Why the level list cannot be played from, when it cannot; null once it was read.</summary>
+    public LevelListProblem? LevelListProblem { get; private set; }
+
     public override void Initialize()
     {
         GameContext game = _contexts.game;
         game.ReplaceChallengeCount(ScriptableTovrickConfig.ChallengeCount);
-        LevelList info = LevelListReader.Read(Assets.Load<TextAsset>(false, LevelListAsset)?.Text, LevelListAsset);
+        if (!LevelListReader.TryRead(Assets.Load<TextAsset>(false, LevelListAsset)?.Text, LevelListAsset, out LevelList? info, out LevelListProblem? problem))
+        {
+            RefuseLevelList(problem);
+            return;
+        }
+
+        LevelListProblem = null;
         string[] names = info.ShapeNames;
 
         // Older saves kept only a highest level; a damaged one must not write millions of star keys.
@@ -51,6 +63,23 @@ public sealed class CustomLevelProvider : AbstractChallengeLevelProvider
         game.ReplaceLevelNames(names);
         game.ReplaceLevelCount(names.Length);
         ModuleViews.OpenCanvasView(_contexts, "CameraFit", false);
+    }
+
+    /// <summary>
+    /// Without a list no level can start: the list stays empty, so the level flow waits and the saved counters stay
+    /// as they are, and the window says what is wrong.
+    /// </summary>
+    private void RefuseLevelList(LevelListProblem problem)
+    {
+        LevelListProblem = problem;
+        Log.Error(problem + " No level can be played.");
+        GameContext game = _contexts.game;
+        game.ReplaceLevelNames([]);
+        game.ReplaceLevelCount(0);
+        if (_errorView is not { IsEnabled: true, isDestroyed: false })
+        {
+            _errorView = ModuleViews.OpenCanvasView(_contexts, LevelListErrorView.Asset, false);
+        }
     }
 
     public override void CreateLevel(int level)

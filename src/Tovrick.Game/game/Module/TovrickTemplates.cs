@@ -43,6 +43,7 @@ public static class TovrickTemplates
         ModuleCanvasViews.Register(GameUi, TovrickGameUiTemplate.Build);
         ModuleCanvasViews.Register(CameraFit, BuildCameraFit);
         ModuleCanvasViews.Register(SpawnMainMenuSystem.Screen, MainMenuView.Build);
+        ModuleCanvasViews.Register(LevelListErrorView.Asset, LevelListErrorView.Build);
         LevelCompleteParticlesView.Register(templates);
         DefaultBallSkinSystem.RegisterTemplate(templates);
         ShotTemplates.Register(templates);

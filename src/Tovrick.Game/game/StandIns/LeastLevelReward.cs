@@ -2,7 +2,8 @@ namespace Tovrick;
 
 /// <summary>
 /// The level reward until the economy's reward service arrives: the module's base reward grown by its gift scale
-/// once per completed level and once more, rounded half to even.
+/// once per completed level and once more, rounded half to even; a count so high that the growth passes every number
+/// pays the largest one instead of an infinite amount.
 /// </summary>
 public sealed class LeastLevelReward(Contexts contexts) : ILevelReward
 {
@@ -13,6 +14,7 @@ public sealed class LeastLevelReward(Contexts contexts) : ILevelReward
     {
         ITovrickConfig config = contexts.config.tovrick;
         int completed = contexts.game.hasCompletedLevels ? contexts.game.completedLevels.Value : 0;
-        return Math.Round(config.LevelMoneyBaseReward * Math.Pow(config.CurrencyGiftScale, completed + 1), MidpointRounding.ToEven);
+        double reward = Math.Round(config.LevelMoneyBaseReward * Math.Pow(config.CurrencyGiftScale, LevelNumbers.OneBased(completed)), MidpointRounding.ToEven);
+        return double.IsNaN(reward) ? 0d : Math.Clamp(reward, -double.MaxValue, double.MaxValue);
     }
 }

@@ -56,7 +56,7 @@ public sealed class CheatOptions
     [CheatCategory("Levels"), CheatRange(1, 2147483646)]
     public int Level
     {
-        get => _contexts.game.hasCompletedLevels ? _contexts.game.completedLevels.Value + 1 : 0;
+        get => _contexts.game.hasCompletedLevels ? (int)Math.Min(LevelNumbers.Shown(_contexts.game.completedLevels.Value), int.MaxValue) : 0;
         set => _levels.StartLevelNumber(value);
     }
 

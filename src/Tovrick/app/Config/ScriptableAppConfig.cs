@@ -95,15 +95,6 @@ public sealed class ScriptableAppConfig : SearchableDataAsset, IAppConfig, IRemo
 
     public override void Validate(Action<string, string> report)
     {
-        if (_targetFrameRate <= 0)
-        {
-            report("TargetFrameRate", $"is {_targetFrameRate}; it must be above 0, using {DefaultFrameRate}");
-            _targetFrameRate = DefaultFrameRate;
-        }
-
-        ClampNotNegative(ref _firstAdFreeSeconds, "FirstAdFreeSeconds", report);
-        ClampNotNegative(ref _adFreeSeconds, "AdFreeSeconds", report);
-        ClampNotNegative(ref _adFreeSkips, "AdFreeSkips", report);
         PositiveOrDefault(ref _reachabilityOnlineInterval, DefaultOnlineInterval, "ReachabilityOnlineInterval", report);
         PositiveOrDefault(ref _reachabilityOfflineInterval, DefaultOfflineInterval, "ReachabilityOfflineInterval", report);
         if (_referenceResolution.X <= 0 || _referenceResolution.Y <= 0)
@@ -118,15 +109,6 @@ public sealed class ScriptableAppConfig : SearchableDataAsset, IAppConfig, IRemo
         _reachabilityHost ??= string.Empty;
         CheckHttps(ref _gdprAccessDataUrl, "GdprAccessDataUrl", report);
         CheckHttps(ref _gdprDeleteDataUrl, "GdprDeleteDataUrl", report);
-    }
-
-    private static void ClampNotNegative(ref int value, string field, Action<string, string> report)
-    {
-        if (value < 0)
-        {
-            report(field, $"is {value}; it cannot be negative, using 0");
-            value = 0;
-        }
     }
 
     private static void PositiveOrDefault(ref float value, float fallback, string field, Action<string, string> report)

@@ -21,6 +21,6 @@ public sealed class HighestLevelSystem : ReactiveSystem<GameEntity>
         int current = _game.currentLevel.Value;
         int highest = current < low ? low : Math.Min(current, _game.levelCount.Value - 1);
         _game.ReplaceHighestLevel(highest);
-        LevelAnalytics.SetHighestLevel(low + 1);
+        LevelAnalytics.SetHighestLevel(LevelNumbers.OneBased(low));
     }
 }

@@ -23,6 +23,6 @@ public static class LevelAnalytics
         TrackingService.Instance?.TrackAllLevelsCompleted(level, reused);
 
     /// <summary>Set on the analytics SDK directly, like the other user properties of the saved values.</summary>
-    public static void SetHighestLevel(int oneBasedLevel) =>
+    public static void SetHighestLevel(long oneBasedLevel) =>
         AnalyticsUserProperties.Set("highest_level", oneBasedLevel.ToString(System.Globalization.CultureInfo.InvariantCulture));
 }

@@ -13,6 +13,8 @@ public static class LevelService
     /// <summary>Highest 1-based level a deep link or a cheat may ask for.</summary>
     public const int HighestRequestableLevel = 100_000;
 
+    private static readonly Logger Log = Logger.GetLogger(typeof(LevelService));
+
     private static GameContext Game => Contexts.sharedInstance.game;
 
     public static int CompletedLevels => Game.completedLevels.Value;
@@ -34,6 +36,11 @@ public static class LevelService
     /// <summary>Jumps to progression number <paramref name="level"/> (negative counts as 0).</summary>
     public static void StartLevel(int level)
     {
+        if (!HasLevels("a jump to a level"))
+        {
+            return;
+        }
+
         level = Math.Max(level, 0);
         Game.ReplaceHighestLevel(Math.Min(level, LevelCount));
         Game.ReplaceCompletedLevels(level);
@@ -47,18 +54,34 @@ public static class LevelService
     public static void StartLevelNumber(int oneBasedLevel) =>
         StartLevel(Math.Clamp(oneBasedLevel, 1, HighestRequestableLevel) - 1);
 
-    public static void StartCurrentLevel() => Request(IsAtLevelCap ? CompletedLevels : HighestLevel);
+    public static void StartCurrentLevel()
+    {
+        if (HasLevels("the current level"))
+        {
+            Request(IsAtLevelCap ? CompletedLevels : HighestLevel);
+        }
+    }
 
     public static void StartNextLevel()
     {
-        int completed = CompletedLevels + 1;
+        if (!HasLevels("the next level"))
+        {
+            return;
+        }
+
+        int completed = LevelNumbers.Next(CompletedLevels);
         Game.ReplaceCompletedLevels(completed);
         Request(HighestLevel < LevelCount - 1 ? HighestLevel + 1 : completed);
     }
 
     public static void StartPreviousLevel()
     {
-        int completed = Math.Max(CompletedLevels - 1, 0);
+        if (!HasLevels("the previous level"))
+        {
+            return;
+        }
+
+        int completed = LevelNumbers.Previous(CompletedLevels);
         Game.ReplaceCompletedLevels(completed);
         Request(completed < HighestLevel ? HighestLevel - 1 : completed);
     }
@@ -83,6 +106,18 @@ public static class LevelService
         Game.isLevelComplete = false;
         Game.isLevelFailed = false;
         Game.levelProvider.Value.CleanUp();
+    }
+
+    /// <summary>Whether the level list has a level to start; without one the counters are left as they were saved.</summary>
+    private static bool HasLevels(string wish)
+    {
+        if (Game.hasLevelCount && Game.levelCount.Value > 0)
+        {
+            return true;
+        }
+
+        Log.Warn($"No level is listed, so {wish} does not start; the level counters stay as they are");
+        return false;
     }
 
     private static void KeepOrRenew(int level, string type)

@@ -56,7 +56,9 @@ public sealed class StartLevelSystem : ReactiveSystem<GameEntity>, IInitializeSy
     protected override Collector<GameEntity> GetTrigger(IContext<GameEntity> context) =>
         context.CreateCollector(GameMatcher.StartLevel.Added());
 
-    protected override bool Filter(GameEntity entity) => entity.hasStartLevel && _contexts.game.hasLevelProvider;
+    /// <summary>A request waits while there is no provider, or no listed level to map it to.</summary>
+    protected override bool Filter(GameEntity entity) =>
+        entity.hasStartLevel && _contexts.game.hasLevelProvider && _contexts.game.hasLevelCount && _contexts.game.levelCount.Value > 0;
 
     protected override void Execute(List<GameEntity> entities)
     {
@@ -72,7 +74,7 @@ public sealed class StartLevelSystem : ReactiveSystem<GameEntity>, IInitializeSy
         game.isLevelReused = level >= game.levelCount.Value;
         CreateLevel(ConvertLevelIndex(level));
         LevelAnalytics.TrackLevelStart(game.currentLevel.Value, game.completedLevels.Value, game.isLevelReused);
-        game.ReplaceTotalLevels((game.hasTotalLevels ? game.totalLevels.Value : 0) + 1);
+        game.ReplaceTotalLevels(LevelNumbers.Next(game.hasTotalLevels ? game.totalLevels.Value : 0));
     }
 
     private void CreateLevel(int level)

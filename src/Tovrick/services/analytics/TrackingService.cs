@@ -36,36 +36,36 @@ public sealed partial class TrackingService
     public T GetTracker<T>()
         where T : ITracker => _tracker.OfType<T>().Single();
 
-    public void TrackChallengeLevelComplete(int level, LevelMetaData metaData) => Track(t => t.TrackChallengeLevelComplete(level + 1, metaData));
+    public void TrackChallengeLevelComplete(int level, LevelMetaData metaData) => Track(t => t.TrackChallengeLevelComplete(LevelNumbers.Next(level), metaData));
 
-    public void TrackChallengeLevelFail(int level, LevelMetaData metaData) => Track(t => t.TrackChallengeLevelFail(level + 1, metaData));
+    public void TrackChallengeLevelFail(int level, LevelMetaData metaData) => Track(t => t.TrackChallengeLevelFail(LevelNumbers.Next(level), metaData));
 
-    public void TrackChallengeLevelRetry(int level, LevelMetaData metaData) => Track(t => t.TrackChallengeLevelRetry(level + 1, metaData));
+    public void TrackChallengeLevelRetry(int level, LevelMetaData metaData) => Track(t => t.TrackChallengeLevelRetry(LevelNumbers.Next(level), metaData));
 
-    public void TrackChallengeLevelRestart(int level, LevelMetaData metaData) => Track(t => t.TrackChallengeLevelRestart(level + 1, metaData));
+    public void TrackChallengeLevelRestart(int level, LevelMetaData metaData) => Track(t => t.TrackChallengeLevelRestart(LevelNumbers.Next(level), metaData));
 
-    public void TrackChallengeLevelUnlock(int level) => Track(t => t.TrackChallengeLevelUnlock(level + 1));
+    public void TrackChallengeLevelUnlock(int level) => Track(t => t.TrackChallengeLevelUnlock(LevelNumbers.Next(level)));
 
     /// <summary><paramref name="balance"/> is the currency after the amount is added.</summary>
     public void TrackCurrencyReceived(string trigger, int amount, int balance) => Track(t => t.TrackCurrencyReceived(trigger, amount, balance));
 
-    public void TrackAllLevelsCompleted(int level, bool reused) => Track(t => t.TrackCompleteAllLevels(level + 1, reused));
+    public void TrackAllLevelsCompleted(int level, bool reused) => Track(t => t.TrackCompleteAllLevels(LevelNumbers.Next(level), reused));
 
-    public void TrackLevelStart(int level, int shownLevel, bool reused) => Track(t => t.TrackLevelStart(level + 1, shownLevel + 1, reused));
+    public void TrackLevelStart(int level, int shownLevel, bool reused) => Track(t => t.TrackLevelStart(LevelNumbers.Next(level), LevelNumbers.Next(shownLevel), reused));
 
     public void TrackLevelComplete(int level, int shownLevel, bool reused, LevelMetaData data) =>
-        Track(t => t.TrackLevelComplete(level + 1, shownLevel + 1, reused, data));
+        Track(t => t.TrackLevelComplete(LevelNumbers.Next(level), LevelNumbers.Next(shownLevel), reused, data));
 
     public void TrackLevelRetry(int level, int shownLevel, bool reused, LevelMetaData data) =>
-        Track(t => t.TrackLevelRetry(level + 1, shownLevel + 1, reused, data));
+        Track(t => t.TrackLevelRetry(LevelNumbers.Next(level), LevelNumbers.Next(shownLevel), reused, data));
 
     public void TrackLevelFail(int level, int shownLevel, bool reused, LevelMetaData data) =>
-        Track(t => t.TrackLevelFail(level + 1, shownLevel + 1, reused, data));
+        Track(t => t.TrackLevelFail(LevelNumbers.Next(level), LevelNumbers.Next(shownLevel), reused, data));
 
-    public void TrackLevelHint(int level, int shownLevel, bool reused) => Track(t => t.TrackLevelHint(level + 1, shownLevel + 1, reused));
+    public void TrackLevelHint(int level, int shownLevel, bool reused) => Track(t => t.TrackLevelHint(LevelNumbers.Next(level), LevelNumbers.Next(shownLevel), reused));
 
     public void TrackLevelSkip(int level, int shownLevel, bool reused, LevelMetaData data) =>
-        Track(t => t.TrackLevelSkip(level + 1, shownLevel + 1, reused, data));
+        Track(t => t.TrackLevelSkip(LevelNumbers.Next(level), LevelNumbers.Next(shownLevel), reused, data));
 
     /// <summary><paramref name="level"/> is the completed-level count, passed on as given.</summary>
     public void TrackSkinUnlocked(string skinType, string skinId, int level) => Track(t => t.TrackSkinUnlocked(skinType, skinId, level));

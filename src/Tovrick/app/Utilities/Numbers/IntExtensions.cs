@@ -20,7 +20,7 @@ public static class IntExtensions
     public static bool IsInIntervalSequence(this int n, int start, int interval)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(interval, 1);
-        return n >= start && (n - start) % interval == 0;
+        return n >= start && ((long)n - start) % interval == 0;
     }
 
     /// <summary>The position of n in start, start + interval, ...; -1 when n is not in it.</summary>
@@ -33,7 +33,8 @@ public static class IntExtensions
             return -1;
         }
 
-        int q = (n - start) / interval;
-        return q * interval == n - start ? q : -1;
+        long offset = (long)n - start;
+        long q = offset / interval;
+        return q * interval == offset ? (int)q : -1;
     }
 }

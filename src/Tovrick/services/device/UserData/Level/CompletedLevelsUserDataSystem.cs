@@ -19,7 +19,7 @@ public sealed class CompletedLevelsUserDataSystem(Contexts contexts) : IntUserDa
         GameContext game = Contexts.game;
         if (game.isLevelComplete && game.hasCompletedLevels)
         {
-            Write(game.completedLevels.Value + 1);
+            Write(LevelNumbers.Next(game.completedLevels.Value));
         }
     }
 

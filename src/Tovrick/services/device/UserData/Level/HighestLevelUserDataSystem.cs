@@ -17,8 +17,8 @@ public sealed class HighestLevelUserDataSystem(Contexts contexts) : IntUserDataS
     /// <summary>The highest level to store when the app quits on a won level: the next one, kept within the list.</summary>
     public static int NextHighestLevel(int highest, int completed, int levelCount)
     {
-        int next = highest < levelCount - 1 ? highest + 1 : completed + 1;
-        int lower = Math.Min(highest, completed + 1);
+        int next = highest < levelCount - 1 ? highest + 1 : LevelNumbers.Next(completed);
+        int lower = Math.Min(highest, LevelNumbers.Next(completed));
         return next < lower ? lower : Math.Min(next, levelCount - 1);
     }
 

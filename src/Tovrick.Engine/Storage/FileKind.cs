@@ -1,0 +1,65 @@
+using System.Runtime.InteropServices;
+using System.Text;
+
+namespace Tovrick.Engine.Storage;
+
+/// <summary>
+/// What a path is, asked without opening it: opening a named pipe for reading waits until something writes to it,
+/// and a device is no place for saved progress. The managed file API cannot tell these from regular files, so on
+/// Unix the runtime's own stat call is asked; where it is missing, only directories are told apart.
+/// </summary>
+internal static class FileKind
+{
+    private const int TypeMask = 0xF000;
+    private const int RegularFile = 0x8000;
+
+    /// <summary>Null when <paramref name="path"/> is a regular file or nothing at all; otherwise what it is, in words.</summary>
+    public static string? DescribeIfNotRegular(string path)
+    {
+        if (Directory.Exists(path))
+        {
+            return "a directory";
+        }
+
+        if (OperatingSystem.IsWindows() || !File.Exists(path))
+        {
+            return null;
+        }
+
+        int? mode = StatMode(path);
+        return (mode & TypeMask) switch
+        {
+            null or RegularFile => null,
+            0x1000 => "a named pipe",
+            0x2000 => "a character device",
+            0x6000 => "a block device",
+            0xC000 => "a socket",
+            _ => "not a regular file",
+        };
+    }
+
+    /// <summary>The st_mode of the file a path leads to (links followed), or null when it cannot be asked.</summary>
+    private static int? StatMode(string path)
+    {
+        try
+        {
+            byte[] name = Encoding.UTF8.GetBytes(path + '\0');
+            return SystemNativeStat(name, out FileStatus status) == 0 ? status.Mode : null;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return null;
+        }
+    }
+
+    [DllImport("libSystem.Native", EntryPoint = "SystemNative_Stat")]
+    private static extern int SystemNativeStat(byte[] path, out FileStatus status);
+
+    /// <summary>The runtime's portable stat record; only its first two fields are read, the rest is room to spare.</summary>
+    [StructLayout(LayoutKind.Sequential, Size = 256)]
+    private struct FileStatus
+    {
+        public int Flags;
+        public int Mode;
+    }
+}

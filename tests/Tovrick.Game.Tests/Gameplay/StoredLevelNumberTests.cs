@@ -1,0 +1,46 @@
+using Tovrick.Engine.Storage;
+
+namespace Tovrick.Game.Tests.Gameplay;
+
+/// <summary>Saved level counters from the edges of their range load as stored and play on without overflowing.</summary>
+public sealed class StoredLevelNumberTests : IDisposable
+{
+    private const string CompletedKey = "Tovrick.CompletedLevels";
+    private const string HighestKey = "Tovrick.HighestLevel";
+    private readonly string _folder = Directory.CreateTempSubdirectory("tovrick-levels").FullName;
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    [Theory]
+    [InlineData(-1, -1, "Level 1", 0, "Level 1")]
+    [InlineData(int.MinValue, int.MinValue, "Level 1", int.MinValue + 1, "Level 1")]
+    [InlineData(int.MinValue, int.MaxValue, "Level 1", int.MinValue + 1, "Level 1")]
+    [InlineData(int.MaxValue, int.MaxValue, "Level 2147483648", int.MaxValue, "Level 2147483648")]
+    [InlineData(int.MaxValue, 3, "Level 2147483648", int.MaxValue, "Level 2147483648")]
+    [InlineData(int.MaxValue - 1, int.MaxValue, "Level 2147483647", int.MaxValue, "Level 2147483648")]
+    public void A_stored_level_number_plays_a_listed_level_and_its_win_and_next_level_show_sound_numbers(
+        int completed, int highest, string shown, int completedAfterWin, string shownAfterWin)
+    {
+        string path = Path.Combine(_folder, "prefs.json");
+        var store = new KeyValueStore(path);
+        store.SetInt(CompletedKey, completed);
+        store.SetInt(HighestKey, highest);
+        store.Save();
+
+        using var host = new ModuleHost(path);
+        GameContext game = host.Game;
+        Assert.Equal((completed, shown), (game.completedLevels.Value, LevelRoadTests.LevelLabel(host)));
+        Assert.InRange(game.currentLevel.Value, 0, game.levelCount.Value - 1);
+
+        game.isLevelComplete = true;
+        host.Run(game.levelCompletePopupDelay.Value + 0.1);
+        var popup = (TovrickLevelCompletePopupView)Assert.Single(host.WithAsset("Tovrick LevelCompletePopup")).view.Value;
+        Assert.Matches("^\\+[0-9]", popup.LevelEndReward.AmountLabel.Text);
+
+        LevelService.StartNextLevel();
+        host.Frames();
+        Assert.Equal((completedAfterWin, shownAfterWin), (game.completedLevels.Value, LevelRoadTests.LevelLabel(host)));
+        Assert.InRange(game.currentLevel.Value, 0, game.levelCount.Value - 1);
+        Assert.DoesNotContain(host.Log, l => l.StartsWith("[ERROR]", StringComparison.Ordinal) || l.Contains(" threw", StringComparison.Ordinal));
+    }
+}
