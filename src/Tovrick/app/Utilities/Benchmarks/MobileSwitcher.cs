@@ -7,8 +7,8 @@ namespace Tovrick.Frame.App;
 
 /// <summary>
 /// A rendering benchmark's two switches, drawn over everything at fixed window pixels: "Toggle batcher" flips the
-/// render settings' switch that the benchmark measures (the scene fog of the engine's render settings, the one
-/// switch they have), "Toggle stats" flips the statistics overlay behaviour given as <see cref="m_srpProfiler"/>.
+/// active render pipeline's batching, "Toggle stats" flips the statistics overlay behaviour given as
+/// <see cref="m_srpProfiler"/>.
 /// </summary>
 public sealed class MobileSwitcher : Behaviour
 {
@@ -24,7 +24,7 @@ public sealed class MobileSwitcher : Behaviour
     public Behaviour? m_srpProfiler;
 #pragma warning restore CA1051, SA1401, SA1307, IDE1006
 
-    public void ToggleBatcher() => Engine.Rendering.FogEnabled = !Engine.Rendering.FogEnabled;
+    public void ToggleBatcher() => Engine.RenderPipeline = Engine.RenderPipeline with { Batching = !Engine.RenderPipeline.Batching };
 
     public void ToggleStats()
     {
