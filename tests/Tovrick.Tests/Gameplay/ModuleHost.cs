@@ -11,6 +11,9 @@ internal sealed class ModuleHost : IDisposable
     {
         Module = new TovrickGame();
         _frame = new FrameHost(Module);
+
+        // The popups' services are made once per process over the shared contexts; each host brings new ones.
+        LevelEndServices.Current = LevelEndServices.ForContexts(_frame.Contexts);
         _frame.RunUntilModuleIsActive();
         _frame.RunFrames();
     }
