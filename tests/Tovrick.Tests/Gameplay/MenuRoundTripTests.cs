@@ -46,6 +46,22 @@ public sealed class MenuRoundTripTests
         Assert.DoesNotContain(host.Log, line => line.Contains("[ERROR]", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void An_aim_screen_made_in_the_frame_of_a_tap_opens_beneath_the_menu_and_the_hud()
+    {
+        using var host = new ModuleHost();
+        Assert.Single(host.WithAsset("Tovrick MainMenu"));
+
+        AimScreens.Open(host.Contexts);
+        Tap(host, ScreenMiddle, 3);
+
+        Assert.False(host.Contexts.gameState.isPause);
+        Assert.Empty(host.WithAsset("Tovrick MainMenu"));
+        Transform aim = ((Behaviour)Assert.Single(host.WithAsset("AimView")).view.Value).Transform;
+        Assert.Equal(0, aim.GetSiblingIndex());
+        Assert.Equal(AimState.Vertical, host.Game.aimState.Value);
+    }
+
     private static void AssertAShotCanBeTaken(ModuleHost host)
     {
         Assert.False(host.Contexts.gameState.isPause);
