@@ -7,10 +7,11 @@ internal sealed class ModuleHost : IDisposable
 {
     private readonly FrameHost _frame;
 
-    public ModuleHost()
+    /// <summary>The module in a headless window of <paramref name="screenWidth"/> by <paramref name="screenHeight"/> pixels.</summary>
+    public ModuleHost(int screenWidth = 540, int screenHeight = 960)
     {
         Module = new TovrickGame();
-        _frame = new FrameHost(Module);
+        _frame = FrameHost.WithScreen(screenWidth, screenHeight, Module);
 
         // The popups' services are made once per process over the shared contexts; each host brings new ones.
         LevelEndServices.Current = LevelEndServices.ForContexts(_frame.Contexts);
