@@ -192,6 +192,34 @@ public class LayoutAndScrollTests
 
     private static bool OnEdge(float v) => MathF.Abs(v) < 0.01f || MathF.Abs(v - 100f) < 0.01f;
 
+    /// <summary>A rounded image fills as a slice of its own shape (a disc at half its size), never out into the square's corners.</summary>
+    [Theory]
+    [InlineData(100f, 100f, 50f, 0.5f)]
+    [InlineData(100f, 100f, 20f, 1f)]
+    [InlineData(200f, 100f, 50f, 0.75f)]
+    public void Radial_fill_fans_of_a_rounded_image_stay_on_its_rounded_rim(float width, float height, float radius, float amount)
+    {
+        Span<Vector2> points = stackalloc Vector2[ImageFill.MaxFanPoints];
+        var dest = new UiRect(0f, 0f, width, height);
+        var n = ImageFill.RadialFan(dest, FillOrigin.Top, true, amount, radius, points);
+
+        Assert.Equal(dest.Center, points[0]);
+        Assert.True(Vector2.Distance(new Vector2(width / 2f, 0f), points[1]) < 0.01f, $"starts at {points[1]}");
+        foreach (var p in points[1..n])
+        {
+            // Signed distance to the rounded rectangle: zero on its rim.
+            var q = Vector2.Abs(p - dest.Center) - new Vector2((width / 2f) - radius, (height / 2f) - radius);
+            var distance = Vector2.Max(q, Vector2.Zero).Length() + MathF.Min(MathF.Max(q.X, q.Y), 0f) - radius;
+            Assert.True(MathF.Abs(distance) < 0.01f, $"{p} is {distance} off the rim");
+        }
+
+        // Neighbouring rim points are close enough for the curve to read as one.
+        for (var i = 2; i < n; i++)
+        {
+            Assert.True(Vector2.Distance(points[i - 1], points[i]) < radius * 0.1f + (width * 0.05f));
+        }
+    }
+
     [Theory]
     [InlineData(0.25f, FillOrigin.Top, true, 4)]
     [InlineData(0.5f, FillOrigin.Bottom, true, 5)]

@@ -70,6 +70,18 @@ public class RectLayoutTests
         Assert.Equal(MathF.Sqrt(720f / 1080f * (1600f / 1920f)), scaler.ScaleFactor(new Vector2(720f, 1600f)), 4);
     }
 
+    /// <summary>Expanding takes the smaller ratio, so the whole reference area fits from a 1:2.4 window to a 16:9 one.</summary>
+    [Theory]
+    [InlineData(300f, 720f, 300f / 1080f)]
+    [InlineData(432f, 936f, 432f / 1080f)]
+    [InlineData(540f, 960f, 0.5f)]
+    [InlineData(1280f, 720f, 720f / 1920f)]
+    public void An_expanding_scaler_fits_the_reference_area_into_any_window(float width, float height, float scale)
+    {
+        var scaler = new CanvasScaler { ReferenceResolution = new Vector2(1080f, 1920f), Mode = ScreenMatchMode.Expand, MatchWidthOrHeight = 1f };
+        Assert.Equal(scale, scaler.ScaleFactor(new Vector2(width, height)), 4);
+    }
+
     [Fact]
     public void Pivot_scale_and_rotation_place_the_corners()
     {

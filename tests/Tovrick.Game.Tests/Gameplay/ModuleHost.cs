@@ -8,14 +8,27 @@ internal sealed class ModuleHost : IDisposable
     /// <param name="storePath">A store file to start on, left in place; by default the host's own empty one.</param>
     /// <param name="texts">Text assets that stand in for the shipped ones by name; a null text is a missing asset.</param>
     public ModuleHost(string? storePath = null, IReadOnlyDictionary<string, string?>? texts = null)
+        : this(new TovrickGame(), module => storePath is null ? new FrameHost(module) : FrameHost.OverStore(storePath, module), texts)
     {
-        Module = new TovrickGame();
-        _frame = storePath is null ? new FrameHost(Module) : FrameHost.OverStore(storePath, Module);
+    }
+
+    /// <summary>The module in a headless window of <paramref name="screenWidth"/> by <paramref name="screenHeight"/> pixels.</summary>
+    public ModuleHost(int screenWidth, int screenHeight)
+        : this(new TovrickGame(), module => FrameHost.WithScreen(screenWidth, screenHeight, module), null)
+    {
+    }
+
+    private ModuleHost(TovrickGame module, Func<TovrickGame, FrameHost> host, IReadOnlyDictionary<string, string?>? texts)
+    {
+        Module = module;
+        _frame = host(module);
         if (texts is not null)
         {
             Assets.UseLoader(new ReplacedTexts(Assets.Loader, texts));
         }
 
+        // The popups' services are made once per process over the shared contexts; each host brings new ones.
+        LevelEndServices.Current = LevelEndServices.ForContexts(_frame.Contexts);
         _frame.RunUntilModuleIsActive();
         _frame.RunFrames();
     }

@@ -1,6 +1,7 @@
 using Tovrick.Engine.Logging;
-using Xunit;
+using Tovrick.Engine.Platform;
 using Tovrick.Engine.Scene;
+using Xunit;
 using Tovrick.Engine.Timing;
 using EngineOptions = Tovrick.Engine.EngineOptions;
 using HeadlessEngine = Tovrick.Engine.Engine;
@@ -22,7 +23,7 @@ public sealed class FrameHost : IDisposable
     {
     }
 
-    private FrameHost(string? storePath, IGame[] games)
+    private FrameHost(string? storePath, IGame[] games, int screenWidth = 540, int screenHeight = 960)
     {
         if (storePath is null)
         {
@@ -35,11 +36,14 @@ public sealed class FrameHost : IDisposable
         GameModules.Discover = () => games;
         ApplicationInfo.Identifier = "Tovrick.Desktop";
         Clock = new ManualClock(new DateTime(2026, 3, 1, 12, 0, 0, DateTimeKind.Utc));
-        Engine = HeadlessEngine.CreateHeadless(Clock, new EngineOptions { AssetsRoot = RepositoryPaths.Assets, PreferencesPath = storePath });
+        Engine = new HeadlessEngine(new HeadlessBackend(screenWidth, screenHeight), new EngineOptions { AssetsRoot = RepositoryPaths.Assets, PreferencesPath = storePath }, Clock);
         Assets.UseLoader(new EngineResourceLoader(Engine));
         Contexts.sharedInstance = new Contexts();
         Controller = new SceneObject(Engine, "App").AddBehaviour<AppController>();
     }
+
+    /// <summary>A host whose headless window has the given size in pixels.</summary>
+    public static FrameHost WithScreen(int width, int height, params IGame[] games) => new(null, games, width, height);
 
     /// <summary>A host over an existing store file, left in place at the end, so a second host can start on it again.</summary>
     public static FrameHost OverStore(string storePath, params IGame[] games) => new(storePath, games);

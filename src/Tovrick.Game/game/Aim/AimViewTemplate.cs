@@ -23,11 +23,8 @@ public static class AimViewTemplate
     /// </summary>
     public static void Register(TemplateLibrary templates)
     {
-        ModuleCanvasViews.Register(AimScreens.AssetName, canvas =>
-        {
-            var screen = RectTransform.Create(AimScreens.AssetName, canvas).Stretch();
-            return Build(screen.SceneObject, screen);
-        });
+        // On the copy's root, so that linking places the whole screen beneath the other game canvas views.
+        ModuleCanvasViews.Register(AimScreens.AssetName, root => Build(root.SceneObject, root));
         templates.Register(AimScreens.AssetName, root =>
         {
             var canvasRect = RectTransform.Create("Aim Canvas", root.Transform);
@@ -51,7 +48,7 @@ public static class AimViewTemplate
         var circle = UiWidgetFactory.Rect("Aim Circle", view.Vertical, new Vector2(70f, 70f), Vector2.Zero);
         view.CircleTransform = circle;
         view.Circle = circle.AddComponent(new Image { Color = new Color(1f, 0.85f, 0.2f, 0.95f), CornerRadius = 35f, RaycastTarget = false });
-        view.PowerView = Gauge(canvasRect);
+        view.PowerView = PowerGaugeTemplate.Build(canvasRect, new Vector2(0f, -720f));
         view.MissText = Message(canvasRect);
         view.AnimationCurve = new AnimationCurve(new Keyframe(0f, 0f, 0f, 0f), new Keyframe(1f, 1f, 0f, 0f));
 
@@ -65,22 +62,6 @@ public static class AimViewTemplate
         var line = UiWidgetFactory.Rect(name, parent, size, position);
         line.AddComponent(new Image { Color = LineColor, RaycastTarget = false });
         return line;
-    }
-
-    private static PowerView Gauge(RectTransform parent)
-    {
-        var gauge = UiWidgetFactory.Rect("Power", parent, new Vector2(220f, 220f), new Vector2(0f, -720f));
-        var power = gauge.AddComponent<PowerView>();
-        power.CanvasGroup = gauge.AddComponent<CanvasGroup>();
-        power.PowerImage = UiWidgetFactory.Rect("Back", gauge, new Vector2(220f, 220f), Vector2.Zero)
-            .AddComponent(new Image { CornerRadius = 110f, RaycastTarget = false });
-        power.FillImage = UiWidgetFactory.Rect("Fill", gauge, new Vector2(200f, 200f), Vector2.Zero)
-            .AddComponent(new Image { Type = ImageType.Filled, FillMethod = FillMethod.Radial360, RaycastTarget = false });
-        power.Ball = UiWidgetFactory.Rect("Needle", gauge, new Vector2(16f, 100f), Vector2.Zero);
-        power.Ball.SceneObject.AddBehaviour(new Image { Color = Color.White, RaycastTarget = false });
-        power.PowerText = UiWidgetFactory.Rect("Percent", gauge, new Vector2(200f, 80f), new Vector2(0f, -40f))
-            .AddComponent(new Label { FontSize = 48f, Alignment = TextAnchor.MiddleCenter, RaycastTarget = false });
-        return power;
     }
 
     private static Label Message(RectTransform parent) =>

@@ -21,7 +21,7 @@ public static class AimTutorialTemplate
         var handGroup = hand.AddComponent<CanvasGroup>();
         hand.AddComponent(new Image { Color = new Color(1f, 0.92f, 0.8f), CornerRadius = 60f, RaycastTarget = false });
         UiWidgetFactory.Rect("Finger", hand, new Vector2(40f, 110f), new Vector2(-20f, 90f)).AddComponent(new Image { Color = new Color(1f, 0.92f, 0.8f), CornerRadius = 20f, RaycastTarget = false });
-        var power = Gauge(root);
+        var power = PowerGaugeTemplate.Build(root, new Vector2(0f, -720f));
         var title = UiWidgetFactory.Label(root, "Title", UiLabelStyle.Title, new Vector2(900f, 160f), key: "AimTutorial.Title");
         ((RectTransform)title.Transform).AnchoredPosition = new Vector2(0f, -480f);
         var start = UiWidgetFactory.Label(root, "Start Play", UiLabelStyle.Title, new Vector2(900f, 160f), key: "AimTutorial.StartPlay");
@@ -41,20 +41,5 @@ public static class AimTutorialTemplate
             StartPlayText = start,
             TitleText = title,
         });
-    }
-
-    private static PowerView Gauge(RectTransform parent)
-    {
-        var gauge = UiWidgetFactory.Rect("Power", parent, new Vector2(220f, 220f), new Vector2(0f, -720f));
-        var power = gauge.AddComponent<PowerView>();
-        power.CanvasGroup = gauge.AddComponent<CanvasGroup>();
-        power.PowerImage = UiWidgetFactory.Rect("Back", gauge, new Vector2(220f, 220f), Vector2.Zero).AddComponent(new Image { CornerRadius = 110f, RaycastTarget = false });
-        power.FillImage = UiWidgetFactory.Rect("Fill", gauge, new Vector2(200f, 200f), Vector2.Zero)
-            .AddComponent(new Image { Type = ImageType.Filled, FillMethod = FillMethod.Radial360, RaycastTarget = false });
-        power.Ball = UiWidgetFactory.Rect("Needle", gauge, new Vector2(16f, 100f), Vector2.Zero);
-        power.Ball.SceneObject.AddBehaviour(new Image { Color = Color.White, RaycastTarget = false });
-        power.PowerText = UiWidgetFactory.Rect("Percent", gauge, new Vector2(200f, 80f), new Vector2(0f, -40f))
-            .AddComponent(new Label { FontSize = 48f, Alignment = TextAnchor.MiddleCenter, RaycastTarget = false });
-        return power;
     }
 }

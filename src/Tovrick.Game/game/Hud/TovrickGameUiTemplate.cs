@@ -35,7 +35,6 @@ public static class TovrickGameUiTemplate
 
         // Hidden until the first blockers change: the menu that opens over a new level would cover it anyway.
         pause.SceneObject.SetActive(false);
-        root.AddComponent(new HudLayering());
         return root.AddComponent(new TovrickGameUiView { PauseButton = pause, RestartButton = restart });
     }
 

@@ -35,8 +35,9 @@ public static class CanvasTemplates
         var config = Contexts.sharedInstance.config;
         canvas.Scaler.ReferenceResolution = config.hasAppConfig ? config.app.ReferenceResolution : canvas.Scaler.ReferenceResolution;
 
-        // Fitted to the height: the safe-area sizes are worked out along it, so the spacers match the insets exactly.
-        canvas.Scaler.MatchWidthOrHeight = 1f;
+        // The whole reference area fits in any window, so nothing authored inside it is cut on narrow windows;
+        // the safe-area factor converts insets with the same scale.
+        canvas.Scaler.Mode = ScreenMatchMode.Expand;
 
         var background = Layer("Unsafe Background", root);
         var safe = RectTransform.Create("Safe Area", root).Stretch();

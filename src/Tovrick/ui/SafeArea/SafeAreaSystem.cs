@@ -36,12 +36,17 @@ public sealed class SafeAreaSystem : ReactiveSystem<AppEntity>, IInitializeSyste
         UpdateFactor();
     }
 
-    /// <summary>The factor of insets on a screen at a reference resolution.</summary>
+    /// <summary>
+    /// The factor of insets on a screen at a reference resolution. Insets become canvas units at the scale the
+    /// canvases use, which fits the whole required size into the screen: along the height on screens wider than
+    /// it, along the width on narrower ones.
+    /// </summary>
     public static (Vector2 BorderScreenSize, Vector2 BorderCanvasSize, Vector2 RequiredCanvasSize) Factor(int top, int bottom, int left, int right, Vector2 screen, Vector2 reference)
     {
         var border = new Vector2(left + right, top + bottom);
         var required = new Vector2(reference.X * (screen.X + border.X) / screen.X, reference.Y * (screen.Y + border.Y) / screen.Y);
-        var canvasBorder = new Vector2(required.X * border.X / screen.X, required.Y * border.Y / screen.Y);
+        var unitsPerPixel = MathF.Max(required.X / screen.X, required.Y / screen.Y);
+        var canvasBorder = border * unitsPerPixel;
         return (border, canvasBorder, required);
     }
 

@@ -19,7 +19,7 @@ public abstract class EngineView : Behaviour, IView, IGameDestroyedListener
         set => SceneObject.Name = value;
     }
 
-    /// <summary>The bound entity; null before the first link and after <see cref="Unlink"/>.</summary>
+    /// <summary>The bound entity; null before the first link, after <see cref="Unlink"/> and once the view is removed.</summary>
     public GameEntity? LinkedEntity => _linkedEntity;
 
     protected Contexts Contexts => _contexts ?? Contexts.sharedInstance;
@@ -51,9 +51,14 @@ public abstract class EngineView : Behaviour, IView, IGameDestroyedListener
 
     public virtual void OnDestroyed(GameEntity entity) => Cleanup(entity.isPooled);
 
-    /// <summary>Removes the view: destroys its object, or deactivates it and returns it to its template's pool.</summary>
+    /// <summary>
+    /// Removes the view: destroys its object, or deactivates it and returns it to its template's pool. It forgets its
+    /// entity first: the released entity object is soon reused for another entity, which a pooled view that is
+    /// still told of events (a pause, say) must not take for its own.
+    /// </summary>
     public virtual void Cleanup(bool isPooled)
     {
+        _linkedEntity = null;
         SceneObject.Unlink();
         if (!isPooled)
         {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tovrick.Engine;
+using Tovrick.Engine.Platform;
 
 namespace Tovrick.Tests.Ui.Views;
 
@@ -58,18 +59,23 @@ public sealed class SafeAreaSystemTests
         }
     }
 
-    [Fact]
-    public void The_canvas_content_lies_between_the_configured_insets()
+    /// <summary>From a 1:2.4 window through 9:16 to 16:9; narrower windows fit the canvas by its width.</summary>
+    [Theory]
+    [InlineData(300, 720)]
+    [InlineData(432, 936)]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    public void The_canvas_content_lies_between_the_configured_insets(int width, int height)
     {
         var previous = Environment.GetEnvironmentVariable(DesktopSafeArea.Variable);
         Environment.SetEnvironmentVariable(DesktopSafeArea.Variable, "90,40");
         try
         {
-            using var ui = new ViewsFixture();
+            using var ui = new ViewsFixture(backend: new HeadlessBackend(width, height));
             ui.Frame(2);
             var (top, bottom) = ScreenSpan(ui.GameCanvas);
             Assert.Equal(90f, top, 1.5f);
-            Assert.Equal(920f, bottom, 1.5f);
+            Assert.Equal(height - 40f, bottom, 1.5f);
         }
         finally
         {

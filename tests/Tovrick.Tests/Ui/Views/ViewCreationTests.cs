@@ -48,6 +48,28 @@ public sealed class ViewCreationTests : IDisposable
         Assert.False(entity.IsEnabled);
     }
 
+    /// <summary>
+    /// The context reuses a released entity object for the next entity it makes; a view back in its pool that still
+    /// named it would act on that stranger (a pooled menu still listening to the pause closed the aim screen).
+    /// </summary>
+    [Theory]
+    [InlineData(TestTemplates.Panel)]
+    [InlineData(TestTemplates.Screen)]
+    public void A_view_back_in_its_pool_forgets_its_entity_before_another_entity_reuses_the_object(string template)
+    {
+        var entity = _ui.Game.CreateGameScreen(template, true);
+        _ui.Frame();
+        var view = (EngineView)entity.view.Value;
+
+        entity.isDestroyed = true;
+        _ui.Settle();
+        var stranger = _ui.Game.CreateEntity();
+
+        Assert.Same(entity, stranger);
+        Assert.Null(view.LinkedEntity);
+        Assert.Null(view.SceneObject.LinkedEntity());
+    }
+
     [Fact]
     public void A_view_without_parent_is_made_at_the_scene_root()
     {

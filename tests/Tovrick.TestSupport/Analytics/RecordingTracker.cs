@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Reflection;
 
-namespace Tovrick.Tests.Frame;
+namespace Tovrick.TestSupport;
 
 /// <summary>An analytics back end that keeps every call it gets as "Operation(arg, arg, ...)", and can be told to throw.</summary>
 public class RecordingTracker : DispatchProxy

@@ -1,0 +1,95 @@
+using System.Numerics;
+using Tovrick.Engine.Scene;
+using Tovrick.Engine.Ui;
+
+namespace Tovrick.Game.Tests.Gameplay;
+
+/// <summary>
+/// A player going on after a win and hopping through the menu, pause and restart in quick succession, by taps and
+/// back keys on the headless engine: every level keeps an aim screen that takes the next shot.
+/// </summary>
+public sealed class MenuRoundTripTests
+{
+    private static readonly Vector2 ScreenMiddle = new(270f, 480f);
+
+    [Fact]
+    public void An_aim_screen_opened_under_the_pause_menu_survives_the_tap_that_resumes_play_and_takes_a_shot()
+    {
+        using var host = new ModuleHost();
+        GameContext game = host.Game;
+        Tap(host, ScreenMiddle, 2);
+        host.Run(1.5);
+        game.isLevelComplete = true;
+        host.Frames();
+        host.Run(game.levelCompletePopupDelay.Value + 0.6);
+        var popup = (TovrickLevelCompletePopupView)host.WithAsset("Tovrick LevelCompletePopup").Single().view.Value;
+        TovrickGameUiView hud = Hud(host);
+
+        // Continue, "Tap to play", Escape, Pause, Escape: the next level's aim screen opens under the pause menu.
+        Tap(host, popup.LevelEndReward.ClaimButton, 10);
+        host.Run(host.Contexts.config.currency.FlyingMoneyDuration); // the popup goes on once the coins have flown
+        Tap(host, ScreenMiddle, 10);
+        Back(host, 10);
+        Tap(host, hud.PauseButton, 10);
+        Back(host, 50);
+        Assert.True(host.Contexts.gameState.isPause);
+        Assert.Single(host.WithAsset("AimView"));
+
+        Tap(host, ScreenMiddle, 40);
+        AssertAShotCanBeTaken(host);
+
+        // Restart, then wait on the menu until the new aim screen is there before tapping to play.
+        Tap(host, hud.RestartButton, 90);
+        Tap(host, ScreenMiddle, 40);
+        AssertAShotCanBeTaken(host);
+        Assert.DoesNotContain(host.Log, line => line.Contains("[ERROR]", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void An_aim_screen_made_in_the_frame_of_a_tap_opens_beneath_the_menu_and_the_hud()
+    {
+        using var host = new ModuleHost();
+        Assert.Single(host.WithAsset("Tovrick MainMenu"));
+
+        AimScreens.Open(host.Contexts);
+        Tap(host, ScreenMiddle, 3);
+
+        Assert.False(host.Contexts.gameState.isPause);
+        Assert.Empty(host.WithAsset("Tovrick MainMenu"));
+        Transform aim = ((Behaviour)Assert.Single(host.WithAsset("AimView")).view.Value).Transform;
+        Assert.Equal(0, aim.GetSiblingIndex());
+        Assert.Equal(AimState.Vertical, host.Game.aimState.Value);
+    }
+
+    private static void AssertAShotCanBeTaken(ModuleHost host)
+    {
+        Assert.False(host.Contexts.gameState.isPause);
+        GameEntity aim = Assert.Single(host.WithAsset("AimView"));
+        Assert.True(aim.isAim);
+        Assert.Equal(AimState.Vertical, host.Game.aimState.Value);
+        Tap(host, ScreenMiddle, 3);
+        Assert.Equal(AimState.Force, host.Game.aimState.Value);
+    }
+
+    private static TovrickGameUiView Hud(ModuleHost host) =>
+        (TovrickGameUiView)host.WithAsset("Tovrick GameUi").Single().view.Value;
+
+    private static void Tap(ModuleHost host, Behaviour widget, int frames)
+    {
+        Span<Vector2> corners = stackalloc Vector2[4];
+        ((RectTransform)widget.Transform).GetWorldCorners(corners);
+        Tap(host, (corners[0] + corners[2]) / 2f, frames);
+    }
+
+    private static void Tap(ModuleHost host, Vector2 position, int frames)
+    {
+        host.Engine.Input.Injector.Tap(position);
+        host.Frames(frames);
+    }
+
+    private static void Back(ModuleHost host, int frames)
+    {
+        host.Engine.Input.Injector.PressBack();
+        host.Frames(frames);
+    }
+}
