@@ -35,4 +35,10 @@ public interface IPlatformBackend : IDisposable
 
     /// <summary>Frames per second the backend paces to; 0 or less: as fast as possible.</summary>
     void SetTargetFrameRate(int framesPerSecond);
+
+    /// <summary>
+    /// Raised on the main thread, with the reason in words, when the window's display went away (the X server
+    /// stopped). The engine runs its quit path at once; a backend that cannot go on ends the process afterwards.
+    /// </summary>
+    event Action<string>? DisplayLost;
 }

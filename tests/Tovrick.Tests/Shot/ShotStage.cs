@@ -18,10 +18,19 @@ internal sealed class ShotStage : IDisposable
 {
     private readonly Feature _systems = new();
 
-    public ShotStage(string shapeName, FakeTovrickConfig? config = null, int balls = 3, string levelType = LevelTypes.Normal, int completedLevels = 0)
+    /// <param name="assetsRoot">The assets folder; the repository's by default.</param>
+    /// <param name="beforeBuild">Runs on the engine just before the level view builds its structure.</param>
+    public ShotStage(
+        string shapeName,
+        FakeTovrickConfig? config = null,
+        int balls = 3,
+        string levelType = LevelTypes.Normal,
+        int completedLevels = 0,
+        string? assetsRoot = null,
+        Action<HeadlessEngine>? beforeBuild = null)
     {
         Clock = new ManualClock(new DateTime(2026, 3, 1, 12, 0, 0, DateTimeKind.Utc));
-        Engine = HeadlessEngine.CreateHeadless(Clock, new EngineOptions { AssetsRoot = FrameHost.AssetsRoot, PreferencesPath = Path.Combine(Path.GetTempPath(), "tovrick-shot-prefs-" + Guid.NewGuid().ToString("N") + ".json") });
+        Engine = HeadlessEngine.CreateHeadless(Clock, new EngineOptions { AssetsRoot = assetsRoot ?? FrameHost.AssetsRoot, PreferencesPath = Path.Combine(Path.GetTempPath(), "tovrick-shot-prefs-" + Guid.NewGuid().ToString("N") + ".json") });
         Engine.MakeCurrent();
         Engine.TargetFrameRate = 0;
         Assets.UseLoader(new EngineResourceLoader(Engine));
@@ -52,6 +61,7 @@ internal sealed class ShotStage : IDisposable
         LevelEntity.isLevel = true;
         var root = Engine.Templates.Instantiate(LevelTemplate.Name);
         View = root.GetBehaviour<LevelView>()!;
+        beforeBuild?.Invoke(Engine);
         View.Link(Contexts, LevelEntity);
         Contexts.game.ReplaceBallCount(balls);
     }
