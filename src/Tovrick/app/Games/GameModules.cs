@@ -30,10 +30,27 @@ public static class GameModules
         yield return frame;
         foreach (string path in Directory.EnumerateFiles(System.AppContext.BaseDirectory, "*.dll").Order(StringComparer.Ordinal))
         {
-            if (ReferencesAssembly(path, frameName) is true)
+            if (ReferencesAssembly(path, frameName) is true && TryLoad(path) is { } assembly)
             {
-                yield return Assembly.Load(AssemblyName.GetAssemblyName(path));
+                yield return assembly;
             }
+        }
+    }
+
+    /// <summary>
+    /// Loads an assembly that references the frame; one the program cannot load (a library left beside it that the
+    /// program does not list) is passed over with a warning rather than stopping the start.
+    /// </summary>
+    private static Assembly? TryLoad(string path)
+    {
+        try
+        {
+            return Assembly.Load(AssemblyName.GetAssemblyName(path));
+        }
+        catch (Exception e) when (e is FileNotFoundException or FileLoadException or BadImageFormatException)
+        {
+            Log.Warn($"{Path.GetFileName(path)} is beside the program but cannot be loaded, so no game module is looked for in it: {e.Message}");
+            return null;
         }
     }
 
