@@ -6,17 +6,39 @@ using Tovrick.Engine.Audio;
 using Tovrick.Engine.Raylib.Audio;
 using Tovrick.Engine.Raylib.Ui;
 using Tovrick.Engine.Scene;
+using Tovrick.Engine.Storage;
+
+var options = new EngineOptions();
+
+// One copy per data folder: a second would overwrite the first one's progress. Checked before any window opens;
+// the refusal is an error line of the log, which goes to standard error.
+using DataFolderLock? dataFolder = DataFolderLock.TryAcquire(Path.GetDirectoryName(options.PreferencesPath)!, out _);
+if (dataFolder is null)
+{
+    return ExitCodes.AlreadyRunning;
+}
 
 // raylib crashes the process when it cannot reach a display, so look for one first and explain.
 if (!DisplayCheck.TryFindDisplay(out string problem))
 {
     Console.Error.WriteLine("Tovrick cannot open its window: " + problem);
-    return 1;
+    return ExitCodes.NoWindow;
 }
 
 // Multisampling is chosen as the window opens, so the render pipeline the module makes active later is read now.
 var pipeline = Tovrick.RenderPipelineAsset.ReadBeforeWindowOpens(Path.Combine(AppContext.BaseDirectory, "assets"));
-using var engine = new Engine(new RaylibBackend(new RaylibWindowOptions { Width = 540, Height = 960, Title = "Tovrick", Resizable = true, AntiAliasing = pipeline.AntiAliasing }));
+RaylibBackend window;
+try
+{
+    window = new RaylibBackend(new RaylibWindowOptions { Width = 540, Height = 960, Title = "Tovrick", Resizable = true, AntiAliasing = pipeline.AntiAliasing });
+}
+catch (WindowUnavailableException e)
+{
+    Console.Error.WriteLine("Tovrick cannot open its window: " + e.Message);
+    return ExitCodes.NoWindow;
+}
+
+using var engine = new Engine(window, options);
 using QuitSignals signals = QuitSignals.Install(engine);
 RaylibUi.Install(engine);
 using IAudioBackend audio = RaylibAudioBackend.Open();
@@ -25,4 +47,4 @@ AudioSubsystem.Install(engine, audio);
 // The entry object of the app: it builds the contexts and the root system list and runs them every frame.
 new SceneObject(engine, "App").AddBehaviour<Tovrick.Frame.App.AppController>();
 engine.Run();
-return 0;
+return engine.ExitCode;

@@ -11,7 +11,9 @@ namespace Tovrick.Engine.Raylib;
 /// <summary>
 /// The desktop platform: one raylib window with its mouse and keyboard, and a renderer for it. Check
 /// <see cref="DisplayCheck.TryFindDisplay"/> before creating one. The Escape key is the back key, so it does not
-/// close the window; minimising or hiding the window pauses the application, losing focus does not.
+/// close the window; minimising or hiding the window pauses the application, losing focus does not. When the X
+/// server goes away under the window, <see cref="DisplayLost"/> runs the engine's quit path and the process ends
+/// with <see cref="ExitCodes.DisplayLost"/>.
 /// </summary>
 public sealed class RaylibBackend : IPlatformBackend
 {
@@ -20,6 +22,7 @@ public sealed class RaylibBackend : IPlatformBackend
     private readonly RaylibRenderDevice _renderer;
     private readonly AntiAliasing _windowAntiAliasing;
     private bool _disposed;
+    private bool _displayLost;
 
     public RaylibBackend(RaylibWindowOptions? options = null)
     {
@@ -40,10 +43,19 @@ public sealed class RaylibBackend : IPlatformBackend
 
         RL.SetConfigFlags(flags);
         RL.InitWindow(options.Width, options.Height, options.Title);
+        if (!RL.IsWindowReady())
+        {
+            // Every later window call would crash the process: stop here with words instead.
+            throw new WindowUnavailableException("the graphics stack could not create the window (raylib's warnings above say which part failed).");
+        }
+
         RL.SetExitKey(KeyboardKey.Null);
         IsWindowOpen = true;
         _renderer = new RaylibRenderDevice();
+        X11ConnectionWatch.TryInstall(OnDisplayLost);
     }
+
+    public event Action<string>? DisplayLost;
 
     /// <summary>True while the window (and its graphics context) exists; GPU resources are only released then.</summary>
     public static bool IsWindowOpen { get; private set; }
@@ -90,6 +102,15 @@ public sealed class RaylibBackend : IPlatformBackend
         }
     }
 
+    private void OnDisplayLost()
+    {
+        // Nothing may touch the window or the GPU any more: releases are skipped from here on.
+        _displayLost = true;
+        IsWindowOpen = false;
+        DisplayLost?.Invoke("the connection to the X server broke");
+        Environment.Exit(ExitCodes.DisplayLost);
+    }
+
     /// <summary>Saves the current screen as a PNG file.</summary>
     public static void TakeScreenshot(string path) => RL.TakeScreenshot(path);
 
@@ -105,6 +126,9 @@ public sealed class RaylibBackend : IPlatformBackend
         _disposed = true;
         _renderer.Dispose();
         IsWindowOpen = false;
-        RL.CloseWindow();
+        if (!_displayLost)
+        {
+            RL.CloseWindow();
+        }
     }
 }

@@ -41,6 +41,7 @@ public sealed partial class Engine : IDisposable
         Scenes = new SceneLoader(this);
         Routines = new RoutineRunner(this);
         backend.SetTargetFrameRate(_targetFrameRate);
+        backend.DisplayLost += OnDisplayLost;
         _current = this;
     }
 
@@ -87,6 +88,12 @@ public sealed partial class Engine : IDisposable
     public bool HasQuit { get; private set; }
 
     public bool IsQuitRequested => _quitRequested;
+
+    /// <summary>
+    /// What the process should end with once the loop is over: <see cref="Platform.ExitCodes.Success"/> unless
+    /// something that ends the game abnormally (a failed start) says otherwise.
+    /// </summary>
+    public int ExitCode { get; set; } = Platform.ExitCodes.Success;
 
     /// <summary>Raised when managed memory passes <see cref="EngineOptions.LowMemoryThresholdBytes"/>, or on <see cref="RaiseLowMemory"/>.</summary>
     public event Action? LowMemory;
@@ -226,7 +233,11 @@ public sealed partial class Engine : IDisposable
             BehaviourScheduler.Guard(s.OnQuit, s.GetType().Name + ".OnQuit");
         }
 
-        SavePreferencesNow();
+        if (SavePreferencesNow())
+        {
+            Log.Debug("Preferences saved at quit");
+        }
+
         HasQuit = true;
         while (Hierarchy.RootList.Count > 0)
         {
@@ -242,6 +253,14 @@ public sealed partial class Engine : IDisposable
         {
             _current = null;
         }
+    }
+
+    /// <summary>The same quit path as a quit signal, run at once: the window is gone and no further frame can run.</summary>
+    private void OnDisplayLost(string reason)
+    {
+        Log.Error($"The display went away ({reason}); the game saves and quits");
+        ExitCode = Platform.ExitCodes.DisplayLost;
+        Quit();
     }
 
     private static void NotifyPause(SceneObject sceneObject, bool paused)

@@ -8,7 +8,11 @@ namespace Tovrick.Engine;
 /// <summary>One frame of the loop.</summary>
 public sealed partial class Engine
 {
-    /// <summary>Runs one frame; returns false when none ran (in the background, or after quit).</summary>
+    /// <summary>
+    /// Runs one frame; returns false when none ran (in the background, or after quit). A quit request (a signal,
+    /// from any thread) cuts the frame short at the next phase or fixed step, so the quit path never waits for the
+    /// rest of a long frame (a big level being built and its bricks entering the physics world).
+    /// </summary>
     public bool RunFrame()
     {
         if (HasQuit)
@@ -41,14 +45,28 @@ public sealed partial class Engine
         Input.BeginFrame(platform.Input);
         Scheduler.RunStarts();
         Scheduler.RunUpdate();
+        if (_quitRequested)
+        {
+            return true;
+        }
+
         Routines.Update();
         for (int i = 0; i < _subsystems.Count; i++)
         {
             CallSubsystem(_subsystems[i], SubsystemHook.Update);
         }
 
+        if (_quitRequested)
+        {
+            return true;
+        }
+
         Tweens.Update(Time.DeltaTime, Time.UnscaledDeltaTime);
-        RunFixedSteps();
+        if (_quitRequested || !RunFixedSteps())
+        {
+            return true;
+        }
+
         Scheduler.RunLateUpdate();
         for (int i = 0; i < _subsystems.Count; i++)
         {
@@ -70,18 +88,24 @@ public sealed partial class Engine
         DrawOverlay,
     }
 
-    private void RunFixedSteps()
+    /// <summary>The frame's fixed steps; false when a quit request stopped them.</summary>
+    private bool RunFixedSteps()
     {
         float step = Time.FixedDeltaTime;
         if (step <= 0)
         {
-            return;
+            return true;
         }
 
         _fixedAccumulator += Time.DeltaTime;
         int steps = 0;
         while (_fixedAccumulator >= step && steps < Options.MaxFixedStepsPerFrame)
         {
+            if (_quitRequested)
+            {
+                return false;
+            }
+
             Scheduler.RunFixedUpdate();
             for (int i = 0; i < _subsystems.Count; i++)
             {
@@ -97,6 +121,8 @@ public sealed partial class Engine
             // A frame too long to catch up: drop the backlog rather than spiral.
             _fixedAccumulator = step;
         }
+
+        return !_quitRequested;
     }
 
     private void CallSubsystem(IEngineSubsystem s, SubsystemHook hook, IRenderDevice? device = null)

@@ -12,5 +12,6 @@ public sealed partial class Engine
 
     private void SavePreferencesIfChanged() => _preferences?.SaveIfChanged();
 
-    private void SavePreferencesNow() => _preferences?.Save();
+    /// <summary>Saves the store if it was opened; true when that save reached the disk.</summary>
+    private bool SavePreferencesNow() => _preferences?.Save() ?? false;
 }

@@ -19,6 +19,11 @@ public sealed class HeadlessBackend(int screenWidth = 540, int screenHeight = 96
     /// <summary>Tests set this to simulate closing the window.</summary>
     public bool CloseRequested { get; set; }
 
+    public event Action<string>? DisplayLost;
+
+    /// <summary>Tests call this to simulate the display going away under the window.</summary>
+    public void LoseDisplay(string reason) => DisplayLost?.Invoke(reason);
+
     public PlatformFrame BeginFrame()
     {
         _renderer.Width = ScreenWidth;

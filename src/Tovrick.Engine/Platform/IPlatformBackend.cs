@@ -38,4 +38,10 @@ public interface IPlatformBackend : IDisposable
 
     /// <summary>The engine's render pipeline changed: apply what belongs to the window and the graphics device.</summary>
     void ApplyRenderPipeline(RenderPipelineSettings settings);
+
+    /// <summary>
+    /// Raised on the main thread, with the reason in words, when the window's display went away (the X server
+    /// stopped). The engine runs its quit path at once; a backend that cannot go on ends the process afterwards.
+    /// </summary>
+    event Action<string>? DisplayLost;
 }

@@ -3,8 +3,8 @@ using System.Runtime.InteropServices;
 namespace Tovrick.Engine.Platform;
 
 /// <summary>
-/// Turns SIGTERM and SIGINT into an orderly quit: the loop finishes its frame, runs the quit hooks and saves.
-/// Dispose to restore the default handling.
+/// Turns SIGTERM, SIGINT and SIGHUP (the terminal or the session went away) into an orderly quit: the loop
+/// finishes its frame, runs the quit hooks and saves. Dispose to restore the default handling.
 /// </summary>
 public sealed class QuitSignals : IDisposable
 {
@@ -12,7 +12,7 @@ public sealed class QuitSignals : IDisposable
 
     private QuitSignals(Engine engine)
     {
-        foreach (PosixSignal signal in new[] { PosixSignal.SIGTERM, PosixSignal.SIGINT })
+        foreach (PosixSignal signal in new[] { PosixSignal.SIGTERM, PosixSignal.SIGINT, PosixSignal.SIGHUP })
         {
             _registrations.Add(PosixSignalRegistration.Create(signal, context =>
             {

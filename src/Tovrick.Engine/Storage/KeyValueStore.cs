@@ -9,7 +9,9 @@ namespace Tovrick.Engine.Storage;
 /// temporary file, flushes it to disk and renames it over the old one, keeping the previous file as a backup, so a
 /// crash at any moment leaves a whole file; a damaged file is set aside and the backup is read instead. A path that
 /// is no regular file (a directory, a named pipe, a device) is never opened or replaced: the backup is read, and
-/// saving is refused with an error, since a pipe would hold the game up and the real progress may lie behind it.
+/// saving is refused with an error, since a pipe would hold the game up and the real progress may lie behind it. A
+/// save that fails (read-only folder, full disk) is logged once per run of failures and told through
+/// <see cref="SavingFailed"/>.
 /// </summary>
 public sealed class KeyValueStore
 {
@@ -17,6 +19,7 @@ public sealed class KeyValueStore
 
     private readonly Dictionary<string, StoredValue> _values = new(StringComparer.Ordinal);
     private bool _refusalReported;
+    private int _failedSaves;
 
     public KeyValueStore(string filePath)
     {
@@ -32,6 +35,12 @@ public sealed class KeyValueStore
     public bool HasUnsavedChanges { get; private set; }
 
     public int Count => _values.Count;
+
+    /// <summary>True from a failed save until the next one succeeds.</summary>
+    public bool IsFailingToSave => _failedSaves > 0;
+
+    /// <summary>Raised with the reason when a save fails after the last one succeeded: once per run of failures.</summary>
+    public event Action<string>? SavingFailed;
 
     public bool HasKey(string key) => _values.ContainsKey(key);
 
@@ -77,8 +86,11 @@ public sealed class KeyValueStore
         }
     }
 
-    /// <summary>Writes the store now, whether or not anything changed. A failure is logged; the values stay in memory.</summary>
-    public void Save()
+    /// <summary>
+    /// Writes the store now, whether or not anything changed; true when the file on disk now holds every value.
+    /// A failure keeps the values in memory and the previous file untouched; the next change tries again.
+    /// </summary>
+    public bool Save()
     {
         if (FileKind.DescribeIfNotRegular(FilePath) is { } kind)
         {
@@ -89,9 +101,10 @@ public sealed class KeyValueStore
                 Log.Error($"Could not save preferences to {FilePath}: it is {kind}, not a regular file; it is left as it is and progress is not saved");
             }
 
-            return;
+            return false;
         }
 
+        string temporary = FilePath + ".tmp";
         try
         {
             string? folder = Path.GetDirectoryName(FilePath);
@@ -101,7 +114,6 @@ public sealed class KeyValueStore
             }
 
             // A stale temporary, or a pipe someone left under its name, must not be opened.
-            string temporary = FilePath + ".tmp";
             File.Delete(temporary);
             using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
             {
@@ -120,12 +132,16 @@ public sealed class KeyValueStore
 
             File.Move(temporary, FilePath, overwrite: true);
             HasUnsavedChanges = false;
+            Recovered();
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // Retried on the next change; the previous file is untouched.
+            // Retried on the next change rather than every frame; a full disk gets the space of the partial file back.
             HasUnsavedChanges = false;
-            Log.Error($"Could not save preferences to {FilePath}: {e.Message}");
+            DeleteQuietly(temporary);
+            Failed(e.Message.TrimEnd('.'));
+            return false;
         }
     }
 
@@ -135,6 +151,42 @@ public sealed class KeyValueStore
         if (HasUnsavedChanges)
         {
             Save();
+        }
+    }
+
+    private void Failed(string reason)
+    {
+        _failedSaves++;
+        if (_failedSaves > 1)
+        {
+            Log.Debug($"Saving the preferences failed again ({_failedSaves} in a row): {reason}");
+            return;
+        }
+
+        Log.Error($"Could not save preferences to {FilePath}: {reason}. Progress is kept in memory; saving is tried again at the next change.");
+        SavingFailed?.Invoke(reason);
+    }
+
+    private void Recovered()
+    {
+        if (_failedSaves == 0)
+        {
+            return;
+        }
+
+        Log.Info($"Saved the preferences to {FilePath} again after {_failedSaves} failed attempts");
+        _failedSaves = 0;
+    }
+
+    private static void DeleteQuietly(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Left for the next save to overwrite.
         }
     }
 

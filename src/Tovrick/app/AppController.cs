@@ -6,14 +6,16 @@ namespace Tovrick.Frame.App;
 /// <summary>
 /// The entry object: builds the contexts and the root system list when it is created, initialises the list before
 /// the first frame, runs its execute and clean-up steps every frame (once more at once when the app is paused),
-/// tears it down on quit and lets go of unused assets on low memory. It catches nothing: a failing system ends
-/// that step for the frame, and the next frame starts again from the first entry.
+/// tears it down on quit and lets go of unused assets on low memory. A failing system ends that step for the frame,
+/// and the next frame starts again from the first entry; only a failure to build or initialise the list is caught,
+/// shown in the window as a start-up failure, and leaves the half-started list alone from then on.
 /// </summary>
 public sealed class AppController : Behaviour
 {
     private Contexts _contexts = null!;
     private AppSystems _appSystems = null!;
     private bool _initialized;
+    private bool _startFailed;
 
     public Contexts Contexts => _contexts;
 
@@ -31,17 +33,39 @@ public sealed class AppController : Behaviour
             Assets.UseLoader(new EngineResourceLoader(Engine));
         }
 
-        FrameTemplates.Register(Engine.Templates);
-        LeastFormTemplates.RegisterMissing(Engine);
-        FlyingCurrencyTemplate.RegisterMissing(Engine);
-        _contexts = Contexts.sharedInstance;
-        _appSystems = new AppSystems(_contexts, Thread.CurrentThread);
-        _contexts.app.SetAppSystems(_appSystems);
+        try
+        {
+            FrameTemplates.Register(Engine.Templates);
+            LeastFormTemplates.RegisterMissing(Engine);
+            FlyingCurrencyTemplate.RegisterMissing(Engine);
+            _contexts = Contexts.sharedInstance;
+            SaveFailureNotice.Watch(Engine, _contexts);
+            _appSystems = new AppSystems(_contexts, Thread.CurrentThread);
+            _contexts.app.SetAppSystems(_appSystems);
+        }
+        catch (Exception e)
+        {
+            Fail(e);
+        }
     }
 
     protected override void Start()
     {
-        _appSystems.Initialize();
+        if (_startFailed)
+        {
+            return;
+        }
+
+        try
+        {
+            _appSystems.Initialize();
+        }
+        catch (Exception e)
+        {
+            Fail(e);
+            return;
+        }
+
         _initialized = true;
 
         // The developer cheats are for development builds only, never for a player of a release build.
@@ -53,12 +77,22 @@ public sealed class AppController : Behaviour
 
     protected override void Update()
     {
+        if (!_initialized)
+        {
+            return;
+        }
+
         _appSystems.Execute();
         _appSystems.Cleanup();
     }
 
     protected override void OnApplicationPause(bool paused)
     {
+        if (_startFailed)
+        {
+            return;
+        }
+
         _contexts.app.isAppPaused = paused;
 
         // A pause that comes before the first frame has nothing to report yet: the list is not initialised.
@@ -78,4 +112,11 @@ public sealed class AppController : Behaviour
     }
 
     protected override void OnDestroy() => Engine.LowMemory -= OnLowMemory;
+
+    // Running or tearing down a list that did not finish its initialise step could write half-loaded values over saved ones.
+    private void Fail(Exception e)
+    {
+        _startFailed = true;
+        StartupFailure.Report(Engine, "the app", e);
+    }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Tovrick.Engine.Platform;
 using Tovrick.Engine.Rendering;
 using Tovrick.Engine.Scene;
+using Tovrick.Engine.Storage;
 using Tovrick.Engine.Timing;
 
 namespace Tovrick.Engine.Tests.Core;
@@ -71,6 +72,53 @@ public sealed class FrameLoopTests : IDisposable
         Assert.Equal(["r.Pause(True)", "r.Pause(False)", "r.Update", "r.LateUpdate", "r.Quit", "r.OnDisable", "r.OnDestroy"], log);
     }
 
+    [Theory]
+    [InlineData("Update", new[] { "Update" })]
+    [InlineData("Fixed", new[] { "Update", "Fixed" })]
+    public void A_quit_request_in_the_middle_of_a_frame_cuts_the_frame_short_and_the_quit_path_runs_at_once(string requestIn, string[] frame)
+    {
+        // A signal arrives from another thread while a long phase runs: the rest of the frame must not run first.
+        var log = new List<string>();
+        _engine.AddSubsystem(new RecordingSubsystem(log, onHook: hook =>
+        {
+            if (hook == requestIn)
+            {
+                _engine.RequestQuit();
+            }
+        }));
+        new SceneObject("Camera").AddBehaviour<Camera>();
+        _engine.Time.FixedDeltaTime = 0.02f;
+        _engine.Preferences.SetInt("progress", 7);
+
+        _clock.Advance(0.1);
+        _engine.Run();
+
+        Assert.Equal([.. frame, "Quit"], log);
+        Assert.Equal(7, new KeyValueStore(_engine.Preferences.FilePath).GetInt("progress"));
+        Assert.Equal(ExitCodes.Success, _engine.ExitCode);
+    }
+
+    [Fact]
+    [ExpectsLoggedError("The display went away")]
+    public void A_lost_display_runs_the_quit_path_at_once_and_marks_the_exit()
+    {
+        var log = new List<string>();
+        new SceneObject("A").AddBehaviour(new Recorder("r", log));
+        _engine.RunFrame();
+        _engine.Preferences.SetInt("progress", 3);
+        log.Clear();
+        using var lines = new LogCapture();
+
+        _backend.LoseDisplay("the X server stopped");
+
+        Assert.True(_engine.HasQuit);
+        Assert.Equal(["r.Quit", "r.OnDisable", "r.OnDestroy"], log);
+        Assert.Equal(3, new KeyValueStore(_engine.Preferences.FilePath).GetInt("progress"));
+        Assert.Equal(ExitCodes.DisplayLost, _engine.ExitCode);
+        Assert.Contains(lines.Errors, l => l.Contains("the X server stopped", StringComparison.Ordinal));
+        Assert.False(_engine.RunFrame());
+    }
+
     [Fact]
     [ExpectsLoggedError("A low-memory handler threw")]
     public void Low_memory_handlers_run_when_raised_and_a_throwing_one_does_not_stop_the_next()
@@ -138,20 +186,28 @@ public sealed class FrameLoopTests : IDisposable
         protected override void Update() => Frames++;
     }
 
-    private sealed class RecordingSubsystem(List<string> log, Action? onFixed = null) : IEngineSubsystem
+    private sealed class RecordingSubsystem(List<string> log, Action? onFixed = null, Action<string>? onHook = null) : IEngineSubsystem
     {
-        public void Update() => log.Add("Update");
+        public void Update() => Note("Update");
 
         public void FixedStep(float fixedDeltaTime)
         {
-            log.Add("Fixed");
+            Note("Fixed");
             onFixed?.Invoke();
         }
 
-        public void LateUpdate() => log.Add("LateUpdate");
+        public void LateUpdate() => Note("LateUpdate");
 
-        public void Draw3D(IRenderDevice device, Camera camera) => log.Add("Draw3D");
+        public void Draw3D(IRenderDevice device, Camera camera) => Note("Draw3D");
 
-        public void DrawOverlay(IRenderDevice device) => log.Add("Overlay");
+        public void DrawOverlay(IRenderDevice device) => Note("Overlay");
+
+        public void OnQuit() => Note("Quit");
+
+        private void Note(string hook)
+        {
+            log.Add(hook);
+            onHook?.Invoke(hook);
+        }
     }
 }

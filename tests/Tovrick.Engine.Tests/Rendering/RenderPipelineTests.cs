@@ -98,6 +98,12 @@ public sealed class RenderPipelineTests : IDisposable
 
     private sealed class RecordingBackend(DrawLog log) : IPlatformBackend
     {
+        public event Action<string>? DisplayLost
+        {
+            add { }
+            remove { }
+        }
+
         public IRenderDevice Renderer => log;
 
         public PlatformFrame BeginFrame() => new() { ScreenWidth = 540, ScreenHeight = 960 };

@@ -92,6 +92,44 @@ public sealed class KeyValueStoreTests : IDisposable
     }
 
     [Fact]
+    [ExpectsLoggedError("Could not save preferences")]
+    public void A_failing_save_keeps_the_values_and_the_old_file_and_is_told_once_per_run_of_failures()
+    {
+        var store = new KeyValueStore(FilePath);
+        store.SetInt("level", 1);
+        store.Save();
+        var told = new List<string>();
+        store.SavingFailed += told.Add;
+        using var log = new LogCapture();
+
+        // Something in the way of the temporary file stands in for a read-only folder or a full disk, for root too.
+        string temporary = FilePath + ".tmp";
+        Directory.CreateDirectory(temporary);
+        store.SetInt("level", 2);
+        Assert.False(store.Save());
+        store.SetInt("level", 3);
+        store.SaveIfChanged();
+        Assert.Single(told);
+        Assert.Single(log.Errors);
+        Assert.True(store.IsFailingToSave);
+        Assert.Equal(1, new KeyValueStore(FilePath).GetInt("level"));
+        Assert.Equal(3, store.GetInt("level"));
+        Assert.False(store.HasUnsavedChanges);
+
+        Directory.Delete(temporary);
+        store.SetInt("level", 4);
+        Assert.True(store.Save());
+        Assert.False(store.IsFailingToSave);
+        Assert.Equal(4, new KeyValueStore(FilePath).GetInt("level"));
+        Assert.Contains(log.All, l => l.Contains("again after 2 failed attempts", StringComparison.Ordinal));
+
+        Directory.CreateDirectory(temporary);
+        store.SetInt("level", 5);
+        store.SaveIfChanged();
+        Assert.Equal(2, told.Count);
+    }
+
+    [Fact]
     public void The_engine_saves_at_the_end_of_a_frame_that_changed_a_value_and_on_pause()
     {
         var clock = new ManualClock();

@@ -19,8 +19,11 @@ public sealed class ShotStage : IDisposable
 {
     private readonly Feature _systems = new();
     private readonly int _balls;
+    private readonly Action<HeadlessEngine>? _beforeBuild;
     private LevelView? _view;
 
+    /// <param name="assetsRoot">The assets folder; the repository's by default.</param>
+    /// <param name="beforeBuild">Runs on the engine just before the level view builds its structure.</param>
     public ShotStage(
         string shapeName,
         FakeTovrickConfig? config = null,
@@ -30,11 +33,14 @@ public sealed class ShotStage : IDisposable
         bool multiThreadedPhysics = false,
         float fieldOfView = 50f,
         bool countDownShotTimer = true,
-        bool build = true)
+        bool build = true,
+        string? assetsRoot = null,
+        Action<HeadlessEngine>? beforeBuild = null)
     {
         _balls = balls;
+        _beforeBuild = beforeBuild;
         Clock = new ManualClock(new DateTime(2026, 3, 1, 12, 0, 0, DateTimeKind.Utc));
-        Engine = HeadlessEngine.CreateHeadless(Clock, new EngineOptions { AssetsRoot = RepositoryPaths.Assets, PreferencesPath = TestPaths.NewStoreFile() });
+        Engine = HeadlessEngine.CreateHeadless(Clock, new EngineOptions { AssetsRoot = assetsRoot ?? RepositoryPaths.Assets, PreferencesPath = TestPaths.NewStoreFile() });
         Engine.MakeCurrent();
         Engine.TargetFrameRate = 0;
         Assets.UseLoader(new EngineResourceLoader(Engine));
@@ -106,6 +112,7 @@ public sealed class ShotStage : IDisposable
         LevelEntity = Contexts.game.CreateEntity();
         LevelEntity.isLevel = true;
         _view = Engine.Templates.Instantiate(LevelTemplate.Name).GetBehaviour<LevelView>()!;
+        _beforeBuild?.Invoke(Engine);
         _view.Link(Contexts, LevelEntity);
         Contexts.game.ReplaceBallCount(_balls);
         return _view;

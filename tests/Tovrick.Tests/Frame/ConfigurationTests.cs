@@ -1,3 +1,5 @@
+using Tovrick.Engine.Ui;
+
 namespace Tovrick.Tests.Frame;
 
 [Collection(FrameCollection.Name)]
@@ -42,5 +44,59 @@ public sealed class ConfigurationTests
         Assert.Equal(("from-environment", 7L), (config.MaxSdkKey, config.AdjustSecretId));
         Assert.Equal("TOVRICK_ADJUST_SECRET_INFO1", ServiceSecrets.VariableName("AdjustSecretInfo1"));
         Assert.Equal("*********1234", AdService.Masked("abcdefgh-1234"));
+    }
+
+    [Theory]
+    [InlineData("[1, 2]", "it holds a JSON array, not an object of settings")]
+    [InlineData("\"set-me\"", "it holds a JSON string, not an object of settings")]
+    [InlineData("42", "it holds a JSON number, not an object of settings")]
+    [InlineData("{ \"MaxSdkKey\": ", "it is not valid JSON")]
+    [ExpectsLoggedError("is ignored")]
+    public void A_local_settings_file_that_is_no_json_object_is_left_out_in_the_log_and_the_window(string text, string why)
+    {
+        string root = Directory.CreateTempSubdirectory("tovrick-secrets").FullName;
+        try
+        {
+            File.Copy(Path.Combine(RepositoryPaths.Assets, "Service Config.json"), Path.Combine(root, "Service Config.json"));
+            File.WriteAllText(Path.Combine(root, ServiceSecrets.LocalFileName), text);
+            using var engine = Engine.Engine.CreateHeadless(options: new Engine.EngineOptions
+            {
+                AssetsRoot = root,
+                PreferencesPath = Path.Combine(root, "prefs.json"),
+                LowMemoryThresholdBytes = 0,
+            });
+            Assets.UseLoader(new EngineResourceLoader(engine));
+            var contexts = new Contexts();
+            var errors = new List<string>();
+            void Listen(Logger logger, LogLevel level, string message)
+            {
+                if (level == LogLevel.Error)
+                {
+                    errors.Add(message);
+                }
+            }
+
+            Logger.AddAppender(Listen);
+            try
+            {
+                new InitServiceConfigSystem(contexts).Initialize();
+            }
+            finally
+            {
+                Logger.RemoveAppender(Listen);
+                Assets.ClearCaches();
+            }
+
+            // The game goes on with the committed placeholders; the problem is logged and shown, the file's text never.
+            Assert.Equal("set-TOVRICK_MAX_SDK_KEY", contexts.config.service.MaxSdkKey);
+            string problem = Assert.Single(errors);
+            Assert.StartsWith($"The local settings file \"{ServiceSecrets.LocalFileName}\" is ignored: {why}", problem, StringComparison.Ordinal);
+            Assert.Equal(problem, WindowNotices.For(engine).Notice);
+            Assert.DoesNotContain("set-me", problem, StringComparison.Ordinal);
+        }
+        finally
+        {
+            Directory.Delete(root, recursive: true);
+        }
     }
 }

@@ -1,25 +1,63 @@
 using System.Diagnostics;
 using System.Globalization;
+using Tovrick.Engine;
+using Tovrick.Engine.Platform;
 
 namespace Tovrick.Tests.SaveData;
 
 /// <summary>
 /// The test assembly run as a program: "play-and-save STORE" plays frames on the store forever, raising the
 /// currency every frame and printing each value once the frame (and its save) is over, until it is killed;
-/// "find-modules" looks for game modules as a program does (see <see cref="Frame.GameModulesTests"/>).
+/// "play-until-signalled STORE" runs the engine's own loop with the quit signals installed, counting frames into
+/// the store, until a signal makes it quit; "find-modules" looks for game modules as a program does (see
+/// <see cref="Frame.GameModulesTests"/>).
 /// </summary>
 public static class ChildProcess
 {
+    /// <summary>The frame count the player writes every frame.</summary>
+    public const string FrameKey = "Test.Frame";
+
+    /// <summary>The frame count a quit hook writes, so the parent sees the hooks ran before the final save.</summary>
+    public const string QuitHookKey = "Test.QuitHookRan";
+
     private const string PlayAndSave = "play-and-save";
+    private const string PlayUntilSignalled = "play-until-signalled";
 
     public static int Main(string[] args) => args switch
     {
-        [PlayAndSave, var store] => PlayAndSaveUntilKilled(store),
+        [PlayAndSave, var store] => PlayUntilKilled(store),
+        [PlayUntilSignalled, var store] => PlayUntilQuit(store),
         [Frame.GameModulesTests.FindModules] => Frame.GameModulesTests.PrintModules(),
         _ => 2,
     };
 
-    private static int PlayAndSaveUntilKilled(string store)
+    /// <summary>Starts the assembly as a child that plays on <paramref name="store"/> until it is killed.</summary>
+    public static Process StartPlaying(string store) => Start(PlayAndSave, store);
+
+    /// <summary>Starts the assembly as a child that plays on <paramref name="store"/> until a signal asks it to quit.</summary>
+    public static Process StartPlayingUntilSignalled(string store) => Start(PlayUntilSignalled, store);
+
+    private static Process Start(string mode, string store)
+    {
+        var start = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            ArgumentList = { "exec", typeof(ChildProcess).Assembly.Location, mode, store },
+        };
+        return Process.Start(start)!;
+    }
+
+    private static int PlayUntilQuit(string store)
+    {
+        using var host = new SaveDataHost(store);
+        using var signals = QuitSignals.Install(host.Engine);
+        host.Engine.AddSubsystem(new Player(host));
+        host.Engine.Run();
+        return host.Engine.ExitCode;
+    }
+
+    private static int PlayUntilKilled(string store)
     {
         using var host = new SaveDataHost(store);
         for (int frame = 1; ; frame++)
@@ -32,15 +70,22 @@ public static class ChildProcess
         }
     }
 
-    /// <summary>Starts the assembly as a child that plays on <paramref name="store"/>.</summary>
-    public static Process StartPlaying(string store)
+    /// <summary>Counts frames into the store and prints each; its quit hook leaves a mark in the store.</summary>
+    private sealed class Player(SaveDataHost host) : IEngineSubsystem
     {
-        var start = new ProcessStartInfo("dotnet")
+        private int _frame;
+
+        public void Update()
         {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            ArgumentList = { "exec", typeof(ChildProcess).Assembly.Location, PlayAndSave, store },
-        };
-        return Process.Start(start)!;
+            _frame++;
+            host.Store.SetInt(FrameKey, _frame);
+            Console.Out.WriteLine(_frame.ToString(CultureInfo.InvariantCulture));
+            Console.Out.Flush();
+
+            // A headless loop is not paced: leave the machine some air.
+            Thread.Sleep(2);
+        }
+
+        public void OnQuit() => host.Store.SetInt(QuitHookKey, _frame);
     }
 }

@@ -55,6 +55,12 @@ public sealed partial class LevelView
         var blocks = shape.Blocks;
         for (int i = 0; i + 2 < blocks.Length; i += 3)
         {
+            if (IsQuitting(i / 3))
+            {
+                Log.Debug($"The app is quitting: the structure stops after {count} of {blocks.Length / 3} bricks");
+                break;
+            }
+
             int x = blocks[i], y = blocks[i + 1], z = blocks[i + 2];
             if (!_grid.Place(x, y, z))
             {
@@ -183,6 +189,11 @@ public sealed partial class LevelView
     {
         for (int x = 0; x < _gridSize.X; x++)
         {
+            if (Engine.IsQuitRequested)
+            {
+                return;
+            }
+
             for (int z = 0; z < _gridSize.Z; z++)
             {
                 if (_grid!.IsStanding(x, y, z) && _positionToRigidBody[x, y, z] is { } brick)
@@ -193,6 +204,12 @@ public sealed partial class LevelView
             }
         }
     }
+
+    /// <summary>
+    /// A big shape takes long to build inside one frame; a quit request (a signal from another thread) is looked at
+    /// every so often, so the quit path runs at once instead of after the whole structure.
+    /// </summary>
+    private bool IsQuitting(int brick) => (brick & 255) == 0 && Engine.IsQuitRequested;
 
     private static string? LoadText(string name) => Assets.Load<Engine.Resources.TextAsset>(true, name)?.Text;
 

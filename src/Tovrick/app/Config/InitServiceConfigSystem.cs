@@ -1,10 +1,12 @@
 using Tovrick.Ecs;
+using Tovrick.Engine.Ui;
 
 namespace Tovrick.Frame.App;
 
 /// <summary>
 /// Initialise step: loads "Service Config" into the config context and fills its secrets from the environment
-/// or the local settings file; says which secrets are missing, never their values.
+/// or the local settings file; says which secrets are missing, never their values, and shows in the window why
+/// a local settings file it could not use was left out.
 /// </summary>
 public sealed class InitServiceConfigSystem : IInitializeSystem
 {
@@ -23,7 +25,18 @@ public sealed class InitServiceConfigSystem : IInitializeSystem
             config = new ScriptableServiceConfig { Name = AssetName };
         }
 
-        config.ApplySecrets(ServiceSecrets.FromEnvironment(Engine.Engine.Current?.Options.AssetsRoot, Log));
+        Engine.Engine? engine = Engine.Engine.Current;
+        config.ApplySecrets(ServiceSecrets.FromEnvironment(engine?.Options.AssetsRoot, out string? problem));
+        if (problem is not null)
+        {
+            // The game goes on with the committed placeholders, which the stand-ins accept; the window says so too.
+            Log.Error(problem);
+            if (engine is not null)
+            {
+                WindowNotices.For(engine).ShowNotice(problem, WindowNotices.DefaultNoticeSeconds * 2f);
+            }
+        }
+
         if (IsPlaceholder(config.MaxSdkKey) || IsPlaceholder(config.AdjustAppToken))
         {
             Log.Info($"No SDK key or attribution token is set (environment {ServiceSecrets.VariableName("MaxSdkKey")} and "

@@ -15,6 +15,8 @@ public sealed class ServiceSecrets
     private readonly Func<string, string?> _environment;
     private readonly Dictionary<string, string> _local = new(StringComparer.Ordinal);
 
+    /// <summary>The secrets of an environment and a local file's text.</summary>
+    /// <exception cref="FormatException">When the text is not a JSON object.</exception>
     public ServiceSecrets(Func<string, string?> environment, string? localFileJson)
     {
         _environment = environment;
@@ -23,32 +25,50 @@ public sealed class ServiceSecrets
             return;
         }
 
-        using JsonDocument document = JsonDocument.Parse(localFileJson);
-        foreach (JsonProperty property in document.RootElement.EnumerateObject())
-        {
-            _local[property.Name] = property.Value.ValueKind == JsonValueKind.String
-                ? property.Value.GetString() ?? string.Empty
-                : property.Value.GetRawText();
-        }
-    }
-
-    /// <summary>The secrets of this process: its environment and the local file in <paramref name="assetsRoot"/>.</summary>
-    public static ServiceSecrets FromEnvironment(string? assetsRoot, Logger log)
-    {
-        string? json = null;
-        string? path = assetsRoot is null ? null : Path.Combine(assetsRoot, LocalFileName);
-        if (path is not null && File.Exists(path))
-        {
-            json = File.ReadAllText(path);
-        }
-
+        JsonDocument document;
         try
         {
-            return new ServiceSecrets(Environment.GetEnvironmentVariable, json);
+            document = JsonDocument.Parse(localFileJson);
         }
         catch (JsonException exception)
         {
-            log.Error($"The local settings file \"{LocalFileName}\" is not valid JSON and is ignored ({exception.Message})");
+            throw new FormatException($"it is not valid JSON ({exception.Message})", exception);
+        }
+
+        using (document)
+        {
+            if (document.RootElement.ValueKind != JsonValueKind.Object)
+            {
+                throw new FormatException($"it holds a JSON {document.RootElement.ValueKind.ToString().ToLowerInvariant()}, not an object of settings");
+            }
+
+            foreach (JsonProperty property in document.RootElement.EnumerateObject())
+            {
+                _local[property.Name] = property.Value.ValueKind == JsonValueKind.String
+                    ? property.Value.GetString() ?? string.Empty
+                    : property.Value.GetRawText();
+            }
+        }
+    }
+
+    /// <summary>
+    /// The secrets of this process: its environment and the local file in <paramref name="assetsRoot"/>. A file
+    /// that cannot be read or is not a JSON object is left out, and <paramref name="problem"/> says why in words
+    /// that name the file and never its contents.
+    /// </summary>
+    public static ServiceSecrets FromEnvironment(string? assetsRoot, out string? problem)
+    {
+        problem = null;
+        string? path = assetsRoot is null ? null : Path.Combine(assetsRoot, LocalFileName);
+        try
+        {
+            string? json = path is not null && File.Exists(path) ? File.ReadAllText(path) : null;
+            return new ServiceSecrets(Environment.GetEnvironmentVariable, json);
+        }
+        catch (Exception exception) when (exception is FormatException or IOException or UnauthorizedAccessException)
+        {
+            problem = $"The local settings file \"{LocalFileName}\" is ignored: {exception.Message}. "
+                + "The outside services run without its keys.";
             return new ServiceSecrets(Environment.GetEnvironmentVariable, null);
         }
     }

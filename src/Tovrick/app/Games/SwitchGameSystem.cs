@@ -6,6 +6,7 @@ namespace Tovrick.Frame.App;
 /// Carries out a module switch request: tears the active module down (its features, every entity tagged with
 /// its name, its pooled views, its cached assets), then brings the requested one in at the two barriers.
 /// While a module is active, every new game, game-state, config and audio entity is tagged with its name.
+/// A module whose start throws stays out of the list and is reported as a start-up failure.
 /// </summary>
 public sealed class SwitchGameSystem : ReactiveSystem<AppEntity>, IInitializeSystem
 {
@@ -58,7 +59,15 @@ public sealed class SwitchGameSystem : ReactiveSystem<AppEntity>, IInitializeSys
         if (next is not null)
         {
             next.isActiveGame = true;
-            InitializeGame(next);
+            try
+            {
+                InitializeGame(next);
+            }
+            catch (Exception e) when (Engine.Engine.Current is { } engine)
+            {
+                // A module that did not finish its start is left out of the list: the window says why.
+                StartupFailure.Report(engine, $"the game \"{name}\"", e);
+            }
         }
         else if (name.Length > 0)
         {

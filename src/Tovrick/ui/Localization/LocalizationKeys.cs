@@ -114,6 +114,7 @@ public sealed partial class Localization
     public const string KeyNoInternetDescription = "NoInternet.Description";
     public const string KeyNoInternetOkButton = "NoInternet.OkButton";
     public const string KeyNoInternetTitle = "NoInternet.Title";
+    public const string KeyNoticesSaveFailed = "Notices.SaveFailed";
     public const string KeyReachabilityCopy = "Reachability.Copy";
     public const string KeyReachabilityRetryButton = "Reachability.RetryButton";
     public const string KeyReachabilityTitle = "Reachability.Title";

@@ -1,0 +1,140 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+using System.Text;
+
+namespace Tovrick.Smoke.Tests;
+
+/// <summary>
+/// The real executable (or this test assembly started as a program) in a process of its own, on a given display
+/// and data folder, with its log lines collected as they come so a full pipe never stops it. Killed if still running
+/// when disposed.
+/// </summary>
+internal sealed class DesktopProcess : IDisposable
+{
+    private readonly Process _process;
+    private readonly StringBuilder _output = new();
+
+    private DesktopProcess(ProcessStartInfo start)
+    {
+        _process = Process.Start(start)!;
+        _process.OutputDataReceived += (_, e) => Append(e.Data);
+        _process.ErrorDataReceived += (_, e) => Append(e.Data);
+        _process.BeginOutputReadLine();
+        _process.BeginErrorReadLine();
+    }
+
+    public int Id => _process.Id;
+
+    public bool HasExited => _process.HasExited;
+
+    public int ExitCode => _process.ExitCode;
+
+    /// <summary>Everything written to standard output and error so far.</summary>
+    public string Output
+    {
+        get
+        {
+            lock (_output)
+            {
+                return _output.ToString();
+            }
+        }
+    }
+
+    /// <summary>Starts Tovrick.Desktop.dll with its data under <paramref name="dataFolder"/>; no display when <paramref name="display"/> is empty.</summary>
+    public static DesktopProcess StartGame(string display, string dataFolder, IDictionary<string, string>? environment = null) =>
+        new(Start(Path.Combine(AppContext.BaseDirectory, "Tovrick.Desktop.dll"), display, dataFolder, environment));
+
+    /// <summary>Starts this test assembly as a program; a module initializer picks the work by an environment variable.</summary>
+    public static DesktopProcess StartTestProgram(string display, string dataFolder, IDictionary<string, string> environment) =>
+        new(Start(typeof(DesktopProcess).Assembly.Location, display, dataFolder, environment));
+
+    /// <summary>Waits until the output holds <paramref name="text"/>; false when the time ran out or the process ended first.</summary>
+    public bool WaitFor(string text, TimeSpan timeout)
+    {
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed < timeout)
+        {
+            if (Output.Contains(text, StringComparison.Ordinal))
+            {
+                return true;
+            }
+
+            if (_process.HasExited)
+            {
+                _process.WaitForExit();
+                return Output.Contains(text, StringComparison.Ordinal);
+            }
+
+            Thread.Sleep(100);
+        }
+
+        return false;
+    }
+
+    /// <summary>Waits for the end, and for the last lines to be read.</summary>
+    public bool WaitForExit(TimeSpan timeout)
+    {
+        if (!_process.WaitForExit(timeout))
+        {
+            return false;
+        }
+
+        _process.WaitForExit();
+        return true;
+    }
+
+    public void Signal(int signal) => Assert.Equal(0, kill(_process.Id, signal));
+
+    public int Count(string text)
+    {
+        string output = Output;
+        int count = 0;
+        for (int at = output.IndexOf(text, StringComparison.Ordinal); at >= 0; at = output.IndexOf(text, at + text.Length, StringComparison.Ordinal))
+        {
+            count++;
+        }
+
+        return count;
+    }
+
+    public void Dispose()
+    {
+        if (!_process.HasExited)
+        {
+            _process.Kill();
+            _process.WaitForExit(5000);
+        }
+
+        _process.Dispose();
+    }
+
+    private static ProcessStartInfo Start(string assembly, string display, string dataFolder, IDictionary<string, string>? environment)
+    {
+        var start = new ProcessStartInfo("dotnet", $"\"{assembly}\"")
+        {
+            RedirectStandardError = true,
+            RedirectStandardOutput = true,
+            // Pin GLVND to Mesa: with the vendor left to chance, raylib fails inside InitWindow on
+            // roughly one start in five under Xvfb.
+            Environment = { ["DISPLAY"] = display, ["HOME"] = dataFolder, ["XDG_DATA_HOME"] = dataFolder, ["__GLX_VENDOR_LIBRARY_NAME"] = "mesa" },
+        };
+        foreach ((string name, string value) in environment ?? new Dictionary<string, string>())
+        {
+            start.Environment[name] = value;
+        }
+
+        return start;
+    }
+
+    private void Append(string? line)
+    {
+        lock (_output)
+        {
+            _output.AppendLine(line);
+        }
+    }
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern int kill(int pid, int signal);
+}

@@ -1,0 +1,58 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Runtime.InteropServices;
+using System.Text;
+using Tovrick.Engine.Platform;
+using Tovrick.Engine.Storage;
+
+namespace Tovrick.Tests.SaveData;
+
+/// <summary>The signals that ask a process to stop all take the same road out: quit hooks, final save, a clean exit.</summary>
+public class QuitSignalTests
+{
+    [Theory]
+    [InlineData(15)] // SIGTERM: a service manager or kill
+    [InlineData(2)] // SIGINT: Ctrl+C in the terminal
+    [InlineData(1)] // SIGHUP: the terminal or the session went away
+    public void A_quit_signal_runs_the_quit_hooks_and_the_final_save_then_exits_cleanly(int signal)
+    {
+        string path = SaveDataHost.NewStorePath();
+        using var child = ChildProcess.StartPlayingUntilSignalled(path);
+        var errors = new StringBuilder();
+        child.ErrorDataReceived += (_, e) => errors.AppendLine(e.Data);
+        child.BeginErrorReadLine();
+        int printed = 0;
+        try
+        {
+            var clock = Stopwatch.StartNew();
+            while (printed < 20 && clock.Elapsed < TimeSpan.FromSeconds(60) && child.StandardOutput.ReadLine() is { } line)
+            {
+                printed = int.Parse(line, CultureInfo.InvariantCulture);
+            }
+
+            Assert.True(printed >= 20, $"The child stopped after {printed} frames: {errors}");
+            Assert.Equal(0, kill(child.Id, signal));
+            while (child.StandardOutput.ReadLine() is { } late)
+            {
+                printed = int.Parse(late, CultureInfo.InvariantCulture);
+            }
+
+            Assert.True(child.WaitForExit(20000), "The child did not quit after the signal.");
+            Assert.Equal(ExitCodes.Success, child.ExitCode);
+        }
+        finally
+        {
+            if (!child.HasExited)
+            {
+                child.Kill();
+            }
+        }
+
+        var store = new KeyValueStore(path);
+        Assert.Equal(printed, store.GetInt(ChildProcess.FrameKey));
+        Assert.Equal(printed, store.GetInt(ChildProcess.QuitHookKey));
+    }
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern int kill(int pid, int signal);
+}
