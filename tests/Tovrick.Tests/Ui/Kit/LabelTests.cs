@@ -44,13 +44,11 @@ public sealed class LabelTests : IDisposable
         Assert.Equal("Hallo", label.Label.Text);
     }
 
-    [Fact]
+    [SkippableFact]
     public void Without_an_app_language_the_overwrite_is_matched_against_the_system_language_as_the_texts_name_it()
     {
-        if (CultureInfo.GetCultures(CultureTypes.AllCultures).All(c => c.Name != "nb-NO"))
-        {
-            return; // Without culture data (invariant globalisation) the system language is "Unknown".
-        }
+        // Without culture data (invariant globalisation) the system language is "Unknown".
+        Skip.If(CultureInfo.GetCultures(CultureTypes.AllCultures).All(c => c.Name != "nb-NO"), "this runtime has no culture data (invariant globalisation)");
 
         CultureInfo previous = CultureInfo.CurrentUICulture;
         try

@@ -4,7 +4,7 @@ namespace Tovrick.Tests.Ui.Views;
 
 public sealed class LocaleServiceTests
 {
-    [Theory]
+    [SkippableTheory]
     [InlineData("de-DE", "DE", true, false, true)]
     [InlineData("en-US", "US", false, true, false)]
     [InlineData("", "", false, false, true)]
@@ -13,10 +13,7 @@ public sealed class LocaleServiceTests
         var previous = CultureInfo.CurrentCulture;
         try
         {
-            if (CultureInfo.GetCultures(CultureTypes.AllCultures).All(c => c.Name != culture))
-            {
-                return; // Without culture data only the invariant culture exists.
-            }
+            Skip.If(CultureInfo.GetCultures(CultureTypes.AllCultures).All(c => c.Name != culture), "this runtime has no culture data for " + culture + " (invariant globalisation)");
 
             CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo(culture);
             var locale = new LocaleService();

@@ -46,7 +46,7 @@ public sealed class LocalizationTests
         Assert.Equal("3 of 9", new Localization("", "SkinSelector.SkinButton.LevelLock=${current} of ${total}").SkinSelectorSkinButtonLevelLock("3", "9"));
     }
 
-    [Theory]
+    [SkippableTheory]
     [InlineData("en-US", "English")]
     [InlineData("de-AT", "German")]
     [InlineData("de", "German")]
@@ -57,10 +57,7 @@ public sealed class LocalizationTests
     [InlineData("", "Unknown")]
     public void The_system_language_is_named_as_the_engine_names_it(string culture, string expected)
     {
-        if (CultureInfo.GetCultures(CultureTypes.AllCultures).All(c => c.Name != culture))
-        {
-            return; // Without culture data (invariant globalisation) only "Unknown" can be told.
-        }
+        Skip.If(CultureInfo.GetCultures(CultureTypes.AllCultures).All(c => c.Name != culture), "this runtime has no culture data for " + culture + " (invariant globalisation)");
 
         Assert.Equal(expected, SystemLanguages.Of(CultureInfo.GetCultureInfo(culture)));
     }
