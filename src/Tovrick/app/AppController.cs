@@ -33,6 +33,7 @@ public sealed class AppController : Behaviour
 
         FrameTemplates.Register(Engine.Templates);
         LeastFormTemplates.RegisterMissing(Engine);
+        NoAdsPopupTemplate.RegisterMissing(Engine);
         FlyingCurrencyTemplate.RegisterMissing(Engine);
         _contexts = Contexts.sharedInstance;
         _appSystems = new AppSystems(_contexts, Thread.CurrentThread);
