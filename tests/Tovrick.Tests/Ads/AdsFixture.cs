@@ -2,6 +2,7 @@ using Tovrick.Ecs;
 using Tovrick.Engine.Platform;
 using Tovrick.Engine.Scene;
 using Tovrick.Engine.Timing;
+using Tovrick.Engine.Ui;
 using HeadlessEngine = Tovrick.Engine.Engine;
 
 namespace Tovrick.Tests.Ads;
@@ -97,11 +98,27 @@ internal sealed class AdsFixture : IDisposable
 
     public static AdsFixture WithScriptedProvider(AdsOptions? options = null) => new(_ => new ScriptedAdProvider(), options ?? new AdsOptions());
 
-    public static AdsFixture WithNetwork(AdNetworkSettings settings, AdsOptions? options = null) => new(fixture =>
+    /// <summary>The real provider over the network; <paramref name="drawn"/> gives the network its screen (headless: laid out and tapped, not drawn).</summary>
+    public static AdsFixture WithNetwork(AdNetworkSettings settings, AdsOptions? options = null, bool drawn = false) => new(fixture =>
     {
-        fixture.Network = new AdNetwork(fixture.Engine, settings);
-        return new MaxAdProvider(fixture.Contexts, fixture.Network);
+        if (drawn)
+        {
+            UiSystem.Install(fixture.Engine);
+        }
+
+        fixture.Network = new AdNetwork(fixture.Engine, settings, drawn ? network => fixture.Screen = AdNetworkScreen.Create(fixture.Engine, network) : null);
+        fixture.Sdk = new RecordingSdk(fixture.Network, fixture.Clock);
+        return new MaxAdProvider(fixture.Contexts, fixture.Sdk);
     }, options ?? new AdsOptions());
+
+    /// <summary>Settings of a network without waits whose ads close themselves, as it runs without a window.</summary>
+    public static AdNetworkSettings Instant(double fillRate = 1d) => new AdNetworkSettings { FillRate = fillRate }.ForHeadless();
+
+    /// <summary>The network's screen when the fixture was made with one.</summary>
+    public AdNetworkScreen? Screen { get; private set; }
+
+    /// <summary>The calls the provider made to the network, with their times.</summary>
+    public RecordingSdk? Sdk { get; private set; }
 
     /// <summary>Engine frames of a length: the systems, then the network's clock, then the tweens.</summary>
     public void Frame(int count = 1, float seconds = 1f / 60f)
