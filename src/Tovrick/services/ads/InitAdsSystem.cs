@@ -14,7 +14,7 @@ public sealed class InitAdsSystem : IInitializeSystem
 
     public InitAdsSystem(Contexts contexts) => _contexts = contexts;
 
-    /// <summary>The network of the last start; tests and the developer console reach it here.</summary>
+    /// <summary>The network of the last start (one per process, as a mediation SDK is).</summary>
     public static AdNetwork? Network { get; private set; }
 
     public void Initialize()

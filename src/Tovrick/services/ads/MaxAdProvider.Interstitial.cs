@@ -94,6 +94,4 @@ public sealed partial class MaxAdProvider
         _onInterstitialComplete = null;
         complete?.Invoke(success);
     }
-
-    private static string ErrorText(int errorCode) => errorCode.ToString(System.Globalization.CultureInfo.InvariantCulture);
 }

@@ -110,6 +110,9 @@ public sealed partial class MaxAdProvider : IAdProvider
     /// <summary>The banner has no funnel of its own: it reports the placement of the last interstitial.</summary>
     private void OnBannerClicked(string adUnitId) => TrackingService.Instance.TrackBannerClick(_interstitialTrigger, FunnelId.New());
 
+    /// <summary>An SDK error code as analytics and the log show it.</summary>
+    private static string ErrorText(int errorCode) => errorCode.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
     /// <summary>Counts the failure and reloads after the back-off wait, on real time.</summary>
     private void ScheduleReload(ref int retries, Action load)
     {

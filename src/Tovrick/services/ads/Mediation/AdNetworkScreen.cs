@@ -24,7 +24,6 @@ public sealed class AdNetworkScreen : UiComponent, IAdNetworkScreen
     private static readonly Color RewardedCard = new(0.16f, 0.62f, 0.58f);
     private static readonly Color Ink = new(0.98f, 0.98f, 1f);
 
-    private AdNetwork _network = null!;
     private RectTransform _banner = null!;
     private Image _bannerImage = null!;
     private RectTransform _ad = null!;
@@ -141,10 +140,9 @@ public sealed class AdNetworkScreen : UiComponent, IAdNetworkScreen
 
     private void Build(RectTransform root, AdNetwork network)
     {
-        _network = network;
         _banner = RectTransform.Create("Banner", root);
         _bannerImage = _banner.AddComponent(new Image { Color = AdNetworkBanner.DefaultColor });
-        _banner.AddComponent(new AdNetworkTap(_network.ClickBanner));
+        _banner.AddComponent(new AdNetworkTap(network.ClickBanner));
         var bannerText = RectTransform.Create("Banner Text", _banner).Stretch();
         bannerText.AddComponent(new Label { Text = "Banner ad", FontSize = 40f, Color = Ink, Alignment = TextAnchor.MiddleCenter, RaycastTarget = false });
         _banner.ActiveSelf = false;
