@@ -37,6 +37,7 @@ public sealed class AppController : Behaviour
         {
             FrameTemplates.Register(Engine.Templates);
             LeastFormTemplates.RegisterMissing(Engine);
+            NoAdsPopupTemplate.RegisterMissing(Engine);
             FlyingCurrencyTemplate.RegisterMissing(Engine);
             _contexts = Contexts.sharedInstance;
             SaveFailureNotice.Watch(Engine, _contexts);

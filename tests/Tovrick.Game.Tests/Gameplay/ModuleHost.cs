@@ -53,18 +53,24 @@ internal sealed class ModuleHost : IDisposable
 
     public void Dispose() => _frame.Dispose();
 
-    /// <summary>The shipped resources with some text assets replaced.</summary>
+    /// <summary>The shipped resources with some text assets (configuration data assets among them) replaced.</summary>
     private sealed class ReplacedTexts(IResourceLoader shipped, IReadOnlyDictionary<string, string?> texts) : IResourceLoader
     {
         public T? Load<T>(string name)
             where T : class
         {
-            if (typeof(T) != typeof(Engine.Resources.TextAsset) || !texts.TryGetValue(name, out string? text))
+            bool dataAsset = typeof(SearchableDataAsset).IsAssignableFrom(typeof(T));
+            if ((typeof(T) != typeof(Engine.Resources.TextAsset) && !dataAsset) || !texts.TryGetValue(name, out string? text))
             {
                 return shipped.Load<T>(name);
             }
 
-            return text is null ? null : new Engine.Resources.TextAsset(name, System.Text.Encoding.UTF8.GetBytes(text)) as T;
+            if (text is null)
+            {
+                return null;
+            }
+
+            return dataAsset ? DataAssetReader.Read(typeof(T), name, text) as T : new Engine.Resources.TextAsset(name, System.Text.Encoding.UTF8.GetBytes(text)) as T;
         }
     }
 }

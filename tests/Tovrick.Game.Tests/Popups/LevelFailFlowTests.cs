@@ -72,26 +72,6 @@ public sealed class LevelFailFlowTests
         Assert.Equal([LevelEndPopupNames.ContinueLevelPlacement], fixture.Ads.Videos);
     }
 
-    [Fact]
-    public void A_video_that_cannot_be_shown_opens_the_no_video_popup()
-    {
-        using var fixture = new LevelEndFixture();
-        var previous = AdService.Instance;
-        AdService.Instance = null!;
-        try
-        {
-            var failed = false;
-            new LeastLevelEndAds(fixture.Contexts).ShowRewardedVideo(LevelEndPopupNames.ContinueLevelPlacement, _ => { }, () => failed = true);
-
-            Assert.True(failed);
-            Assert.Equal([SharedScreenNames.NoAdsPopup], fixture.Opened());
-        }
-        finally
-        {
-            AdService.Instance = previous;
-        }
-    }
-
     [Theory]
     [InlineData("Level failed", new[] { "Level failed" })]
     [InlineData("So close, Almost,  Next time ", new[] { "So close", "Almost", "Next time" })]

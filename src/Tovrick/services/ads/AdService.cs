@@ -1,106 +1,225 @@
 using Tovrick.Ecs;
+using Tovrick.Engine;
+using Tovrick.Engine.Tweening;
 
 namespace Tovrick.Frame.Ads;
 
 /// <summary>
-/// Interstitials and rewarded videos by placement. Pending from its creation until the advertising identifier has
-/// arrived (or is refused) and the provider, started once consent is settled, has initialised; a start that never
-/// answers counts as failed after the time-out. Log lines show at most the last four characters of the identifier.
+/// The one way the app shows ads: interstitials at named placements, paced by time, by skipped requests and by
+/// blockers; rewarded videos whose result decides a reward; and the banner while a game module is active. It hands
+/// the player's advertising consent to the provider and is a pending start-up service until the advertising
+/// identifier has answered (or was refused, or timed out) and the provider has initialised. Log lines show at most
+/// the last four characters of the identifier.
 /// </summary>
-public sealed class AdService : IAnyContinueWithGdprConsentListener
+public sealed partial class AdService : IAnyContinueWithGdprConsentListener, IAnyAppInitializedListener, IAnyAppPausedListener,
+    IAnyAppPausedRemovedListener, IAnyAdsDisabledListener, IAnyAdsDisabledRemovedListener, IAnyGameReadyListener,
+    IAnyThemeConfigListener, IAnyAsyncLoadingRemovedListener
 {
-    private static readonly Logger Log = Logger.GetLogger(typeof(AdService));
-    private readonly Contexts _contexts;
-    private readonly IAdProvider _provider;
-    private readonly PendingInitialization _pending;
-    private bool _idSettled;
-    private bool _providerReady;
-    private bool _providerStarted;
+    /// <summary>Seconds an advertising-identifier request may stay unanswered before it counts as refused.</summary>
+    public const float DefaultAdvertisingIdTimeoutSeconds = 5f;
 
-    public AdService(Contexts contexts, IAdProvider provider)
+    /// <summary>Seconds a show may go without a result before it counts as failed.</summary>
+    public const float DefaultShowTimeoutSeconds = 120f;
+
+    private readonly Logger _logger = Logger.GetLogger(typeof(AdService));
+    private readonly Contexts _contexts;
+    private readonly IAdProvider _adProvider;
+    private readonly HashSet<object> _adBlockers = new(ReferenceEqualityComparer.Instance);
+    private readonly PendingInitialization _pending;
+    private string _advertisingId = string.Empty;
+    private bool _didSetAdvertisingId;
+    private bool _didInitializeAdProvider;
+    private bool _didSetConsent;
+    private AdShow? _show;
+
+    public AdService(Contexts contexts, IAdProvider adProvider, float advertisingIdTimeoutSeconds = DefaultAdvertisingIdTimeoutSeconds)
     {
         _contexts = contexts;
-        _provider = provider;
-        _pending = new PendingInitialization(contexts, this, Log);
-        AppEntity listener = contexts.app.CreateListenerEntity(this);
-        listener.AddAnyContinueWithGdprConsentListener(this);
-        _pending.StartTimeout(PendingInitialization.DefaultTimeout, "The ad service");
-        provider.RequestAdvertisingId(id => OnMainThread(() => OnAdvertisingId(id)));
-        if (contexts.app.isContinueWithGdprConsent)
-        {
-            StartProvider();
-        }
+        _adProvider = adProvider;
+        _pending = new PendingInitialization(contexts, this, _logger);
+        adProvider.OnInitialized += OnAdProviderInitialized;
+
+        AppEntity appListener = contexts.app.CreateListenerEntity(this);
+        appListener.AddAnyContinueWithGdprConsentListener(this);
+        appListener.AddAnyAppInitializedListener(this);
+        appListener.AddAnyAppPausedListener(this);
+        appListener.AddAnyAppPausedRemovedListener(this);
+        appListener.AddAnyAdsDisabledListener(this);
+        appListener.AddAnyAdsDisabledRemovedListener(this);
+        appListener.AddAnyGameReadyListener(this);
+        appListener.AddAnyAsyncLoadingRemovedListener(this);
+        contexts.config.CreateListenerEntity(this).AddAnyThemeConfigListener(this);
+
+        RequestAdvertisingId(advertisingIdTimeoutSeconds);
     }
 
     public static AdService Instance { get; set; } = null!;
 
-    /// <summary>The device's advertising identifier once it has arrived, else null.</summary>
-    public string? AdvertisingId { get; private set; }
+    /// <summary>The device's advertising identifier once it has answered; empty before and when it was refused.</summary>
+    public string AdvertisingId => _advertisingId;
+
+    /// <summary>Seconds a show may go without a result before it ends as a failure.</summary>
+    public float ShowTimeoutSeconds { get; set; } = DefaultShowTimeoutSeconds;
+
+    /// <summary>An ad is being prepared or shown.</summary>
+    public bool IsShowing => _show is { HasEnded: false };
 
     public static string Masked(string? id) =>
         string.IsNullOrEmpty(id) ? "(none)" : new string('*', Math.Max(0, id.Length - 4)) + id[Math.Max(0, id.Length - 4)..];
 
-    public void OnAnyContinueWithGdprConsent(AppEntity entity) => StartProvider();
-
-    /// <summary>
-    /// Shows an interstitial for the placement <paramref name="trigger"/> when ads are on and one is ready; this
-    /// build's mediation never has one, so <paramref name="completion"/> runs at once.
-    /// </summary>
-    public void ShowInterstitial(string trigger, Action? completion)
+    public void OnAnyContinueWithGdprConsent(AppEntity entity)
     {
-        Log.Debug("No interstitial ready for " + trigger + (_contexts.app.areAdsDisabled ? " (ads are off)" : string.Empty));
-        completion?.Invoke();
-    }
-
-    /// <summary>
-    /// Shows a rewarded video for <paramref name="trigger"/> and reports to <paramref name="result"/>; this build's
-    /// mediation never has one ready, so <paramref name="failure"/> runs.
-    /// </summary>
-    public void ShowRewardedVideo(string trigger, Action<bool>? result, Action? failure)
-    {
-        _ = result;
-        Log.Debug("No rewarded video ready for " + trigger);
-        failure?.Invoke();
-    }
-
-    private void StartProvider()
-    {
-        if (_providerStarted)
+        if (_didSetConsent)
         {
             return;
         }
 
-        _providerStarted = true;
-        bool consent = !_contexts.app.hasGdprAdvertising || _contexts.app.gdprAdvertising.Value != GdprStatus.OptOut;
-        Log.Info("Ad provider starting with advertising consent " + (consent ? "given" : "refused"));
-        _provider.Initialize(consent, () => OnMainThread(() =>
-        {
-            _providerReady = true;
-            Log.Info("Ad provider initialised");
-            FinishWhenReady();
-        }));
+        _didSetConsent = true;
+        _adProvider.SetConsent(!_contexts.app.hasGdprAdvertising || _contexts.app.gdprAdvertising.Value != GdprStatus.OptOut);
     }
 
-    private void OnAdvertisingId(string? id)
+    public void OnAnyAppInitialized(AppEntity entity)
     {
-        AdvertisingId = id;
-        _idSettled = true;
-        if (id is not null)
+        _logger.Debug("OnAnyAppInitialized");
+        IAppConfig config = _contexts.config.app;
+        DateTime now = TimeService.Instance.UtcNow;
+        _contexts.app.ReplaceLastInterstitial(_contexts.app.isFirstSession
+            ? now.AddSeconds(Math.Max(0, config.FirstAdFreeSeconds - config.AdFreeSeconds))
+            : now);
+        _contexts.app.ReplaceSkippedInterstitial(0);
+        _adProvider.PreloadAds();
+    }
+
+    public void OnAnyAppPaused(AppEntity entity)
+    {
+        _logger.Debug("OnAnyAppPaused");
+        _adProvider.OnApplicationPause(true);
+    }
+
+    public void OnAnyAppPausedRemoved(AppEntity entity)
+    {
+        _logger.Debug("OnAnyAppPausedRemoved");
+        _adProvider.OnApplicationPause(false);
+    }
+
+    public void OnAnyAdsDisabled(AppEntity entity)
+    {
+        _logger.Debug("OnAnyAdsDisabled");
+        DestroyBanner();
+    }
+
+    public void OnAnyAdsDisabledRemoved(AppEntity entity)
+    {
+        _logger.Debug("OnAnyAdsDisabledRemoved");
+        ShowBanner();
+    }
+
+    public void OnAnyGameReady(AppEntity entity) => ShowBanner();
+
+    public void OnAnyThemeConfig(ConfigEntity entity, IThemeConfig value) => _adProvider.SetBannerBackgroundColor(value.BannerBackgroundColor);
+
+    /// <summary>The loading overlay went: when it was the curtain of the running show, the player cancelled it.</summary>
+    public void OnAnyAsyncLoadingRemoved(AppEntity entity) => _show?.OnCurtainRemoved();
+
+    public void Block(object blocker)
+    {
+        _adBlockers.Add(blocker);
+        _contexts.app.areAdsBlocked = true;
+    }
+
+    public void Unblock(object blocker)
+    {
+        _adBlockers.Remove(blocker);
+        if (_adBlockers.Count == 0)
         {
-            _contexts.app.ReplaceAdId(id);
+            _contexts.app.areAdsBlocked = false;
+        }
+    }
+
+    public void ShowBanner()
+    {
+        if (_contexts.app.areAdsDisabled || !_contexts.app.isActiveGame)
+        {
+            _logger.Debug("ShowBanner - Ignore because ads are disabled");
+            return;
         }
 
-        Log.Debug("Advertising id " + Masked(id));
-        FinishWhenReady();
+        _logger.Debug("ShowBanner");
+        _adProvider.ShowBanner();
+        _adProvider.SetBannerBackgroundColor(_contexts.config.theme.BannerBackgroundColor);
     }
 
-    private void FinishWhenReady()
+    public void DestroyBanner()
     {
-        if (_idSettled && _providerReady)
+        _logger.Debug("DestroyBanner");
+        _adProvider.DestroyBanner();
+    }
+
+    public void SetBannerBackgroundColor(Color color) => _adProvider.SetBannerBackgroundColor(color);
+
+    private void RequestAdvertisingId(float timeoutSeconds)
+    {
+        Engine.Engine? engine = Engine.Engine.Current;
+        bool asked = engine is not null && engine.RequestAdvertisingIdentifierAsync((id, _, _) => OnMainThread(() => OnAdvertisingId(id ?? string.Empty)));
+        if (!asked)
+        {
+            _logger.Debug("No advertising id on this device");
+            OnAdvertisingId(string.Empty);
+            return;
+        }
+
+        engine!.Tweens.DelayedCall(timeoutSeconds, () =>
+        {
+            if (!_didSetAdvertisingId)
+            {
+                _logger.Warn($"The advertising id did not answer within {timeoutSeconds:0.#} s; going on without it");
+                OnAdvertisingId(string.Empty);
+            }
+        }, unscaledTime: true).SetTarget(this);
+    }
+
+    private void OnAdvertisingId(string id)
+    {
+        if (_didSetAdvertisingId)
+        {
+            // An answer after the time-out still tells the identifier; the start-up went on without it.
+            if (id.Length > 0 && _advertisingId.Length == 0)
+            {
+                _advertisingId = id;
+            }
+
+            return;
+        }
+
+        _advertisingId = id;
+        _didSetAdvertisingId = true;
+        _logger.Debug("Advertising id " + Masked(id));
+        CheckReady();
+    }
+
+    private void OnAdProviderInitialized()
+    {
+        _didInitializeAdProvider = true;
+        CheckReady();
+    }
+
+    private void CheckReady()
+    {
+        if (_didSetAdvertisingId && _didInitializeAdProvider)
         {
             _pending.Finish();
         }
     }
 
-    private void OnMainThread(Action action) => _contexts.app.mainThreadDispatcher.Value.Queue(action);
+    private void OnMainThread(Action action)
+    {
+        if (_contexts.app.hasMainThreadDispatcher)
+        {
+            _contexts.app.mainThreadDispatcher.Value.Queue(action);
+        }
+        else
+        {
+            action();
+        }
+    }
 }

@@ -2,8 +2,28 @@ using Tovrick.Ecs;
 
 namespace Tovrick.Frame.Ads;
 
-/// <summary>Shows the banner while ads are on (this build's mediation has no banner to show).</summary>
-public sealed class EnableBannerSystem : ISystem
+/// <summary>When a game module is switched in or out: shows the banner while one is active, takes it down without one.</summary>
+public sealed class EnableBannerSystem : ReactiveSystem<AppEntity>
 {
-    public EnableBannerSystem(Contexts contexts) => _ = contexts;
+    private readonly Contexts _contexts;
+
+    public EnableBannerSystem(Contexts contexts)
+        : base(contexts.app) => _contexts = contexts;
+
+    protected override Collector<AppEntity> GetTrigger(IContext<AppEntity> context) =>
+        context.CreateCollector(AppMatcher.ActiveGame.AddedOrRemoved());
+
+    protected override bool Filter(AppEntity entity) => true;
+
+    protected override void Execute(List<AppEntity> entities)
+    {
+        if (_contexts.app.isActiveGame)
+        {
+            AdService.Instance.ShowBanner();
+        }
+        else
+        {
+            AdService.Instance.DestroyBanner();
+        }
+    }
 }

@@ -4,7 +4,7 @@ using EngineCore = Tovrick.Engine.Engine;
 
 namespace Tovrick.Frame.Ui;
 
-/// <summary>Templates of the rating popup, the no-video popup and the app's main menu, registered only where no other is.</summary>
+/// <summary>Templates of the rating popup and the app's main menu, registered only where no other is.</summary>
 public static class LeastFormTemplates
 {
     private static readonly Vector2 PanelSize = new(900f, 900f);
@@ -16,11 +16,6 @@ public static class LeastFormTemplates
         if (!templates.Contains(SharedScreenNames.AppRatingPopup))
         {
             ModalTemplates.RegisterPopup<AppRatingPopupView>(engine, SharedScreenNames.AppRatingPopup, PanelSize, BuildRating, backButton: false);
-        }
-
-        if (!templates.Contains(SharedScreenNames.NoAdsPopup))
-        {
-            ModalTemplates.RegisterPopup<NoAdsPopupView>(engine, SharedScreenNames.NoAdsPopup, PanelSize, BuildNoAds);
         }
 
         if (!templates.Contains(SharedScreenNames.MainMenu))
@@ -35,13 +30,6 @@ public static class LeastFormTemplates
         Texts(parts.Panel, "AppRating.Title", "AppRating.Subtitle");
         view.RateButton = Button(parts.Panel, "Rate Button", UiButtonStyle.Accent1, "AppRating.RateButton", -140f);
         view.LaterButton = Button(parts.Panel, "Later Button", UiButtonStyle.Button, "AppRating.LaterButton", -310f);
-    }
-
-    private static void BuildNoAds(PopupParts parts)
-    {
-        var view = parts.Root.GetComponent<NoAdsPopupView>()!;
-        Texts(parts.Panel, "NoAdsAvailable.Title", "NoAdsAvailable.Subtitle");
-        view.ContinueButton = Button(parts.Panel, "Continue Button", UiButtonStyle.Accent1, "NoAdsAvailable.ContinueButton", -250f);
     }
 
     private static void Texts(RectTransform panel, string titleKey, string subtitleKey)

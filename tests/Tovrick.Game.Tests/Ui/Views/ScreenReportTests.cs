@@ -40,7 +40,7 @@ public sealed class ScreenReportTests
     [Fact]
     public void Closing_the_no_video_popup_over_the_fail_popup_reports_the_fail_popup_once()
     {
-        using var host = new ModuleHost();
+        using var host = new ModuleHost(texts: new Dictionary<string, string?> { [AdNetworkSettings.AssetName] = """{ "fillRate": 0 }""" });
         Tap(host, ScreenMiddle);
         host.Run(1.5);
         RecordingTracker tracker = Record(host);
@@ -50,8 +50,8 @@ public sealed class ScreenReportTests
         var fail = (TovrickLevelFailPopupView)Single(host, "Tovrick LevelFailPopup");
         Tap(host, fail.ContinueButton);
         host.Run(0.5);
-        var noVideo = (NoAdsPopupView)Single(host, SharedScreenNames.NoAdsPopup);
-        Tap(host, noVideo.ContinueButton);
+        var noVideo = (NoAdsAvailablePopupView)Single(host, SharedScreenNames.NoAdsPopup);
+        Tap(host, noVideo.OkButton);
         host.Run(0.5);
 
         Assert.Equal(["levelfail", "noads", "levelfail"], Screens(tracker));

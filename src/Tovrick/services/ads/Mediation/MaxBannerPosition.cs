@@ -1,0 +1,8 @@
+namespace Tovrick.Frame.Ads;
+
+/// <summary>Where the SDK places a banner.</summary>
+public enum MaxBannerPosition
+{
+    TopCenter,
+    BottomCenter,
+}

@@ -1,0 +1,148 @@
+using System.Numerics;
+using Tovrick.Engine.Scene;
+using Tovrick.Engine.Ui;
+
+namespace Tovrick.Tests.Ads;
+
+public sealed class AdNetworkTests
+{
+    [Fact]
+    public void A_load_fills_after_its_latency_in_real_time()
+    {
+        var settings = AdsFixture.Instant();
+        settings.LoadLatencySeconds = 1.5f;
+        using var ads = AdsFixture.WithNetwork(settings).Start();
+        ads.Engine.Time.TimeScale = 0f;
+
+        ads.Run(1.4f, 0.05f);
+        Assert.False(ads.Provider.IsRewardedVideoReady());
+        ads.Run(0.2f, 0.05f);
+
+        Assert.True(ads.Provider.IsRewardedVideoReady());
+    }
+
+    /// <summary>
+    /// The placeholder ad covers everything and takes every tap: a button under it hears nothing, its body reports a
+    /// click, and its close button appears only once the countdown has run and closes it.
+    /// </summary>
+    [Fact]
+    public void The_full_screen_ad_takes_every_tap_and_closes_with_its_button_after_the_countdown()
+    {
+        var settings = AdsFixture.Instant();
+        settings.InterstitialSeconds = 3f;
+        settings.AutoClose = false;
+        using var ads = AdsFixture.WithNetwork(settings, drawn: true).Start();
+        ads.Frame(2);
+        ads.App.ReplaceSkippedInterstitial(3);
+        int underneath = 0;
+        Canvas game = Canvas.Create("Game", 0, new Vector2(1080, 1920), ads.Engine);
+        RectTransform cover = RectTransform.Create("Cover", game.Rect).Stretch();
+        cover.AddComponent(new Image());
+        cover.AddComponent(new Counter(() => underneath++));
+        int completions = 0;
+
+        ads.Service.ShowInterstitial("RestartLevel", () => completions++);
+        ads.Frame(2);
+        AdNetworkScreen screen = ads.Screen!;
+        Assert.True(screen.AdRoot.ActiveSelf);
+        Assert.False(screen.CloseButton.ActiveSelf);
+        Tap(ads, new Vector2(20, 900));
+        Tap(ads, Centre(screen.Body));
+        Tap(ads, Centre(screen.CloseButton));
+        Assert.NotNull(ads.Network!.Showing);
+
+        ads.Run(3f);
+        Assert.True(screen.CloseButton.ActiveSelf);
+        Tap(ads, Centre(screen.CloseButton));
+
+        Assert.Null(ads.Network.Showing);
+        Assert.False(screen.AdRoot.ActiveSelf);
+        Assert.Equal(0, underneath);
+        Assert.Equal(1, completions);
+        Assert.Single(ads.Tracker.Calls, c => c.StartsWith("TrackInterstitialClick(RestartLevel, ", StringComparison.Ordinal));
+        Tap(ads, new Vector2(20, 900));
+        Assert.Equal(1, underneath);
+    }
+
+    [Fact]
+    public void A_banner_tap_is_reported_with_the_last_interstitial_placement()
+    {
+        using var ads = AdsFixture.WithNetwork(AdsFixture.Instant(), drawn: true).Start();
+        ads.ActivateGame();
+        ads.App.ReplaceSkippedInterstitial(3);
+        ads.Service.ShowInterstitial("level_complete", null);
+        ads.Frame(3);
+        RectTransform strip = ads.Screen!.BannerStrip;
+        Assert.True(strip.IsActiveInHierarchy);
+
+        Tap(ads, Centre(strip));
+
+        Assert.Single(ads.Tracker.Calls, c => c.StartsWith("TrackBannerClick(level_complete, ", StringComparison.Ordinal));
+        Assert.Equal(CanvasTemplates.BannerHeight, Height(strip), 1f);
+    }
+
+    [Fact]
+    public void A_network_that_never_reports_a_closed_video_hidden_ends_the_show_as_a_failure_at_the_watchdog()
+    {
+        var settings = AdsFixture.Instant();
+        settings.NeverHides = true;
+        using var ads = AdsFixture.WithNetwork(settings).Start();
+        ads.Service.ShowTimeoutSeconds = 20f;
+        ads.Frame(2);
+        var heard = new List<string>();
+
+        ads.Service.ShowRewardedVideo("ContinueLevel", e => heard.Add("result " + e), () => heard.Add("failed"));
+        ads.Frame(3);
+        Assert.Null(ads.Network!.Showing);
+        Assert.Empty(heard);
+        ads.Run(20f, 0.25f);
+
+        Assert.Equal(["failed"], heard);
+        Assert.Equal([SharedScreenNames.NoAdsPopup], ads.Opened());
+        Assert.False(ads.App.isAsyncLoading);
+        Assert.Contains(ads.Warnings, l => l.Contains("had no answer within 20 s", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_display_failure_is_reported_with_its_code_and_the_video_fails()
+    {
+        var settings = AdsFixture.Instant();
+        settings.DisplayFailureRate = 1d;
+        settings.DisplayFailureCode = -4205;
+        using var ads = AdsFixture.WithNetwork(settings).Start();
+        ads.Frame(2);
+        var heard = new List<string>();
+
+        ads.Service.ShowRewardedVideo("level_skip", e => heard.Add("result " + e), () => heard.Add("failed"));
+        ads.Frame(3);
+
+        Assert.Equal(["failed"], heard);
+        Assert.Contains("OnRewardedAdFailedToDisplayEvent -4205", ads.AdLines("MaxAdProvider"));
+        Assert.Contains(ads.Tracker.Calls, c => c.StartsWith("TrackRewardedVideoFail(level_skip, -4205, ", StringComparison.Ordinal));
+    }
+
+    private static Vector2 Centre(RectTransform rect)
+    {
+        Span<Vector2> corners = stackalloc Vector2[4];
+        rect.GetWorldCorners(corners);
+        return (corners[0] + corners[2]) / 2f;
+    }
+
+    private static float Height(RectTransform rect)
+    {
+        Span<Vector2> corners = stackalloc Vector2[4];
+        rect.GetWorldCorners(corners);
+        return MathF.Abs(corners[0].Y - corners[2].Y);
+    }
+
+    private static void Tap(AdsFixture ads, Vector2 position)
+    {
+        ads.Engine.Input.Injector.Tap(position);
+        ads.Frame(4);
+    }
+
+    private sealed class Counter(Action tapped) : Behaviour, IPointerClickHandler
+    {
+        public void OnPointerClick(PointerEventData eventData) => tapped();
+    }
+}
