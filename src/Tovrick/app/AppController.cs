@@ -32,9 +32,11 @@ public sealed class AppController : Behaviour
         }
 
         FrameTemplates.Register(Engine.Templates);
+        AppTemplates.Register(Engine);
         LeastFormTemplates.RegisterMissing(Engine);
         FlyingCurrencyTemplate.RegisterMissing(Engine);
         _contexts = Contexts.sharedInstance;
+        SplashScreen.Create(Engine);
         _appSystems = new AppSystems(_contexts, Thread.CurrentThread);
         _contexts.app.SetAppSystems(_appSystems);
     }

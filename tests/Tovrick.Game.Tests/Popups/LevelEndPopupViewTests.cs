@@ -7,6 +7,7 @@ public sealed class LevelEndPopupViewTests : IDisposable
     {
         LevelEndPopupTemplates.Register(engine);
         LeastFormTemplates.RegisterMissing(engine);
+        MainMenuTemplate.Register(engine);
     });
     private readonly RecordingAds _ads = new();
 

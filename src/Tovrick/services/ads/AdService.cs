@@ -24,7 +24,6 @@ public sealed class AdService : IAnyContinueWithGdprConsentListener
         _pending = new PendingInitialization(contexts, this, Log);
         AppEntity listener = contexts.app.CreateListenerEntity(this);
         listener.AddAnyContinueWithGdprConsentListener(this);
-        _pending.StartTimeout(PendingInitialization.DefaultTimeout, "The ad service");
         provider.RequestAdvertisingId(id => OnMainThread(() => OnAdvertisingId(id)));
         if (contexts.app.isContinueWithGdprConsent)
         {
@@ -71,6 +70,9 @@ public sealed class AdService : IAnyContinueWithGdprConsentListener
         }
 
         _providerStarted = true;
+
+        // The wait for an answer starts with the start itself: until consent is settled the service waits for the user.
+        _pending.StartTimeout(PendingInitialization.DefaultTimeout, "The ad service");
         bool consent = !_contexts.app.hasGdprAdvertising || _contexts.app.gdprAdvertising.Value != GdprStatus.OptOut;
         Log.Info("Ad provider starting with advertising consent " + (consent ? "given" : "refused"));
         _provider.Initialize(consent, () => OnMainThread(() =>

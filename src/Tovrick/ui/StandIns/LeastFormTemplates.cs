@@ -4,7 +4,7 @@ using EngineCore = Tovrick.Engine.Engine;
 
 namespace Tovrick.Frame.Ui;
 
-/// <summary>Templates of the rating popup, the no-video popup and the app's main menu, registered only where no other is.</summary>
+/// <summary>The template of the no-video popup, registered only where no other is.</summary>
 public static class LeastFormTemplates
 {
     private static readonly Vector2 PanelSize = new(900f, 900f);
@@ -13,28 +13,10 @@ public static class LeastFormTemplates
     public static void RegisterMissing(EngineCore engine)
     {
         var templates = UiTemplates.For(engine);
-        if (!templates.Contains(SharedScreenNames.AppRatingPopup))
-        {
-            ModalTemplates.RegisterPopup<AppRatingPopupView>(engine, SharedScreenNames.AppRatingPopup, PanelSize, BuildRating, backButton: false);
-        }
-
         if (!templates.Contains(SharedScreenNames.NoAdsPopup))
         {
             ModalTemplates.RegisterPopup<NoAdsPopupView>(engine, SharedScreenNames.NoAdsPopup, PanelSize, BuildNoAds);
         }
-
-        if (!templates.Contains(SharedScreenNames.MainMenu))
-        {
-            ModalTemplates.RegisterScreen<MainMenuScreenView>(engine, SharedScreenNames.MainMenu, _ => { }, backButton: false);
-        }
-    }
-
-    private static void BuildRating(PopupParts parts)
-    {
-        var view = parts.Root.GetComponent<AppRatingPopupView>()!;
-        Texts(parts.Panel, "AppRating.Title", "AppRating.Subtitle");
-        view.RateButton = Button(parts.Panel, "Rate Button", UiButtonStyle.Accent1, "AppRating.RateButton", -140f);
-        view.LaterButton = Button(parts.Panel, "Later Button", UiButtonStyle.Button, "AppRating.LaterButton", -310f);
     }
 
     private static void BuildNoAds(PopupParts parts)
