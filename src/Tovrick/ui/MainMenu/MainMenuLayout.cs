@@ -35,6 +35,7 @@ public static class MainMenuLayout
         var xpromo = UiWidgetFactory.Rect("Xpromo Slot", content, new Vector2(320f, 420f));
         xpromo.AnchorMin = xpromo.AnchorMax = new Vector2(1f, 0f);
         xpromo.AnchoredPosition = new Vector2(-210f, 1130f);
+        XpromoTemplate.Build(xpromo);
         return new MainMenuParts(content, plate, xpromo);
     }
 
