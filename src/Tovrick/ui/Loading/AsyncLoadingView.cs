@@ -145,17 +145,19 @@ public sealed class AsyncLoadingView : EngineView, IUiElementDelegate, IAnyAsync
         var outer = Outer.Color.WithA(1f);
         var tweens = Engine.Tweens;
         _fadeInTween = tweens.Sequence()
-            .Append(tweens.To(() => Background.Color, c => Background.Color = c, curtain, duration))
+            .Append(tweens.Value(0f, 1f, duration, t => Background.Color = curtain.WithA(curtain.A * t)).SetEase(Ease.Linear))
             .AppendCallback(() =>
             {
-                foreach (var ring in new[] { Inner, Outer })
-                {
-                    ring.SceneObject.SetActive(true);
-                    ring.Color = ring.Color.WithA(0f);
-                }
+                Inner.Color = inner.WithA(0f);
+                Outer.Color = outer.WithA(0f);
+                Inner.SceneObject.SetActive(true);
+                Outer.SceneObject.SetActive(true);
             })
-            .Append(tweens.To(() => Inner.Color, c => Inner.Color = c, inner, RingFadeSeconds))
-            .Join(tweens.To(() => Outer.Color, c => Outer.Color = c, outer, RingFadeSeconds))
+            .Append(tweens.Value(0f, 1f, RingFadeSeconds, a =>
+            {
+                Inner.Color = inner.WithA(a);
+                Outer.Color = outer.WithA(a);
+            }).SetEase(Ease.Linear))
             .SetTarget(this);
     }
 
@@ -173,7 +175,7 @@ public sealed class AsyncLoadingView : EngineView, IUiElementDelegate, IAnyAsync
                 CloseButton.SceneObject.SetActive(true);
                 image.Color = up.WithA(0f);
             })
-            .Append(tweens.To(() => image.Color, c => image.Color = c, up.WithA(1f), CancelFadeSeconds))
+            .Append(tweens.Value(0f, 1f, CancelFadeSeconds, a => image.Color = up.WithA(a)).SetEase(Ease.Linear))
             .SetTarget(this);
     }
 }
