@@ -50,6 +50,7 @@ public sealed class ViewsFixture : IDisposable
         Systems.Add(new AppEventSystems(Contexts));
         Systems.Add(new ConfigEventSystems(Contexts));
         Systems.Add(new GameStateEventSystems(Contexts));
+        Systems.Add(new AudioEventSystems(Contexts));
         Systems.Add(new GameEventSystems(Contexts));
         Systems.Add(new AppCleanupSystems(Contexts));
         Systems.Add(new GameCleanupSystems(Contexts));
