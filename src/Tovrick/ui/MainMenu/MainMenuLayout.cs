@@ -28,13 +28,14 @@ public static class MainMenuLayout
         var content = parts.Content;
         var plate = TitlePlate(content);
         view.PlayButton = PlayButton(content);
-        view.SettingsButton = RoundButton(content, "Settings Button", MenuIcons.Gear(), -230f);
+        view.SettingsButton = RoundButton(content, "Settings Button", MenuIcons.Gear(), -210f);
         view.RateButton = RoundButton(content, "Rate Button", MenuIcons.Star(), 0f);
-        view.InstagramButton = RoundButton(content, "Instagram Button", MenuIcons.Camera(), 230f);
+        view.InstagramButton = RoundButton(content, "Instagram Button", MenuIcons.Camera(), 210f);
         view.GdprReminderButton = ReminderButton(content);
-        var xpromo = UiWidgetFactory.Rect("Xpromo Slot", content, new Vector2(320f, 420f));
+        // The promotion tile sits in the lower right corner, beside the row of round buttons.
+        var xpromo = UiWidgetFactory.Rect("Xpromo Slot", content, new Vector2(230f, 344f));
         xpromo.AnchorMin = xpromo.AnchorMax = new Vector2(1f, 0f);
-        xpromo.AnchoredPosition = new Vector2(-210f, 1130f);
+        xpromo.AnchoredPosition = new Vector2(-130f, 190f);
         XpromoTemplate.Build(xpromo);
         return new MainMenuParts(content, plate, xpromo);
     }
