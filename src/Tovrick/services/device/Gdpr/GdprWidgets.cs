@@ -22,8 +22,15 @@ public static class GdprWidgets
     public static UiLabel Text(RectTransform panel, string name, UiLabelStyle style, float y, float height, string? key = null) =>
         Place(UiWidgetFactory.Label(panel, name, style, new Vector2(ContentWidth, height), key: key), y);
 
+    /// <summary>A button of a style; a light one, white on the white panel, gets the rows' frame so it reads as a button.</summary>
     public static UiButton Button(RectTransform panel, string name, UiButtonStyle style, string key, float y, float width = ContentWidth, float x = 0f)
     {
+        if (style == UiButtonStyle.Light)
+        {
+            var frame = UiWidgetFactory.Rect(name + " Frame", panel, new Vector2(width + 6f, 136f), new Vector2(x, y));
+            frame.AddComponent(new Image { Color = RowFrameColor, CornerRadius = UiWidgetFactory.PlateRadius + 3f, Type = ImageType.Sliced, RaycastTarget = false });
+        }
+
         var button = UiWidgetFactory.Button(panel, name, style, new Vector2(width, 130f), key: key);
         ((RectTransform)button.Transform).AnchoredPosition = new Vector2(x, y);
         return button;
