@@ -44,9 +44,8 @@ public static class MenuIcons
         return angle is > -MathF.PI / 2f and < 0f ? 0f : IconPainter.Coverage(ring, Size);
     });
 
-    /// <summary>A ball with a highlight, for the logo.</summary>
-    public static Sprite Ball() => Cached("Ball", (x, y) =>
-        IconPainter.Coverage(0.46f - IconPainter.Distance(x, y, 0.5f, 0.5f), Size) * (1f - (0.45f * IconPainter.Coverage(0.1f - IconPainter.Distance(x, y, 0.36f, 0.34f), Size))));
+    /// <summary>A ball: a disc, for the logo.</summary>
+    public static Sprite Ball() => Cached("Ball", (x, y) => IconPainter.Coverage(0.46f - IconPainter.Distance(x, y, 0.5f, 0.5f), Size));
 
     private static Sprite Cached(string name, Func<float, float, float> coverage)
     {
