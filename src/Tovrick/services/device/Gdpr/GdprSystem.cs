@@ -2,10 +2,7 @@ using Tovrick.Ecs;
 
 namespace Tovrick.Frame.Device;
 
-/// <summary>
-/// Initialise step: whether the user falls under the GDPR and the CCPA, by the device's country, or both when the
-/// developer's "Cheats.Gdpr.ForceGdprPopup" holds 1.
-/// </summary>
+/// <summary>Initialise step: sets whether the user falls under the GDPR and the CCPA by the device's country (both with the developer's force cheat).</summary>
 public sealed class GdprSystem : IInitializeSystem
 {
     public const string ForceGdprPopupKey = "Cheats.Gdpr.ForceGdprPopup";

@@ -2,10 +2,7 @@ using Tovrick.Ecs;
 
 namespace Tovrick.Frame.Device;
 
-/// <summary>
-/// Initialise step: asks a GDPR user who has not confirmed the age yet with the consent popup; everybody else goes
-/// on at once with the saved consent.
-/// </summary>
+/// <summary>Initialise step: opens the consent popup for a GDPR user without a confirmed age, else lets the app go on with the saved consent.</summary>
 public sealed class ShowGdprPopupSystem : IInitializeSystem
 {
     private readonly Contexts _contexts;
