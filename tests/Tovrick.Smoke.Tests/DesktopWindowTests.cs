@@ -21,7 +21,7 @@ public sealed class DesktopWindowTests
             RedirectStandardOutput = true,
             // Pin GLVND to Mesa: with the vendor left to chance, raylib fails inside InitWindow on
             // roughly one start in five under Xvfb.
-            Environment = { ["DISPLAY"] = display.Name, ["HOME"] = data, ["XDG_DATA_HOME"] = data, ["__GLX_VENDOR_LIBRARY_NAME"] = "mesa" },
+            Environment = { ["DISPLAY"] = display.Name, ["HOME"] = data, ["XDG_DATA_HOME"] = data, ["__GLX_VENDOR_LIBRARY_NAME"] = "mesa", ["TOVRICK_COUNTRY"] = "CH" },
         };
         using Process app = Process.Start(start)!;
         var output = new System.Text.StringBuilder();

@@ -24,7 +24,7 @@ public sealed class FirstLevelPlayTests
         {
             RedirectStandardError = true,
             RedirectStandardOutput = true,
-            Environment = { ["DISPLAY"] = display.Name, ["HOME"] = data, ["XDG_DATA_HOME"] = data, ["__GLX_VENDOR_LIBRARY_NAME"] = "mesa" },
+            Environment = { ["DISPLAY"] = display.Name, ["HOME"] = data, ["XDG_DATA_HOME"] = data, ["__GLX_VENDOR_LIBRARY_NAME"] = "mesa", ["TOVRICK_COUNTRY"] = "CH" },
         };
         using Process app = Process.Start(start)!;
         var output = new StringBuilder();

@@ -36,11 +36,13 @@ public sealed class AppController : Behaviour
         try
         {
             FrameTemplates.Register(Engine.Templates);
-            LeastFormTemplates.RegisterMissing(Engine);
+            AppTemplates.Register(Engine);
             NoAdsPopupTemplate.RegisterMissing(Engine);
             FlyingCurrencyTemplate.RegisterMissing(Engine);
             _contexts = Contexts.sharedInstance;
+            AdvertisingIdentifier.InstallOn(Engine);
             SaveFailureNotice.Watch(Engine, _contexts);
+            SplashScreen.Create(Engine);
             _appSystems = new AppSystems(_contexts, Thread.CurrentThread);
             _contexts.app.SetAppSystems(_appSystems);
         }

@@ -17,7 +17,7 @@ public sealed class MenuRoundTripTests
     {
         using var host = new ModuleHost();
         GameContext game = host.Game;
-        Tap(host, ScreenMiddle, 2);
+        Play(host, 2);
         host.Run(1.5);
         game.isLevelComplete = true;
         host.Frames();
@@ -25,22 +25,22 @@ public sealed class MenuRoundTripTests
         var popup = (TovrickLevelCompletePopupView)host.WithAsset("Tovrick LevelCompletePopup").Single().view.Value;
         TovrickGameUiView hud = Hud(host);
 
-        // Continue, "Tap to play", Escape, Pause, Escape: the next level's aim screen opens under the pause menu.
+        // Continue, Play, Escape, Pause, Escape: the next level's aim screen opens under the pause menu.
         Tap(host, popup.LevelEndReward.ClaimButton, 10);
         host.Run(host.Contexts.config.currency.FlyingMoneyDuration); // the popup goes on once the coins have flown
-        Tap(host, ScreenMiddle, 10);
+        Play(host, 10);
         Back(host, 10);
         Tap(host, hud.PauseButton, 10);
         Back(host, 50);
         Assert.True(host.Contexts.gameState.isPause);
         Assert.Single(host.WithAsset("AimView"));
 
-        Tap(host, ScreenMiddle, 40);
+        Play(host, 40);
         AssertAShotCanBeTaken(host);
 
         // Restart, then wait on the menu until the new aim screen is there before tapping to play.
         Tap(host, hud.RestartButton, 90);
-        Tap(host, ScreenMiddle, 40);
+        Play(host, 40);
         AssertAShotCanBeTaken(host);
         Assert.DoesNotContain(host.Log, line => line.Contains("[ERROR]", StringComparison.Ordinal));
     }
@@ -52,7 +52,7 @@ public sealed class MenuRoundTripTests
         Assert.Single(host.WithAsset("Tovrick MainMenu"));
 
         AimScreens.Open(host.Contexts);
-        Tap(host, ScreenMiddle, 3);
+        Play(host, 3);
 
         Assert.False(host.Contexts.gameState.isPause);
         Assert.Empty(host.WithAsset("Tovrick MainMenu"));
@@ -73,6 +73,10 @@ public sealed class MenuRoundTripTests
 
     private static TovrickGameUiView Hud(ModuleHost host) =>
         (TovrickGameUiView)host.WithAsset("Tovrick GameUi").Single().view.Value;
+
+    /// <summary>Taps the Play button of the module's menu over the level.</summary>
+    private static void Play(ModuleHost host, int frames) =>
+        Tap(host, ((TovrickMainMenuView)Assert.Single(host.WithAsset("Tovrick MainMenu"), e => e.isTopModal).view.Value).PlayButton, frames);
 
     private static void Tap(ModuleHost host, Behaviour widget, int frames)
     {

@@ -21,6 +21,9 @@ internal sealed class ModuleHost : IDisposable
     private ModuleHost(TovrickGame module, Func<TovrickGame, FrameHost> host, IReadOnlyDictionary<string, string?>? texts)
     {
         Module = module;
+
+        // Each host is a fresh start of the app, whose first menu shows at once.
+        MainMenuView.IsFirstShow = true;
         _frame = host(module);
         if (texts is not null)
         {

@@ -6,7 +6,9 @@ public sealed class LevelEndPopupViewTests : IDisposable
     private readonly ViewsFixture _fixture = new(engine =>
     {
         LevelEndPopupTemplates.Register(engine);
-        LeastFormTemplates.RegisterMissing(engine);
+        AppTemplates.Register(engine);
+        NoAdsPopupTemplate.RegisterMissing(engine);
+        MainMenuTemplate.Register(engine);
     });
     private readonly RecordingAds _ads = new();
 

@@ -10,21 +10,27 @@ namespace Tovrick.TestSupport;
 
 /// <summary>
 /// The whole app frame on a headless engine with a fake clock, the repository's assets and a store file of its
-/// own: the entry object, its contexts and its root list, frames run one by one, and the log captured.
+/// own: the entry object, its contexts and its root list, frames run one by one, and the log captured. The device's
+/// country is <see cref="DefaultCountry"/> (under no consent rule) unless the host is made for another.
 /// </summary>
 public sealed class FrameHost : IDisposable
 {
+    /// <summary>A country under neither the GDPR nor the CCPA, so no consent popup holds the start back.</summary>
+    public const string DefaultCountry = "CH";
+
     /// <summary>The folder of the host's own store file; null when the store was given (it outlives the host).</summary>
     private readonly string? _folder;
     private readonly LogCapture _log = new();
+    private readonly CountryScope _country;
 
     public FrameHost(params IGame[] games)
-        : this(storePath: null, games)
+        : this(storePath: null, DefaultCountry, games)
     {
     }
 
-    private FrameHost(string? storePath, IGame[] games, int screenWidth = 540, int screenHeight = 960)
+    private FrameHost(string? storePath, string country, IGame[] games, int screenWidth = 540, int screenHeight = 960)
     {
+        _country = new CountryScope(country);
         if (storePath is null)
         {
             storePath = TestPaths.NewStoreFile();
@@ -43,10 +49,16 @@ public sealed class FrameHost : IDisposable
     }
 
     /// <summary>A host whose headless window has the given size in pixels.</summary>
-    public static FrameHost WithScreen(int width, int height, params IGame[] games) => new(null, games, width, height);
+    public static FrameHost WithScreen(int width, int height, params IGame[] games) => new(null, DefaultCountry, games, width, height);
 
     /// <summary>A host over an existing store file, left in place at the end, so a second host can start on it again.</summary>
-    public static FrameHost OverStore(string storePath, params IGame[] games) => new(storePath, games);
+    public static FrameHost OverStore(string storePath, params IGame[] games) => new(storePath, DefaultCountry, games);
+
+    /// <summary>A host on a device in <paramref name="country"/>, over <paramref name="storePath"/> when given.</summary>
+    public static FrameHost InCountry(string country, string? storePath = null, params IGame[] games) => new(storePath, country, games);
+
+    /// <summary>The store file the host reads and writes.</summary>
+    public string StorePath => Engine.Options.PreferencesPath;
 
     public HeadlessEngine Engine { get; }
 
@@ -91,6 +103,7 @@ public sealed class FrameHost : IDisposable
         _log.Dispose();
         EngineLog.WriteToStandardError = true;
         GameModules.Discover = GameModules.FromProgram;
+        _country.Dispose();
         if (_folder is not null)
         {
             Directory.Delete(_folder, recursive: true);

@@ -9,7 +9,7 @@ namespace Tovrick.TestSupport;
 
 /// <summary>
 /// The UI's slice of the frame on a headless engine with a manual clock: the safe area, both canvases, back
-/// navigation, modal navigation, view creation, the event features and the clean-up, run by an entry behaviour in
+/// navigation, modal navigation, view creation, the event features (game state's included) and the clean-up, run by an entry behaviour in
 /// the engine's frame like the app's own, with a theme whose durations are round numbers.
 /// </summary>
 public sealed class ViewsFixture : IDisposable
@@ -49,9 +49,12 @@ public sealed class ViewsFixture : IDisposable
         Systems.Add(new AddViewFromResourcesSystem(Contexts));
         Systems.Add(new AppEventSystems(Contexts));
         Systems.Add(new ConfigEventSystems(Contexts));
+        Systems.Add(new GameStateEventSystems(Contexts));
+        Systems.Add(new AudioEventSystems(Contexts));
         Systems.Add(new GameEventSystems(Contexts));
         Systems.Add(new AppCleanupSystems(Contexts));
         Systems.Add(new GameCleanupSystems(Contexts));
+        Systems.Add(new GameStateCleanupSystems(Contexts));
         Systems.Add(new AudioCleanupSystems(Contexts));
         Systems.Initialize();
         new SceneObject(Engine, "Systems").AddBehaviour(new SystemsDriver(Systems));

@@ -13,6 +13,7 @@ public sealed class XpromoPingTests : IDisposable
     private readonly TrackingService _tracking;
     private readonly List<string> _engineLog = [];
     private readonly Action<LogSeverity, string> _listener;
+    private readonly AdService _adService = AdService.Instance;
 
     public XpromoPingTests()
     {
@@ -24,6 +25,9 @@ public sealed class XpromoPingTests : IDisposable
             }
         };
         EngineLog.AddListener(_listener);
+
+        // An ad service left by an earlier test would bring its advertising identifier into the link.
+        AdService.Instance = null!;
         _tracking = new TrackingService(_contexts, []);
         _tracking.SetGdprConsent(true);
         ApplicationInfo.Identifier = "com.tovrick.game";
@@ -39,6 +43,7 @@ public sealed class XpromoPingTests : IDisposable
         EngineLog.RemoveListener(_listener);
         EngineLog.WriteToStandardError = true;
         ApplicationInfo.Identifier = "Tovrick.Desktop";
+        AdService.Instance = _adService;
     }
 
     [Fact]

@@ -6,8 +6,8 @@ namespace Tovrick;
 
 /// <summary>
 /// The module's HUD template: "Level N" at the top centre with the money counter at its right, pause on the left and
-/// restart on the right under the level bar.
-/// It has no skin button while there is no skin screen to open, and no settings button (settings live in the menu).
+/// restart on the right under the level bar, settings under restart.
+/// It has no skin button while there is no skin screen to open.
 /// </summary>
 public static class TovrickGameUiTemplate
 {
@@ -31,6 +31,8 @@ public static class TovrickGameUiTemplate
         pause.SceneObject.AddBehaviour(new PauseButton { Button = pause });
         UiImageButton restart = CornerButton(root, "Restart Button", new Vector2(1f, 1f), HudIcons.Restart());
         restart.SceneObject.AddBehaviour(new RestartButton { Button = restart });
+        UiImageButton settings = CornerButton(root, "Settings Button", new Vector2(1f, 1f), MenuIcons.Gear(), ButtonTop - ButtonSize - 36f);
+        settings.SceneObject.AddBehaviour(new SettingsButton { Button = settings });
         MoneyCounterTemplate.BuildHud(root);
 
         // Hidden until the first blockers change: the menu that opens over a new level would cover it anyway.
@@ -38,13 +40,13 @@ public static class TovrickGameUiTemplate
         return root.AddComponent(new TovrickGameUiView { PauseButton = pause, RestartButton = restart });
     }
 
-    private static UiImageButton CornerButton(RectTransform root, string name, Vector2 corner, Sprite glyph)
+    private static UiImageButton CornerButton(RectTransform root, string name, Vector2 corner, Sprite glyph, float top = ButtonTop)
     {
         UiImageButton button = UiWidgetFactory.ImageButton(root, name, new Vector2(ButtonSize));
         var rect = (RectTransform)button.Transform;
         rect.AnchorMin = rect.AnchorMax = corner;
         float inward = corner.X < 0.5f ? 1f : -1f;
-        rect.AnchoredPosition = new Vector2(inward * ((ButtonSize / 2f) + Margin), ButtonTop);
+        rect.AnchoredPosition = new Vector2(inward * ((ButtonSize / 2f) + Margin), top);
         RectTransform glyphRect = UiWidgetFactory.Rect("Glyph", rect, new Vector2(ButtonSize * 0.62f));
         glyphRect.AddComponent(new Image { Sprite = glyph, Color = GlyphColor, RaycastTarget = false });
         return button;

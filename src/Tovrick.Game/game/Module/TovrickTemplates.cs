@@ -42,7 +42,7 @@ public static class TovrickTemplates
         ModuleCanvasViews.Register(LevelUi, BuildLevelUi);
         ModuleCanvasViews.Register(GameUi, TovrickGameUiTemplate.Build);
         ModuleCanvasViews.Register(CameraFit, BuildCameraFit);
-        ModuleCanvasViews.Register(SpawnMainMenuSystem.Screen, MainMenuView.Build);
+        TovrickMainMenuTemplate.Register(engine);
         ModuleCanvasViews.Register(LevelListErrorView.Asset, LevelListErrorView.Build);
         LevelCompleteParticlesView.Register(templates);
         DefaultBallSkinSystem.RegisterTemplate(templates);

@@ -9,6 +9,7 @@ public static class LevelEndPopupTemplates
 {
     private static readonly Vector2 PanelSize = new(900f, 1180f);
     private static readonly Vector2 ButtonSize = new(640f, 150f);
+    private static readonly Tovrick.Engine.Color StarColor = new(1f, 0.79f, 0.24f);
 
     public static void Register(EngineCore engine)
     {
@@ -29,6 +30,19 @@ public static class LevelEndPopupTemplates
         ((RectTransform)claim.Transform).AnchoredPosition = new Vector2(0f, -90f);
         view.LevelEndReward = reward.AddComponent(new LevelEndRewardPanel { AmountLabel = amount, ClaimButton = claim });
         view.CurrencyUiView = MoneyCounterTemplate.BuildCurrency(parts.Panel, new Vector2(0f, 310f));
+        RateStar(parts.Panel);
+    }
+
+    /// <summary>A star in the panel's upper left corner that rates the game.</summary>
+    private static void RateStar(RectTransform panel)
+    {
+        var star = UiWidgetFactory.ImageButton(panel, "Rate Button", new Vector2(100f, 100f), MenuIcons.Star());
+        var rect = (RectTransform)star.Transform;
+        rect.AnchorMin = rect.AnchorMax = new Vector2(0f, 1f);
+        rect.AnchoredPosition = new Vector2(84f, -84f);
+        star.SceneObject.GetBehaviour<UiElement>()!.IsThemeable = false;
+        star.Image!.Color = StarColor;
+        star.SceneObject.AddBehaviour(new RateButton { Button = star });
     }
 
     private static void BuildFail(PopupParts parts)

@@ -37,6 +37,9 @@ public interface IServiceConfig
     [ConfigHeader("App Rating")]
     string IosAppId { get; }
 
+    /// <summary>The https page a store link ("market://details?id=") opens on the desktop; the package id is appended.</summary>
+    string StorePageUrl { get; }
+
     [ConfigHeader("Max Ads")]
     string MaxSdkKey { get; }
 

@@ -24,6 +24,7 @@ public sealed class ScriptableServiceConfig : SearchableDataAsset, IServiceConfi
     [JsonInclude, JsonPropertyName("adjustNotificationOpen")] private string _adjustNotificationOpen = string.Empty;
     [JsonInclude, JsonPropertyName("adjustDeeplinkOpen")] private string _adjustDeeplinkOpen = string.Empty;
     [JsonInclude, JsonPropertyName("iosAppId")] private string _iosAppId = string.Empty;
+    [JsonInclude, JsonPropertyName("storePageUrl")] private string _storePageUrl = string.Empty;
     [JsonInclude, JsonPropertyName("maxSdkKey")] private string _maxSdkKey = string.Empty;
     [JsonInclude, JsonPropertyName("bannerPosition")] private BannerPosition _bannerPosition = BannerPosition.Bottom;
     [JsonInclude, JsonPropertyName("androidBannerAdUnitId")] private string _androidBannerAdUnitId = string.Empty;
@@ -63,6 +64,8 @@ public sealed class ScriptableServiceConfig : SearchableDataAsset, IServiceConfi
     public string AdjustDeeplinkOpen => _adjustDeeplinkOpen;
 
     public string IosAppId => _iosAppId;
+
+    public string StorePageUrl => _storePageUrl;
 
     public string MaxSdkKey => _maxSdkKey;
 
@@ -105,6 +108,13 @@ public sealed class ScriptableServiceConfig : SearchableDataAsset, IServiceConfi
         {
             report("XpromoEntries", "holds an empty entry; it is left out");
             _xpromoEntries = Array.FindAll(_xpromoEntries, e => e is not null);
+        }
+
+        _storePageUrl ??= string.Empty;
+        if (_storePageUrl.Length > 0 && !RemoteAppConfig.IsHttpsUrl(_storePageUrl))
+        {
+            report("StorePageUrl", "is not an https address; store links are not opened until one is set");
+            _storePageUrl = string.Empty;
         }
 
         if (!Enum.IsDefined(_bannerPosition))

@@ -9,6 +9,9 @@ public static class ApplicationInfo
     /// <summary>The installed application's identifier: the executable's name ("Tovrick.Desktop").</summary>
     public static string Identifier { get; set; } = Assembly.GetEntryAssembly()?.GetName().Name ?? "Tovrick";
 
+    /// <summary>The name the player knows the application by, shown in titles and the consent texts.</summary>
+    public static string ProductName { get; set; } = "Tovrick";
+
     /// <summary>The application's version text: the executable's informational version, without a build suffix.</summary>
     public static string Version { get; set; } = ReadVersion();
 

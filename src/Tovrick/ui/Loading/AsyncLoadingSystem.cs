@@ -2,11 +2,21 @@ using Tovrick.Ecs;
 
 namespace Tovrick.Frame.Ui;
 
-/// <summary>Opens the loading overlay (placeholder, filled in by the views).</summary>
-public sealed class AsyncLoadingSystem : ISystem
+/// <summary>When <c>AsyncLoading</c> is raised: opens the loading overlay "AsyncLoading" over everything, pooled.</summary>
+public sealed class AsyncLoadingSystem : ReactiveSystem<AppEntity>
 {
+    public const string Asset = "AsyncLoading";
+
+    private readonly Contexts _contexts;
+
     public AsyncLoadingSystem(Contexts contexts)
-    {
-        _ = contexts;
-    }
+        : base(contexts.app) => _contexts = contexts;
+
+    protected override Collector<AppEntity> GetTrigger(IContext<AppEntity> context) =>
+        context.CreateCollector(AppMatcher.AsyncLoading.Added());
+
+    protected override bool Filter(AppEntity entity) => entity.isAsyncLoading;
+
+    protected override void Execute(List<AppEntity> entities) =>
+        _contexts.game.CreateUnsafeForegroundCanvasView(Asset, true);
 }

@@ -1,3 +1,5 @@
+using Tovrick.Engine.Scene;
+
 namespace Tovrick.Frame.Ui;
 
 /// <summary>
@@ -9,6 +11,7 @@ public abstract class ModalEngineView : EngineView, ITopModalListener, ITopModal
     public override void Link(Contexts contexts, GameEntity entity)
     {
         base.Link(contexts, entity);
+        StayBeneathHigherCategories(entity);
         entity.AddTopModalListener(this);
         entity.AddTopModalRemovedListener(this);
     }
@@ -42,6 +45,34 @@ public abstract class ModalEngineView : EngineView, ITopModalListener, ITopModal
     {
         var isPooled = entity.isPooled;
         Hide(_ => Cleanup(isPooled));
+    }
+
+    /// <summary>
+    /// A new view is drawn last among its siblings; a screen opened while a popup is up (the menu behind the rating
+    /// popup, say) would then cover that popup. It goes beneath the first sibling of a higher category instead.
+    /// </summary>
+    private void StayBeneathHigherCategories(GameEntity entity)
+    {
+        Transform? parent = Transform.Parent;
+        if (parent is null || !entity.hasModalCategory)
+        {
+            return;
+        }
+
+        ModalCategory category = entity.modalCategory.Value;
+        for (int i = 0; i < parent.ChildCount; i++)
+        {
+            Transform sibling = parent.GetChild(i);
+            if (sibling != Transform && sibling.SceneObject.LinkedEntity() is { hasModalCategory: true } other && other.modalCategory.Value > category)
+            {
+                if (Transform.GetSiblingIndex() > i)
+                {
+                    Transform.SetSiblingIndex(i);
+                }
+
+                return;
+            }
+        }
     }
 
     public virtual void Show(Action<ModalEngineView>? onComplete)

@@ -20,19 +20,26 @@ public static class ModalTemplates
     private const float ButtonSize = 96f;
     private const float Margin = 24f;
 
-    /// <summary>A screen template whose view is <typeparamref name="TView"/>; without a back button neither the back key nor a swipe leaves it.</summary>
-    public static void RegisterScreen<TView>(EngineCore engine, string name, Action<ScreenParts> build, bool backButton = true)
+    /// <summary>
+    /// A screen template whose view is <typeparamref name="TView"/>; without a back button neither the back key nor a
+    /// swipe leaves it. A screen without a background shows what lies under it (the game, for the main menu).
+    /// </summary>
+    public static void RegisterScreen<TView>(EngineCore engine, string name, Action<ScreenParts> build, bool backButton = true, UiBackgroundStyle? background = UiBackgroundStyle.Background)
         where TView : ModalUiScreen, new() =>
         UiTemplates.For(engine).Register(name, root =>
         {
             root.Stretch();
             root.AddComponent(new UiElement());
-            UiWidgetFactory.Background(root, UiBackgroundStyle.Background);
+            if (background is { } style)
+            {
+                UiWidgetFactory.Background(root, style);
+            }
+
             var backArea = RectTransform.Create("Back Area", root).Stretch();
             backArea.AddComponent(new UiImage { Image = backArea.AddComponent(new Image()) });
             backArea.AddComponent(new BackAreaView { DragAxis = DragAxis.Horizontal });
             var content = RectTransform.Create("Content", root).Stretch();
-            var back = backButton ? Corner(root, "Back Button", new Vector2(0f, 1f), "<", UiLabelStyle.ButtonText) : null;
+            var back = backButton ? Corner(root, "Back Button", new Vector2(0f, 1f), "<", UiLabelStyle.PopupTitle) : null;
             root.AddComponent(new UiScreen { BackButton = back });
             root.AddComponent(new TView());
             build(new ScreenParts(root, content, back));

@@ -3,13 +3,11 @@ using Tovrick.Engine.Scene;
 namespace Tovrick.Frame.Ui;
 
 /// <summary>
-/// Opens the link of a label that the player taps (the privacy policy, a contact address). Only web and mail
-/// links are handed to the system's URL opener; anything else (a file URL, a path) is refused and logged.
+/// Opens the link of a label that the player taps (the privacy policy). The app's URL opener takes web links
+/// only; anything else (a mail or file URL, a path) is refused and logged there.
 /// </summary>
 public class UiLabelLink : Behaviour
 {
-    private static readonly Logger Log = Logger.GetLogger(typeof(UiLabelLink));
-
     public OnPointerClickHandler? OnPointerClickHandler;
     public UiLabel? UiLabel;
 
@@ -30,14 +28,7 @@ public class UiLabelLink : Behaviour
         }
 
         var link = UiLabel.Label.Links[index];
-        var url = UseTextAsLink ? link.Text : link.Id;
-        if (!UrlOpener.IsAllowed(url))
-        {
-            Log.Warn($"The link \"{url}\" is not an http, https or mailto address and is not opened.");
-            return;
-        }
-
-        UrlOpener.Open(url);
+        UrlOpener.Open(UseTextAsLink ? link.Text : link.Id);
     }
 
     protected override void Awake()

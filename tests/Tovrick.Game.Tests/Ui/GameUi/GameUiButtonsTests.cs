@@ -64,7 +64,9 @@ public sealed class GameUiButtonsTests
         }
 
         host.Contexts.gameState.isPause = false;
-        host.Frames(2);
+
+        // The menu slides away, and takes taps until it has gone.
+        host.Run(0.6);
     }
 
     /// <summary>Closes whatever the level's end opened, so the tap reaches the HUD and not a popup.</summary>

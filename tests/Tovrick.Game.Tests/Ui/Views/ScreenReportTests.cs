@@ -16,7 +16,7 @@ public sealed class ScreenReportTests
         using var host = new ModuleHost();
         LevelService.StartLevel(4);
         host.Frames(2);
-        Tap(host, ScreenMiddle);
+        Play(host);
         host.Run(1.5);
         RecordingTracker tracker = Record(host);
 
@@ -25,23 +25,24 @@ public sealed class ScreenReportTests
         var complete = (TovrickLevelCompletePopupView)Single(host, "Tovrick LevelCompletePopup");
         Tap(host, complete.LevelEndReward.ClaimButton);
         host.Run(0.5 + host.Contexts.config.currency.FlyingMoneyDuration); // the popup goes on once the coins have flown
-        var rating = (AppRatingPopupView)Single(host, SharedScreenNames.AppRatingPopup);
+        var rating = (AppRatingPopup)Single(host, SharedScreenNames.AppRatingPopup);
 
-        // "Tap to play" lifts the menus behind the popup; taps on the popup itself change nothing.
-        Tap(host, ScreenMiddle);
+        // Taps on the popup itself change nothing; closing it uncovers the menu over the next level, and Play goes on.
         Tap(host, (RectTransform)rating.UiPopup.Popup!.Transform.Find("Title")!);
         Tap(host, (RectTransform)rating.UiPopup.Popup!.Transform.Find("Subtitle")!);
         Tap(host, rating.LaterButton);
         host.Run(0.5);
+        Play(host);
+        host.Run(0.5);
 
-        Assert.Equal(["levelcomplete", "apprating", "game"], Screens(tracker));
+        Assert.Equal(["levelcomplete", "apprating", "main", "game"], Screens(tracker));
     }
 
     [Fact]
     public void Closing_the_no_video_popup_over_the_fail_popup_reports_the_fail_popup_once()
     {
         using var host = new ModuleHost(texts: new Dictionary<string, string?> { [AdNetworkSettings.AssetName] = """{ "fillRate": 0 }""" });
-        Tap(host, ScreenMiddle);
+        Play(host);
         host.Run(1.5);
         RecordingTracker tracker = Record(host);
 
@@ -73,6 +74,10 @@ public sealed class ScreenReportTests
 
     private static IView Single(ModuleHost host, string asset) =>
         Assert.Single(host.WithAsset(asset)).view.Value;
+
+    /// <summary>Taps the Play button of the menu on top (the module's over a new level, or the app's after a win).</summary>
+    private static void Play(ModuleHost host) =>
+        Tap(host, ((MainMenuView)Assert.Single(host.Game.GetGroup(GameMatcher.View).GetEntities(), e => e.isTopModal && e.view.Value is MainMenuView).view.Value).PlayButton);
 
     private static void Tap(ModuleHost host, Behaviour widget) => Tap(host, (RectTransform)widget.Transform);
 

@@ -7,24 +7,24 @@ namespace Tovrick.Tests.Ui.Kit;
 public sealed class LabelLinkTests : IDisposable
 {
     private readonly KitFixture _kit = new();
-    private readonly Action<string> _systemOpener = UrlOpener.Open;
+    private readonly Action<string> _systemOpener = UrlOpener.Launch;
     private readonly List<string> _opened = [];
 
-    public LabelLinkTests() => UrlOpener.Open = _opened.Add;
+    public LabelLinkTests() => UrlOpener.Launch = _opened.Add;
 
     public void Dispose()
     {
-        UrlOpener.Open = _systemOpener;
+        UrlOpener.Launch = _systemOpener;
         _kit.Dispose();
     }
 
     [Theory]
     [InlineData(true, "<link=\"x\">https://a.example/help</link>", "https://a.example/help")]
     [InlineData(false, "<link=\"https://b.example/privacy\">our policy</link>", "https://b.example/privacy")]
-    [InlineData(false, "<link=\"mailto:help@example.com\">write to us</link>", "mailto:help@example.com")]
+    [InlineData(false, "<link=\"mailto:help@example.com\">write to us</link>", null)]
     [InlineData(false, "<link=\"file:///etc/passwd\">a file</link>", null)]
     [InlineData(true, "<link=\"x\">/home/player/notes.txt</link>", null)]
-    public void A_tap_on_a_link_opens_its_web_or_mail_address_and_nothing_else(bool useText, string markup, string? expected)
+    public void A_tap_on_a_link_opens_its_web_address_and_nothing_else(bool useText, string markup, string? expected)
     {
         var rect = _kit.Element("Text");
         rect.SizeDelta = new Vector2(500f, 80f);
@@ -41,7 +41,7 @@ public sealed class LabelLinkTests : IDisposable
         relay.OnPointerClick(new PointerEventData());
 
         Assert.Equal(expected is null ? [] : [expected], _opened);
-        Assert.Equal(expected is null, _kit.Warnings.Any(w => w.Contains("is not an http, https or mailto address", StringComparison.Ordinal)));
+        Assert.Equal(expected is null, _kit.Warnings.Any(w => w.Contains("is not an http or https address", StringComparison.Ordinal)));
     }
 
     [Fact]

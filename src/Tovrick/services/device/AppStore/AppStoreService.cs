@@ -1,11 +1,15 @@
 namespace Tovrick.Frame.Device;
 
-/// <summary>Opens the store page of an app (a desktop has no store app: the request is logged).</summary>
+/// <summary>Opens an app's store page through the native store plug-in; nothing in the app calls it.</summary>
 public sealed class AppStoreService
 {
-    private static readonly Logger Log = Logger.GetLogger(typeof(AppStoreService));
+    private PlayStorePlugin? _plugin;
 
     public static AppStoreService Instance { get; set; } = null!;
 
-    public void OpenStorePage(string packageId) => Log.Info("Store page requested for " + packageId);
+    public void OpenPlayStore(string applicationId)
+    {
+        _plugin ??= new PlayStorePlugin();
+        _plugin.OpenPlayStore(applicationId);
+    }
 }

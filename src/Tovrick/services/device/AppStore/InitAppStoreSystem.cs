@@ -2,7 +2,7 @@ using Tovrick.Ecs;
 
 namespace Tovrick.Frame.Device;
 
-/// <summary>Initialise step: the store-page opener.</summary>
+/// <summary>Initialise step: makes the store-page opener.</summary>
 public sealed class InitAppStoreSystem : IInitializeSystem
 {
     public InitAppStoreSystem(Contexts contexts) => _ = contexts;

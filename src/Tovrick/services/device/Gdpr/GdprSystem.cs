@@ -2,10 +2,7 @@ using Tovrick.Ecs;
 
 namespace Tovrick.Frame.Device;
 
-/// <summary>
-/// Initialise step: whether the user is affected by GDPR and by CCPA. The device's country is not known on the
-/// desktop, so only the developer's "Cheats.Gdpr.ForceGdprPopup" = 1 makes a user affected.
-/// </summary>
+/// <summary>Initialise step: sets whether the user falls under the GDPR and the CCPA by the device's country (both with the developer's force cheat).</summary>
 public sealed class GdprSystem : IInitializeSystem
 {
     public const string ForceGdprPopupKey = "Cheats.Gdpr.ForceGdprPopup";
@@ -16,9 +13,11 @@ public sealed class GdprSystem : IInitializeSystem
 
     public void Initialize()
     {
-        bool forced = Engine.Engine.Current?.Preferences.GetInt(ForceGdprPopupKey, 0) == 1;
-        _contexts.app.isUserAffectedByGdpr = forced;
-        _contexts.app.isUserAffectedByCcpa = forced;
-        Log.Debug("Affected by GDPR and CCPA: " + forced);
+        var locale = LocaleService.Instance;
+        var country = locale.CountryCode;
+        var forced = UserDataStore.Current.GetInt(ForceGdprPopupKey, 0) == 1;
+        _contexts.app.isUserAffectedByGdpr = locale.NeedsGdprConsent(country) || forced;
+        _contexts.app.isUserAffectedByCcpa = locale.NeedsCcpaConsent(country) || forced;
+        Log.Debug($"Country \"{country}\": affected by GDPR {_contexts.app.isUserAffectedByGdpr}, by CCPA {_contexts.app.isUserAffectedByCcpa}");
     }
 }

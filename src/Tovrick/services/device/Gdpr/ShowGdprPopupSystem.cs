@@ -2,24 +2,23 @@ using Tovrick.Ecs;
 
 namespace Tovrick.Frame.Device;
 
-/// <summary>
-/// Initialise step: settles consent for this run. The consent popup is not part of this build yet, so the app goes
-/// on at once with the saved answers (a user who never answered counts as consenting, as outside the EU).
-/// </summary>
+/// <summary>Initialise step: opens the consent popup for a GDPR user without a confirmed age, else lets the app go on with the saved consent.</summary>
 public sealed class ShowGdprPopupSystem : IInitializeSystem
 {
-    private static readonly Logger Log = Logger.GetLogger(typeof(ShowGdprPopupSystem));
     private readonly Contexts _contexts;
 
     public ShowGdprPopupSystem(Contexts contexts) => _contexts = contexts;
 
     public void Initialize()
     {
-        if (_contexts.app.isUserAffectedByGdpr && !_contexts.app.hasGdprAdvertising)
+        var app = _contexts.app;
+        if (app.isUserAffectedByGdpr && !(app.hasGdprAge && app.gdprAge.Value == GdprStatus.OptIn))
         {
-            Log.Info("The consent popup is not built yet; going on with the saved consent");
+            _contexts.game.CreateAppPopup(GdprAssets.Popup, false);
         }
-
-        _contexts.app.isContinueWithGdprConsent = true;
+        else
+        {
+            app.isContinueWithGdprConsent = true;
+        }
     }
 }

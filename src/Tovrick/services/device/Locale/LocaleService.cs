@@ -1,14 +1,15 @@
-using System.Globalization;
-
 namespace Tovrick.Frame.Device;
 
 /// <summary>
-/// The device's country and the consent rules that depend on it. On a desktop the country is the region of the
-/// system's culture; a culture without one (the invariant culture) gives an empty code, which needs no consent.
+/// The device's country and the consent rules that depend on it. A country that is not known (no two-letter code)
+/// is in no list, so such a user is asked for no consent; that is said once, as a warning.
 /// </summary>
 public sealed class LocaleService
 {
     private static readonly Logger Log = Logger.GetLogger(typeof(LocaleService));
+
+    private LocalePlugin? _plugin;
+    private bool _unknownReported;
 
     public static LocaleService Instance { get; set; } = null!;
 
@@ -24,26 +25,20 @@ public sealed class LocaleService
     /// <summary>The countries where attribution tracking is not limited.</summary>
     public static IReadOnlyList<string> AdjustCountryCodes { get; } = ["US"];
 
-    /// <summary>The two-letter code of the device's country, or "" when the system names no region.</summary>
+    /// <summary>The two-letter code of the device's country, as the locale plug-in's "getCountry" gives it.</summary>
     public string CountryCode
     {
         get
         {
-            var culture = CultureInfo.CurrentCulture;
-            if (culture.IsNeutralCulture || culture.Name.Length == 0)
+            _plugin ??= new LocalePlugin();
+            var code = _plugin.GetCountry();
+            if (!IsCountryCode(code) && !_unknownReported)
             {
-                return "";
+                _unknownReported = true;
+                Log.Warn($"The device's country is not known (\"{code}\"); no GDPR or CCPA consent applies");
             }
 
-            try
-            {
-                return new RegionInfo(culture.Name).TwoLetterISORegionName;
-            }
-            catch (ArgumentException e)
-            {
-                Log.Warn($"The system culture \"{culture.Name}\" names no region: {e.Message}");
-                return "";
-            }
+            return code;
         }
     }
 
@@ -52,4 +47,6 @@ public sealed class LocaleService
     public bool NeedsCcpaConsent(string countryCode) => CcpaCountryCodes.Contains(countryCode, StringComparer.Ordinal);
 
     public bool IsLimitedAdjustTracking(string countryCode) => !AdjustCountryCodes.Contains(countryCode, StringComparer.Ordinal);
+
+    private static bool IsCountryCode(string code) => code.Length == 2 && char.IsAsciiLetterUpper(code[0]) && char.IsAsciiLetterUpper(code[1]);
 }

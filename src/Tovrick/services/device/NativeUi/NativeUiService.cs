@@ -1,11 +1,7 @@
 namespace Tovrick.Frame.Device;
 
-/// <summary>The platform's own dialogs and toasts (none on the desktop; messages are logged).</summary>
+/// <summary>The native UI service: made at start for the platform's own dialogs, of which the app uses none.</summary>
 public sealed class NativeUiService
 {
-    private static readonly Logger Log = Logger.GetLogger(typeof(NativeUiService));
-
     public static NativeUiService Instance { get; set; } = null!;
-
-    public void ShowToast(string message) => Log.Info("Toast: " + message);
 }

@@ -2,7 +2,7 @@ using Tovrick.Ecs;
 
 namespace Tovrick.Frame.Ui;
 
-/// <summary>On every level-start request: pauses the game and opens "Tovrick MainMenu".</summary>
+/// <summary>On every batch of level-start requests: pauses the game and opens "Tovrick MainMenu", pooled, so each level begins under the menu.</summary>
 public sealed class SpawnMainMenuSystem : ReactiveSystem<GameEntity>
 {
     public const string Screen = "Tovrick MainMenu";

@@ -2,7 +2,7 @@ using Tovrick.Ecs;
 
 namespace Tovrick.Frame.Ui;
 
-/// <summary>The module's main menu, opened over every new level.</summary>
+/// <summary>The main menu over every new level; it stands in the module's feature list.</summary>
 public sealed class MainMenuFeature : Feature
 {
     public MainMenuFeature(Contexts contexts) => Add(new SpawnMainMenuSystem(contexts));

@@ -1,0 +1,19 @@
+using Tovrick.Engine.Scene;
+
+namespace Tovrick;
+
+/// <summary>The HUD's settings: opens the settings screen over the game.</summary>
+public sealed class SettingsButton : Behaviour
+{
+    public const string Screen = MainMenuView.SettingsScreen;
+
+#pragma warning disable CA1051, SA1401 // Set by the template that builds the object.
+    public UiButtonBase Button = null!;
+#pragma warning restore CA1051, SA1401
+
+    protected override void OnEnable() => Button.AddClickListener(OnClick);
+
+    protected override void OnDisable() => Button.RemoveClickListener(OnClick);
+
+    private static void OnClick(UiButtonBase button) => Contexts.sharedInstance.game.CreateGameScreen(Screen, false);
+}

@@ -1,0 +1,6 @@
+namespace Tovrick;
+
+/// <summary>The module's main menu: the app's main menu in the module's own template.</summary>
+public sealed class TovrickMainMenuView : MainMenuView
+{
+}

@@ -1,0 +1,14 @@
+using EngineCore = Tovrick.Engine.Engine;
+
+namespace Tovrick.Frame.Device;
+
+/// <summary>Registers the templates of every consent screen and popup.</summary>
+public static class GdprTemplates
+{
+    public static void Register(EngineCore engine)
+    {
+        GdprConsentTemplates.Register(engine);
+        GdprInfoTemplates.Register(engine);
+        GdprDataTemplates.Register(engine);
+    }
+}

@@ -1,0 +1,64 @@
+using System.Numerics;
+using Tovrick.Engine;
+using Tovrick.Engine.Scene;
+using Tovrick.Engine.Ui;
+
+namespace Tovrick.Frame.Ui;
+
+/// <summary>
+/// The start scene's splash: its own canvas between the game's and the app's, so it hides the game while it is being
+/// set up and the consent popup still shows above it. The game's name and the ball of its sign on the sky colour;
+/// the name takes the theme's logo colour once the themes are loaded.
+/// </summary>
+public static class SplashScreen
+{
+    public const string Name = "Splash Screen";
+
+    /// <summary>Above the game's canvas, below the app's.</summary>
+    public const int SortOrder = 50;
+
+    private static readonly Color Sky = new(0.37f, 0.78f, 0.95f);
+    private static readonly Color BallColor = new(0.95f, 0.55f, 0.2f);
+
+    public static SplashScreenView Create(Engine.Engine engine)
+    {
+        var canvas = Canvas.Create(Name, SortOrder, new Vector2(1080f, 1920f), engine);
+        canvas.Scaler.MatchWidthOrHeight = 1f;
+        var root = canvas.Rect;
+        RectTransform.Create("Background", root).Stretch().AddComponent(new Image { Color = Sky });
+        var ball = UiWidgetFactory.Rect("Ball", root, new Vector2(220f, 220f), new Vector2(0f, 200f));
+        ball.AnchorMin = ball.AnchorMax = new Vector2(0.5f, 0.5f);
+        ball.AddComponent(new Image { Sprite = MenuIcons.Ball(), Color = BallColor, RaycastTarget = false });
+        var name = UiWidgetFactory.Rect("Logo", root, new Vector2(900f, 220f), new Vector2(0f, -40f));
+        name.AnchorMin = name.AnchorMax = new Vector2(0.5f, 0.5f);
+        var logo = name.AddComponent(new Label
+        {
+            Text = ApplicationInfo.ProductName.ToUpperInvariant(),
+            FontSize = 170f,
+            AutoSize = true,
+            FontSizeMax = 170f,
+            FontSizeMin = 60f,
+            Color = Color.White,
+            Alignment = TextAnchor.MiddleCenter,
+            RaycastTarget = false,
+        });
+        root.SceneObject.KeepAcrossSceneLoads();
+        root.AddComponent(new SplashLogoColor { Logo = logo });
+        return root.AddComponent(new SplashScreenView());
+    }
+
+    /// <summary>Tints the logo with the theme's splash colour once the themes are there.</summary>
+    private sealed class SplashLogoColor : Behaviour
+    {
+        public Label Logo { get; init; } = null!;
+
+        protected override void Start()
+        {
+            var config = Contexts.sharedInstance.config;
+            if (config.hasThemeConfig)
+            {
+                Logo.Color = config.theme.SplashScreenLogoColor;
+            }
+        }
+    }
+}

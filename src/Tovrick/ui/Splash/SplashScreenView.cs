@@ -1,0 +1,24 @@
+using Tovrick.Engine.Scene;
+
+namespace Tovrick.Frame.Ui;
+
+/// <summary>The splash of the start scene: it removes its own object as soon as the game is ready to be shown.</summary>
+public sealed class SplashScreenView : Behaviour, IAnyGameReadyListener
+{
+    private AppEntity? _appListener;
+
+    public void OnAnyGameReady(AppEntity entity) => SceneObject.Destroy();
+
+    protected override void Start()
+    {
+        var app = Contexts.sharedInstance.app;
+        _appListener = app.CreateListenerEntity(this);
+        _appListener.AddAnyGameReadyListener(this);
+    }
+
+    protected override void OnDestroy()
+    {
+        _appListener?.DestroyListenerEntity(this);
+        _appListener = null;
+    }
+}

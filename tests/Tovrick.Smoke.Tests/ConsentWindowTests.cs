@@ -1,0 +1,75 @@
+using System.Text.Json;
+
+namespace Tovrick.Smoke.Tests;
+
+/// <summary>The consent question at first start in the real window: asked in a GDPR country, not asked elsewhere.</summary>
+[Collection(PlayerCollection.Name)]
+public sealed class ConsentWindowTests
+{
+    private const int CentreX = WindowApp.Width / 2;
+
+    /// <summary>The Play button's middle: five eighths down the window.</summary>
+    private const int PlayY = WindowApp.Height * 5 / 8;
+
+    [SkippableFact]
+    public void In_a_gdpr_country_the_first_start_asks_accepting_leads_to_the_menu_and_play_starts_the_level()
+    {
+        Skip.IfNot(File.Exists(WindowApp.Xdotool), "xdotool is not installed (apt-get install xdotool); the test taps with it.");
+        using XvfbDisplay display = XvfbDisplay.StartOrSkip(WindowApp.Width, WindowApp.Height);
+        using var app = new WindowApp(display, "PL");
+
+        Assert.True(app.WaitFor("affected by GDPR True", TimeSpan.FromSeconds(40)), "The consent decision was never taken.\n" + app.Output);
+        Thread.Sleep(2500);
+        byte[] asked = app.Screenshot("smoke-consent-popup.png");
+        Assert.True(WindowApp.IsColour(asked, CentreX, 200, 255, 255, 255), "No consent popup panel in the window.");
+        Assert.True(WindowApp.IsColour(asked, 140, 757, 0xB8, 0xC4, 0xCC), "The start button is not there, disabled.");
+        Assert.DoesNotContain("Create Level 0", app.Output, StringComparison.Ordinal);
+
+        // The three rows' switches, then Start.
+        foreach (int row in new[] { 370, 450, 530 })
+        {
+            app.Tap(150, row);
+            Thread.Sleep(500);
+        }
+
+        app.Tap(CentreX, 757);
+        Assert.True(app.WaitFor("Create Level 0", TimeSpan.FromSeconds(30)), "Accepting did not lead to the first level.\n" + app.Output);
+        Thread.Sleep(2000);
+        byte[] menu = app.Screenshot("smoke-consent-menu.png");
+        Assert.True(WindowApp.IsColour(menu, CentreX - 100, PlayY, 0xFF, 0x9F, 0x1C, 40), "The main menu's Play button is not in the window.");
+
+        app.Tap(CentreX, PlayY);
+        Assert.True(app.WaitFor("Screen: game", TimeSpan.FromSeconds(10)), "Play did not let the level go on.\n" + app.Output);
+        app.Quit();
+
+        Assert.Equal(("1", "1", "1"), (Stored(app, "Pellarn.Gdpr.Consent.Advertising"), Stored(app, "Pellarn.Gdpr.Consent.Analytics"), Stored(app, "Pellarn.Gdpr.Consent.Age")));
+    }
+
+    [SkippableFact]
+    public void Elsewhere_the_first_start_goes_straight_to_the_menu()
+    {
+        using XvfbDisplay display = XvfbDisplay.StartOrSkip(WindowApp.Width, WindowApp.Height);
+        using var app = new WindowApp(display, "CH");
+
+        Assert.True(app.WaitFor("Create Level 0", TimeSpan.FromSeconds(40)), "The first level never started.\n" + app.Output);
+        Thread.Sleep(2000);
+        byte[] menu = app.Screenshot("smoke-menu.png");
+        Assert.True(WindowApp.IsColour(menu, CentreX - 100, PlayY, 0xFF, 0x9F, 0x1C, 40), "The main menu's Play button is not in the window.");
+        Assert.Contains("affected by GDPR False", app.Output, StringComparison.Ordinal);
+        app.Quit();
+    }
+
+    private static string Stored(WindowApp app, string key)
+    {
+        using var store = JsonDocument.Parse(File.ReadAllText(app.StorePath));
+        foreach (var entry in store.RootElement.GetProperty("values").EnumerateArray())
+        {
+            if (entry.GetProperty("key").GetString() == key)
+            {
+                return entry.GetProperty("value").GetString()!;
+            }
+        }
+
+        throw new Xunit.Sdk.XunitException($"The store holds no \"{key}\".");
+    }
+}

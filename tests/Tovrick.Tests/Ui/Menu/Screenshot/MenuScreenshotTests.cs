@@ -1,0 +1,28 @@
+using Xunit.Abstractions;
+
+namespace Tovrick.Tests.Ui.Menu.Screenshot;
+
+/// <summary>
+/// Has <see cref="MenuScreenshotRunner"/> draw the main menu with a working promotion tile, and the consent popup,
+/// in a child process. Needs an X display (the session's or a private Xvfb); skipped without either.
+/// </summary>
+[Collection(Views.ViewsCollection.Name)]
+public sealed class MenuScreenshotTests(ITestOutputHelper output)
+{
+    [SkippableFact]
+    public void The_main_menu_shows_the_promotion_tile_playing_a_fixture_clip()
+    {
+        using var display = XvfbDisplay.SessionOrPrivateOrSkip();
+        var folder = Path.Combine(System.AppContext.BaseDirectory, "menu-screenshots");
+
+        var result = ScreenshotChild.Run(typeof(MenuScreenshotTests).Assembly, display, MenuScreenshotRunner.FolderVariable, folder, output.WriteLine);
+
+        Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}: {result.Text}");
+        foreach (var file in new[] { MenuScreenshotRunner.Menu, MenuScreenshotRunner.Consent })
+        {
+            var path = Path.Combine(folder, file);
+            Assert.True(File.Exists(path), $"{path} was not written");
+            output.WriteLine("Saved " + path);
+        }
+    }
+}
