@@ -44,8 +44,9 @@ public static class TovrickTemplates
         ModuleCanvasViews.Register(CameraFit, BuildCameraFit);
         ModuleCanvasViews.Register(SpawnMainMenuSystem.Screen, MainMenuView.Build);
         ModuleCanvasViews.Register(LevelListErrorView.Asset, LevelListErrorView.Build);
+        ChallengeStandInTemplates.Register(engine);
         LevelCompleteParticlesView.Register(templates);
-        DefaultBallSkinSystem.RegisterTemplate(templates);
+        BallTemplates.Register(templates);
         ShotTemplates.Register(templates);
         ModuleCanvasViews.RegisterTemplates(engine);
     }
