@@ -20,8 +20,11 @@ public sealed class ChallengeCompletePopupView : ModalUiPopup, IModalDelegate
     }
 
     /// <summary>What completing the challenge in play pays now.</summary>
-    public static int Reward(Contexts contexts) =>
-        CurrentChallenge(contexts) is { hasChallengeReward: true } challenge
+    public static int Reward(Contexts contexts) => Reward(contexts, CurrentChallenge(contexts));
+
+    /// <summary>What completing <paramref name="challenge"/> pays now: its reward the first time, half of it later.</summary>
+    public static int Reward(Contexts contexts, GameEntity? challenge) =>
+        challenge is { hasChallengeReward: true }
             ? challenge.isChallengeRewardClaimed ? challenge.challengeReward.Value / 2 : challenge.challengeReward.Value
             : 0;
 
