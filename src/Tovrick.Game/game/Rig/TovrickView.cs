@@ -12,8 +12,7 @@ namespace Tovrick;
 /// </summary>
 public sealed class TovrickView : Behaviour
 {
-    /// <summary>The ball's turn on its chain; a ball look undoes it, so the look's +y is up and its front faces the camera.</summary>
-    public static readonly Quaternion BallRotation = EulerAngles.ToQuaternion(new Vector3(-90f, 0f, 0f));
+    private static readonly Quaternion BallRotation = EulerAngles.ToQuaternion(new Vector3(-90f, 0f, 0f));
 
     public BallView Ball { get; set; } = null!;
 

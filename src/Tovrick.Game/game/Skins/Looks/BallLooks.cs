@@ -26,7 +26,7 @@ public static class BallLooks
         new("Ball Planet", [Body("Planet", WorldBalls.Planet), Ring()]) { IconAngles = new(-14f, 18f, 0f) },
         new("Ball Moon", [Body("Moon", WorldBalls.Moon, WorldBalls.MoonShape)]),
         new("Ball Eye", [Body("Eye", WorldBalls.Eye, WorldBalls.EyeShape, detail: 5)]) { IconAngles = new(-8f, 10f, 0f) },
-        new("Ball Dice", [Body("Dice", PartyBalls.Dice, PartyBalls.DiceShape)]) { IconAngles = new(-28f, 36f, 0f) },
+        new("Ball Dice", [Body("Dice", PartyBalls.Dice, PartyBalls.DiceShape, detail: 5)]) { IconAngles = new(-28f, 36f, 0f) },
         new("Ball Lava", [
             new BallPart("Lava Core", () => BallMeshes.Sphere("Lava Core", WorldBalls.LavaGlow, detail: 3, scale: 0.96f), shading: ShadingModel.Unlit),
             Body("Lava Crust", WorldBalls.LavaRock, keep: WorldBalls.LavaCrust)]),

@@ -17,11 +17,18 @@ public static class BallTemplates
         }
     }
 
-    /// <summary>The look under <paramref name="root"/>, turned so that its own +y is up when the ball hangs on its chain.</summary>
+    /// <summary>
+    /// The look's turn on the ball. The ball is held out level and turns half a turn about x on its way down, so at
+    /// the bottom of the swing, as it strikes, the look's +y is up and its front faces the camera that follows the strike.
+    /// </summary>
+    public static readonly Quaternion LookRotation = Quaternion.Concatenate(
+        Quaternion.CreateFromAxisAngle(Vector3.UnitY, LevelView.ImpactAngles.Y * MathF.PI / 180f),
+        Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI));
+
     private static void Build(BallLook look, SceneObject root)
     {
         var frame = new SceneObject(root.Engine, "Look", root.Transform);
-        frame.Transform.LocalRotation = Quaternion.Inverse(TovrickView.BallRotation);
+        frame.Transform.LocalRotation = LookRotation;
         foreach (BallPart part in look.Parts)
         {
             var child = new SceneObject(root.Engine, part.Name, frame.Transform);

@@ -63,12 +63,14 @@ internal static class PartyBalls
 
     public static Color MineBody(Vector3 d)
     {
-        if (MathF.Abs(d.Y) < 0.03f)
+        if (MathF.Abs(d.Y) < 0.035f)
         {
-            return Hex("#6B7A72");
+            return Hex("#C9A247");
         }
 
-        return Shade(Hex("#34423D"), Grain(d, 0.1f, 131));
+        // Rusted iron: patches of orange rust on dark red-brown.
+        float rust = BallNoise.Fractal(d * 3.4f, 133);
+        return Shade(rust > 0.12f ? Hex("#A4522A") : Hex("#5A2A20"), Grain(d, 0.12f, 131));
     }
 
     public static Color NeonCore(Vector3 d)
