@@ -71,6 +71,27 @@ public sealed class ChallengePlayTests
         Assert.Equal("Normal", game.levelType.Value);
     }
 
+    [Fact]
+    public void The_camera_circles_a_challenge_round_its_structure_and_keeps_it_in_view()
+    {
+        using var host = new ModuleHost();
+        host.Game.CreateEntity().AddStartChallenge(3);
+        host.Run(2.0);
+        Engine.Rendering.Camera camera = host.Game.camera.Value;
+        Vector3 before = camera.Transform.Position;
+        host.Run(3.0);
+        Vector3 after = camera.Transform.Position;
+        Vector3 centre = camera.WorldToScreenPoint(new Vector3(0f, 8f, 0f));
+
+        Assert.True(Vector3.Distance(before, after) > 5f, $"the camera stood at {after}");
+        Assert.Equal(Flat(before).Length(), Flat(after).Length(), 0.5f);
+        Assert.InRange(centre.X, 0f, camera.PixelViewport.Width);
+        Assert.InRange(centre.Y, 0f, camera.PixelViewport.Height);
+        Assert.True(centre.Z > 0f, "the structure is behind the camera");
+    }
+
+    private static Vector2 Flat(Vector3 p) => new(p.X, p.Z);
+
     /// <summary>Waits for the aim screen and taps it twice, as a player does, with the casts answered by <paramref name="caster"/>.</summary>
     private static void Shoot(ModuleHost host, IShotCaster caster)
     {

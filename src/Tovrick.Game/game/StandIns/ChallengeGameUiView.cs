@@ -8,7 +8,7 @@ namespace Tovrick;
 /// </summary>
 public sealed class ChallengeGameUiView : GameUiView, IAnyLevelTypeListener, IAnyCurrentLevelListener
 {
-    public UiLabel LevelLabel { get; set; } = null!;
+    public Engine.Ui.Label LevelLabel { get; set; } = null!;
 
     public override void Link(Contexts contexts, GameEntity entity)
     {

@@ -5,7 +5,7 @@ namespace Tovrick;
 /// <summary>The moves counter of a moves challenge until the challenge screens arrive: "N moves left", renewed at every shot.</summary>
 public sealed class ChallengeMovesView : GameUiView, IAnyChallengeRemainingMovesListener
 {
-    public UiLabel MovesLabel { get; set; } = null!;
+    public Engine.Ui.Label MovesLabel { get; set; } = null!;
 
     public override void Link(Contexts contexts, GameEntity entity)
     {

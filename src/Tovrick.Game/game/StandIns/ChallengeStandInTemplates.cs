@@ -13,13 +13,14 @@ public static class ChallengeStandInTemplates
 
     private static readonly Vector2 PanelSize = new(900f, 900f);
     private static readonly Vector2 ButtonSize = new(640f, 150f);
+    private static readonly Engine.Color HudText = new(0.13f, 0.16f, 0.24f);
 
     public static void Register(EngineCore engine)
     {
         ModuleCanvasViews.Register(InitializeChallengeFeatureSystem.GameUi, root =>
-            root.AddComponent(new ChallengeGameUiView { LevelLabel = TopLabel(root, "Challenge Level", -96f, UiLabelStyle.Title) }));
+            root.AddComponent(new ChallengeGameUiView { LevelLabel = TopLabel(root, "Challenge Level", -96f, 60f) }));
         ModuleCanvasViews.Register(MovesView, root =>
-            root.AddComponent(new ChallengeMovesView { MovesLabel = TopLabel(root, "Moves Left", -190f, UiLabelStyle.PopupTitle) }));
+            root.AddComponent(new ChallengeMovesView { MovesLabel = TopLabel(root, "Moves Left", -380f, 52f) }));
         UiTemplates templates = UiTemplates.For(engine);
         if (!templates.Contains(CompletePopup))
         {
@@ -55,14 +56,14 @@ public static class ChallengeStandInTemplates
     private static void Texts(RectTransform panel, string subtitleKey) =>
         Place(UiWidgetFactory.Label(panel, "Subtitle", UiLabelStyle.PopupCopy, new Vector2(780f, 200f), key: subtitleKey), 110f);
 
-    private static UiLabel TopLabel(RectTransform root, string name, float y, UiLabelStyle style)
+    /// <summary>A dark label at the top centre, set like the HUD's "Level N".</summary>
+    private static Label TopLabel(RectTransform root, string name, float y, float size)
     {
-        UiLabel label = UiWidgetFactory.Label(root, name, style, new Vector2(760f, 96f));
-        label.IsLocalizable = false;
-        var rect = (RectTransform)label.Transform;
+        RectTransform rect = RectTransform.Create(name, root);
         rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 1f);
+        rect.SizeDelta = new Vector2(700f, 96f);
         rect.AnchoredPosition = new Vector2(0f, y);
-        return label;
+        return rect.AddComponent(new Label { FontSize = size, Color = HudText, Alignment = TextAnchor.MiddleCenter });
     }
 
     private static T Place<T>(T widget, float y)
