@@ -41,6 +41,28 @@ public sealed class ModuleSkinsTests
         Assert.False(again.Game.GetEntityWithSkinId("lava")!.isSkinUnlocked);
     }
 
+    [Fact]
+    public void The_developer_console_puts_each_ball_on_the_chain_in_turn_and_plays_a_challenge_by_number()
+    {
+        using var host = new ModuleHost();
+        var cheats = new TovrickCheats(host.Contexts);
+        int balls = host.Game.GetGroup(GameMatcher.SkinId).Count;
+        var worn = new List<string>();
+        for (int i = 0; i < balls; i++)
+        {
+            cheats.NextBallSkin();
+            host.Frames();
+            worn.Add(BallLook(host));
+        }
+
+        cheats.Challenge = 4;
+        host.Frames();
+
+        Assert.Equal(balls, worn.Distinct().Count());
+        Assert.Equal("Ball Classic", worn[^1]);
+        Assert.Equal(("Challenge", 3, 4), (host.Game.levelType.Value, host.Game.currentLevel.Value, cheats.Challenge));
+    }
+
     /// <summary>The template name of the visible body on the ball of the level in play.</summary>
     private static string BallLook(ModuleHost host)
     {
