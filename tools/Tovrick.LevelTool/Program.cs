@@ -13,6 +13,8 @@ public static class Program
           levels stats [--root DIR]                          read the shipped content back and list every level
           levels balance --first-hp N --hp-factor F --damage D --win W [--root DIR]
                                                              the balance table of the shipped levels for those configuration values
+          levels export POSITIONS NAME [--root DIR]          write a hand-built challenge (one brick position "x y z" a line)
+                                                             as assets/Challenges/NAME.txt
         DIR is the repository root; by default the nearest folder above the current one that holds Tovrick.slnx.
         """;
 
@@ -27,6 +29,7 @@ public static class Program
                 "import" => ImportCommand.Run(options, Console.Out),
                 "stats" => StatsCommand.Run(Repository.Root(options), Console.Out),
                 "balance" => BalanceCommand.Run(Repository.Root(options), options, Console.Out),
+                "export" => ExportCommand.Run(options, Console.Out),
                 _ => Fail(options.Command is null ? "no command given." : $"unknown command '{options.Command}'."),
             };
         }

@@ -12,6 +12,9 @@ public sealed class ConfigurationTests
         { "Tovrick Lighting Config", nameof(MouldLightingConfig), "" },
         { "Tovrick Physics Config", nameof(MouldPhysicsConfig), "" },
         { "Tovrick GameConfig", nameof(MouldGameConfig), "" },
+        { "Tovrick SkinConfig", nameof(MouldSkinConfig), "" },
+        { "Tovrick SkinsConfig", nameof(ScriptableTovrickSkinsConfig), "" },
+        { "Tovrick ChallengeConfig", nameof(MouldChallengeConfig), "" },
     };
 
     [Theory]

@@ -78,6 +78,9 @@ internal static class ConfigValues
     /// <summary>An image by resource name, loaded on first use; a missing one is reported by asset and field, and shows nothing.</summary>
     public static Sprite? Sprite(string asset, string field, string? name) => Resolve<Sprite>(asset, field, name, "image", "nothing is shown");
 
+    /// <summary>A canvas image by resource name (one drawn in code included); a missing one is reported by asset and field, and shows nothing.</summary>
+    public static Engine.Ui.Sprite? UiSprite(string asset, string field, string? name) => Resolve<Engine.Ui.Sprite>(asset, field, name, "image", "nothing is shown");
+
     private static T? Resolve<T>(string asset, string field, string? name, string kind, string consequence)
         where T : class
     {

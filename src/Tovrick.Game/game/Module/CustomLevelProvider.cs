@@ -132,8 +132,8 @@ public sealed class CustomLevelProvider : AbstractChallengeLevelProvider
 
     public override void InitializeChallenge(GameEntity entity, int level)
     {
-        entity.AddChallengeType("Moves");
-        entity.AddChallengeMoves(_contexts.config.tovrick.ChallengeLevels[level].Moves);
+        entity.AddChallengeType(ChallengeTypes.Moves);
+        entity.AddChallengeMoves(Preset(level).Moves);
     }
 
     public override void CreateChallenge(int level)
@@ -141,9 +141,16 @@ public sealed class CustomLevelProvider : AbstractChallengeLevelProvider
         GameContext game = _contexts.game;
         GameEntity entity = game.CreateEntity();
         entity.isLevel = true;
-        game.ReplaceBallCount(_contexts.config.tovrick.ChallengeLevels[level].Moves);
+        game.ReplaceBallCount(Preset(level).Moves);
         ModuleViews.CreateSceneView(_contexts, entity, LevelAsset);
         ScheduleAim();
+    }
+
+    /// <summary>The preset of a challenge index, counted round the list as the structure view counts it.</summary>
+    private ChallengePreset Preset(int level)
+    {
+        IReadOnlyList<ChallengePreset> presets = _contexts.config.tovrick.ChallengeLevels;
+        return presets[((level % presets.Count) + presets.Count) % presets.Count];
     }
 
     private void ScheduleAim()

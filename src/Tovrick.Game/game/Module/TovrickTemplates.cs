@@ -2,6 +2,7 @@ using System.Numerics;
 using Tovrick.Engine;
 using Tovrick.Engine.Rendering;
 using Tovrick.Engine.Resources;
+using Tovrick.Engine.Scene;
 using Tovrick.Engine.Ui;
 
 namespace Tovrick;
@@ -26,9 +27,11 @@ public static class TovrickTemplates
         TemplateLibrary templates = engine.Templates;
         templates.Register(Camera, root =>
         {
-            root.Transform.Position = new Vector3(0f, 7f, -24f);
-            root.Transform.LookAt(new Vector3(0f, 4f, 0f));
-            Camera camera = root.AddBehaviour<Camera>();
+            // The view stays at the structure's foot and turns there, so a challenge's spin circles the camera round the structure.
+            var lens = new SceneObject(engine, "Lens", root.Transform);
+            lens.Transform.Position = new Vector3(0f, 7f, -24f);
+            lens.Transform.LookAt(new Vector3(0f, 4f, 0f));
+            Camera camera = lens.AddBehaviour<Camera>();
             camera.FieldOfView = 55f;
             camera.FarClip = 400f;
             root.AddBehaviour<CameraView>().Camera = camera;
@@ -44,8 +47,9 @@ public static class TovrickTemplates
         ModuleCanvasViews.Register(CameraFit, BuildCameraFit);
         TovrickMainMenuTemplate.Register(engine);
         ModuleCanvasViews.Register(LevelListErrorView.Asset, LevelListErrorView.Build);
+        ChallengeStandInTemplates.Register(engine);
         LevelCompleteParticlesView.Register(templates);
-        DefaultBallSkinSystem.RegisterTemplate(templates);
+        BallTemplates.Register(templates);
         ShotTemplates.Register(templates);
         ModuleCanvasViews.RegisterTemplates(engine);
     }

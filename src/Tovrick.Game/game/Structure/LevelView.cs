@@ -20,7 +20,10 @@ public sealed partial class LevelView : BoundView,
     private static readonly Logger Log = Logger.GetLogger(typeof(LevelView));
     private static readonly Quaternion OverviewRotation = EulerAngles.ToQuaternion(new Vector3(20f, 50f, 0f));
     private static readonly Quaternion ShootingRotation = EulerAngles.ToQuaternion(new Vector3(10f, 10f, 0f));
-    private static readonly Quaternion ImpactRotation = EulerAngles.ToQuaternion(new Vector3(20f, 40f, 0f));
+    /// <summary>The camera's turn, in degrees, while the ball swings in to strike.</summary>
+    public static readonly Vector3 ImpactAngles = new(20f, 40f, 0f);
+
+    private static readonly Quaternion ImpactRotation = EulerAngles.ToQuaternion(ImpactAngles);
 
     private Camera? _camera;
     private Tween? _cameraMoveSequence;

@@ -2,8 +2,16 @@ using Tovrick.Ecs;
 
 namespace Tovrick.Frame.Economy;
 
-/// <summary>The module's challenge settings (asset "Tovrick ChallengeConfig"); members are added by the challenges.</summary>
+/// <summary>The module's challenge settings (asset "Tovrick ChallengeConfig"), each list indexed by challenge.</summary>
 [Config, Unique, ComponentName("ChallengeConfig")]
 public interface IChallengeConfig
 {
+    /// <summary>The level number (1-based, counting a just-completed level as done) from which each challenge is available.</summary>
+    IReadOnlyList<int> UnlockLevels { get; }
+
+    /// <summary>Price in currency of unlocking each challenge.</summary>
+    IReadOnlyList<int> Costs { get; }
+
+    /// <summary>Currency paid for completing each challenge.</summary>
+    IReadOnlyList<int> Rewards { get; }
 }

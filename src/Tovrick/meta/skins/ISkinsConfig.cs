@@ -2,8 +2,13 @@ using Tovrick.Ecs;
 
 namespace Tovrick.Frame.Skins;
 
-/// <summary>The module's skin catalogue (asset "Tovrick SkinsConfig"); it has no shortcut. Members are added by the skins.</summary>
+/// <summary>The module's skin catalogue (asset "Tovrick SkinsConfig"); it has no shortcut.</summary>
 [Config, Unique, ComponentName("SkinsConfig")]
 public interface ISkinsConfig
 {
+    /// <summary>Every skin record, in catalogue order, as a new list.</summary>
+    List<SkinData> GetSkins();
+
+    /// <summary>The skin screen's pages in their order.</summary>
+    SkinPageList SkinPages { get; }
 }

@@ -2,8 +2,10 @@ using Tovrick.Ecs;
 
 namespace Tovrick.Frame.Skins;
 
-/// <summary>The module's skin catalogue seen with its ball skins; members are added by the skins.</summary>
+/// <summary>The module's skin catalogue seen with its ball skins.</summary>
 [Config, Unique, ComponentName("TovrickSkinsConfig")]
 public interface ITovrickSkinsConfig : ISkinsConfig
 {
+    /// <summary>The ball skins in catalogue order.</summary>
+    IReadOnlyList<BallSkinData> BallSkins { get; }
 }

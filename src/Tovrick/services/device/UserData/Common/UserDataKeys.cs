@@ -41,6 +41,21 @@ public static class UserDataKeys
     public const string ChallengeStateSuffix = ".Challenge.{0}.State";
     public const string ChallengeScoreSuffix = ".Challenge.{0}.Score";
     public const string HighScoreSuffix = ".HighScore";
+    public const string SkinUnlockedSuffix = ".Skin.Unlocked";
+    public const string SkinSeenSuffix = ".Skin.Seen";
+    public const string SkinUnlockableSuffix = ".Skin.Unlockable";
+    public const string SkinSelectedSuffix = ".Skin.Selected.";
+    public const string SkinPreviousSelectedSuffix = ".Skin.PreviousSelected.";
+    public const string SkinUnlockTimeSuffix = ".Skin.UnlockTime.{0}";
+    public const string SkinProgressSuffix = ".Skin.Progress";
+    public const string SkinProgressCurrentSkinSuffix = ".Skin.Progress.CurrentSkin";
+    public const string SkinProgressPreviousSkinSuffix = ".Skin.Progress.PreviousSkin";
+
+    /// <summary>Skin keys of older builds under the shared "Game." prefix; the migration moves them to the module's.</summary>
+    public const string LegacySkinPrefix = "Game";
+
+    /// <summary>The owned list of the oldest builds, which called skins themes.</summary>
+    public const string LegacyThemeUnlocked = "Game.Theme.Unlocked";
 
     /// <summary>The module's read-only digit count of the balance, joined to the module's name with an underscore.</summary>
     public const string MoneyMultiplierSuffix = "_Multiplier";

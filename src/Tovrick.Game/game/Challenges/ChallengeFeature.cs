@@ -1,0 +1,13 @@
+using Tovrick.Ecs;
+
+namespace Tovrick;
+
+/// <summary>The module's challenges: its challenge asset and HUD, then the frame's challenge feature.</summary>
+public sealed class ChallengeFeature : Feature
+{
+    public ChallengeFeature(Contexts contexts)
+    {
+        Add(new InitializeChallengeFeatureSystem(contexts));
+        Add(new Frame.Economy.ChallengeFeature(contexts));
+    }
+}
