@@ -39,6 +39,7 @@ public sealed class AppController : Behaviour
             AppTemplates.Register(Engine);
             NoAdsPopupTemplate.RegisterMissing(Engine);
             FlyingCurrencyTemplate.RegisterMissing(Engine);
+            EconomyTemplates.RegisterMissing(Engine);
             _contexts = Contexts.sharedInstance;
             AdvertisingIdentifier.InstallOn(Engine);
             SaveFailureNotice.Watch(Engine, _contexts);
