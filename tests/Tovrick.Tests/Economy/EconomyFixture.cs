@@ -7,7 +7,8 @@ namespace Tovrick.Tests.Economy;
 /// <summary>
 /// The economy's views and systems on the UI slice of the frame: module settings a test may change, a currency
 /// config, the app's time, random and analytics services, an ad service over a provider the test answers by hand,
-/// the skin rules over a small catalogue, and whatever features a test adds; the economy's templates are registered.
+/// the skin rules over a small catalogue, the English texts, and whatever features a test adds; the economy's
+/// templates are registered.
 /// </summary>
 internal sealed class EconomyFixture : IDisposable
 {
@@ -27,6 +28,7 @@ internal sealed class EconomyFixture : IDisposable
             moduleSystems: (contexts, systems) =>
             {
                 seed?.Invoke(Tovrick.Engine.Engine.Current!.Preferences);
+                systems.Add(new LocalizationFeature(contexts));
                 AppEntity module = contexts.app.CreateEntity();
                 module.AddGame("Tovrick", null!);
                 module.isActiveGame = true;
@@ -50,6 +52,7 @@ internal sealed class EconomyFixture : IDisposable
         TrackingService.Instance.SetGdprConsent(true);
         Service = new AdService(Contexts, Ads);
         AdService.Instance = Service;
+        Contexts.app.ReplaceLanguage("English");
         Frame();
     }
 

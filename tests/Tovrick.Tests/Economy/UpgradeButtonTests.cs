@@ -91,7 +91,7 @@ public sealed class UpgradeButtonTests : IDisposable
         _economy.Money = 10_000d;
         _economy.Frame();
 
-        Assert.Equal(Localization.KeyUpgradesButtonMaxLevel, Parts.PriceLabel.Text);
+        Assert.Equal("Max", Parts.PriceLabel.Text);
         Assert.False(Parts.Button.IsEnabled());
         _economy.Tap(Parts.Button);
         _economy.Settle();
