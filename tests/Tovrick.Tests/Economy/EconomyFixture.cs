@@ -18,6 +18,10 @@ internal sealed class EconomyFixture : IDisposable
     public EconomyFixture(Action<Contexts, Feature>? features = null, IReadOnlyList<BallSkinData>? skins = null, FakeTovrickConfig? config = null, Action<Tovrick.Engine.Storage.KeyValueStore>? seed = null)
     {
         Config = config ?? Settings();
+        TimeService.Instance = new TimeService(new EngineTimeProvider());
+        RandomService.App = new RandomService(3);
+        RandomService.View = new RandomService(4);
+        RandomService.Game = new RandomService(5);
         _views = new ViewsFixture(
             engine =>
             {
@@ -43,10 +47,6 @@ internal sealed class EconomyFixture : IDisposable
             });
         // The provider is asked as soon as the ad's curtain is up, so a test answers it straight away.
         _views.Theme.AsyncLoadingFadeInDuration = 0f;
-        TimeService.Instance = new TimeService(new EngineTimeProvider());
-        RandomService.App = new RandomService(3);
-        RandomService.View = new RandomService(4);
-        RandomService.Game = new RandomService(5);
         (ITracker tracker, Tracker) = RecordingTracker.Create();
         TrackingService.Instance = new TrackingService(Contexts, [tracker]);
         TrackingService.Instance.SetGdprConsent(true);

@@ -51,6 +51,7 @@ public static class LevelCompleteCurrencyPopupTemplate
         UiLabel withVideo = UiWidgetFactory.Label(reveal, "Amount", UiLabelStyle.ButtonText, new Vector2(280f, 70f));
         withVideo.SceneObject.GetBehaviour<UiElement>()!.IsThemeable = false;
         withVideo.Label.Color = TextColor;
+        reveal.SceneObject.SetActive(false);
 
         return block.AddComponent(new BonusCurrencyView
         {
