@@ -15,7 +15,15 @@ internal sealed class EconomyFixture : IDisposable
     private readonly ViewsFixture _views;
 
     /// <param name="seed">Writes saved values before the systems load them.</param>
-    public EconomyFixture(Action<Contexts, Feature>? features = null, IReadOnlyList<BallSkinData>? skins = null, FakeTovrickConfig? config = null, Action<Tovrick.Engine.Storage.KeyValueStore>? seed = null)
+    /// <param name="backend">The engine's backend; a headless one by default.</param>
+    /// <param name="theme">The theme; the test theme of round durations by default.</param>
+    public EconomyFixture(
+        Action<Contexts, Feature>? features = null,
+        IReadOnlyList<BallSkinData>? skins = null,
+        FakeTovrickConfig? config = null,
+        Action<Tovrick.Engine.Storage.KeyValueStore>? seed = null,
+        Tovrick.Engine.Platform.IPlatformBackend? backend = null,
+        Func<Tovrick.Engine.Engine, IThemeConfig>? theme = null)
     {
         Config = config ?? Settings();
         TimeService.Instance = new TimeService(new EngineTimeProvider());
@@ -25,10 +33,13 @@ internal sealed class EconomyFixture : IDisposable
         _views = new ViewsFixture(
             engine =>
             {
+                FlyingCurrencyTemplate.RegisterMissing(engine);
                 EconomyTemplates.RegisterMissing(engine);
                 NoAdsPopupTemplate.RegisterMissing(engine);
                 AppTemplates.Register(engine);
             },
+            backend,
+            theme,
             moduleSystems: (contexts, systems) =>
             {
                 seed?.Invoke(Tovrick.Engine.Engine.Current!.Preferences);
@@ -47,6 +58,11 @@ internal sealed class EconomyFixture : IDisposable
             });
         // The provider is asked as soon as the ad's curtain is up, so a test answers it straight away.
         _views.Theme.AsyncLoadingFadeInDuration = 0f;
+        if (Contexts.config.theme is MouldThemeConfig shown)
+        {
+            shown.AsyncLoadingFadeInDuration = 0f;
+        }
+
         (ITracker tracker, Tracker) = RecordingTracker.Create();
         TrackingService.Instance = new TrackingService(Contexts, [tracker]);
         TrackingService.Instance.SetGdprConsent(true);

@@ -42,15 +42,15 @@ public static class EconomyIcons
         return IconPainter.Coverage(MathF.Max(ring, MathF.Max(hour, minute)), Size);
     });
 
-    /// <summary>A wrapped box with a ribbon and a bow.</summary>
+    /// <summary>A wrapped box with a bow, its ribbon a gap down the middle.</summary>
     public static Sprite Gift() => Cached("Gift", (x, y) =>
     {
-        float box = IconPainter.RoundedBox(x, y, 0.5f, 0.64f, 0.34f, 0.28f, 0.05f);
-        float lid = IconPainter.RoundedBox(x, y, 0.5f, 0.34f, 0.4f, 0.08f, 0.04f);
-        float ribbon = -MathF.Min(IconPainter.RoundedBox(x, y, 0.5f, 0.6f, 0.05f, 0.4f, 0f), 0.02f);
-        float bow = MathF.Max(0.1f - IconPainter.Distance(x, y, 0.38f, 0.2f), 0.1f - IconPainter.Distance(x, y, 0.62f, 0.2f));
-        float wrapped = MathF.Max(box, lid);
-        return IconPainter.Coverage(MathF.Max(MathF.Min(wrapped, -ribbon), bow), Size);
+        float box = IconPainter.RoundedBox(x, y, 0.5f, 0.66f, 0.32f, 0.26f, 0.05f);
+        float lid = IconPainter.RoundedBox(x, y, 0.5f, 0.36f, 0.4f, 0.08f, 0.04f);
+        float ribbon = 0.04f - MathF.Abs(x - 0.5f);
+        float bow = MathF.Max(0.09f - IconPainter.Distance(x, y, 0.4f, 0.19f), 0.09f - IconPainter.Distance(x, y, 0.6f, 0.19f));
+        float wrapped = MathF.Min(MathF.Max(box, lid), -ribbon);
+        return IconPainter.Coverage(MathF.Max(wrapped, bow), Size);
     });
 
     /// <summary>A padlock.</summary>

@@ -45,7 +45,7 @@ public static class LevelCompleteCurrencyPopupTemplate
         glyph.AddComponent(new Image { Sprite = EconomyIcons.Video(), RaycastTarget = false });
         UiLabel multiplier = button.Label!;
 
-        RectTransform reveal = UiWidgetFactory.Rect("With Video", block, new Vector2(300f, 80f), new Vector2(0f, -160f));
+        RectTransform reveal = UiWidgetFactory.Rect("With Video", block, new Vector2(300f, 80f), new Vector2(0f, -180f));
         reveal.AddComponent(new Image { Color = PillColor, CornerRadius = 40f, RaycastTarget = false });
         reveal.AddComponent(new CanvasGroup());
         UiLabel withVideo = UiWidgetFactory.Label(reveal, "Amount", UiLabelStyle.ButtonText, new Vector2(280f, 70f));

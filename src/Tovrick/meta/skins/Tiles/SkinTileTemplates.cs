@@ -122,7 +122,7 @@ public static class SkinTileTemplates
         RectTransform veil = UiWidgetFactory.Rect("Out Of Reach", (RectTransform)tile.Transform, new Vector2(120f, 120f), new Vector2(0f, 22f));
         UiLabel mark = UiWidgetFactory.Label(veil, "Mark", UiLabelStyle.PopupTitle, new Vector2(120f, 120f), "?");
         mark.SceneObject.GetBehaviour<UiElement>()!.IsThemeable = false;
-        mark.Label.Color = Color.White;
+        mark.Label.Color = LockColor;
         tile.ShowObjects = [veil.SceneObject];
         BringButtonsForward(tile);
     }
