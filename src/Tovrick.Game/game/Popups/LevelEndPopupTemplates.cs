@@ -25,7 +25,8 @@ public static class LevelEndPopupTemplates
         // Low enough that its jump stays clear of the title.
         view.Emoji = Emoji(parts.Panel, 190f);
         view.LevelEndReward = LevelEndRewardTemplate.Build(parts.Panel, 820f, 60f, 620f);
-        view.CurrencyUiView = MoneyCounterTemplate.BuildCurrency(parts.Panel, new Vector2(0f, 330f));
+        // Above the panel, over the dimmed game: a light pill reads there, where on the white panel it would vanish.
+        view.CurrencyUiView = MoneyCounterTemplate.BuildCurrency(parts.Panel, new Vector2(0f, (PanelSize.Y / 2f) + 80f));
         RateStar(parts.Panel);
     }
 

@@ -103,7 +103,8 @@ public static class LevelEndRewardTemplate
         var labelRect = (RectTransform)label.Transform;
         labelRect.OffsetMin = new Vector2(left, rect.SizeDelta.Y * 0.42f);
         labelRect.OffsetMax = new Vector2(-right, -8f);
-        UiLabel amount = UiWidgetFactory.Label(rect, "Amount", UiLabelStyle.ButtonText, new Vector2(rect.SizeDelta.X - left - right, rect.SizeDelta.Y * 0.48f));
+        // Dark like the button's own text: the button text style is white, which the reward button's yellow swallows.
+        UiLabel amount = UiWidgetFactory.Label(rect, "Amount", UiLabelStyle.PopupCopy, new Vector2(rect.SizeDelta.X - left - right, rect.SizeDelta.Y * 0.48f));
         ((RectTransform)amount.Transform).AnchoredPosition = new Vector2((left - right) / 2f, -rect.SizeDelta.Y * 0.2f);
         return (label, amount);
     }
