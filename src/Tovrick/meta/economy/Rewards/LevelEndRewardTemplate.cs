@@ -11,7 +11,7 @@ namespace Tovrick.Frame.Economy;
 /// </summary>
 public static class LevelEndRewardTemplate
 {
-    private const float Spacing = 22f;
+    private const float Spacing = 16f;
     private static readonly Vector2 WideButton = new(640f, 140f);
     private static readonly Vector2 NarrowButton = new(480f, 110f);
     private static readonly Color GiftColor = new(1f, 0.45f, 0.55f);
@@ -24,10 +24,10 @@ public static class LevelEndRewardTemplate
         block.AnchoredPosition = new Vector2(0f, top);
         block.AddComponent(new VerticalLayoutGroup { Spacing = Spacing, ChildAlignment = TextAnchor.UpperCenter, ChildControlWidth = false });
 
-        RectTransform giftParent = Row(block, "Gift", width, 230f);
+        RectTransform giftParent = Row(block, "Gift", width, 180f);
         CanvasGroup giftGroup = giftParent.AddComponent(new CanvasGroup());
         LayoutElement giftLayout = giftParent.GetComponent<LayoutElement>()!;
-        RectTransform gift = UiWidgetFactory.Rect("Gift Image", giftParent, new Vector2(200f, 200f));
+        RectTransform gift = UiWidgetFactory.Rect("Gift Image", giftParent, new Vector2(160f, 160f));
         gift.AddComponent(new Image { Sprite = EconomyIcons.Gift(), Color = GiftColor, RaycastTarget = false });
 
         RectTransform amountRow = Row(block, "Amount", width, 130f);
