@@ -13,6 +13,7 @@ public sealed class SdkJournal
     private readonly object _gate = new();
     private readonly Logger _logger;
     private bool _warned;
+    private bool _folderMade;
 
     /// <param name="path">The file; none keeps the records in no file (they still reach <see cref="Recorded"/>).</param>
     public SdkJournal(string? path, Logger logger)
@@ -59,7 +60,13 @@ public sealed class SdkJournal
 
         try
         {
-            Directory.CreateDirectory(System.IO.Path.GetDirectoryName(Path)!);
+            // The folder is made once: one that goes away later (a data reset) is not brought back by a late record.
+            if (!_folderMade)
+            {
+                Directory.CreateDirectory(System.IO.Path.GetDirectoryName(Path)!);
+                _folderMade = true;
+            }
+
             File.AppendAllText(Path, line + "\n");
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)

@@ -215,7 +215,7 @@ public sealed class AdjustSdk : IAdjustSdk
     private async Task AnswerWithAdid()
     {
         await Task.Delay(TimeSpan.FromSeconds(_settings.AttributionAnswerSeconds)).ConfigureAwait(false);
-        string adid = _adidFile?.ReadOrCreate() ?? Guid.NewGuid().ToString("D");
+        string adid = InstallIdentifierFiles.ReadOrCreate(_adidFile);
         _journal.Append("attribution", new JsonObject { ["adid"] = adid });
         _adid = adid;
     }

@@ -59,7 +59,7 @@ public sealed class MessagingSdk : IFirebaseMessaging
 
     private void Register()
     {
-        string token = (_tokenFile?.ReadOrCreate() ?? Guid.NewGuid().ToString("D")).Replace("-", string.Empty, StringComparison.Ordinal);
+        string token = InstallIdentifierFiles.ReadOrCreate(_tokenFile).Replace("-", string.Empty, StringComparison.Ordinal);
         _journal.Append("tokenReceived", new JsonObject { ["token"] = new string('*', token.Length - 4) + token[^4..] });
         TokenReceived?.Invoke(token);
     }
