@@ -35,6 +35,10 @@ public sealed class SdkRecords : IDisposable
     /// <summary>The lines of one call, e.g. "logEvent".</summary>
     public IReadOnlyList<string> Of(string call) => [.. Lines.Where(l => l == call || l.StartsWith(call + " ", StringComparison.Ordinal))];
 
+    /// <summary>The records of a journal file, compact; none when the file does not exist.</summary>
+    public static IReadOnlyList<string> FromFile(string path) =>
+        File.Exists(path) ? [.. File.ReadAllLines(path).Select(line => Compact(JsonNode.Parse(line)!.AsObject()))] : [];
+
     public static string Compact(JsonObject record)
     {
         var parts = new List<string> { (string)record["call"]! };

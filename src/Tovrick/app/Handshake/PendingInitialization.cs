@@ -41,7 +41,7 @@ public sealed class PendingInitialization
             {
                 if (!token.IsCancellationRequested && IsPending)
                 {
-                    _log.Warn($"{what} did not answer within {timeout.TotalSeconds:0} s and counts as failed");
+                    _log.Warn($"{what} did not answer within {timeout.TotalSeconds:0.#} s and counts as failed");
                     Finish();
                 }
             }),
