@@ -49,7 +49,7 @@ public sealed class SdkRecords : IDisposable
                 continue;
             }
 
-            if (value is JsonArray array && array.All(item => item is JsonObject o && o.ContainsKey("kind")))
+            if (value is JsonArray { Count: > 0 } array && array.All(item => item is JsonObject o && o.ContainsKey("kind")))
             {
                 parts.Add("(" + string.Join(", ", array.Select(item => Named((JsonObject)item!))) + ")");
             }
