@@ -87,6 +87,29 @@ public sealed class SdkSwitchesTests
         Assert.DoesNotContain(token, File.ReadAllText(Path.Combine(folder, MessagingSdk.JournalFile)), StringComparison.Ordinal);
     }
 
+    public static TheoryData<string, Func<Task>> Answers => new()
+    {
+        { "the social SDK's initialisation", () => { var done = new TaskCompletionSource(); new FacebookSdk(Instant, null).Init(done.SetResult); return done.Task; } },
+        { "Firebase's dependency check", () => new FirebaseAppSdk(Instant, null, null).CheckAndFixDependenciesAsync() },
+        { "the remote configuration's fetch", () => new RemoteConfigSdk(new OutsideSdkSettings { RemoteConfigSource = "RemoteConfig.json" }.Instant(), null, RepositoryPaths.Assets).FetchAsync() },
+    };
+
+    [Theory]
+    [MemberData(nameof(Answers), DisableDiscoveryEnumeration = true)]
+    public async Task The_asynchronous_answers_come_on_a_worker_thread(string what, Func<Task> start)
+    {
+        int caller = Environment.CurrentManagedThreadId;
+        int? answeredOn = null;
+
+        // Run where the answer completes: on the caller's thread when it came at once, else on the thread that answered.
+        await start().ContinueWith(_ => answeredOn = Environment.CurrentManagedThreadId, CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default)
+            .WaitAsync(TimeSpan.FromSeconds(10));
+
+        Assert.True(answeredOn != caller, what);
+    }
+
+    private static OutsideSdkSettings Instant => new OutsideSdkSettings().Instant();
+
     private static InvalidOperationException Thrown()
     {
         try
