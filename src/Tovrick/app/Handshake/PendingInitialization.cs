@@ -9,7 +9,6 @@ namespace Tovrick.Frame.App;
 /// </summary>
 public sealed class PendingInitialization
 {
-    public static readonly TimeSpan DefaultTimeout = TimeSpan.FromSeconds(10);
     private readonly Contexts _contexts;
     private readonly object _owner;
     private readonly Logger _log;
