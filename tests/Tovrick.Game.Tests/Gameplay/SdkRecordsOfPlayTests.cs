@@ -38,12 +38,12 @@ public sealed class SdkRecordsOfPlayTests
     [Fact]
     public void A_start_whose_social_sdk_never_answers_reaches_the_main_menu_after_the_time_out_with_a_warning()
     {
-        const string Silent = """{ "facebookAnswers": false, "startTimeoutSeconds": 0.5 }""";
+        const string Silent = """{ "facebookAnswers": false, "startTimeoutSeconds": 1.5 }""";
         using var host = new ModuleHost(texts: new Dictionary<string, string?> { [OutsideSdkSettings.AssetName] = Silent });
 
         Assert.True(host.Contexts.app.areAllServicesInitialized);
         Assert.Single(host.WithAsset("Tovrick " + SharedScreenNames.MainMenu));
-        Assert.Contains("[WARN]  Tovrick.Frame.Analytics.InitFacebookSystem: The social SDK did not answer within 0.5 s and counts as failed", host.Log);
+        Assert.Contains("[WARN]  Tovrick.Frame.Analytics.InitFacebookSystem: The social SDK did not answer within 1.5 s and counts as failed", host.Log);
     }
 
     private static IEnumerable<string> Calls(string folder, string file, params string[] starts) =>

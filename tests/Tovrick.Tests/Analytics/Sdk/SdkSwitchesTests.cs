@@ -89,9 +89,9 @@ public sealed class SdkSwitchesTests
 
     public static TheoryData<string, Func<Task>> Answers => new()
     {
-        { "the social SDK's initialisation", () => { var done = new TaskCompletionSource(); new FacebookSdk(Instant, null).Init(done.SetResult); return done.Task; } },
-        { "Firebase's dependency check", () => new FirebaseAppSdk(Instant, null, null).CheckAndFixDependenciesAsync() },
-        { "the remote configuration's fetch", () => new RemoteConfigSdk(new OutsideSdkSettings { RemoteConfigSource = "RemoteConfig.json" }.Instant(), null, RepositoryPaths.Assets).FetchAsync() },
+        { "the social SDK's initialisation", () => { var done = new TaskCompletionSource(); new FacebookSdk(Slow, null).Init(done.SetResult); return done.Task; } },
+        { "Firebase's dependency check", () => new FirebaseAppSdk(Slow, null, null).CheckAndFixDependenciesAsync() },
+        { "the remote configuration's fetch", () => new RemoteConfigSdk(Slow, null, RepositoryPaths.Assets).FetchAsync() },
     };
 
     [Theory]
@@ -101,7 +101,7 @@ public sealed class SdkSwitchesTests
         int caller = Environment.CurrentManagedThreadId;
         int? answeredOn = null;
 
-        // Run where the answer completes: on the caller's thread when it came at once, else on the thread that answered.
+        // Run where the answer completes: on the caller's thread had it come at once, else on the thread that answered.
         await start().ContinueWith(_ => answeredOn = Environment.CurrentManagedThreadId, CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default)
             .WaitAsync(TimeSpan.FromSeconds(10));
 
@@ -109,6 +109,9 @@ public sealed class SdkSwitchesTests
     }
 
     private static OutsideSdkSettings Instant => new OutsideSdkSettings().Instant();
+
+    /// <summary>Answers a tenth of a second late, so each is still pending when the test starts to watch it.</summary>
+    private static OutsideSdkSettings Slow => new() { FacebookInitSeconds = 0.1f, FirebaseCheckSeconds = 0.1f, RemoteConfigFetchSeconds = 0.1f, RemoteConfigSource = "RemoteConfig.json" };
 
     private static InvalidOperationException Thrown()
     {

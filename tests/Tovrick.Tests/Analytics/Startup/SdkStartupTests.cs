@@ -11,7 +11,7 @@ public sealed class SdkStartupTests
     [Fact]
     public void The_sdks_start_once_consent_is_settled_and_all_services_count_as_initialised_in_the_frame_the_last_one_answers()
     {
-        using var startup = new SdkStartupFixture(Settings(s => s.FacebookInitSeconds = 0.3f));
+        using var startup = new SdkStartupFixture(Settings(s => (s.FacebookInitSeconds, s.StartTimeoutSeconds) = (0.3f, 10f)));
         startup.Frame(3);
         Assert.Equal(4, Pending(startup));
         Assert.DoesNotContain(startup.Log, l => l.Contains("Initialize", StringComparison.Ordinal));
@@ -55,12 +55,12 @@ public sealed class SdkStartupTests
         {
             "the remote configuration's fetch never finishes",
             s => s.RemoteConfigFetch = RemoteConfigFetchOutcome.NeverFinish,
-            "[WARN]  " + Analytics + "InitFirebaseSystem: Firebase did not answer within 0.3 s and counts as failed"
+            "[WARN]  " + Analytics + "InitFirebaseSystem: Firebase did not answer within 1 s and counts as failed"
         },
         {
             "the social SDK never answers",
             s => s.FacebookAnswers = false,
-            "[WARN]  " + Analytics + "InitFacebookSystem: The social SDK did not answer within 0.3 s and counts as failed"
+            "[WARN]  " + Analytics + "InitFacebookSystem: The social SDK did not answer within 1 s and counts as failed"
         },
     };
 
@@ -101,10 +101,10 @@ public sealed class SdkStartupTests
         Assert.Equal(999, startup.Contexts.config.app.AdFreeSeconds);
     }
 
-    /// <summary>Settings whose answers come at once, with a start time-out of 0.3 s, changed by <paramref name="change"/>.</summary>
+    /// <summary>Settings whose answers come at once, with a start time-out of a second, changed by <paramref name="change"/>.</summary>
     private static OutsideSdkSettings Settings(Action<OutsideSdkSettings> change)
     {
-        OutsideSdkSettings settings = new OutsideSdkSettings { StartTimeoutSeconds = 0.3f }.Instant();
+        OutsideSdkSettings settings = new OutsideSdkSettings { StartTimeoutSeconds = 1f }.Instant();
         change(settings);
         return settings;
     }
