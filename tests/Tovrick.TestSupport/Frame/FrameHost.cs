@@ -28,9 +28,14 @@ public sealed class FrameHost : IDisposable
     {
     }
 
-    private FrameHost(string? storePath, string country, IGame[] games, int screenWidth = 540, int screenHeight = 960)
+    private FrameHost(string? storePath, string country, IGame[] games, int screenWidth = 540, int screenHeight = 960, OutsideSdkSettings? sdks = null)
     {
         _country = new CountryScope(country);
+        if (sdks is not null)
+        {
+            OutsideSdks.Create = engine => OutsideSdks.FromSettings(sdks, engine);
+        }
+
         if (storePath is null)
         {
             storePath = TestPaths.NewStoreFile();
@@ -56,6 +61,13 @@ public sealed class FrameHost : IDisposable
 
     /// <summary>A host on a device in <paramref name="country"/>, over <paramref name="storePath"/> when given.</summary>
     public static FrameHost InCountry(string country, string? storePath = null, params IGame[] games) => new(storePath, country, games);
+
+    /// <summary>A host whose outside SDKs behave as <paramref name="sdks"/> say, on a device in <paramref name="country"/>, over <paramref name="storePath"/> when given.</summary>
+    public static FrameHost WithSdks(OutsideSdkSettings sdks, string country = DefaultCountry, string? storePath = null, params IGame[] games) =>
+        new(storePath, country, games, sdks: sdks);
+
+    /// <summary>The folder of the outside SDKs' records beside the host's saved progress.</summary>
+    public string SdkFolder => OutsideSdks.FolderOf(Engine)!;
 
     /// <summary>The store file the host reads and writes.</summary>
     public string StorePath => Engine.Options.PreferencesPath;
@@ -103,6 +115,8 @@ public sealed class FrameHost : IDisposable
         _log.Dispose();
         EngineLog.WriteToStandardError = true;
         GameModules.Discover = GameModules.FromProgram;
+        OutsideSdks.Create = OutsideSdks.FromAssets;
+        OutsideSdks.Instance = null;
         _country.Dispose();
         if (_folder is not null)
         {

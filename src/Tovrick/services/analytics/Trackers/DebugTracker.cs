@@ -119,26 +119,26 @@ public sealed class DebugTracker : ITracker
 
     private static string B(bool value) => value ? "True" : "False";
 
-    /// <summary>The challenge form: level, duration in the device's two-decimal format, fails, and the retries less the first try.</summary>
+    /// <summary>The challenge form: level, duration with two decimals (culture-free), fails, and the retries less the first try.</summary>
     private void Challenge(string operation, int level, LevelMetaData metaData)
     {
         string line = string.Format(
-            CultureInfo.CurrentCulture,
+            CultureInfo.InvariantCulture,
             "{0}({1}, {2}, {3}, {4})",
             operation,
             I(level),
-            metaData.Duration.ToString("n2", CultureInfo.CurrentCulture),
+            metaData.Duration.ToString("n2", CultureInfo.InvariantCulture),
             I(metaData.Fails),
             I(metaData.Retries - 1));
-        Write(operation, line, ("level", level), ("metaData", metaData.ToString()));
+        Write(operation, line, ("level", level), ("metaData", metaData.ToString(CultureInfo.InvariantCulture)));
     }
 
     private void Level(string operation, int level, int shownLevel, bool reused, LevelMetaData? data = null)
     {
         string line = data is null
             ? F("{0}({1}, {2}, {3})", operation, level, shownLevel, reused)
-            : F("{0}({1}, {2}, {3}, {4})", operation, level, shownLevel, reused, data.ToString());
-        Write(operation, line, ("level", level), ("shownLevel", shownLevel), ("reused", reused), ("metaData", data?.ToString()));
+            : F("{0}({1}, {2}, {3}, {4})", operation, level, shownLevel, reused, data.ToString(CultureInfo.InvariantCulture));
+        Write(operation, line, ("level", level), ("shownLevel", shownLevel), ("reused", reused), ("metaData", data?.ToString(CultureInfo.InvariantCulture)));
     }
 
     private void Skin(string operation, string skinType, string skinId, int level) =>
