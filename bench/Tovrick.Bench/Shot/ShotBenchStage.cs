@@ -59,7 +59,10 @@ internal sealed class ShotBenchStage : IDisposable
 
     public LevelView? View { get; private set; }
 
-    public static string AssetsRoot
+    public static string AssetsRoot => Path.Combine(RepositoryRoot, "assets");
+
+    /// <summary>The folder of Tovrick.slnx above the benchmark's own.</summary>
+    public static string RepositoryRoot
     {
         get
         {
@@ -69,7 +72,7 @@ internal sealed class ShotBenchStage : IDisposable
                 folder = Path.GetDirectoryName(folder);
             }
 
-            return Path.Combine(folder ?? throw new InvalidOperationException("The repository root is not above the benchmark."), "assets");
+            return folder ?? throw new InvalidOperationException("The repository root is not above the benchmark.");
         }
     }
 

@@ -103,6 +103,8 @@ public sealed class RaylibAudioBackend : IAudioBackend
                 return null;
             }
 
+            Resources.NativeResources.OfCurrentEngine?.Acquired(Resources.NativeResourceKind.Sound);
+            Resources.NativeResources.OfCurrentEngine?.Uploaded(Resources.NativeResourceKind.Sound);
             return new ClipVoices(sound);
         }
 
@@ -124,6 +126,7 @@ public sealed class RaylibAudioBackend : IAudioBackend
             }
 
             Raylib_cs.Raylib.UnloadSound(_slots[0].Sound);
+            Resources.NativeResources.OfCurrentEngine?.Released(Resources.NativeResourceKind.Sound);
             foreach (var slot in _slots)
             {
                 slot.Unloaded = true;

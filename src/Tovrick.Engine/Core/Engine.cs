@@ -61,6 +61,9 @@ public sealed partial class Engine : IDisposable
 
     public RenderRegistry Rendering { get; } = new();
 
+    /// <summary>The meshes, textures, sounds and fonts made while this engine was current, live and uploaded.</summary>
+    public NativeResources NativeResources { get; } = new();
+
     public TweenManager Tweens { get; }
 
     /// <summary>Object templates registered in code by name.</summary>

@@ -10,6 +10,7 @@ public sealed partial class Engine
     private readonly StatisticsOverlay _statisticsOverlay = new();
     private RenderPipelineSettings _renderPipeline = RenderPipelineSettings.Default;
     private CountingRenderDevice? _countingDevice;
+    private bool _firstFrameDrawn;
 
     /// <summary>The active render pipeline; setting it hands the settings to the backend at once.</summary>
     public RenderPipelineSettings RenderPipeline
@@ -84,5 +85,10 @@ public sealed partial class Engine
 
         RenderStatistics.EndFrame((float)Stopwatch.GetElapsedTime(frameStarted).TotalMilliseconds);
         device.EndFrame();
+        if (!_firstFrameDrawn)
+        {
+            _firstFrameDrawn = true;
+            Log.Info($"First frame drawn {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after the process started");
+        }
     }
 }
