@@ -11,6 +11,9 @@ switch (args)
     case ["startup", .. var options]:
         Tovrick.Bench.Startup.StartupReport.Run(options);
         break;
+    case ["hitches", .. var options]:
+        Tovrick.Bench.Play.HitchReport.Run(options);
+        break;
     case ["physics-window", .. var options]:
         Tovrick.Bench.Physics.PhysicsImpactReport.Run(multiThreaded: !options.Contains("single-thread"));
         break;

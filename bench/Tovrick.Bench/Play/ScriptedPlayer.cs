@@ -1,0 +1,146 @@
+using System.Numerics;
+using Tovrick.Engine.Scene;
+using Tovrick.Engine.Ui;
+
+namespace Tovrick.Bench.Play;
+
+/// <summary>
+/// Plays the game through its own input as a player would: lifts the menu veil, aims with two taps (the second
+/// when the sweeping line crosses the middle of the structure), claims a win, restarts after a loss, and, when
+/// asked to, restarts a level from the HUD before a shot. Call <see cref="BeforeFrame"/> before every frame.
+/// </summary>
+internal sealed class ScriptedPlayer(GameWindow window)
+{
+    /// <summary>From the first tap of a shot to the second: the sweep's time to the structure's middle.</summary>
+    private const double SecondTapSeconds = 1.09;
+
+    /// <summary>Between two taps on a popup or the veil, so a popup still sliding in is tried again.</summary>
+    private const double RetapSeconds = 0.5;
+
+    private double _now;
+    private double _secondTapAt = -1;
+    private double _nextTapAt;
+
+    /// <summary>Restart the level from the HUD instead of every n-th shot (0: never).</summary>
+    public int RestartEveryShots { get; init; }
+
+    public int Shots { get; private set; }
+
+    public int Wins { get; private set; }
+
+    public int Losses { get; private set; }
+
+    public int Restarts { get; private set; }
+
+    /// <summary>What the player is doing now: "menu", "aim", "shot", "popup" or "wait".</summary>
+    public string Phase { get; private set; } = "wait";
+
+    /// <summary>Decides this frame's input; <paramref name="seconds"/> is the time of play so far.</summary>
+    public void BeforeFrame(double seconds)
+    {
+        _now = seconds;
+        var injector = window.Engine.Input.Injector;
+        if (injector.HasPending)
+        {
+            return;
+        }
+
+        if (_secondTapAt >= 0)
+        {
+            if (_now >= _secondTapAt)
+            {
+                _secondTapAt = -1;
+                Tap(Middle);
+                Phase = "shot";
+            }
+
+            return;
+        }
+
+        if (_now < _nextTapAt)
+        {
+            return;
+        }
+
+        if (Find<TovrickLevelFailPopupView>() is { } fail)
+        {
+            Phase = "popup";
+            TapButton(fail.RestartButton.SceneObject, () => Losses++);
+        }
+        else if (Find<TovrickLevelCompletePopupView>() is { } complete)
+        {
+            Phase = "popup";
+            TapButton(complete.LevelEndReward.ClaimButton.SceneObject, () => Wins++);
+        }
+        else if (FindButton("Later Button") is { } later)
+        {
+            Phase = "popup";
+            TapButton(later, null);
+        }
+        else if (FindButton("Continue Button") is { } other)
+        {
+            Phase = "popup";
+            TapButton(other, null);
+        }
+        else if (Find<MainMenuView>() is not null)
+        {
+            Phase = "menu";
+            Tap(Middle);
+            _nextTapAt = _now + RetapSeconds;
+        }
+        else if (Find<AimView>() is { AimButton.Interactible: true })
+        {
+            Phase = "aim";
+            Shots++;
+            if (RestartEveryShots > 0 && Shots % RestartEveryShots == 0 && FindButton("Restart Button") is { } restart)
+            {
+                Restarts++;
+                TapButton(restart, null);
+                return;
+            }
+
+            Tap(Middle);
+            _secondTapAt = _now + SecondTapSeconds;
+        }
+    }
+
+    private static Vector2 Middle => new(GameWindow.Width / 2f, GameWindow.Height * 5f / 8f);
+
+    private void Tap(Vector2 at) => window.Engine.Input.Injector.Tap(at);
+
+    private void TapButton(SceneObject button, Action? counted)
+    {
+        Span<Vector2> corners = stackalloc Vector2[4];
+        ((RectTransform)button.Transform).GetWorldCorners(corners);
+        Tap((corners[0] + corners[1] + corners[2] + corners[3]) / 4f);
+        counted?.Invoke();
+        _nextTapAt = _now + RetapSeconds;
+    }
+
+    private T? Find<T>()
+        where T : Behaviour
+    {
+        T? found = null;
+        window.Engine.Hierarchy.Visit(o =>
+        {
+            if (found is null && o.ActiveInHierarchy && !o.IsDestroyRequested && o.GetBehaviour<T>() is { } b)
+            {
+                found = b;
+            }
+        });
+        return found;
+    }
+
+    private SceneObject? FindButton(string name)
+    {
+        SceneObject? found = null;
+        window.Engine.Hierarchy.Visit(o =>
+        {
+            if (found is null && o.ActiveInHierarchy && !o.IsDestroyRequested && o.Name == name && o.Transform is RectTransform)
+            {
+                found = o;
+            }
+        });
+        return found;
+    }
+}
