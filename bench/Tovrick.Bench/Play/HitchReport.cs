@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tovrick.Engine;
 
 namespace Tovrick.Bench.Play;
 
@@ -35,7 +36,7 @@ public static class HitchReport
             var before = FrameCauses.Read(window.Engine);
             double ms = window.Frame();
             var after = FrameCauses.Read(window.Engine);
-            frames.Add(new PlayedFrame(frames.Count, clock.Elapsed.TotalSeconds, ms, phase, after.Since(before), string.Join(" | ", window.FrameLines.Take(3))));
+            frames.Add(new PlayedFrame(frames.Count, clock.Elapsed.TotalSeconds, ms, phase, window.Engine.LastFramePhases, after.Since(before), string.Join(" | ", window.FrameLines.Take(3))));
         }
 
         Print(frames, player, window, seconds);
@@ -55,7 +56,7 @@ public static class HitchReport
         Console.WriteLine("slowest frames (frame, seconds into play, ms, what the player was doing: causes | log):");
         foreach (var f in frames.OrderByDescending(f => f.Milliseconds).Take(12).OrderBy(f => f.Index))
         {
-            Console.WriteLine(string.Format(c, "  #{0} at {1:0.00} s: {2:0.0} ms [{3}] {4}{5}", f.Index, f.Seconds, f.Milliseconds, f.Phase,
+            Console.WriteLine(string.Format(c, "  #{0} at {1:0.00} s: {2:0.0} ms [{3}] {4}; {5}{6}", f.Index, f.Seconds, f.Milliseconds, f.Phase, f.Phases,
                 f.Causes.Length > 0 ? f.Causes : "no compile, collection, upload or template", f.Log.Length > 0 ? " | " + Shorten(f.Log) : string.Empty));
         }
 
@@ -71,4 +72,4 @@ public static class HitchReport
 }
 
 /// <summary>One frame of play: its wall time, what the player was doing and what happened in it.</summary>
-internal readonly record struct PlayedFrame(int Index, double Seconds, double Milliseconds, string Phase, string Causes, string Log);
+internal readonly record struct PlayedFrame(int Index, double Seconds, double Milliseconds, string Phase, FramePhases Phases, string Causes, string Log);

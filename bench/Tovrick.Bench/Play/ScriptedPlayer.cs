@@ -20,6 +20,7 @@ internal sealed class ScriptedPlayer(GameWindow window)
     private double _now;
     private double _secondTapAt = -1;
     private double _nextTapAt;
+    private object? _lastPopup;
 
     /// <summary>Restart the level from the HUD instead of every n-th shot (0: never).</summary>
     public int RestartEveryShots { get; init; }
@@ -62,25 +63,35 @@ internal sealed class ScriptedPlayer(GameWindow window)
             return;
         }
 
-        if (Find<TovrickLevelFailPopupView>() is { } fail)
+        var fail = Find<TovrickLevelFailPopupView>();
+        var complete = fail is null ? Find<TovrickLevelCompletePopupView>() : null;
+        object? popup = (object?)fail ?? complete;
+        if (popup is not null && popup != _lastPopup)
         {
-            Phase = "popup";
-            TapButton(fail.RestartButton.SceneObject, () => Losses++);
+            Losses += fail is not null ? 1 : 0;
+            Wins += complete is not null ? 1 : 0;
         }
-        else if (Find<TovrickLevelCompletePopupView>() is { } complete)
+
+        _lastPopup = popup;
+        if (fail is not null)
         {
             Phase = "popup";
-            TapButton(complete.LevelEndReward.ClaimButton.SceneObject, () => Wins++);
+            TapButton(fail.RestartButton.SceneObject);
+        }
+        else if (complete is not null)
+        {
+            Phase = "popup";
+            TapButton(complete.LevelEndReward.ClaimButton.SceneObject);
         }
         else if (FindButton("Later Button") is { } later)
         {
             Phase = "popup";
-            TapButton(later, null);
+            TapButton(later);
         }
         else if (FindButton("Continue Button") is { } other)
         {
             Phase = "popup";
-            TapButton(other, null);
+            TapButton(other);
         }
         else if (Find<MainMenuView>() is not null)
         {
@@ -95,7 +106,7 @@ internal sealed class ScriptedPlayer(GameWindow window)
             if (RestartEveryShots > 0 && Shots % RestartEveryShots == 0 && FindButton("Restart Button") is { } restart)
             {
                 Restarts++;
-                TapButton(restart, null);
+                TapButton(restart);
                 return;
             }
 
@@ -108,12 +119,11 @@ internal sealed class ScriptedPlayer(GameWindow window)
 
     private void Tap(Vector2 at) => window.Engine.Input.Injector.Tap(at);
 
-    private void TapButton(SceneObject button, Action? counted)
+    private void TapButton(SceneObject button)
     {
         Span<Vector2> corners = stackalloc Vector2[4];
         ((RectTransform)button.Transform).GetWorldCorners(corners);
         Tap((corners[0] + corners[1] + corners[2] + corners[3]) / 4f);
-        counted?.Invoke();
         _nextTapAt = _now + RetapSeconds;
     }
 

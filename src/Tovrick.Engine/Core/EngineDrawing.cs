@@ -84,6 +84,7 @@ public sealed partial class Engine
         }
 
         RenderStatistics.EndFrame((float)Stopwatch.GetElapsedTime(frameStarted).TotalMilliseconds);
+        _presentStarted = Stopwatch.GetTimestamp();
         device.EndFrame();
         if (!_firstFrameDrawn)
         {
