@@ -14,6 +14,9 @@ switch (args)
     case ["hitches", .. var options]:
         Tovrick.Bench.Play.HitchReport.Run(options);
         break;
+    case ["soak", .. var options]:
+        Tovrick.Bench.Play.SoakReport.Run(options);
+        break;
     case ["physics-window", .. var options]:
         Tovrick.Bench.Physics.PhysicsImpactReport.Run(multiThreaded: !options.Contains("single-thread"));
         break;

@@ -47,6 +47,7 @@ internal sealed class GameWindow : IDisposable
                 PreferencesPath = Path.Combine(DataFolder, "Tovrick", "preferences.json"),
             });
         RaylibUi.Install(Engine);
+        UseSilentSoundDevice();
         _audio = RaylibAudioBackend.Open();
         AudioSubsystem.Install(Engine, _audio);
         Tovrick.Frame.Ui.SplashScreenView.Create(Engine);
@@ -55,6 +56,9 @@ internal sealed class GameWindow : IDisposable
     }
 
     public EngineHost Engine { get; }
+
+    /// <summary>True when sounds really load and play (on the null device), so the report counts them too.</summary>
+    public bool HasSound => _audio.IsDeviceReady;
 
     public string DataFolder { get; }
 
@@ -87,6 +91,20 @@ internal sealed class GameWindow : IDisposable
 
         return Environment.WorkingSet;
     }
+
+    /// <summary>
+    /// Points the sound library at a null device through a private home folder (on a machine without a sound card),
+    /// so sounds load and play as on a player's machine and their release can be counted. Native code reads the
+    /// process environment, which only the C library's setenv changes.
+    /// </summary>
+    private void UseSilentSoundDevice()
+    {
+        File.WriteAllText(Path.Combine(DataFolder, ".asoundrc"), "pcm.!default { type null }\nctl.!default { type hw card 0 }\n");
+        setenv("HOME", DataFolder, 1);
+    }
+
+    [System.Runtime.InteropServices.DllImport("libc")]
+    private static extern int setenv(string name, string value, int overwrite);
 
     public void Dispose()
     {

@@ -21,9 +21,14 @@ internal sealed class ScriptedPlayer(GameWindow window)
     private double _secondTapAt = -1;
     private double _nextTapAt;
     private object? _lastPopup;
+    private bool _inMenu;
+    private int _shotsThisAttempt;
 
-    /// <summary>Restart the level from the HUD instead of every n-th shot (0: never).</summary>
-    public int RestartEveryShots { get; init; }
+    /// <summary>Every n-th level attempt is restarted from the HUD before its second shot (0: never).</summary>
+    public int RestartEveryAttempts { get; init; }
+
+    /// <summary>Level starts seen (each opens the menu veil).</summary>
+    public int Attempts { get; private set; }
 
     public int Shots { get; private set; }
 
@@ -95,6 +100,13 @@ internal sealed class ScriptedPlayer(GameWindow window)
         }
         else if (Find<MainMenuView>() is not null)
         {
+            if (!_inMenu)
+            {
+                _inMenu = true;
+                Attempts++;
+                _shotsThisAttempt = 0;
+            }
+
             Phase = "menu";
             Tap(Middle);
             _nextTapAt = _now + RetapSeconds;
@@ -102,13 +114,17 @@ internal sealed class ScriptedPlayer(GameWindow window)
         else if (Find<AimView>() is { AimButton.Interactible: true })
         {
             Phase = "aim";
-            Shots++;
-            if (RestartEveryShots > 0 && Shots % RestartEveryShots == 0 && FindButton("Restart Button") is { } restart)
+            _inMenu = false;
+            if (RestartEveryAttempts > 0 && Attempts % RestartEveryAttempts == 0 && _shotsThisAttempt == 1 && FindButton("Restart Button") is { } restart)
             {
                 Restarts++;
                 TapButton(restart);
+                _shotsThisAttempt++;
                 return;
             }
+
+            Shots++;
+            _shotsThisAttempt++;
 
             Tap(Middle);
             _secondTapAt = _now + SecondTapSeconds;

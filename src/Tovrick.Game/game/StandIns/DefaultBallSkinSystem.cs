@@ -13,7 +13,7 @@ public sealed class DefaultBallSkinSystem(Contexts contexts) : IInitializeSystem
 
     /// <summary>The default ball's visible body: a dark steel sphere the size of the ball rig's collider.</summary>
     public static void RegisterTemplate(TemplateLibrary templates) => templates.Register(BallTemplate, root =>
-        root.AddBehaviour(new MeshRenderer { Mesh = MeshFactory.CreateSphere(BallRig.BallRadius, 16, 24) }).SharedMaterial =
+        root.AddBehaviour(new MeshRenderer { Mesh = root.Engine.SharedMeshes.Sphere(BallRig.BallRadius, 16, 24) }).SharedMaterial =
             new Material(BallTemplate, new Color(0.22f, 0.24f, 0.28f)));
 
     public void Initialize()
