@@ -17,6 +17,9 @@ switch (args)
     case ["soak", .. var options]:
         Tovrick.Bench.Play.SoakReport.Run(options);
         break;
+    case ["brick-tail", .. var options]:
+        Tovrick.Bench.Engine.BrickTailReport.Run(options);
+        break;
     case ["physics-window", .. var options]:
         Tovrick.Bench.Physics.PhysicsImpactReport.Run(multiThreaded: !options.Contains("single-thread"));
         break;
