@@ -17,6 +17,7 @@ namespace Tovrick.Tests.Shot;
 internal sealed class ShotStage : IDisposable
 {
     private readonly Feature _systems = new();
+    private readonly int _balls;
 
     public ShotStage(string shapeName, FakeTovrickConfig? config = null, int balls = 3, string levelType = LevelTypes.Normal, int completedLevels = 0)
     {
@@ -48,12 +49,8 @@ internal sealed class ShotStage : IDisposable
         _systems.Add(new AudioCleanupSystems(Contexts));
         _systems.Add(new AppCleanupSystems(Contexts));
 
-        LevelEntity = Contexts.game.CreateEntity();
-        LevelEntity.isLevel = true;
-        var root = Engine.Templates.Instantiate(LevelTemplate.Name);
-        View = root.GetBehaviour<LevelView>()!;
-        View.Link(Contexts, LevelEntity);
-        Contexts.game.ReplaceBallCount(balls);
+        _balls = balls;
+        BuildLevel();
     }
 
     public double Step { get; } = 1.0 / 60.0;
@@ -66,9 +63,9 @@ internal sealed class ShotStage : IDisposable
 
     public Camera Camera { get; }
 
-    public GameEntity LevelEntity { get; }
+    public GameEntity LevelEntity { get; private set; } = null!;
 
-    public LevelView View { get; }
+    public LevelView View { get; private set; } = null!;
 
     public GameContext Game => Contexts.game;
 
@@ -97,10 +94,36 @@ internal sealed class ShotStage : IDisposable
         Game.ReplaceTarget(0.5f, impact, hit);
     }
 
+    /// <summary>Destroys the level (entity and objects) and builds it again from its template, as a level restart does.</summary>
+    public void RebuildLevel()
+    {
+        if (Game.hasHitCount)
+        {
+            Game.RemoveHitCount();
+        }
+
+        Game.isLevelComplete = false;
+        Game.isLevelFailed = false;
+        LevelEntity.isLevel = false;
+        LevelEntity.Destroy();
+        View.SceneObject.DestroyImmediate();
+        BuildLevel();
+    }
+
     public void Dispose()
     {
         Engine.Dispose();
         Assets.ClearCaches();
+    }
+
+    private void BuildLevel()
+    {
+        LevelEntity = Contexts.game.CreateEntity();
+        LevelEntity.isLevel = true;
+        var root = Engine.Templates.Instantiate(LevelTemplate.Name);
+        View = root.GetBehaviour<LevelView>()!;
+        View.Link(Contexts, LevelEntity);
+        Contexts.game.ReplaceBallCount(_balls);
     }
 
     /// <summary>Counts the shot timer down and removes it once it is below zero.</summary>
