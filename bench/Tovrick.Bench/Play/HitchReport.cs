@@ -29,6 +29,7 @@ public static class HitchReport
         // The frame that shows the level (the splash going) is the last of start-up; play is measured from the next.
         window.Frame();
         var clock = System.Diagnostics.Stopwatch.StartNew();
+        long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         while (clock.Elapsed.TotalSeconds < seconds && !window.Engine.HasQuit)
         {
             player.BeforeFrame(clock.Elapsed.TotalSeconds);
@@ -40,6 +41,11 @@ public static class HitchReport
         }
 
         Print(frames, player, window, seconds);
+        if (frames.Count > 0)
+        {
+            Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "managed allocation on the game's thread: {0:0} bytes a frame on average",
+                (GC.GetAllocatedBytesForCurrentThread() - allocatedBefore) / (double)frames.Count));
+        }
     }
 
     internal static void Print(List<PlayedFrame> frames, ScriptedPlayer player, GameWindow window, double seconds)

@@ -34,7 +34,8 @@ public static class SoakReport
         var clock = Stopwatch.StartNew();
         double nextSample = 0;
         long frames = 0;
-        Console.WriteLine("minute  resident MB  managed MB  gc heap MB  frames  shots wins losses restarts  held resources");
+        // What the collector has committed is the managed part of the resident memory; the rest is native (graphics, sound, code).
+        Console.WriteLine("minute  resident MB  managed MB  gc committed MB  frames  shots wins losses restarts  held resources");
         while (!window.Engine.HasQuit)
         {
             double seconds = clock.Elapsed.TotalSeconds;
@@ -44,8 +45,8 @@ public static class SoakReport
                 long managed = GC.GetTotalMemory(false);
                 samples.Add((seconds / 60, resident, managed));
                 NativeResourceCounts held = window.Engine.NativeResources.LiveCounts();
-                Console.WriteLine(string.Format(c, "{0,6:0.0}  {1,11:0.0}  {2,10:0.0}  {3,10:0.0}  {4,6}  {5,5} {6,4} {7,6} {8,8}  {9}",
-                    seconds / 60, resident / 1048576.0, managed / 1048576.0, GC.GetGCMemoryInfo().HeapSizeBytes / 1048576.0, frames,
+                Console.WriteLine(string.Format(c, "{0,6:0.0}  {1,11:0.0}  {2,10:0.0}  {3,15:0.0}  {4,6}  {5,5} {6,4} {7,6} {8,8}  {9}",
+                    seconds / 60, resident / 1048576.0, managed / 1048576.0, GC.GetGCMemoryInfo().TotalCommittedBytes / 1048576.0, frames,
                     player.Shots, player.Wins, player.Losses, player.Restarts, held));
                 nextSample += interval;
                 if (seconds >= minutes * 60)

@@ -49,13 +49,26 @@ public sealed class RaylibAudioBackend : IAudioBackend
             return null;
         }
 
+        return Loaded(clip)?.Play(volume, pitch);
+    }
+
+    public void Preload(AudioClip clip)
+    {
+        if (!_closed && clip.Frames > 0)
+        {
+            Loaded(clip);
+        }
+    }
+
+    private ClipVoices? Loaded(AudioClip clip)
+    {
         if (!_clips.TryGetValue(clip, out var voices))
         {
             voices = ClipVoices.Load(clip);
             _clips[clip] = voices;
         }
 
-        return voices?.Play(volume, pitch);
+        return voices;
     }
 
     public void Dispose()
