@@ -17,6 +17,7 @@ public static class HitchReport
     public static void Run(string[] options)
     {
         double seconds = options.Select(o => double.TryParse(o, CultureInfo.InvariantCulture, out double s) ? s : 0).FirstOrDefault(s => s > 0, 90);
+        using var tally = options.Contains("allocations") ? new AllocationTally() : null;
         using var window = new GameWindow();
         var player = new ScriptedPlayer(window);
         var frames = new List<PlayedFrame>();
@@ -41,6 +42,10 @@ public static class HitchReport
         }
 
         Print(frames, player, window, seconds);
+        if (tally is not null)
+        {
+            Console.WriteLine("allocation samples by type (one per ~100 KB): " + string.Join(", ", tally.Top(12).Select(t => $"{t.Type} {t.Ticks}")));
+        }
         if (frames.Count > 0)
         {
             Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "managed allocation on the game's thread: {0:0} bytes a frame on average",

@@ -21,6 +21,7 @@ internal sealed class ScriptedPlayer(GameWindow window)
     private double _secondTapAt = -1;
     private double _nextTapAt;
     private object? _lastPopup;
+    private readonly Stack<Transform> _walk = new();
     private bool _inMenu;
     private int _shotsThisAttempt;
 
@@ -146,27 +147,41 @@ internal sealed class ScriptedPlayer(GameWindow window)
     private T? Find<T>()
         where T : Behaviour
     {
-        T? found = null;
-        window.Engine.Hierarchy.Visit(o =>
-        {
-            if (found is null && o.ActiveInHierarchy && !o.IsDestroyRequested && o.GetBehaviour<T>() is { } b)
-            {
-                found = b;
-            }
-        });
-        return found;
+        SceneObject? found = Walk(static (o, _) => o.GetBehaviour<T>() is not null, null);
+        return found?.GetBehaviour<T>();
     }
 
-    private SceneObject? FindButton(string name)
+    private SceneObject? FindButton(string name) => Walk(static (o, n) => o.Name == n && o.Transform is RectTransform, name);
+
+    /// <summary>The first active object that matches, walked without allocating, so the player adds no garbage of its own to what it measures.</summary>
+    private SceneObject? Walk(Func<SceneObject, string?, bool> match, string? name)
     {
-        SceneObject? found = null;
-        window.Engine.Hierarchy.Visit(o =>
+        _walk.Clear();
+        var roots = window.Engine.Hierarchy.Roots;
+        for (int i = roots.Count - 1; i >= 0; i--)
         {
-            if (found is null && o.ActiveInHierarchy && !o.IsDestroyRequested && o.Name == name && o.Transform is RectTransform)
+            _walk.Push(roots[i]);
+        }
+
+        while (_walk.TryPop(out Transform? t))
+        {
+            SceneObject o = t.SceneObject;
+            if (!o.ActiveInHierarchy || o.IsDestroyRequested)
             {
-                found = o;
+                continue;
             }
-        });
-        return found;
+
+            if (match(o, name))
+            {
+                return o;
+            }
+
+            for (int i = t.ChildCount - 1; i >= 0; i--)
+            {
+                _walk.Push(t.GetChild(i));
+            }
+        }
+
+        return null;
     }
 }
