@@ -44,6 +44,10 @@ RaylibUi.Install(engine);
 using IAudioBackend audio = RaylibAudioBackend.Open();
 AudioSubsystem.Install(engine, audio);
 
+// The splash is on screen before the app exists: fonts, configuration and the first level load behind it.
+Tovrick.Frame.Ui.SplashScreen.Create(engine);
+engine.RunFrame();
+
 // The entry object of the app: it builds the contexts and the root system list and runs them every frame.
 new SceneObject(engine, "App").AddBehaviour<Tovrick.Frame.App.AppController>();
 engine.Run();

@@ -48,6 +48,9 @@ public sealed class TovrickLevelCompletePopupView : ModalUiPopup, IModalDelegate
         CurrencyUiView.Hide(0f, 0f);
         _flow = new LevelCompleteFlow(contexts, LevelEndServices.Current);
         LevelEndReward.Prepare(contexts, LevelEndServices.Current);
+
+        // A claim while the popup still slides in would pay with no one listening to go on, and leave the player stuck.
+        LevelEndReward.ClaimButton.IsInteractable = false;
         Label.Text = LevelEndTexts.CompleteTitle(contexts, EmojiSequences.ViewRandom);
     }
 
@@ -55,10 +58,12 @@ public sealed class TovrickLevelCompletePopupView : ModalUiPopup, IModalDelegate
     {
         LevelEndReward.SceneObject.SetActive(true);
         LevelEndReward.AddRewardedListener(Continue);
+        LevelEndReward.ClaimButton.IsInteractable = true;
     }
 
     public void RemoveListeners()
     {
+        LevelEndReward.ClaimButton.IsInteractable = false;
         LevelEndReward.SceneObject.SetActive(false);
         LevelEndReward.RemoveAllRewardedListener();
     }

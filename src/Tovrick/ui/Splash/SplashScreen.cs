@@ -20,8 +20,17 @@ public static class SplashScreen
     private static readonly Color Sky = new(0.37f, 0.78f, 0.95f);
     private static readonly Color BallColor = new(0.95f, 0.55f, 0.2f);
 
+    /// <summary>
+    /// Puts the splash over the window, or returns the one already there: the desktop shows it before the app
+    /// exists, so its first frame is drawn while fonts, configuration and the first level load behind it.
+    /// </summary>
     public static SplashScreenView Create(Engine.Engine engine)
     {
+        if (engine.Hierarchy.FindRoot(Name)?.GetBehaviour<SplashScreenView>() is { } shown)
+        {
+            return shown;
+        }
+
         var canvas = Canvas.Create(Name, SortOrder, new Vector2(1080f, 1920f), engine);
         canvas.Scaler.MatchWidthOrHeight = 1f;
         var root = canvas.Rect;
