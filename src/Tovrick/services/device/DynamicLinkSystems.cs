@@ -17,9 +17,8 @@ public sealed class DynamicLinkSystems : Systems
     public void AddProcessor<T>(Contexts contexts)
         where T : AbstractDynamicLinkProcessor, new()
     {
-        if (!_processors.Contains(typeof(T)))
+        if (_processors.Add(typeof(T)))
         {
-            _processors.Add(typeof(T));
             Add(new DynamicLinkProcessorSystem<T>(contexts));
         }
     }
