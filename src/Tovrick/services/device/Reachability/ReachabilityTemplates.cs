@@ -4,7 +4,7 @@ using EngineCore = Tovrick.Engine.Engine;
 
 namespace Tovrick.Frame.Device;
 
-/// <summary>The templates of "ReachabilityPopup" and "NoInternetPopup": a title, a line of text and one button.</summary>
+/// <summary>The templates of "ReachabilityPopup" and "NoInternetPopup": a title, a line of text and one button; only a probe closes the first, so it has no close corner.</summary>
 public static class ReachabilityTemplates
 {
     private static readonly Vector2 PanelSize = new(900f, 900f);
@@ -13,7 +13,8 @@ public static class ReachabilityTemplates
     public static void Register(EngineCore engine)
     {
         ModalTemplates.RegisterPopup<ReachabilityPopupView>(engine, ReachabilityService.PopupName, PanelSize, parts =>
-            parts.Root.GetComponent<ReachabilityPopupView>()!.RetryButton = Build(parts, "Reachability.Title", "Reachability.Copy", "Retry Button", "Reachability.RetryButton"));
+            parts.Root.GetComponent<ReachabilityPopupView>()!.RetryButton = Build(parts, "Reachability.Title", "Reachability.Copy", "Retry Button", "Reachability.RetryButton"),
+            backButton: false);
         ModalTemplates.RegisterPopup<NoInternetPopupView>(engine, NoInternetPopupView.PopupName, PanelSize, parts =>
             parts.Root.GetComponent<NoInternetPopupView>()!.OkButton = Build(parts, "NoInternet.Title", "NoInternet.Description", "Ok Button", "NoInternet.OkButton"));
     }
