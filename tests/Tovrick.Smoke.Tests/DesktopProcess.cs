@@ -119,7 +119,6 @@ internal sealed class DesktopProcess : IDisposable
             // roughly one start in five under Xvfb.
             Environment = { ["DISPLAY"] = display, ["HOME"] = dataFolder, ["XDG_DATA_HOME"] = dataFolder, ["__GLX_VENDOR_LIBRARY_NAME"] = "mesa" },
         };
-        start.Environment["TOVRICK_REACHABILITY_HOST"] = LocalProbeAnswer.Url;
         foreach ((string name, string value) in environment ?? new Dictionary<string, string>())
         {
             start.Environment[name] = value;

@@ -5,13 +5,21 @@ namespace Tovrick.Smoke.Tests;
 
 /// <summary>
 /// A loopback listener answering 204 to every request, for the game's reachability probes: the smoke tests must not
-/// need the internet, nor be paused by the offline popup on a machine without it. One for the whole test run.
+/// need the internet, nor be paused by the offline popup on a machine without it. One for the whole test run; every
+/// executable the tests start inherits its address.
 /// </summary>
 internal static class LocalProbeAnswer
 {
-    private static readonly Lazy<string> Started = new(Start);
+    private const string HostVariable = "TOVRICK_REACHABILITY_HOST";
 
-    public static string Url => Started.Value;
+    [System.Runtime.CompilerServices.ModuleInitializer]
+    internal static void Install()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable(HostVariable)))
+        {
+            Environment.SetEnvironmentVariable(HostVariable, Start());
+        }
+    }
 
     private static string Start()
     {
