@@ -48,6 +48,19 @@ public sealed class DeepLinkTests : IDisposable
     public void The_query_of_a_link_is_what_follows_its_first_question_mark(string link, string expected) =>
         Assert.Equal(expected, Text(HttpUtility.ParseQueryString(new Uri(link, UriKind.RelativeOrAbsolute))));
 
+    [Theory]
+    [InlineData("tovrick://open?level=5", true)]
+    [InlineData("TOVRICK://open?level=5", true)]
+    [InlineData("https://links.tovrick.example/open?level=5", true)]
+    [InlineData("https://LINKS.tovrick.example/open?level=5", true)]
+    [InlineData("http://links.tovrick.example/open?level=5", false)]
+    [InlineData("https://evil.example/links.tovrick.example?level=5", false)]
+    [InlineData("https://links.tovrick.example.evil.example/open?level=5", false)]
+    [InlineData("file:///tmp/open?level=5", false)]
+    [InlineData("open?level=5", false)]
+    public void Only_the_apps_scheme_and_https_links_to_an_associated_domain_are_taken(string link, bool taken) =>
+        Assert.Equal(taken, DeepLinkSenders.Accepts(new Uri(link, UriKind.RelativeOrAbsolute), ["links.tovrick.example"]));
+
     [Fact]
     public void Entries_are_joined_as_they_stand() =>
         Assert.Equal("a=1&b=x y", HttpUtility.ToString([new("a", "1"), new("b", "x y")]));
