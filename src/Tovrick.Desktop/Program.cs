@@ -10,6 +10,9 @@ using Tovrick.Engine.Storage;
 
 var options = new EngineOptions();
 
+// A deep link opens the game as its argument, as in: Tovrick.Desktop "tovrick://open?level=5".
+Tovrick.Frame.App.ApplicationInfo.LaunchArguments = args;
+
 // One copy per data folder: a second would overwrite the first one's progress. Checked before any window opens;
 // the refusal is an error line of the log, which goes to standard error.
 using DataFolderLock? dataFolder = DataFolderLock.TryAcquire(Path.GetDirectoryName(options.PreferencesPath)!, out _);

@@ -1,6 +1,6 @@
 using Tovrick.Ecs;
 
-namespace Tovrick.Frame.Analytics;
+namespace Tovrick.Frame.Ui;
 
 /// <summary>
 /// After the history of tops changed or an ad started or ended: reports the screen the player now sees, named after
