@@ -58,9 +58,16 @@ public sealed class TovrickLevelCompletePopupView : ModalUiPopup, IModalDelegate
         }
 
         EnableReward();
+
+        // A claim while the popup still slides in would pay before the popup takes its listeners.
+        LevelEndReward.ClaimButton.IsInteractable = false;
     }
 
-    public void AddListeners() => EnableReward();
+    public void AddListeners()
+    {
+        EnableReward();
+        LevelEndReward.ClaimButton.IsInteractable = true;
+    }
 
     public void RemoveListeners() => DisableReward();
 
