@@ -13,5 +13,6 @@ public static class EconomyTemplates
         LevelCompleteCurrencyPopupTemplate.Register(templates, engine);
         BottomUiTemplate.Register(templates);
         SkinTileTemplates.RegisterMissing(engine);
+        SkinScreenTemplate.RegisterMissing(engine);
     }
 }
