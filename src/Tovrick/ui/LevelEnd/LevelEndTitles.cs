@@ -1,4 +1,4 @@
-namespace Tovrick.Frame.Economy;
+namespace Tovrick.Frame.Ui;
 
 /// <summary>The titles of the level-end popups: one entry, picked with the view's random service, of a localised comma list.</summary>
 public static class LevelEndTitles
