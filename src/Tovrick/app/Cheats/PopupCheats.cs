@@ -11,4 +11,7 @@ public sealed class PopupCheats(Contexts contexts)
 
     [CheatCategory("Popups")]
     public void AllLevelsCompletePopup() => contexts.game.CreateGamePopup(DefaultLevelEndPopupTemplates.AllLevelsCompletePopup, true);
+
+    [CheatCategory("Popups")]
+    public void ChestsPopup() => contexts.game.CreateGamePopup(ChestsPopupView.Asset, true);
 }

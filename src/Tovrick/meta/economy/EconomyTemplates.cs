@@ -11,6 +11,7 @@ public static class EconomyTemplates
         UpgradeTemplates.RegisterMissing(engine);
         LoginGiftPopupTemplate.Register(templates, engine);
         LevelCompleteCurrencyPopupTemplate.Register(templates, engine);
+        ChestsPopupTemplate.Register(templates, engine);
         BottomUiTemplate.Register(templates);
         SkinTileTemplates.RegisterMissing(engine);
         SkinScreenTemplate.RegisterMissing(engine);
