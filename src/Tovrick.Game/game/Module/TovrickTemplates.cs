@@ -50,6 +50,7 @@ public static class TovrickTemplates
         ChallengeHudTemplates.Register();
         ChallengeScreenTemplates.Register(engine);
         ChallengePopupTemplates.Register(engine);
+        LevelCompleteSkinPopupTemplate.RegisterMissing(engine, TovrickGame.ModuleName + LevelCompleteSkinPopupView.Suffix);
         LevelCompleteParticlesView.Register(templates);
         BallTemplates.Register(templates);
         ShotTemplates.Register(templates);

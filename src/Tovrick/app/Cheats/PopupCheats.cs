@@ -14,4 +14,14 @@ public sealed class PopupCheats(Contexts contexts)
 
     [CheatCategory("Popups")]
     public void ChestsPopup() => contexts.game.CreateGamePopup(ChestsPopupView.Asset, true);
+
+    /// <summary>The active module's level-complete popup with the skin progress bar.</summary>
+    [CheatCategory("Popups")]
+    public void SkinProgressPopup()
+    {
+        if (contexts.app.activeGameEntity is { hasGame: true } module)
+        {
+            contexts.game.CreateGamePopup(module.game.GameName + LevelCompleteSkinPopupView.Suffix, true);
+        }
+    }
 }
