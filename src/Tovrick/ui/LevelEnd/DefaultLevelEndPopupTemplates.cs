@@ -41,8 +41,8 @@ public static class DefaultLevelEndPopupTemplates
             {
                 Build(parts, MenuIcons.Star(), StarColor, Localization.KeyAllLevelsCompleteTile, Localization.KeyAllLevelsCompleteDescription, Localization.KeyAllLevelsCompleteContinue);
                 var view = parts.Root.GetComponent<AllLevelsCompletePopupView>()!;
-                view.CurrencyReward = LevelCompleteCurrencyPopupTemplate.BuildBonus(parts.Panel, new Vector2(0f, -130f));
-                ((RectTransform)view.ContinueButton.Transform).AnchoredPosition = new Vector2(0f, -430f);
+                view.CurrencyReward = LevelCompleteCurrencyPopupTemplate.BuildBonus(parts.Panel, new Vector2(0f, -190f));
+                ((RectTransform)view.ContinueButton.Transform).AnchoredPosition = new Vector2(0f, -450f);
             }, backButton: false);
         }
     }
