@@ -10,6 +10,9 @@ using Tovrick.Engine.Storage;
 
 var options = new EngineOptions();
 
+// A deep link opens the game as its argument, as in: Tovrick.Desktop "tovrick://open?level=5".
+Tovrick.Frame.App.ApplicationInfo.LaunchArguments = args;
+
 // One copy per data folder: a second would overwrite the first one's progress. Checked before any window opens;
 // the refusal is an error line of the log, which goes to standard error.
 using DataFolderLock? dataFolder = DataFolderLock.TryAcquire(Path.GetDirectoryName(options.PreferencesPath)!, out _);
@@ -43,6 +46,10 @@ using QuitSignals signals = QuitSignals.Install(engine);
 RaylibUi.Install(engine);
 using IAudioBackend audio = RaylibAudioBackend.Open();
 AudioSubsystem.Install(engine, audio);
+
+// The splash is on screen before the app exists: fonts, configuration and the first level load behind it.
+Tovrick.Frame.Ui.SplashScreen.Create(engine);
+engine.RunFrame();
 
 // The entry object of the app: it builds the contexts and the root system list and runs them every frame.
 new SceneObject(engine, "App").AddBehaviour<Tovrick.Frame.App.AppController>();

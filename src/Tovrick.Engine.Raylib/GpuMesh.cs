@@ -64,6 +64,7 @@ internal sealed class GpuMesh : IDisposable
         }
 
         RL.UploadMesh(ref mesh, false);
+        Resources.NativeResources.OfCurrentEngine?.Uploaded(Resources.NativeResourceKind.Mesh);
         return new GpuMesh(mesh, source.Version);
     }
 }

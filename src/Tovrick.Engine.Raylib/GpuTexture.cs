@@ -8,6 +8,7 @@ namespace Tovrick.Engine.Raylib;
 internal sealed class GpuTexture : IDisposable
 {
     private static readonly EngineLogger Log = new("Tovrick.Engine.Raylib.GpuTexture");
+    private readonly NativeResources? _counter = NativeResources.OfCurrentEngine;
     private bool _released;
 
     private GpuTexture(Raylib_cs.Texture2D texture) => Texture = texture;
@@ -37,6 +38,8 @@ internal sealed class GpuTexture : IDisposable
 
         RL.SetTextureFilter(texture, Raylib_cs.TextureFilter.Bilinear);
         var uploaded = new GpuTexture(texture);
+        uploaded._counter?.Acquired(NativeResourceKind.Texture);
+        uploaded._counter?.Uploaded(NativeResourceKind.Texture);
         sprite.DeviceHandle = uploaded;
         return uploaded;
     }
@@ -50,6 +53,7 @@ internal sealed class GpuTexture : IDisposable
 
         _released = true;
         RL.UnloadTexture(Texture);
+        _counter?.Released(NativeResourceKind.Texture);
     }
 
     /// <summary>Marks a sprite whose image failed to load, so it is not retried every frame.</summary>

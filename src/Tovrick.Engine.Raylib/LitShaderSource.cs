@@ -3,6 +3,8 @@ namespace Tovrick.Engine.Raylib;
 /// <summary>
 /// GLSL of the scene shader: ambient plus one directional light, and per-fragment fog (linear, exponential or
 /// exponential squared, the modes' numbers as in <see cref="Rendering.FogMode"/>); a variant reads per-copy transforms.
+/// The fragment shader comes with and without the fog code: a software renderer pays for every instruction of every
+/// fragment, even one a uniform switches off.
 /// </summary>
 internal static class LitShaderSource
 {
@@ -51,8 +53,10 @@ internal static class LitShaderSource
         }
         """;
 
-    public const string Fragment = """
-        #version 330
+    /// <summary>The fragment shader, with fog when <paramref name="fog"/>.</summary>
+    public static string Fragment(bool fog) => "#version 330\n" + (fog ? "#define WITH_FOG\n" : string.Empty) + FragmentBody;
+
+    private const string FragmentBody = """
         in vec3 fragPosition;
         in vec3 fragNormal;
         in vec4 fragColor;
@@ -77,6 +81,7 @@ internal static class LitShaderSource
                 float diffuse = max(dot(normalize(fragNormal), -lightDirection), 0.0);
                 color = base.rgb * (ambientColor + lightColor * diffuse);
             }
+        #ifdef WITH_FOG
             if (fogEnabled == 1)
             {
                 float distance = length(viewPosition - fragPosition);
@@ -96,6 +101,7 @@ internal static class LitShaderSource
                 }
                 color = mix(color, fogColor, clamp(amount, 0.0, 1.0));
             }
+        #endif
             finalColor = vec4(color, base.a);
         }
         """;

@@ -8,16 +8,19 @@ namespace Tovrick.Engine.Raylib;
 /// <summary>Draws the engine's scene and 2D overlay with raylib: lit meshes, instanced copies, rectangles and text.</summary>
 internal sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
 {
-    private readonly SceneShader _shader;
-    private readonly SceneShader _instancedShader;
+    private readonly SceneShader?[] _shaders = new SceneShader?[2];
+    private readonly SceneShader?[] _instancedShaders = new SceneShader?[2];
+    private SceneShader _shader;
+    private SceneShader _instancedShader;
     private Matrix4x4[] _instanceBuffer = new Matrix4x4[256];
     private bool _inScene;
     private bool _partialViewport;
 
     public RaylibRenderDevice()
     {
-        _shader = new SceneShader(LitShaderSource.Vertex, LitShaderSource.Fragment, instanced: false);
-        _instancedShader = new SceneShader(LitShaderSource.InstancedVertex, LitShaderSource.Fragment, instanced: true);
+        // The fog variants are the game's usual ones; the others are compiled when a scene without fog first draws.
+        _shader = Variant(_shaders, fog: true, instanced: false);
+        _instancedShader = Variant(_instancedShaders, fog: true, instanced: true);
     }
 
     public int Width => RL.GetScreenWidth();
@@ -49,6 +52,8 @@ internal sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
 
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(view.Projection));
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view.View));
+        _shader = Variant(_shaders, view.FogEnabled, instanced: false);
+        _instancedShader = Variant(_instancedShaders, view.FogEnabled, instanced: true);
         _shader.SetScene(view);
         _instancedShader.SetScene(view);
         _inScene = true;
@@ -155,7 +160,12 @@ internal sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
 
     public void Dispose()
     {
-        _shader.Dispose();
-        _instancedShader.Dispose();
+        foreach (SceneShader? shader in _shaders.Concat(_instancedShaders))
+        {
+            shader?.Dispose();
+        }
     }
+
+    private static SceneShader Variant(SceneShader?[] variants, bool fog, bool instanced) =>
+        variants[fog ? 1 : 0] ??= new SceneShader(instanced ? LitShaderSource.InstancedVertex : LitShaderSource.Vertex, LitShaderSource.Fragment(fog), instanced);
 }

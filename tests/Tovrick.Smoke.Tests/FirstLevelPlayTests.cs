@@ -5,7 +5,7 @@ using System.Text.Json;
 
 namespace Tovrick.Smoke.Tests;
 
-/// <summary>Plays the first level in the real executable as a player would: two held taps per shot until it is won, then claims the reward.</summary>
+/// <summary>Plays the first level in the real executable as a player would: two held taps per shot until it is won, then claims the reward; the outside SDKs' records show the level.</summary>
 [Collection(PlayerCollection.Name)]
 public sealed class FirstLevelPlayTests
 {
@@ -72,6 +72,19 @@ public sealed class FirstLevelPlayTests
             string events = File.ReadAllText(Path.Combine(data, "Tovrick", "events.jsonl"));
             Assert.Contains("\"event\":\"TrackLevelStart\"", events, StringComparison.Ordinal);
             Assert.Contains("\"event\":\"TrackLevelComplete\"", events, StringComparison.Ordinal);
+
+            // What each outside SDK would have sent: the level's start and win, consent given (no consent rule in this country).
+            string sdk = Path.Combine(data, "Tovrick", "sdk");
+            foreach ((string file, string sent) in new[]
+            {
+                ("firebase-analytics.jsonl", "\"call\":\"logEvent\",\"name\":\"level_end\""),
+                ("facebook.jsonl", "\"call\":\"logAppEvent\",\"name\":\"level_complete\""),
+                ("adjust.jsonl", "\"kind\":\"event\",\"eventToken\":\"lvlcom\""),
+                ("engine-analytics.jsonl", "\"call\":\"customEvent\",\"name\":\"level_complete\""),
+            })
+            {
+                Assert.Contains(sent, File.ReadAllText(Path.Combine(sdk, file)), StringComparison.Ordinal);
+            }
         }
         finally
         {

@@ -49,13 +49,26 @@ public sealed class RaylibAudioBackend : IAudioBackend
             return null;
         }
 
+        return Loaded(clip)?.Play(volume, pitch);
+    }
+
+    public void Preload(AudioClip clip)
+    {
+        if (!_closed && clip.Frames > 0)
+        {
+            Loaded(clip);
+        }
+    }
+
+    private ClipVoices? Loaded(AudioClip clip)
+    {
         if (!_clips.TryGetValue(clip, out var voices))
         {
             voices = ClipVoices.Load(clip);
             _clips[clip] = voices;
         }
 
-        return voices?.Play(volume, pitch);
+        return voices;
     }
 
     public void Dispose()
@@ -103,6 +116,8 @@ public sealed class RaylibAudioBackend : IAudioBackend
                 return null;
             }
 
+            Resources.NativeResources.OfCurrentEngine?.Acquired(Resources.NativeResourceKind.Sound);
+            Resources.NativeResources.OfCurrentEngine?.Uploaded(Resources.NativeResourceKind.Sound);
             return new ClipVoices(sound);
         }
 
@@ -124,6 +139,7 @@ public sealed class RaylibAudioBackend : IAudioBackend
             }
 
             Raylib_cs.Raylib.UnloadSound(_slots[0].Sound);
+            Resources.NativeResources.OfCurrentEngine?.Released(Resources.NativeResourceKind.Sound);
             foreach (var slot in _slots)
             {
                 slot.Unloaded = true;

@@ -5,10 +5,13 @@ namespace Tovrick.Engine.Raylib.Ui;
 /// <summary>Puts the UI canvas into an engine that draws with raylib; call once the window is open.</summary>
 public static class RaylibUi
 {
-    /// <summary>Loads the UI font, makes it the labels' default, makes canvas textures on the GPU and installs the UI system with raylib drawing and keyboard.</summary>
+    /// <summary>
+    /// Makes the platform's font the labels' default (loaded when text is first laid out, not before the first
+    /// frame), makes canvas textures on the GPU and installs the UI system with raylib drawing and keyboard.
+    /// </summary>
     public static UiSystem Install(Engine engine)
     {
-        UiFonts.Default = RaylibUiFont.LoadDefault();
+        UiFonts.LoadDefaultOnFirstUse(RaylibUiFont.LoadDefault);
         UiFonts.Loader = RaylibUiFont.Load;
         UiTextures.Factory = new RaylibUiTextureFactory();
         var system = UiSystem.Install(engine, new RaylibUiRenderer());

@@ -18,6 +18,7 @@ public sealed class RaylibUiFont : UiFont
     {
         Font = font;
         Name = name;
+        Resources.NativeResources.OfCurrentEngine?.Acquired(Resources.NativeResourceKind.Font);
         ReadAdvances();
         _fallbackAdvance = _advances.TryGetValue('?', out var q) ? q : font.BaseSize * 0.5f;
     }

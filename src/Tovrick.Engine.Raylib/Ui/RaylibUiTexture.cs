@@ -11,6 +11,22 @@ public sealed class RaylibUiTexture(Texture2D texture, bool flippedVertically = 
     public override int Height => Texture.Height;
     public override bool FlippedVertically { get; } = flippedVertically;
 
+    /// <summary>Counts the texture's upload on the current engine; every texture made here was just uploaded.</summary>
+    internal RaylibUiTexture Uploaded()
+    {
+        Resources.NativeResources.OfCurrentEngine?.Uploaded(Resources.NativeResourceKind.Texture);
+        return this;
+    }
+
+    protected override void ReleaseDeviceCopy()
+    {
+        // Closing the window frees every texture with the context; one released after that is already gone.
+        if (RaylibBackend.IsWindowOpen)
+        {
+            Raylib_cs.Raylib.UnloadTexture(Texture);
+        }
+    }
+
     /// <summary>Loads an image file as a bilinear-filtered texture; null (and a log line by raylib) when it cannot.</summary>
     public static RaylibUiTexture? Load(string path)
     {
@@ -21,6 +37,6 @@ public sealed class RaylibUiTexture(Texture2D texture, bool flippedVertically = 
         }
 
         Raylib_cs.Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-        return new RaylibUiTexture(texture);
+        return new RaylibUiTexture(texture).Uploaded();
     }
 }

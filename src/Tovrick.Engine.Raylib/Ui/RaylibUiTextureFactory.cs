@@ -22,7 +22,7 @@ public sealed class RaylibUiTextureFactory : IUiTextureFactory
             };
             var texture = Raylib_cs.Raylib.LoadTextureFromImage(image);
             Raylib_cs.Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-            return new RaylibUiTexture(texture);
+            return new RaylibUiTexture(texture).Uploaded();
         }
     }
 }

@@ -28,5 +28,8 @@ public sealed class AudioSubsystem : IEngineSubsystem
         return audio;
     }
 
+    /// <summary>Loads a clip into the device ahead of its first play, so that play does not wait for the decoding.</summary>
+    public void Preload(AudioClip clip) => Backend.Preload(clip);
+
     void IEngineSubsystem.OnQuit() => Backend.Dispose();
 }

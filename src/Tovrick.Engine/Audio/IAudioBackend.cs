@@ -11,6 +11,11 @@ public interface IAudioBackend : IDisposable
 
     /// <summary>Starts the clip once; returns the playing voice, or null when nothing can play.</summary>
     IAudioVoice? Play(AudioClip clip, float volume, float pitch);
+
+    /// <summary>Loads the clip into the device now rather than at its first play; nothing to do without a device.</summary>
+    void Preload(AudioClip clip)
+    {
+    }
 }
 
 /// <summary>One playing sound, adjustable until it ends.</summary>

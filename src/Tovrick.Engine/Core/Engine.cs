@@ -62,6 +62,12 @@ public sealed partial class Engine : IDisposable
 
     public RenderRegistry Rendering { get; } = new();
 
+    /// <summary>The meshes, textures, sounds and fonts made while this engine was current, live and uploaded.</summary>
+    public NativeResources NativeResources { get; } = new();
+
+    /// <summary>Primitive meshes shared by every copy of the templates that draw them; released with the engine.</summary>
+    public SharedMeshes SharedMeshes { get; } = new();
+
     public TweenManager Tweens { get; }
 
     /// <summary>Object templates registered in code by name.</summary>
@@ -248,6 +254,7 @@ public sealed partial class Engine : IDisposable
     public void Dispose()
     {
         Quit();
+        SharedMeshes.Dispose();
         Backend.Dispose();
         if (_current == this)
         {

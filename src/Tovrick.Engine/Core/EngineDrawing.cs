@@ -7,9 +7,12 @@ namespace Tovrick.Engine;
 /// <summary>Drawing one frame through the active render pipeline, counting what is drawn.</summary>
 public sealed partial class Engine
 {
+    private static readonly RectangleF FullViewport = new(0, 0, 1, 1);
+
     private readonly StatisticsOverlay _statisticsOverlay = new();
     private RenderPipelineSettings _renderPipeline = RenderPipelineSettings.Default;
     private CountingRenderDevice? _countingDevice;
+    private bool _firstFrameDrawn;
 
     /// <summary>The active render pipeline; setting it hands the settings to the backend at once.</summary>
     public RenderPipelineSettings RenderPipeline
@@ -31,13 +34,17 @@ public sealed partial class Engine
         _countingDevice ??= new CountingRenderDevice(RenderStatistics);
         IRenderDevice device = _countingDevice.Over(Backend.Renderer);
         RenderStatistics.BeginFrame(Time.UnscaledDeltaTime);
-        device.BeginFrame(Rendering.BackgroundColor);
         IReadOnlyList<Camera> cameras = Rendering.Cameras;
+
+        // A first camera that fills the window would clear it again at once: a second full-window fill, which costs a
+        // software renderer a good part of a frame. The frame is cleared to that camera's colour instead.
+        bool cameraFillsWindow = cameras.Count > 0 && cameras[0].NormalizedViewport == FullViewport;
+        device.BeginFrame(cameraFillsWindow ? cameras[0].BackgroundColor : Rendering.BackgroundColor);
         IReadOnlyList<IRenderable> renderables = Rendering.Renderables;
         for (int c = 0; c < cameras.Count; c++)
         {
             Camera camera = cameras[c];
-            device.BeginScene(camera.BuildView(Rendering, c == 0));
+            device.BeginScene(camera.BuildView(Rendering, c == 0 && !cameraFillsWindow));
             for (int i = 0; i < renderables.Count; i++)
             {
                 IRenderable r = renderables[i];
@@ -83,6 +90,12 @@ public sealed partial class Engine
         }
 
         RenderStatistics.EndFrame((float)Stopwatch.GetElapsedTime(frameStarted).TotalMilliseconds);
+        _presentStarted = Stopwatch.GetTimestamp();
         device.EndFrame();
+        if (!_firstFrameDrawn)
+        {
+            _firstFrameDrawn = true;
+            Log.Info($"First frame drawn {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after the process started");
+        }
     }
 }

@@ -8,6 +8,11 @@ namespace Tovrick.Engine;
 /// <summary>One frame of the loop.</summary>
 public sealed partial class Engine
 {
+    private long _presentStarted;
+
+    /// <summary>Where the time of the last frame that ran went.</summary>
+    public FramePhases LastFramePhases { get; private set; }
+
     /// <summary>
     /// Runs one frame; returns false when none ran (in the background, or after quit). A quit request (a signal,
     /// from any thread) cuts the frame short at the next phase or fixed step, so the quit path never waits for the
@@ -41,6 +46,7 @@ public sealed partial class Engine
             return false;
         }
 
+        long updateStarted = Stopwatch.GetTimestamp();
         Time.BeginFrame();
         Input.BeginFrame(platform.Input);
         Scheduler.RunStarts();
@@ -62,11 +68,13 @@ public sealed partial class Engine
         }
 
         Tweens.Update(Time.DeltaTime, Time.UnscaledDeltaTime);
+        long fixedStarted = Stopwatch.GetTimestamp();
         if (_quitRequested || !RunFixedSteps())
         {
             return true;
         }
 
+        long lateStarted = Stopwatch.GetTimestamp();
         Scheduler.RunLateUpdate();
         for (int i = 0; i < _subsystems.Count; i++)
         {
@@ -74,11 +82,21 @@ public sealed partial class Engine
         }
 
         Scheduler.FinishFrame(Hierarchy);
+        long drawStarted = Stopwatch.GetTimestamp();
         Draw(started);
+        long presented = Stopwatch.GetTimestamp();
+        LastFramePhases = new FramePhases(
+            Milliseconds(updateStarted, fixedStarted),
+            Milliseconds(fixedStarted, lateStarted),
+            Milliseconds(lateStarted, drawStarted),
+            Milliseconds(drawStarted, _presentStarted),
+            Milliseconds(_presentStarted, presented));
         SavePreferencesIfChanged();
         CheckMemory();
         return true;
     }
+
+    private static double Milliseconds(long from, long to) => Stopwatch.GetElapsedTime(from, to).TotalMilliseconds;
 
     private enum SubsystemHook
     {

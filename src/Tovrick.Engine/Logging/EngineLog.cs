@@ -26,9 +26,15 @@ public static class EngineLog
 
     public static void Error(string message) => Write(LogSeverity.Error, message);
 
+    /// <summary>Raised, on the thread that logs, for every exception logged through <see cref="Exception"/> (crash reporting listens).</summary>
+    public static event Action<Exception, string>? ExceptionLogged;
+
     /// <summary>Logs an exception as an error with its full stack.</summary>
-    public static void Exception(Exception exception, string context) =>
+    public static void Exception(Exception exception, string context)
+    {
         Write(LogSeverity.Error, context + ": " + exception);
+        ExceptionLogged?.Invoke(exception, context);
+    }
 
     public static void AddListener(Action<LogSeverity, string> listener)
     {

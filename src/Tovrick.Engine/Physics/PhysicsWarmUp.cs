@@ -8,6 +8,17 @@ namespace Tovrick.Engine.Physics;
 /// </summary>
 public static class PhysicsWarmUp
 {
+    private static int _ran;
+
+    /// <summary>Runs the warm-up the first time it is asked for in the process; compiled code stays compiled.</summary>
+    public static void RunOnce(bool multiThreaded = true)
+    {
+        if (Interlocked.Exchange(ref _ran, 1) == 0)
+        {
+            Run(multiThreaded);
+        }
+    }
+
     public static void Run(bool multiThreaded = true)
     {
         using var world = new PhysicsWorld { MultiThreaded = multiThreaded };

@@ -135,7 +135,7 @@ public sealed class BoxField : Behaviour, IRenderable
 
         if (_movingWorlds.Count > 0)
         {
-            _unitBox ??= MeshFactory.CreateBox(Vector3.One, "Moving box");
+            _unitBox ??= Engine.SharedMeshes.Box(Vector3.One, "Moving box");
             device.DrawMeshInstanced(_unitBox, Material, System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_movingWorlds),
                 System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_movingColors));
         }
@@ -148,14 +148,13 @@ public sealed class BoxField : Behaviour, IRenderable
     protected internal override void OnDestroy()
     {
         Clear();
-        _unitBox?.Dispose();
     }
 
     /// <summary>One draw per box, resting or moving, each tinted through a material of its own colour.</summary>
     private void RenderOneByOne(IRenderDevice device)
     {
         ChunksDrawn = 0;
-        _unitBox ??= MeshFactory.CreateBox(Vector3.One, "Moving box");
+        _unitBox ??= Engine.SharedMeshes.Box(Vector3.One, "Moving box");
         Material plain = PlainMaterial();
         Matrix4x4 world = Transform.LocalToWorld;
         Matrix4x4 scale = Matrix4x4.CreateScale(CellSize);
@@ -236,14 +235,13 @@ public sealed class BoxField : Behaviour, IRenderable
         }
 
         BoxChunkBuilder.Build(_builder, cells, _cells, CellSize);
-        Mesh built = _builder.Build($"Box chunk {key}");
         if (chunk.Mesh is null)
         {
-            chunk.Mesh = built;
+            chunk.Mesh = _builder.Build($"Box chunk {key}");
         }
         else
         {
-            chunk.Mesh.SetData(built.Vertices, built.Normals, built.Indices, built.Colors);
+            _builder.BuildInto(chunk.Mesh);
         }
     }
 

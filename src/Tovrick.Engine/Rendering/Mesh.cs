@@ -1,19 +1,24 @@
 using System.Numerics;
+using Tovrick.Engine.Resources;
 
 namespace Tovrick.Engine.Rendering;
 
 /// <summary>
 /// Triangle mesh data. Front faces wind counter-clockwise as seen on screen; indices are 16-bit, so a mesh holds
-/// at most 65,535 vertices. The backend uploads it on first draw and again whenever <see cref="Version"/> rises.
+/// at most 65,535 vertices. The backend uploads it on first draw and again whenever <see cref="Version"/> rises;
+/// its device copy lives until <see cref="Dispose"/>, so the owner of a mesh disposes it (or shares one that lives on).
 /// </summary>
 public sealed class Mesh : IDisposable
 {
     public const int MaxVertices = ushort.MaxValue;
 
+    private readonly NativeResources? _counter = NativeResources.OfCurrentEngine;
+
     public Mesh(string name, Vector3[] vertices, Vector3[] normals, ushort[] indices, Color[]? colors = null)
     {
         Name = name;
         SetData(vertices, normals, indices, colors);
+        _counter?.Acquired(NativeResourceKind.Mesh);
     }
 
     public string Name { get; }
@@ -71,6 +76,7 @@ public sealed class Mesh : IDisposable
         IsDisposed = true;
         DeviceHandle?.Dispose();
         DeviceHandle = null;
+        _counter?.Released(NativeResourceKind.Mesh);
     }
 
     private static Bounds ComputeBounds(Vector3[] vertices)

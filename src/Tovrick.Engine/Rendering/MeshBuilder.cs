@@ -73,6 +73,10 @@ public sealed class MeshBuilder(int vertexCapacity = 64, int indexCapacity = 96)
     public Mesh Build(string name) =>
         new(name, [.. _vertices], [.. _normals], [.. _indices], _hasColors ? [.. _colors] : null);
 
+    /// <summary>Gives <paramref name="mesh"/> the built data, so a mesh rebuilt often stays one mesh with one device copy.</summary>
+    public void BuildInto(Mesh mesh) =>
+        mesh.SetData([.. _vertices], [.. _normals], [.. _indices], _hasColors ? [.. _colors] : null);
+
     public void Clear()
     {
         _vertices.Clear();

@@ -16,6 +16,7 @@ public sealed class ObjectTemplate(string name, Action<SceneObject> build, bool 
 
     public SceneObject Instantiate(Engine engine, Transform? parent = null)
     {
+        engine.Templates.CountInstantiation(Name);
         var root = new SceneObject(engine, Name, parent);
         root.SetActive(false);
         build(root);

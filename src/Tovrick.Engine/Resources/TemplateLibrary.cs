@@ -9,6 +9,18 @@ public sealed class TemplateLibrary(Engine engine)
 
     public IEnumerable<string> Names => _templates.Keys;
 
+    /// <summary>Template copies made so far on this engine, by code or through this library; with <see cref="LastInstantiated"/> it tells what a slow frame built.</summary>
+    public long Instantiations { get; private set; }
+
+    public string? LastInstantiated { get; private set; }
+
+    /// <summary>Counts one copy of a template; template kinds of other layers (UI templates) call it too.</summary>
+    public void CountInstantiation(string name)
+    {
+        Instantiations++;
+        LastInstantiated = name;
+    }
+
     /// <summary>Registers (or replaces) the template <paramref name="name"/>, built by <paramref name="build"/> on a fresh root.</summary>
     public ObjectTemplate Register(string name, Action<SceneObject> build, bool startsActive = true)
     {

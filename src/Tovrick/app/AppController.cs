@@ -73,6 +73,9 @@ public sealed class AppController : Behaviour
 
         _initialized = true;
 
+        // Behind the splash, compile what ahead-of-time compilation left for first use, so play does not stall on it.
+        Tovrick.Engine.CodeWarmUp.Start();
+
         // The developer cheats are for development builds only, never for a player of a release build.
         if (DeveloperConsole.IsDevelopmentBuild(_contexts.config.app))
         {

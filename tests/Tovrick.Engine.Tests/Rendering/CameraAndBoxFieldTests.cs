@@ -61,6 +61,36 @@ public sealed class CameraAndBoxFieldTests : IDisposable
         _engine.RunFrame();
         Assert.Equal(10 + 6 + 6, field.BuiltFaceCount);
     }
+
+    [Fact]
+    public void Box_field_rebuilds_keep_one_mesh_per_chunk_and_destroying_the_field_releases_them()
+    {
+        var counts = _engine.NativeResources;
+        var field = new SceneObject("Bricks").AddBehaviour<BoxField>();
+        for (int x = 0; x < 4; x++)
+        {
+            field.SetBox(new Int3(x, 0, 0), Color.Red);
+            field.SetBox(new Int3(x, 0, BoxField.ChunkSize), Color.Blue);
+        }
+
+        field.AddMoving(Matrix4x4.CreateTranslation(0, 5, 0), Color.White);
+        _engine.RunFrame();
+        long held = counts.Live(Tovrick.Engine.Resources.NativeResourceKind.Mesh);
+
+        // Bricks leaving their chunks one by one, as a shot knocks them out, rebuild the same two meshes.
+        for (int x = 0; x < 3; x++)
+        {
+            field.RemoveBox(new Int3(x, 0, 0));
+            field.RemoveBox(new Int3(x, 0, BoxField.ChunkSize));
+            _engine.RunFrame();
+            Assert.Equal(held, counts.Live(Tovrick.Engine.Resources.NativeResourceKind.Mesh));
+        }
+
+        field.SceneObject.DestroyImmediate();
+
+        // What stays is the one box shared by every field's moving boxes.
+        Assert.Equal(1, counts.Live(Tovrick.Engine.Resources.NativeResourceKind.Mesh));
+    }
 }
 
 public sealed class MeshWindingTests

@@ -73,14 +73,5 @@ public sealed class ProgressionTests : IDisposable
         Assert.Equal(expected, _contexts.game.highestLevel.Value);
     }
 
-    [Theory]
-    [InlineData("https://tovrick.example/open?level=7", 7)]
-    [InlineData("https://tovrick.example/open?level=99999999999", int.MaxValue)]
-    [InlineData("https://tovrick.example/open?level=-3", -3)]
-    [InlineData("https://tovrick.example/open?stage=7", null)]
-    [InlineData("https://tovrick.example/open?level=seven", null)]
-    public void A_deep_link_names_its_level_and_never_overflows(string link, int? level) =>
-        Assert.Equal(level, LevelDeepLinkSystem.LevelOf(new Uri(link)));
-
     public void Dispose() => Contexts.sharedInstance = _previous;
 }

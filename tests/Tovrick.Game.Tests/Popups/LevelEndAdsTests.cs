@@ -41,7 +41,7 @@ public sealed class LevelEndAdsTests
     [InlineData(5, 1)]
     public void Going_on_after_a_win_plays_an_interstitial_once_the_first_levels_are_behind(int level, int interstitials)
     {
-        using var host = new ModuleHost(texts: new Dictionary<string, string?> { [InitFirebaseSystem.RemoteConfigAsset] = WithoutAdFreeTime() });
+        using var host = new ModuleHost(texts: new Dictionary<string, string?> { [RemoteDocumentSource.DefaultAsset] = WithoutAdFreeTime() });
         LevelService.StartLevel(level);
         host.Frames(2);
         Tap(host, ScreenMiddle);
@@ -65,7 +65,7 @@ public sealed class LevelEndAdsTests
     /// <summary>The shipped remote configuration with no ad-free time at all.</summary>
     private static string WithoutAdFreeTime()
     {
-        var config = JsonNode.Parse(File.ReadAllText(Path.Combine(RepositoryPaths.Assets, InitFirebaseSystem.RemoteConfigAsset + ".json")))!.AsObject();
+        var config = JsonNode.Parse(File.ReadAllText(Path.Combine(RepositoryPaths.Assets, RemoteDocumentSource.DefaultAsset + ".json")))!.AsObject();
         config["App.FirstAdFreeSeconds"] = 0;
         config["App.AdFreeSeconds"] = 0;
         return config.ToJsonString();

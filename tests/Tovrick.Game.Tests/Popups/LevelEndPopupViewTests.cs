@@ -61,6 +61,28 @@ public sealed class LevelEndPopupViewTests : IDisposable
     }
 
     [Fact]
+    public void A_claim_tapped_while_the_complete_popup_slides_in_is_ignored_so_the_next_tap_pays_and_goes_on()
+    {
+        var entity = _fixture.Game.CreateGamePopup(LevelEndPopupNames.CompletePopup, true);
+        _fixture.Frame();
+        var view = (TovrickLevelCompletePopupView)entity.view.Value;
+        double before = _fixture.Game.hasMoney ? _fixture.Game.money.Value : 0d;
+
+        view.LevelEndReward.ClaimButton.OnPointerClick(new Tovrick.Engine.Ui.PointerEventData());
+        _fixture.Frame();
+        Assert.Equal(before, _fixture.Game.hasMoney ? _fixture.Game.money.Value : 0d);
+        Assert.DoesNotContain(_fixture.Game.GetEntities(), e => e.hasStartLevel);
+
+        _fixture.Settle();
+        view.LevelEndReward.ClaimButton.OnPointerClick(new Tovrick.Engine.Ui.PointerEventData());
+        _fixture.Settle();
+
+        Assert.Equal(before + view.LevelEndReward.Reward, _fixture.Game.money.Value);
+        Assert.Equal([2], [.. _fixture.Game.GetEntities().Where(e => e.hasStartLevel).Select(e => e.startLevel.Value)]);
+        Assert.Empty(_fixture.Errors);
+    }
+
+    [Fact]
     public void The_fail_popup_names_the_ball_bonus_and_a_double_restart_grants_and_requests_once()
     {
         var entity = _fixture.Game.CreateGamePopup(LevelEndPopupNames.FailPopup, true);

@@ -52,6 +52,30 @@ public class HeadlessShotTests
     }
 
     [Fact]
+    public void A_rebuilt_level_holds_no_more_meshes_or_textures_than_the_one_before_it()
+    {
+        using var stage = new ShotStage("GardenWall");
+        Tovrick.Engine.Resources.NativeResourceCounts PlayAShot()
+        {
+            stage.Run(2.0);
+            stage.Shoot(new Vector3(0f, 2f, -1f));
+            stage.Run(4.0);
+            return stage.Engine.NativeResources.LiveCounts();
+        }
+
+        var first = PlayAShot();
+        stage.RebuildLevel();
+        var second = PlayAShot();
+        stage.RebuildLevel();
+        var third = PlayAShot();
+
+        Assert.True(first.Meshes > 0, "The level draws with no counted mesh.");
+        Assert.Equal(first, second);
+        Assert.Equal(first, third);
+        Assert.True(stage.Engine.NativeResources.Made(Tovrick.Engine.Resources.NativeResourceKind.Mesh) > first.Meshes, "No chunk was ever rebuilt or replaced.");
+    }
+
+    [Fact]
     [ExpectsLoggedError("The selected ball skin")]
     public void A_selected_ball_skin_that_is_missing_or_not_a_ball_is_logged_and_ignored()
     {

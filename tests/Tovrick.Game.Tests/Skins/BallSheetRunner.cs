@@ -33,6 +33,7 @@ internal static class BallSheetRunner
         Directory.CreateDirectory(folder);
         var clock = new ManualClock(new DateTime(2026, 3, 1, 12, 0, 0, DateTimeKind.Utc));
         GameModules.Discover = () => [new TovrickGame()];
+        ReachabilityProbe.Create = () => ReachabilityProbe.Over(new ScriptedHttpHandler());
         ApplicationInfo.Identifier = "Tovrick.Desktop";
         var options = new EngineOptions { AssetsRoot = RepositoryPaths.Assets, PreferencesPath = Path.Combine(folder, "preferences.json") };
         using var engine = new GameEngine(new RaylibBackend(new RaylibWindowOptions { Width = 540, Height = 960, Resizable = false }), options, clock);

@@ -28,9 +28,14 @@ public sealed class FrameHost : IDisposable
     {
     }
 
-    private FrameHost(string? storePath, string country, IGame[] games, int screenWidth = 540, int screenHeight = 960)
+    private FrameHost(string? storePath, string country, IGame[] games, int screenWidth = 540, int screenHeight = 960, OutsideSdkSettings? sdks = null)
     {
         _country = new CountryScope(country);
+        if (sdks is not null)
+        {
+            OutsideSdks.Create = engine => OutsideSdks.FromSettings(sdks, engine);
+        }
+
         if (storePath is null)
         {
             storePath = TestPaths.NewStoreFile();
@@ -39,6 +44,9 @@ public sealed class FrameHost : IDisposable
         }
 
         EngineLog.WriteToStandardError = false;
+
+        // The network is never reached: every probe answers "no content" unless a test scripts its own handler.
+        ReachabilityProbe.Create = () => ReachabilityProbe.Over(ProbeHandler);
         GameModules.Discover = () => games;
         ApplicationInfo.Identifier = "Tovrick.Desktop";
         Clock = new ManualClock(new DateTime(2026, 3, 1, 12, 0, 0, DateTimeKind.Utc));
@@ -56,6 +64,16 @@ public sealed class FrameHost : IDisposable
 
     /// <summary>A host on a device in <paramref name="country"/>, over <paramref name="storePath"/> when given.</summary>
     public static FrameHost InCountry(string country, string? storePath = null, params IGame[] games) => new(storePath, country, games);
+
+    /// <summary>A host whose outside SDKs behave as <paramref name="sdks"/> say, on a device in <paramref name="country"/>, over <paramref name="storePath"/> when given.</summary>
+    public static FrameHost WithSdks(OutsideSdkSettings sdks, string country = DefaultCountry, string? storePath = null, params IGame[] games) =>
+        new(storePath, country, games, sdks: sdks);
+
+    /// <summary>The folder of the outside SDKs' records beside the host's saved progress.</summary>
+    public string SdkFolder => OutsideSdks.FolderOf(Engine)!;
+
+    /// <summary>What the reachability probes of this host get for an answer.</summary>
+    public ScriptedHttpHandler ProbeHandler { get; } = new();
 
     /// <summary>The store file the host reads and writes.</summary>
     public string StorePath => Engine.Options.PreferencesPath;
@@ -103,10 +121,32 @@ public sealed class FrameHost : IDisposable
         _log.Dispose();
         EngineLog.WriteToStandardError = true;
         GameModules.Discover = GameModules.FromProgram;
+        OutsideSdks.Create = OutsideSdks.FromAssets;
+        OutsideSdks.Instance = null;
+        ReachabilityProbe.Create = () => new ReachabilityProbe();
+        ReachabilityService.Instance?.Stop();
+        ReachabilityService.Instance = null;
         _country.Dispose();
         if (_folder is not null)
         {
-            Directory.Delete(_folder, recursive: true);
+            DeleteFolder(_folder);
+        }
+    }
+
+    /// <summary>Deletes the host's folder; an SDK's worker thread (the push registration, say) may still be writing its last record there.</summary>
+    private static void DeleteFolder(string folder)
+    {
+        for (int attempt = 1; ; attempt++)
+        {
+            try
+            {
+                Directory.Delete(folder, recursive: true);
+                return;
+            }
+            catch (IOException) when (attempt < 20)
+            {
+                Thread.Sleep(25);
+            }
         }
     }
 }

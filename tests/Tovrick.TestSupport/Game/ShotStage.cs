@@ -143,6 +143,13 @@ public sealed class ShotStage : IDisposable
         _view = null;
     }
 
+    /// <summary>Tears the structure down and builds it again from its template, as a level restart does.</summary>
+    public LevelView RebuildLevel()
+    {
+        TearDown();
+        return Build();
+    }
+
     /// <summary>One frame: the engine (tweens, physics, behaviours), then the systems' execute and clean-up steps.</summary>
     public void Frame()
     {

@@ -8,17 +8,19 @@ namespace Tovrick.TestSupport;
 public sealed record ReceivedRequest(string Method, string Path, string? ContentType, string Body);
 
 /// <summary>
-/// A loopback HTTP server that answers every request with one status (a 3xx with a Location), or with status 0
-/// holds every request unanswered. It records what it received.
+/// A loopback HTTP server that answers every request with one status (a 3xx with a Location) and, when given, one
+/// body, or with status 0 holds every request unanswered. It records what it received.
 /// </summary>
 public sealed class LocalHttpServer : IDisposable
 {
     private readonly HttpListener _listener = new();
     private readonly CancellationTokenSource _stop = new();
     private readonly ConcurrentQueue<ReceivedRequest> _received = new();
+    private readonly string? _body;
 
-    public LocalHttpServer(int status)
+    public LocalHttpServer(int status, string? body = null)
     {
+        _body = body;
         Url = $"http://127.0.0.1:{FreePort()}/";
         _listener.Prefixes.Add(Url);
         _listener.Start();
@@ -74,6 +76,12 @@ public sealed class LocalHttpServer : IDisposable
             if (status is >= 300 and < 400)
             {
                 context.Response.RedirectLocation = Url + "moved";
+            }
+
+            if (_body is not null)
+            {
+                byte[] bytes = System.Text.Encoding.UTF8.GetBytes(_body);
+                await context.Response.OutputStream.WriteAsync(bytes).ConfigureAwait(false);
             }
 
             context.Response.Close();

@@ -37,6 +37,8 @@ internal sealed class RecordingSdk(AdNetwork network, ManualClock clock) : IMaxS
 
     public void SetDoNotSell(bool doNotSell) => Record(nameof(SetDoNotSell), () => network.SetDoNotSell(doNotSell));
 
+    public void SetUserId(string userId) => Record(nameof(SetUserId), () => network.SetUserId(userId));
+
     public void LoadInterstitial(string adUnitId) => Record(nameof(LoadInterstitial), () => network.LoadInterstitial(adUnitId));
 
     public bool IsInterstitialReady(string adUnitId) => network.IsInterstitialReady(adUnitId);

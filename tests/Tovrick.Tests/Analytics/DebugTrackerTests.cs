@@ -20,11 +20,12 @@ public sealed class DebugTrackerTests
         { t => t.TrackButtonClicked("instagram", null), "TrackButtonClicked Button: instagram Value: " },
         { t => t.TrackXpromo(new XpromoEntry { Name = "Other Game" }), "TrackXpromo Other Game" },
         { t => t.TrackInterstitialFail("Continue", "204", "f"), "TrackInterstitialFail" },
+        { t => t.TrackLevelComplete(2, 5, true, new LevelMetaData { Duration = 1234.5f }), "TrackLevelComplete(2, 5, True, Fails: 0, Retries: 0, Time: 1,234.50s, Skipped: False, Hint: False)" },
     };
 
     [Theory]
     [MemberData(nameof(Lines), DisableDiscoveryEnumeration = true)]
-    public void Each_report_is_one_debug_line_and_one_record_of_the_events_file(Action<ITracker> report, string line)
+    public void Each_report_is_one_culture_free_debug_line_and_one_record_of_the_events_file(Action<ITracker> report, string line)
     {
         string file = Path.Combine(Path.GetTempPath(), "tovrick-events-" + Guid.NewGuid().ToString("N"), "events.jsonl");
         var lines = new List<(LogLevel Level, string Message)>();
@@ -37,7 +38,7 @@ public sealed class DebugTrackerTests
         }
 
         CultureInfo culture = CultureInfo.CurrentCulture;
-        CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+        CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("de-DE");
         Logger.AddAppender(Capture);
         try
         {

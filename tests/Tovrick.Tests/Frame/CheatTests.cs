@@ -56,7 +56,7 @@ public sealed class CheatTests
         var contexts = new Contexts();
         IReadOnlyList<CheatEntry> entries = CheatEntry.Of(new CheatOptions(contexts));
 
-        Assert.Equal(30, entries.Count);
+        Assert.Equal(32, entries.Count);
         Assert.Equal(["AllChallengesAvailable", "AllChallengesUnlocked", "Currency", "ResetCurrency"], entries.Take(4).Select(e => e.Name));
         CheatEntry currency = entries.Single(e => e.Name == "Currency");
         Assert.False(currency.TrySet("0"));

@@ -69,6 +69,6 @@ public sealed class HandshakeTests
         Assert.True(host.Contexts.app.isAppInitialized);
         Assert.True(host.Contexts.app.isActiveGame);
         Assert.Equal("Probe", host.Contexts.app.activeGameEntity!.game.GameName);
-        Assert.Contains(host.Log, line => line == "[INFO]  Tovrick.Frame.Analytics.InitFirebaseSystem: Firebase started: remote configuration fetched");
+        Assert.Contains(host.Log, line => line == "[INFO]  Tovrick.Frame.Analytics.InitFirebaseSystem: Fetched remote config: True");
     }
 }

@@ -8,6 +8,7 @@ public sealed class SessionTests
     {
         using var host = new FrameHost(new TestModule("Probe"));
         host.RunUntilModuleIsActive();
+        host.RunFrames(); // the first session's permission check comes a frame after it
         var app = host.Contexts.app;
         DateTime firstStart = app.sessionStart.Value;
         Assert.Equal(1, app.totalSessions.Value);
@@ -32,6 +33,7 @@ public sealed class SessionTests
     {
         using var host = new FrameHost(new TestModule("Probe"));
         host.RunUntilModuleIsActive();
+        host.RunFrames(); // the first session's permission check comes a frame after it
         var (tracker, record) = RecordingTracker.Create();
         TrackingService.Instance = new TrackingService(host.Contexts, [tracker]);
         TrackingService.Instance.SetGdprConsent(true);

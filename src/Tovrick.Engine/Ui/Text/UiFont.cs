@@ -28,7 +28,40 @@ public sealed class MonospaceUiFont(float advanceFactor = 0.5f) : UiFont
 /// <summary>The font labels use when they name none; the backend sets it once its font is loaded.</summary>
 public static class UiFonts
 {
-    public static UiFont Default { get; set; } = new MonospaceUiFont();
+    private static UiFont? _default;
+    private static Func<UiFont>? _defaultLoader;
+
+    /// <summary>The default font; one given to <see cref="LoadDefaultOnFirstUse"/> is loaded by the first read.</summary>
+    public static UiFont Default
+    {
+        get
+        {
+            if (_default is null)
+            {
+                Func<UiFont>? loader = _defaultLoader;
+                _defaultLoader = null;
+                _default = loader?.Invoke() ?? new MonospaceUiFont();
+            }
+
+            return _default;
+        }
+
+        set
+        {
+            _default = value;
+            _defaultLoader = null;
+        }
+    }
+
+    /// <summary>
+    /// Makes the default font the one <paramref name="loader"/> loads when text is first laid out, so a window can
+    /// show its first frame before the font is rasterised.
+    /// </summary>
+    public static void LoadDefaultOnFirstUse(Func<UiFont> loader)
+    {
+        _default = null;
+        _defaultLoader = loader;
+    }
 
     /// <summary>Loads a font file (a theme's font for one language); the backend installs it, headless it finds nothing.</summary>
     public static Func<string, UiFont?> Loader { get; set; } = static _ => null;

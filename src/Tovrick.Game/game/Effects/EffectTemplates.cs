@@ -23,7 +23,7 @@ public static class EffectTemplates
 
     private static void BuildRingEffect(SceneObject root)
     {
-        var mesh = MeshFactory.CreateCylinder(0.5f, 0.02f, 32, "Ring");
+        var mesh = root.Engine.SharedMeshes.Cylinder(0.5f, 0.02f, 32, "Ring");
         var effect = root.AddBehaviour(new RingEffect
         {
             Duration = RingEffectSeconds,

@@ -2,8 +2,12 @@ using Tovrick.Ecs;
 
 namespace Tovrick;
 
-/// <summary>The module's set-up: configuration, random source and HUD canvases.</summary>
+/// <summary>The module's set-up: configuration, random source and HUD canvases, then what play would load on first use.</summary>
 public sealed class InitializationFeature : Feature
 {
-    public InitializationFeature(Contexts contexts) => Add(new InitializeGameSystem(contexts));
+    public InitializationFeature(Contexts contexts)
+    {
+        Add(new InitializeGameSystem(contexts));
+        Add(new PreloadPlaySystem(contexts));
+    }
 }

@@ -3,10 +3,18 @@ using Tovrick.Engine.Physics;
 
 namespace Tovrick;
 
-/// <summary>Initialise step: loads "Tovrick Physics Config" into <c>PhysicsConfig</c>.</summary>
+/// <summary>
+/// Initialise step: loads "Tovrick Physics Config" into <c>PhysicsConfig</c> and, once per process, steps the
+/// physics warm-up world, so the first impact of play finds the solver compiled.
+/// </summary>
 public sealed class InitializePhysicsFeatureSystem(Contexts contexts) : IInitializeSystem
 {
     public const string Asset = "Tovrick Physics Config";
 
-    public void Initialize() => contexts.config.ReplacePhysicsConfig(ModuleConfigLoader.Load<MouldPhysicsConfig>(Asset, true));
+    public void Initialize()
+    {
+        contexts.config.ReplacePhysicsConfig(ModuleConfigLoader.Load<MouldPhysicsConfig>(Asset, true));
+        bool multiThreaded = Engine.Engine.Current?.GetSubsystem<PhysicsSubsystem>()?.World.MultiThreaded ?? true;
+        PhysicsWarmUp.RunOnce(multiThreaded);
+    }
 }

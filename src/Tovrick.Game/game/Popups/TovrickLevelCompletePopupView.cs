@@ -58,11 +58,22 @@ public sealed class TovrickLevelCompletePopupView : ModalUiPopup, IModalDelegate
         }
 
         EnableReward();
+
+        // A claim while the popup still slides in would pay with no one listening to go on, and leave the player stuck.
+        LevelEndReward.ClaimButton.IsInteractable = false;
     }
 
-    public void AddListeners() => EnableReward();
+    public void AddListeners()
+    {
+        EnableReward();
+        LevelEndReward.ClaimButton.IsInteractable = true;
+    }
 
-    public void RemoveListeners() => DisableReward();
+    public void RemoveListeners()
+    {
+        LevelEndReward.ClaimButton.IsInteractable = false;
+        DisableReward();
+    }
 
     /// <summary>The reward is claimed or passed by: go on, once.</summary>
     public void Continue()

@@ -1,3 +1,4 @@
+using System.Text.Json;
 using System.Text.Json.Serialization;
 using Tovrick.Engine.Rendering;
 
@@ -36,22 +37,39 @@ public sealed class RenderPipelineAsset : SearchableDataAsset
     }
 
     /// <summary>
-    /// The settings as the asset file in <paramref name="assetsRoot"/> holds them, before the engine and the app's
-    /// logging exist; a missing or unreadable file gives the defaults. The module's start reads the asset again and
-    /// reports its problems then.
+    /// The anti-aliasing the asset file in <paramref name="assetsRoot"/> asks for, before the engine and the app's
+    /// logging exist, with the other switches at their defaults; a missing or unreadable file gives the defaults. Only
+    /// this one value is needed before the window opens, so it is picked out of the document rather than read through
+    /// the data-asset reader, whose first use costs the first frame a tenth of a second. The module's start reads the
+    /// whole asset again and reports its problems then.
     /// </summary>
     public static RenderPipelineSettings ReadBeforeWindowOpens(string assetsRoot)
     {
         string path = Path.Combine(assetsRoot, AssetName + ".json");
         try
         {
-            return File.Exists(path) && DataAssetReader.Read<RenderPipelineAsset>(AssetName, File.ReadAllText(path)) is { } asset
-                ? asset.Settings
+            if (!File.Exists(path))
+            {
+                return RenderPipelineSettings.Default;
+            }
+
+            using var document = JsonDocument.Parse(File.ReadAllText(path), new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+            return document.RootElement.ValueKind == JsonValueKind.Object
+                && document.RootElement.TryGetProperty("antiAliasing", out var value)
+                && AntiAliasingOf(value) is { } antiAliasing
+                ? new RenderPipelineSettings { AntiAliasing = antiAliasing }
                 : RenderPipelineSettings.Default;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
         {
             return RenderPipelineSettings.Default;
         }
     }
+
+    private static AntiAliasing? AntiAliasingOf(JsonElement value) => value.ValueKind switch
+    {
+        JsonValueKind.String when Enum.TryParse(value.GetString(), ignoreCase: true, out AntiAliasing named) && Enum.IsDefined(named) => named,
+        JsonValueKind.Number when value.TryGetInt32(out int number) && Enum.IsDefined((AntiAliasing)number) => (AntiAliasing)number,
+        _ => null,
+    };
 }

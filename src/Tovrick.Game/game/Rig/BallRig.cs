@@ -24,7 +24,7 @@ public static class BallRig
 
     public static void RegisterBallTemplate(TemplateLibrary templates) =>
         templates.Register(DefaultBallTemplate, visual =>
-            visual.AddBehaviour(new MeshRenderer { Mesh = MeshFactory.CreateSphere(BallRadius, 16, 24) }).SharedMaterial = BallMaterial);
+            visual.AddBehaviour(new MeshRenderer { Mesh = visual.Engine.SharedMeshes.Sphere(BallRadius, 16, 24) }).SharedMaterial = BallMaterial);
 
     public static TovrickView Build(Engine.Engine engine, Transform parent)
     {
@@ -44,7 +44,7 @@ public static class BallRig
 
         var chainObject = new SceneObject(engine, "Chain", ballObject.Transform);
         var chain = chainObject.AddBehaviour<ChainView>();
-        chain.ChainLinkMould = LinkTemplate();
+        chain.ChainLinkMould = LinkTemplate(engine);
 
         view.Ball = ball;
         view.Chain = chain;
@@ -83,9 +83,9 @@ public static class BallRig
         return fire;
     }
 
-    private static ObjectTemplate LinkTemplate()
+    private static ObjectTemplate LinkTemplate(Engine.Engine engine)
     {
-        var mesh = MeshFactory.CreateBox(new Vector3(0.18f, 0.9f, 0.45f), "Chain Link");
+        var mesh = engine.SharedMeshes.Box(new Vector3(0.18f, 0.9f, 0.45f), "Chain Link");
         var material = new Material("Chain", new Color(0.55f, 0.56f, 0.6f));
         return new ObjectTemplate("Chain Link", link =>
             link.AddBehaviour(new MeshRenderer { Mesh = mesh }).SharedMaterial = material);

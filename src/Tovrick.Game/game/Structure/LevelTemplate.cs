@@ -47,7 +47,7 @@ public static class LevelTemplate
     private static Transform Platform(Engine.Engine engine, Transform parent)
     {
         var platform = new SceneObject(engine, "Platform", parent);
-        platform.AddBehaviour(new MeshRenderer { Mesh = MeshFactory.CreateBox(Vector3.One) }).SharedMaterial =
+        platform.AddBehaviour(new MeshRenderer { Mesh = engine.SharedMeshes.Box(Vector3.One) }).SharedMaterial =
             new Material("Platform", new Color(0.42f, 0.6f, 0.36f));
         platform.AddBehaviour(new BoxCollider());
         return platform.Transform;
@@ -66,9 +66,9 @@ public static class LevelTemplate
         var cross = new SceneObject(engine, "Aim Cross", parent);
         var view = cross.AddBehaviour<AimCrossView>();
         var white = new Color(1f, 1f, 1f, 0.9f);
-        view.Circle = Sprite(engine, cross.Transform, "Circle", MeshFactory.CreateCylinder(0.9f, 0.05f, 24), Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f), Vector3.One, white);
-        view.HLine = Sprite(engine, cross.Transform, "H Line", MeshFactory.CreateBox(Vector3.One), Quaternion.Identity, new Vector3(2.6f, 0.12f, 0.05f), white);
-        view.VLine = Sprite(engine, cross.Transform, "V Line", MeshFactory.CreateBox(Vector3.One), Quaternion.Identity, new Vector3(0.12f, 2.6f, 0.05f), white);
+        view.Circle = Sprite(engine, cross.Transform, "Circle", engine.SharedMeshes.Cylinder(0.9f, 0.05f, 24), Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f), Vector3.One, white);
+        view.HLine = Sprite(engine, cross.Transform, "H Line", engine.SharedMeshes.Box(Vector3.One), Quaternion.Identity, new Vector3(2.6f, 0.12f, 0.05f), white);
+        view.VLine = Sprite(engine, cross.Transform, "V Line", engine.SharedMeshes.Box(Vector3.One), Quaternion.Identity, new Vector3(0.12f, 2.6f, 0.05f), white);
         view.Initialise();
         return view;
     }

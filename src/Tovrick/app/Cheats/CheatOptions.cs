@@ -136,7 +136,32 @@ public sealed class CheatOptions
         notification.Subtitle = "Subtitle";
         notification.Body = "Body";
         notification.DeliveryTime = TimeService.Instance.Now.AddSeconds(5);
-        NotificationService.Instance.Manager.Schedule(notification);
+        NotificationService.Instance.ScheduleNotification(notification);
+    }
+
+    /// <summary>A push message with the id "console", handed over on a worker thread as the push service would.</summary>
+    [CheatCategory("Notifications")]
+    public void ReceivePushMessage()
+    {
+        if (OutsideSdks.Instance?.Firebase.Messaging is MessagingSdk messaging)
+        {
+            var message = new FirebaseMessage { Data = new Dictionary<string, string> { ["id"] = "console" } };
+            _ = Task.Run(() => messaging.Deliver(message));
+        }
+    }
+
+    /// <summary>Opens the link "tovrick://open?level=N" as if the desktop had been handed it; reads 0.</summary>
+    [CheatCategory("Deep Links"), CheatRange(0, 2147483646)]
+    public int OpenLevelLink
+    {
+        get => 0;
+        set
+        {
+            if (OutsideSdks.Instance?.Firebase.DynamicLinks is DynamicLinksSdk links)
+            {
+                links.Receive(new Uri(DeepLinkSenders.AppScheme + "://open?level=" + value.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+            }
+        }
     }
 
     [CheatCategory("UserData")]

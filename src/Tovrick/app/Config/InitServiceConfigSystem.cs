@@ -29,7 +29,7 @@ public sealed class InitServiceConfigSystem : IInitializeSystem
         config.ApplySecrets(ServiceSecrets.FromEnvironment(engine?.Options.AssetsRoot, out string? problem));
         if (problem is not null)
         {
-            // The game goes on with the committed placeholders, which the stand-ins accept; the window says so too.
+            // The game goes on with the committed placeholders, which the outside SDKs of this build accept; the window says so too.
             Log.Error(problem);
             if (engine is not null)
             {
@@ -40,7 +40,7 @@ public sealed class InitServiceConfigSystem : IInitializeSystem
         if (IsPlaceholder(config.MaxSdkKey) || IsPlaceholder(config.AdjustAppToken))
         {
             Log.Info($"No SDK key or attribution token is set (environment {ServiceSecrets.VariableName("MaxSdkKey")} and "
-                + $"{ServiceSecrets.VariableName("AdjustAppToken")}, or \"{ServiceSecrets.LocalFileName}\"); the stand-ins do not need them");
+                + $"{ServiceSecrets.VariableName("AdjustAppToken")}, or \"{ServiceSecrets.LocalFileName}\"); the outside SDKs of this build run without them");
         }
 
         _contexts.config.SetServiceConfig(config);

@@ -76,7 +76,7 @@ public sealed class ScriptableAppConfig : SearchableDataAsset, IAppConfig, IRemo
     }
 
     /// <summary>Applies the "config" document of the remote configuration (fetched, or the "RemoteConfig" default).</summary>
-    public void ActivateFetched() => ApplyRemote(RemoteConfigService.Instance?.GetString(RemoteConfigService.ConfigKey));
+    public void ActivateFetched() => ApplyRemote(OutsideSdks.Instance?.Firebase.RemoteConfig.GetString(InitFirebaseSystem.RemoteConfigKey));
 
     /// <summary>Applies the eight overrides of <paramref name="json"/>, each on its own; see <see cref="RemoteAppConfig"/>.</summary>
     public void ApplyRemote(string? json)

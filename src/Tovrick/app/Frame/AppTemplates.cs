@@ -2,7 +2,7 @@ using EngineCore = Tovrick.Engine.Engine;
 
 namespace Tovrick.Frame.App;
 
-/// <summary>The app's own screens and popups: main menu, settings, loading overlay, rating and every consent template.</summary>
+/// <summary>The app's own screens and popups: main menu, settings, loading overlay, rating, every consent template and the offline popups.</summary>
 public static class AppTemplates
 {
     public static void Register(EngineCore engine)
@@ -12,5 +12,6 @@ public static class AppTemplates
         AsyncLoadingTemplate.Register(engine);
         AppRatingPopupTemplate.Register(engine);
         GdprTemplates.Register(engine);
+        ReachabilityTemplates.Register(engine);
     }
 }

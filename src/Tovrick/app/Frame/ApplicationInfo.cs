@@ -21,6 +21,12 @@ public static class ApplicationInfo
     /// <summary>The device's operating-system description, as the runtime gives it.</summary>
     public static string OperatingSystem { get; set; } = RuntimeInformation.OSDescription;
 
+    /// <summary>The arguments the executable was started with: a desktop opens a deep link by passing it here.</summary>
+    public static IReadOnlyList<string> LaunchArguments { get; set; } = [];
+
+    /// <summary>The device's memory in whole megabytes, as the runtime sees it (a container's limit where there is one).</summary>
+    public static long SystemMemoryMegabytes => GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / (1024 * 1024);
+
     private static string ReadVersion()
     {
         Assembly? entry = Assembly.GetEntryAssembly();

@@ -5,7 +5,7 @@ using Tovrick.Engine.Resources;
 
 namespace Tovrick.Frame.App;
 
-/// <summary>The object templates of the frame itself: the app camera and the app's and game's audio sources.</summary>
+/// <summary>The object templates of the frame itself: the app camera, the app's and game's audio sources and the attribution SDK's object.</summary>
 public static class FrameTemplates
 {
     public static void Register(TemplateLibrary templates)
@@ -19,5 +19,6 @@ public static class FrameTemplates
         });
         templates.Register("App Audio Source", root => root.AddBehaviour<AudioSource>());
         templates.Register("Game Audio Source", root => root.AddBehaviour<AudioSource>());
+        templates.Register(InitAdjustSystem.TemplateName, root => root.AddBehaviour<AdjustHost>());
     }
 }

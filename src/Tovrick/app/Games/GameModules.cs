@@ -76,7 +76,14 @@ public static class GameModules
                 return false;
             }
 
+            // An ahead-of-time composite image beside the program carries metadata too but is no assembly of its
+            // own name: only a file that is the assembly it is named after can be loaded by that name.
             MetadataReader metadata = pe.GetMetadataReader();
+            if (!metadata.IsAssembly || !metadata.StringComparer.Equals(metadata.GetAssemblyDefinition().Name, Path.GetFileNameWithoutExtension(path)))
+            {
+                return false;
+            }
+
             return metadata.AssemblyReferences.Any(handle => metadata.StringComparer.Equals(metadata.GetAssemblyReference(handle).Name, name));
         }
         catch (BadImageFormatException)

@@ -9,7 +9,6 @@ namespace Tovrick.Frame.App;
 /// </summary>
 public sealed class PendingInitialization
 {
-    public static readonly TimeSpan DefaultTimeout = TimeSpan.FromSeconds(10);
     private readonly Contexts _contexts;
     private readonly object _owner;
     private readonly Logger _log;
@@ -41,7 +40,7 @@ public sealed class PendingInitialization
             {
                 if (!token.IsCancellationRequested && IsPending)
                 {
-                    _log.Warn($"{what} did not answer within {timeout.TotalSeconds:0} s and counts as failed");
+                    _log.Warn($"{what} did not answer within {timeout.TotalSeconds:0.#} s and counts as failed");
                     Finish();
                 }
             }),

@@ -26,6 +26,9 @@ public sealed class LevelFeature : Feature
         Add(new LevelFailedSystem(contexts));
         Add(new LevelCompleteSystem(contexts));
         Add(new TotalLevelUserDataSystem(contexts));
-        LevelDeepLinkSystem.AddTo(contexts);
+        if (contexts.app.hasDynamicLinkSystems)
+        {
+            contexts.app.dynamicLinkSystems.value.AddProcessor<LevelDynamicLinkProcessor>(contexts);
+        }
     }
 }

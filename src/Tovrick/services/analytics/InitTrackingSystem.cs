@@ -2,7 +2,11 @@ using Tovrick.Ecs;
 
 namespace Tovrick.Frame.Analytics;
 
-/// <summary>Initialise step: the analytics facade with its back end, the debug tracker, which also records every report in "events.jsonl" beside the saved progress.</summary>
+/// <summary>
+/// Initialise step: the outside SDKs of this run, then the analytics facade over its back ends in the order every
+/// report reaches them: the debug tracker (which also keeps "events.jsonl" beside the saved progress), Facebook,
+/// Firebase, Adjust (with the service configuration) and the engine's analytics. The facade starts without consent.
+/// </summary>
 public sealed class InitTrackingSystem : IInitializeSystem
 {
     public const string EventsFileName = "events.jsonl";
@@ -13,7 +17,17 @@ public sealed class InitTrackingSystem : IInitializeSystem
 
     public void Initialize()
     {
-        string? folder = Engine.Engine.Current is { } engine ? Path.GetDirectoryName(engine.Options.PreferencesPath) : null;
-        TrackingService.Instance = new TrackingService(_contexts, [new DebugTracker(folder is null ? null : Path.Combine(folder, EventsFileName))]);
+        Engine.Engine? engine = Engine.Engine.Current;
+        OutsideSdks sdks = OutsideSdks.Instance = OutsideSdks.Create(engine);
+        string? folder = engine is null ? null : Path.GetDirectoryName(Path.GetFullPath(engine.Options.PreferencesPath));
+        TrackingService.Instance = new TrackingService(
+            _contexts,
+            [
+                new DebugTracker(folder is null ? null : Path.Combine(folder, EventsFileName)),
+                new FacebookTracker(sdks.Facebook),
+                new FirebaseTracker(sdks.Firebase.Analytics),
+                new AdjustTracker(_contexts.config.service, sdks.Adjust),
+                new EngineTracker(sdks.EngineAnalytics),
+            ]);
     }
 }

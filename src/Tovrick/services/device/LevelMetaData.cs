@@ -20,6 +20,9 @@ public sealed class LevelMetaData
     public bool Hint { get; set; }
 
     /// <summary>The form shown in log lines; the duration in the device's number format.</summary>
-    public override string ToString() =>
-        string.Format(CultureInfo.CurrentCulture, "Fails: {0}, Retries: {1}, Time: {2:n2}s, Skipped: {3}, Hint: {4}", Fails, Retries, Duration, Skipped, Hint);
+    public override string ToString() => ToString(CultureInfo.CurrentCulture);
+
+    /// <summary>The same form with the numbers of <paramref name="format"/> (analytics reports use the invariant culture).</summary>
+    public string ToString(IFormatProvider format) =>
+        string.Format(format, "Fails: {0}, Retries: {1}, Time: {2:n2}s, Skipped: {3}, Hint: {4}", Fails, Retries, Duration, Skipped, Hint);
 }

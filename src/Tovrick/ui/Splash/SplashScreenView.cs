@@ -5,9 +5,15 @@ namespace Tovrick.Frame.Ui;
 /// <summary>The splash of the start scene: it removes its own object as soon as the game is ready to be shown.</summary>
 public sealed class SplashScreenView : Behaviour, IAnyGameReadyListener
 {
+    private static readonly Logger Log = Logger.GetLogger(typeof(SplashScreenView));
+
     private AppEntity? _appListener;
 
-    public void OnAnyGameReady(AppEntity entity) => SceneObject.Destroy();
+    public void OnAnyGameReady(AppEntity entity)
+    {
+        Log.Info("The game is ready: the splash screen goes");
+        SceneObject.Destroy();
+    }
 
     protected override void Start()
     {

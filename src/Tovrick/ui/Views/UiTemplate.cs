@@ -16,6 +16,7 @@ public sealed class UiTemplate(string name, Action<RectTransform> build)
 
     public SceneObject Instantiate(EngineCore engine, Transform? parent)
     {
+        engine.Templates.CountInstantiation(Name);
         var root = RectTransform.Create(Name, parent, engine);
         root.SceneObject.SetActive(false);
         build(root);

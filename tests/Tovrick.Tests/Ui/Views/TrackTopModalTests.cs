@@ -1,7 +1,10 @@
+using System.Globalization;
+
 namespace Tovrick.Tests.Ui.Views;
 
 public sealed class TrackTopModalTests
 {
+    /// <summary>Under a Turkish culture a culture-bound lower case turns "I" into a dotless "ı" and leaves the module's name in.</summary>
     [Theory]
     [InlineData("Tovrick MainMenu", "Tovrick", false, "main")]
     [InlineData("SettingsScreen", null, false, "settings")]
@@ -9,6 +12,9 @@ public sealed class TrackTopModalTests
     [InlineData("SettingsScreen", null, true, "ad")]
     [InlineData(null, null, false, "game")]
     [InlineData("Tovrick LevelCompletePopup", null, false, "tovricklevelcomplete")]
+    [InlineData("NoInternetPopup", "Tovrick", false, "nointernet")]
+    [InlineData("ReachabilityPopup", null, false, "reachability")]
+    [InlineData("INTRO Idle Screen", "Intro", false, "idle")]
     public void The_screen_is_named_after_the_top_template_without_module_and_kind(string? asset, string? module, bool ad, string expected)
     {
         var contexts = new Contexts();
@@ -29,6 +35,15 @@ public sealed class TrackTopModalTests
         }
 
         contexts.app.isShowingAd = ad;
-        Assert.Equal(expected, TrackTopModalSystem.ScreenName(contexts));
+        CultureInfo culture = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("tr-TR");
+        try
+        {
+            Assert.Equal(expected, TrackTopModalSystem.ScreenName(contexts));
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = culture;
+        }
     }
 }

@@ -52,6 +52,9 @@ public sealed class AdNetwork : IMaxSdk
 
     public bool? IsAgeRestrictedUser { get; private set; }
 
+    /// <summary>The user id the app last set; null before it set one.</summary>
+    public string? UserId { get; private set; }
+
     /// <summary>The full-screen ad on screen, if any.</summary>
     public ShownAd? Showing { get; private set; }
 
@@ -77,6 +80,12 @@ public sealed class AdNetwork : IMaxSdk
     public void SetIsAgeRestrictedUser(bool ageRestricted) => IsAgeRestrictedUser = ageRestricted;
 
     public void SetHasUserConsent(bool consent) => HasUserConsent = consent;
+
+    public void SetUserId(string userId)
+    {
+        UserId = userId;
+        Log.Debug("User id " + AdService.Masked(userId));
+    }
 
     public void SetDoNotSell(bool doNotSell) => DoNotSell = doNotSell;
 

@@ -28,6 +28,9 @@ public interface IMaxSdk
 
     void SetDoNotSell(bool doNotSell);
 
+    /// <summary>The id the network reports the user's ads under.</summary>
+    void SetUserId(string userId);
+
     void LoadInterstitial(string adUnitId);
 
     bool IsInterstitialReady(string adUnitId);

@@ -2,19 +2,27 @@ using Tovrick.Ecs;
 
 namespace Tovrick.Frame.Analytics;
 
-/// <summary>When a module becomes active, its name becomes the attribution session parameter "game".</summary>
+/// <summary>When all services are initialised, and at every module switch after that: the attribution session parameter "game" is the active module's name, or absent without one.</summary>
 public sealed class AddAdjustGameSwitchSessionCallbackParameterSystem : ReactiveSystem<AppEntity>
 {
-    private static readonly Logger Log = Logger.GetLogger(typeof(AddAdjustGameSwitchSessionCallbackParameterSystem));
+    public const string GameParameter = "game";
+    private readonly Contexts _contexts;
 
     public AddAdjustGameSwitchSessionCallbackParameterSystem(Contexts contexts)
-        : base(contexts.app)
+        : base(contexts.app) => _contexts = contexts;
+
+    protected override Collector<AppEntity> GetTrigger(IContext<AppEntity> context) =>
+        context.CreateCollector(AppMatcher.AllServicesInitialized.Added(), AppMatcher.ActiveGame.AddedOrRemoved());
+
+    protected override bool Filter(AppEntity entity) => _contexts.app.areAllServicesInitialized;
+
+    protected override void Execute(List<AppEntity> entities)
     {
+        IAdjustSdk adjust = OutsideSdks.Instance!.Adjust;
+        adjust.RemoveSessionCallbackParameter(GameParameter);
+        if (_contexts.app.activeGameEntity is { hasGame: true } active)
+        {
+            adjust.AddSessionCallbackParameter(GameParameter, active.game.Game.Name);
+        }
     }
-
-    protected override Collector<AppEntity> GetTrigger(IContext<AppEntity> context) => context.CreateCollector(AppMatcher.ActiveGame.Added());
-
-    protected override bool Filter(AppEntity entity) => entity.isActiveGame && entity.hasGame;
-
-    protected override void Execute(List<AppEntity> entities) => Log.Debug("Attribution session parameter game=" + entities[^1].game.GameName);
 }

@@ -2,10 +2,9 @@ using Tovrick.Ecs;
 
 namespace Tovrick.Frame.Analytics;
 
-/// <summary>Once all services are initialised, the A/B test and group become attribution session parameters.</summary>
+/// <summary>When all services are initialised: the attribution session parameters "ab_test" and "ab_group", then the first packages go out without waiting for the rest of the start delay.</summary>
 public sealed class AddAdjustSessionCallbackParameterSystem : ReactiveSystem<AppEntity>
 {
-    private static readonly Logger Log = Logger.GetLogger(typeof(AddAdjustSessionCallbackParameterSystem));
     private readonly Contexts _contexts;
 
     public AddAdjustSessionCallbackParameterSystem(Contexts contexts)
@@ -19,6 +18,9 @@ public sealed class AddAdjustSessionCallbackParameterSystem : ReactiveSystem<App
     protected override void Execute(List<AppEntity> entities)
     {
         IAppConfig app = _contexts.config.app;
-        Log.Debug($"Attribution session parameters ab_test={app.ABTest}, ab_group={app.ABGroup}");
+        IAdjustSdk adjust = OutsideSdks.Instance!.Adjust;
+        adjust.AddSessionCallbackParameter("ab_test", app.ABTest);
+        adjust.AddSessionCallbackParameter("ab_group", app.ABGroup);
+        adjust.SendFirstPackages();
     }
 }

@@ -2,19 +2,29 @@ using Tovrick.Ecs;
 
 namespace Tovrick.Frame.Analytics;
 
-/// <summary>When the game is ready, subscribes to the deep links of Firebase (a desktop receives no deep links).</summary>
+/// <summary>When the game is ready: takes in every received deep link from the app's scheme or an associated domain, through the main-thread queue, as <c>DynamicLink</c>.</summary>
 public sealed class InitFirebaseDynamicLinksSystem : ReactiveSystem<AppEntity>
 {
-    private static readonly Logger Log = Logger.GetLogger(typeof(InitFirebaseDynamicLinksSystem));
+    private readonly Contexts _contexts;
 
     public InitFirebaseDynamicLinksSystem(Contexts contexts)
-        : base(contexts.app)
-    {
-    }
+        : base(contexts.app) => _contexts = contexts;
 
     protected override Collector<AppEntity> GetTrigger(IContext<AppEntity> context) => context.CreateCollector(AppMatcher.GameReady.Added());
 
     protected override bool Filter(AppEntity entity) => entity.isGameReady;
 
-    protected override void Execute(List<AppEntity> entities) => Log.Debug("No deep links on this platform");
+    protected override void Execute(List<AppEntity> entities)
+    {
+        AppContext app = _contexts.app;
+        MainThreadDispatcher dispatcher = app.mainThreadDispatcher.Value;
+        IReadOnlyList<string> domains = _contexts.config.app.AssociatedDomains;
+        OutsideSdks.Instance!.Firebase.DynamicLinks.DynamicLinkReceived += url => dispatcher.Queue(() =>
+        {
+            if (DeepLinkSenders.Accepts(url, domains))
+            {
+                app.ReplaceDynamicLink(url);
+            }
+        });
+    }
 }

@@ -2,19 +2,25 @@ using Tovrick.Ecs;
 
 namespace Tovrick.Frame.Analytics;
 
-/// <summary>When the game is ready, subscribes to the push messages of Firebase (a desktop receives no push messages).</summary>
+/// <summary>When the game is ready: takes in push tokens and messages, through the main-thread queue, as <c>FirebaseMessagingToken</c> and <c>FirebaseMessagingMessage</c>, and registers the device for its token.</summary>
 public sealed class InitFirebaseMessagingSystem : ReactiveSystem<AppEntity>
 {
-    private static readonly Logger Log = Logger.GetLogger(typeof(InitFirebaseMessagingSystem));
+    private readonly Contexts _contexts;
 
     public InitFirebaseMessagingSystem(Contexts contexts)
-        : base(contexts.app)
-    {
-    }
+        : base(contexts.app) => _contexts = contexts;
 
     protected override Collector<AppEntity> GetTrigger(IContext<AppEntity> context) => context.CreateCollector(AppMatcher.GameReady.Added());
 
     protected override bool Filter(AppEntity entity) => entity.isGameReady;
 
-    protected override void Execute(List<AppEntity> entities) => Log.Debug("No push messages on this platform");
+    protected override void Execute(List<AppEntity> entities)
+    {
+        AppContext app = _contexts.app;
+        MainThreadDispatcher dispatcher = app.mainThreadDispatcher.Value;
+        IFirebaseMessaging messaging = OutsideSdks.Instance!.Firebase.Messaging;
+        messaging.TokenReceived += token => dispatcher.Queue(() => app.ReplaceFirebaseMessagingToken(token));
+        messaging.MessageReceived += message => dispatcher.Queue(() => app.ReplaceFirebaseMessagingMessage(message));
+        messaging.TokenRegistrationOnInitEnabled = true;
+    }
 }

@@ -2,19 +2,23 @@ using Tovrick.Ecs;
 
 namespace Tovrick.Frame.Analytics;
 
-/// <summary>When the advertising id arrives, analytics is given it as its user id.</summary>
+/// <summary>Whenever <c>AdId</c> is set: the Firebase user property "ad_id", unless the user opted out of advertising.</summary>
 public sealed class SetFirebaseAdIdSystem : ReactiveSystem<AppEntity>
 {
-    private static readonly Logger Log = Logger.GetLogger(typeof(SetFirebaseAdIdSystem));
+    private readonly Contexts _contexts;
 
     public SetFirebaseAdIdSystem(Contexts contexts)
-        : base(contexts.app)
-    {
-    }
+        : base(contexts.app) => _contexts = contexts;
 
     protected override Collector<AppEntity> GetTrigger(IContext<AppEntity> context) => context.CreateCollector(AppMatcher.AdId.Added());
 
     protected override bool Filter(AppEntity entity) => entity.hasAdId;
 
-    protected override void Execute(List<AppEntity> entities) => Log.Debug("Analytics user id " + AdService.Masked(entities[^1].adId.Value));
+    protected override void Execute(List<AppEntity> entities)
+    {
+        if (AdvertisingConsent.IsGiven(_contexts))
+        {
+            OutsideSdks.Instance!.Firebase.Analytics.SetUserProperty("ad_id", entities[^1].adId.Value);
+        }
+    }
 }

@@ -1,8 +1,8 @@
 namespace Tovrick.Frame.Device;
 
 /// <summary>
-/// The file "advertising-id" in a folder: one identifier, made the first time it is asked for and read back ever
-/// after. A damaged file is replaced by a new identifier with a warning; a file that cannot be written leaves the new
+/// A file of one random identifier in a folder ("advertising-id" unless named otherwise), made the first time it is
+/// asked for and read back ever after. A damaged file is replaced by a new identifier with a warning; a file that cannot be written leaves the new
 /// identifier for this run only. Reads of one folder are serialised, so two first requests agree.
 /// </summary>
 public sealed class InstallIdentifierFile
@@ -12,11 +12,40 @@ public sealed class InstallIdentifierFile
     private static readonly Logger Log = Logger.GetLogger(typeof(InstallIdentifierFile));
     private static readonly Dictionary<string, string> Known = new(StringComparer.Ordinal);
 
-    private InstallIdentifierFile(string path) => FilePath = path;
+    private readonly string _what;
+
+    private InstallIdentifierFile(string path, string what)
+    {
+        FilePath = path;
+        _what = what;
+    }
 
     public string FilePath { get; }
 
-    public static InstallIdentifierFile In(string folder) => new(Path.Combine(folder, FileName));
+    public static InstallIdentifierFile In(string folder) => new(Path.Combine(folder, FileName), "advertising identifier");
+
+    /// <summary>The file <paramref name="fileName"/> in <paramref name="folder"/>, named <paramref name="what"/> in log lines.</summary>
+    public static InstallIdentifierFile In(string folder, string fileName, string what) => new(Path.Combine(folder, fileName), what);
+
+    /// <summary>The identifier when one was made before, else null; nothing is made.</summary>
+    public string? TryRead()
+    {
+        lock (Known)
+        {
+            if (Known.TryGetValue(FilePath, out var known))
+            {
+                return known;
+            }
+
+            var id = Read();
+            if (id is not null)
+            {
+                Known[FilePath] = id;
+            }
+
+            return id;
+        }
+    }
 
     public string ReadOrCreate()
     {
@@ -47,11 +76,11 @@ public sealed class InstallIdentifierFile
                 return stored.ToString("D");
             }
 
-            Log.Warn($"The advertising identifier in {FilePath} is damaged; a new one is made");
+            Log.Warn($"The {_what} in {FilePath} is damaged; a new one is made");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warn($"The advertising identifier in {FilePath} cannot be read ({e.Message}); a new one is made");
+            Log.Warn($"The {_what} in {FilePath} cannot be read ({e.Message}); a new one is made");
         }
 
         return null;
@@ -66,11 +95,11 @@ public sealed class InstallIdentifierFile
             Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
             File.WriteAllText(temporary, id);
             File.Move(temporary, FilePath, overwrite: true);
-            Log.Info($"Made the advertising identifier of this install in {FilePath}");
+            Log.Info($"Made the {_what} of this install in {FilePath}");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warn($"The advertising identifier cannot be kept in {FilePath} ({e.Message}); it lasts for this run only");
+            Log.Warn($"The {_what} cannot be kept in {FilePath} ({e.Message}); it lasts for this run only");
         }
 
         return id;

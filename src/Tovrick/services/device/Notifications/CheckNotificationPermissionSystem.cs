@@ -2,8 +2,27 @@ using Tovrick.Ecs;
 
 namespace Tovrick.Frame.Device;
 
-/// <summary>Asks for the notification permission (a desktop needs none).</summary>
-public sealed class CheckNotificationPermissionSystem : ISystem
+/// <summary>At the start of every session: asks whether notifications are allowed, and stores and reports the answer when it is new or changed.</summary>
+public sealed class CheckNotificationPermissionSystem : ReactiveSystem<AppEntity>
 {
-    public CheckNotificationPermissionSystem(Contexts contexts) => _ = contexts;
+    private readonly Contexts _contexts;
+
+    public CheckNotificationPermissionSystem(Contexts contexts)
+        : base(contexts.app) => _contexts = contexts;
+
+    protected override Collector<AppEntity> GetTrigger(IContext<AppEntity> context) => context.CreateCollector(AppMatcher.SessionStart.Added());
+
+    protected override bool Filter(AppEntity entity) => entity.hasSessionStart;
+
+    protected override void Execute(List<AppEntity> entities) => NotificationService.Instance.CheckPermission(granted =>
+    {
+        AppContext app = _contexts.app;
+        if (app.hasNotificationPermission && app.notificationPermission.Value == granted)
+        {
+            return;
+        }
+
+        app.ReplaceNotificationPermission(granted);
+        TrackingService.Instance?.TrackNotificationPermission(granted);
+    });
 }

@@ -1,8 +1,12 @@
 namespace Tovrick.Frame.Device;
 
-/// <summary>A local notification, filled in by the caller and scheduled with the notifications manager.</summary>
+/// <summary>A local notification, filled in by the caller and scheduled with the notifications manager, which gives it its id.</summary>
 public sealed class LocalNotification
 {
+    public int Id { get; internal set; }
+
+    public string ChannelId { get; set; } = string.Empty;
+
     public string Title { get; set; } = string.Empty;
 
     public string Subtitle { get; set; } = string.Empty;

@@ -2,8 +2,23 @@ using Tovrick.Ecs;
 
 namespace Tovrick.Frame.Device;
 
-/// <summary>Reports an opened push message to analytics (stand-in: a desktop receives no push messages).</summary>
-public sealed class TrackNotificationSystem : ISystem
+/// <summary>When <c>FirebaseMessagingMessage</c> is added or replaced, before any processor sees it: reports the message opened with its "id" (empty without one).</summary>
+public sealed class TrackNotificationSystem : ReactiveSystem<AppEntity>
 {
-    public TrackNotificationSystem(Contexts contexts) => _ = contexts;
+    public const string IdKey = "id";
+
+    private readonly Contexts _contexts;
+
+    public TrackNotificationSystem(Contexts contexts)
+        : base(contexts.app) => _contexts = contexts;
+
+    protected override Collector<AppEntity> GetTrigger(IContext<AppEntity> context) => context.CreateCollector(AppMatcher.FirebaseMessagingMessage.Added());
+
+    protected override bool Filter(AppEntity entity) => entity.hasFirebaseMessagingMessage;
+
+    protected override void Execute(List<AppEntity> entities)
+    {
+        _contexts.app.firebaseMessagingMessage.Value.Data.TryGetValue(IdKey, out string? id);
+        TrackingService.Instance?.TrackNotificationOpen(ReportedId.Clean(id));
+    }
 }

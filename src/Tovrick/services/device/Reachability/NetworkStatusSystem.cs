@@ -2,8 +2,30 @@ using Tovrick.Ecs;
 
 namespace Tovrick.Frame.Device;
 
-/// <summary>Follows the network status (stand-in: no probe in this build yet).</summary>
-public sealed class NetworkStatusSystem : ISystem
+/// <summary>Every frame: copies the device's network status into <c>NetworkStatus</c>, replacing it only when it changed.</summary>
+public sealed class NetworkStatusSystem : IExecuteSystem
 {
-    public NetworkStatusSystem(Contexts contexts) => _ = contexts;
+    private readonly Contexts _contexts;
+    private readonly DeviceNetwork _network;
+
+    public NetworkStatusSystem(Contexts contexts)
+        : this(contexts, DeviceNetwork.Create())
+    {
+    }
+
+    public NetworkStatusSystem(Contexts contexts, DeviceNetwork network)
+    {
+        _contexts = contexts;
+        _network = network;
+    }
+
+    public void Execute()
+    {
+        NetworkReachability status = _network.Status;
+        AppContext app = _contexts.app;
+        if (!app.hasNetworkStatus || app.networkStatus.Value != status)
+        {
+            app.ReplaceNetworkStatus(status);
+        }
+    }
 }

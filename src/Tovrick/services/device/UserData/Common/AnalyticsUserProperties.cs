@@ -2,9 +2,9 @@
 namespace Tovrick.Frame.Device;
 
 /// <summary>
-/// User properties handed straight to the analytics SDK (not through the tracking facade and its consent test):
-/// the SDK's own collection switch decides whether they leave the device. The latest value of each name is
-/// kept, and <see cref="Changed"/> tells the SDK's stand-in of every setting.
+/// User properties handed straight to Firebase analytics (not through the tracking facade and its consent test):
+/// the SDK's own collection switch decides whether they leave the device, and it holds those set before the switch.
+/// The latest value of each name is kept, and <see cref="Changed"/> tells of every setting.
 /// </summary>
 public static class AnalyticsUserProperties
 {
@@ -18,6 +18,7 @@ public static class AnalyticsUserProperties
     {
         Values[name] = value;
         Log.Debug($"User property {name} = {value}");
+        OutsideSdks.Instance?.Firebase.Analytics.SetUserProperty(name, value);
         Changed?.Invoke(name, value);
     }
 

@@ -1,0 +1,174 @@
+using System.Reflection;
+using Tovrick.Ecs;
+using Tovrick.Engine.Platform;
+using Tovrick.Engine.Scene;
+using Tovrick.Engine.Timing;
+using HeadlessEngine = Tovrick.Engine.Engine;
+
+namespace Tovrick.Tests.Analytics.Startup;
+
+/// <summary>
+/// The start-up of the outside SDKs on a headless engine with a manual clock and the shipped assets: the tracking
+/// start-up, the four SDK start-ups, the handshake and the systems after it, in the app's order, run in the engine's
+/// frame. The SDKs behave as the given settings say; the attribution SDK can be one the test scripts.
+/// </summary>
+internal sealed class SdkStartupFixture : IDisposable
+{
+    private readonly LogCapture _log = new();
+
+    public SdkStartupFixture(OutsideSdkSettings settings, string appConfig = "{}", IAdjustSdk? adjust = null)
+    {
+        Contexts = Contexts.sharedInstance = new Contexts();
+        Folder = Path.GetDirectoryName(TestPaths.NewStoreFile())!;
+        Engine = new HeadlessEngine(new HeadlessBackend(), new Tovrick.Engine.EngineOptions { PreferencesPath = Path.Combine(Folder, "prefs.json"), AssetsRoot = RepositoryPaths.Assets }, Clock);
+        Engine.MakeCurrent();
+        Assets.UseLoader(new EngineResourceLoader(Engine));
+        FrameTemplates.Register(Engine.Templates);
+        TimeService.Instance = new TimeService(new EngineTimeProvider());
+        Contexts.config.SetAppConfig(DataAssetReader.Read<ScriptableAppConfig>("App Config", Merged(appConfig))!);
+        Contexts.config.SetServiceConfig(Assets.Load<ScriptableServiceConfig>(false, "Service Config")!);
+        OutsideSdks.Create = engine =>
+        {
+            OutsideSdks real = OutsideSdks.FromSettings(settings, engine);
+            return adjust is null ? real : new OutsideSdks(settings, adjust, real.EngineAnalytics, real.Facebook, real.Firebase);
+        };
+        Max = MaxUserIds.Create();
+
+        Systems = new Feature();
+        Systems.Add(new QueueOnMainThreadSystem(Contexts, Thread.CurrentThread));
+        Systems.Add(new InitTrackingSystem(Contexts));
+        Systems.Add(new InitAdjustSystem(Contexts));
+        Systems.Add(new InitEngineSystem(Contexts));
+        Systems.Add(new InitFacebookSystem(Contexts));
+        Systems.Add(new InitFirebaseSystem(Contexts));
+        Systems.Add(new AllServicesInitializedSystem(Contexts));
+        Systems.Add(new TrackingConsentSystem(Contexts));
+        Systems.Add(new AddAdjustSessionCallbackParameterSystem(Contexts));
+        Systems.Add(new AddAdjustGameSwitchSessionCallbackParameterSystem(Contexts));
+        Systems.Add(new GetAdjustAdIdSystem(Contexts));
+        Systems.Add(new SetFirebaseAdIdSystem(Contexts));
+        Systems.Add(new SetMaxUserIdSystem(Contexts, () => Max.Sdk));
+        Systems.Add(new StartInitialSessionSystem(Contexts));
+        Systems.Initialize();
+        new SceneObject(Engine, "Systems").AddBehaviour(new SystemsDriver(Systems));
+    }
+
+    public ManualClock Clock { get; } = new(new DateTime(2026, 3, 1, 12, 0, 0, DateTimeKind.Utc));
+
+    public HeadlessEngine Engine { get; }
+
+    public Contexts Contexts { get; }
+
+    public AppContext App => Contexts.app;
+
+    public Feature Systems { get; }
+
+    /// <summary>The folder of the saved progress; the SDKs record in its "sdk" folder.</summary>
+    public string Folder { get; }
+
+    public OutsideSdks Sdks => OutsideSdks.Instance!;
+
+    public FirebaseAppSdk Firebase => (FirebaseAppSdk)Sdks.Firebase;
+
+    public MaxUserIds Max { get; }
+
+    /// <summary>The lines of the frame's loggers since the fixture was made, as the log shows them.</summary>
+    public IEnumerable<string> Log => _log.All;
+
+    public IEnumerable<string> Warnings => _log.Warnings;
+
+    /// <summary>The records of one SDK file under "sdk/", compact.</summary>
+    public IReadOnlyList<string> Records(string file) => SdkRecords.FromFile(Path.Combine(Folder, OutsideSdks.FolderName, file));
+
+    /// <summary>Consent is settled with these answers (null: never asked) and the SDKs start.</summary>
+    public SdkStartupFixture Consent(GdprStatus? advertising = null, GdprStatus? analytics = null)
+    {
+        if (advertising is { } a)
+        {
+            App.ReplaceGdprAdvertising(a);
+        }
+
+        if (analytics is { } b)
+        {
+            App.ReplaceGdprAnalytics(b);
+        }
+
+        App.isContinueWithGdprConsent = true;
+        return this;
+    }
+
+    public void Frame(int count = 1, double seconds = 1.0 / 60.0)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            Clock.Advance(seconds);
+            Engine.RunFrame();
+        }
+    }
+
+    /// <summary>Runs frames until <paramref name="done"/>; the SDKs answer on worker threads, so each frame waits a little.</summary>
+    public void RunUntil(Func<bool> done, string what, int maxFrames = 1500)
+    {
+        for (int i = 0; i < maxFrames && !done(); i++)
+        {
+            Frame();
+            Thread.Sleep(2);
+        }
+
+        Assert.True(done(), what);
+    }
+
+    public void Dispose()
+    {
+        Engine.Dispose();
+        _log.Dispose();
+        OutsideSdks.Create = OutsideSdks.FromAssets;
+        OutsideSdks.Instance = null;
+        Contexts.sharedInstance = new Contexts();
+        Assets.ClearCaches();
+    }
+
+    /// <summary>The shipped "App Config" with some fields replaced.</summary>
+    private static string Merged(string overrides)
+    {
+        var json = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(Path.Combine(RepositoryPaths.Assets, "App Config.json")))!.AsObject();
+        foreach ((string key, System.Text.Json.Nodes.JsonNode? value) in System.Text.Json.Nodes.JsonNode.Parse(overrides)!.AsObject().ToList())
+        {
+            json[key] = value?.DeepClone();
+        }
+
+        return json.ToJsonString();
+    }
+
+    private sealed class SystemsDriver(Feature systems) : Behaviour
+    {
+        protected override void Update()
+        {
+            systems.Execute();
+            systems.Cleanup();
+        }
+    }
+}
+
+/// <summary>The ad mediation SDK as far as its user id goes: every id it was given.</summary>
+internal class MaxUserIds : DispatchProxy
+{
+    public List<string> UserIds { get; } = [];
+
+    public IMaxSdk Sdk { get; private set; } = null!;
+
+    public static MaxUserIds Create()
+    {
+        IMaxSdk sdk = Create<IMaxSdk, MaxUserIds>();
+        var record = (MaxUserIds)(object)sdk;
+        record.Sdk = sdk;
+        return record;
+    }
+
+    protected override object? Invoke(MethodInfo? targetMethod, object?[]? args)
+    {
+        Assert.Equal(nameof(IMaxSdk.SetUserId), targetMethod!.Name);
+        UserIds.Add((string)args![0]!);
+        return null;
+    }
+}

@@ -1,0 +1,53 @@
+using Tovrick.Engine.Ui;
+using Tovrick.Tests.Frame;
+
+namespace Tovrick.Tests.Device;
+
+/// <summary>The offline popup in the whole frame: it comes with the third failed probe and goes with the next answer.</summary>
+[Collection(FrameCollection.Name)]
+public sealed class ReachabilityPopupTests
+{
+    private const int F = ScriptedHttpHandler.NoAnswer;
+
+    [Fact]
+    public void Losing_the_network_pauses_the_game_under_the_popup_whose_retry_only_shows_the_overlay_and_its_return_closes_it()
+    {
+        using var host = new FrameHost(new TestModule("Probe"));
+        host.ProbeHandler.Then(204);
+        host.RunUntil(() => host.Contexts.app.hasReachability && host.Contexts.app.reachability.Value == Reachability.Online, "the first probe answered");
+        host.ProbeHandler.Then(F, F, F);
+        host.ProbeHandler.Otherwise = F;
+        host.RunUntil(() => Popup(host) is not null, "the offline popup opened", maxFrames: 60 * 60);
+        ReachabilityPopupView popup = Popup(host)!;
+        host.RunFrames(45);
+        Assert.True(host.Contexts.gameState.isPause);
+        int probes = host.ProbeHandler.Requests;
+
+        popup.RetryButton.OnPointerClick(new PointerEventData());
+        host.RunFrames(30);
+        popup.RetryButton.OnPointerClick(new PointerEventData());
+        Assert.True(host.Contexts.app.isAsyncLoading);
+        host.RunFrames(35);
+        Assert.False(host.Contexts.app.isAsyncLoading); // a second after the first press
+        Assert.Equal(probes, host.ProbeHandler.Requests);
+
+        popup.RetryButton.OnPointerClick(new PointerEventData());
+        host.ProbeHandler.Otherwise = 204;
+        host.RunUntil(() => Popup(host) is null, "the popup closed once a probe answered", maxFrames: 60 * 10);
+
+        Assert.True(host.Contexts.gameState.isPause);
+        Assert.Equal(Reachability.Online, host.Contexts.app.reachability.Value);
+
+        // The view's going away (after its closing transition) clears the overlay, before the pending clearing would.
+        host.ProbeHandler.Otherwise = F;
+        host.RunUntil(() => Popup(host) is not null, "the offline popup opened again", maxFrames: 60 * 60 * 2);
+        host.RunFrames(45);
+        Popup(host)!.RetryButton.OnPointerClick(new PointerEventData());
+        Popup(host)!.LinkedEntity!.isDestroyed = true;
+        host.RunFrames(40);
+        Assert.False(host.Contexts.app.isAsyncLoading);
+    }
+
+    private static ReachabilityPopupView? Popup(FrameHost host) =>
+        host.Contexts.game.GetGroup(GameMatcher.View).GetEntities().Where(e => !e.isDestroyed).Select(e => e.view.Value).OfType<ReachabilityPopupView>().SingleOrDefault();
+}
