@@ -82,6 +82,27 @@ public sealed class ChestTests : IDisposable
         Assert.False(popup.ChestUiViews[best].CoinReward.SceneObject.ActiveSelf);
     }
 
+    [Fact]
+    public void The_chests_drawn_over_the_ui_hide_while_something_covers_their_popup()
+    {
+        Start(chestSkin: false);
+        ChestsPopupView popup = Open();
+        var rig = popup.UiRender!.GetBehaviour<ChestRenderRig>()!;
+        _economy.Frame();
+        Assert.True(rig.Camera.Enabled && rig.Camera.DrawAfterOverlay);
+
+        _economy.Contexts.app.isAsyncLoading = true;
+        _economy.Frame();
+        Assert.False(rig.Camera.Enabled);
+        _economy.Contexts.app.isAsyncLoading = false;
+        _economy.Frame();
+        Assert.True(rig.Camera.Enabled);
+
+        popup.LinkedEntity!.isDestroyed = true;
+        _economy.Settle();
+        Assert.False(popup.UiRender.ActiveSelf);
+    }
+
     private static (bool, bool, bool) Videos(ChestsPopupView popup) =>
         (popup.ChestUiViews[0].RewardedButton.SceneObject.ActiveSelf, popup.ChestUiViews[1].RewardedButton.SceneObject.ActiveSelf, popup.ChestUiViews[2].RewardedButton.SceneObject.ActiveSelf);
 

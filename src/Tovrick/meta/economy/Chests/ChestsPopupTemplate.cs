@@ -6,8 +6,8 @@ using EngineCore = Tovrick.Engine.Engine;
 namespace Tovrick.Frame.Economy;
 
 /// <summary>
-/// The popup "ChestsPopup": the best reward at the top, three wooden chests in a row, each with what it holds and
-/// its video button under it, the hint to pick one, and continue.
+/// The popup "ChestsPopup": the best reward at the top, three wooden chests in a row (3-D models drawn by the popup's
+/// own render rig over its places), each with what it holds and its video button under it, the hint, and continue.
 /// </summary>
 public static class ChestsPopupTemplate
 {
@@ -15,9 +15,6 @@ public static class ChestsPopupTemplate
 
     private static readonly Vector2 PanelSize = new(960f, 1200f);
     private static readonly Vector2 ChestSize = new(240f, 200f);
-    private static readonly Color Wood = new(0.62f, 0.38f, 0.2f);
-    private static readonly Color WoodDark = new(0.45f, 0.26f, 0.13f);
-    private static readonly Color Gold = new(1f, 0.8f, 0.25f);
     private static readonly Color GlowColor = new(1f, 0.88f, 0.45f);
     private static readonly Color TextColor = new(0.13f, 0.16f, 0.24f);
 
@@ -35,15 +32,16 @@ public static class ChestsPopupTemplate
         RectTransform panel = parts.Panel;
         view.BestReward = BestReward(panel);
 
-        var chests = new ChestView[ChestCount];
+        var places = new RectTransform[ChestCount];
         var contents = new ChestContentView[ChestCount];
         for (int k = 0; k < ChestCount; k++)
         {
             float x = (k - 1) * 300f;
-            chests[k] = Chest(panel, k, new Vector2(x, 80f));
+            places[k] = UiWidgetFactory.Rect("Chest Place " + k, panel, ChestSize, new Vector2(x, 80f));
             contents[k] = Content(panel, k, new Vector2(x, 80f));
         }
 
+        view.UiRender = ChestRenderRig.Build(parts.Root.SceneObject.Engine, parts.Root, places, out ChestView[] chests).SceneObject;
         view.Chests = chests;
         view.ChestUiViews = contents;
 
@@ -62,21 +60,6 @@ public static class ChestsPopupTemplate
         ((RectTransform)label.Transform).AnchoredPosition = new Vector2(-100f, 0f);
         RectTransform icon = UiWidgetFactory.Rect("Icon", rect, new Vector2(170f, 170f), new Vector2(220f, 0f));
         return rect.AddComponent(new BestRewardView { Icon = icon.AddComponent(new Image { RaycastTarget = false }) });
-    }
-
-    /// <summary>A chest of two boxes: the body and, hinged at its back edge, the lid with its gold lock.</summary>
-    private static ChestView Chest(RectTransform panel, int k, Vector2 position)
-    {
-        RectTransform chest = UiWidgetFactory.Rect("Chest " + k, panel, ChestSize, position);
-        RectTransform body = UiWidgetFactory.Rect("Body", chest, new Vector2(ChestSize.X, 130f), new Vector2(0f, -35f));
-        body.AddComponent(new Image { Color = Wood, CornerRadius = 18f, RaycastTarget = false });
-        UiWidgetFactory.Rect("Band", body, new Vector2(ChestSize.X, 18f), new Vector2(0f, 30f)).AddComponent(new Image { Color = WoodDark, RaycastTarget = false });
-        RectTransform lid = UiWidgetFactory.Rect("Lid", chest, new Vector2(ChestSize.X + 12f, 80f), new Vector2(0f, 60f));
-        lid.Pivot = new Vector2(0.5f, 1f);
-        lid.AnchoredPosition = new Vector2(0f, 100f);
-        lid.AddComponent(new Image { Color = WoodDark, CornerRadius = 24f, RaycastTarget = false });
-        UiWidgetFactory.Rect("Lock", lid, new Vector2(48f, 56f), new Vector2(0f, -50f)).AddComponent(new Image { Color = Gold, CornerRadius = 10f, RaycastTarget = false });
-        return chest.AddComponent(new ChestView { ChestLid = lid });
     }
 
     private static ChestContentView Content(RectTransform panel, int k, Vector2 position)

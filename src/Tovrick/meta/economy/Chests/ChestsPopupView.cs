@@ -143,15 +143,35 @@ public sealed class ChestsPopupView : ModalUiPopup, IModalDelegate
         base.Awake();
         if (UiRender is { } rig)
         {
+            rig.GetBehaviour<ChestRenderRig>()?.Popup = this;
             rig.Transform.SetParent(null, keepWorldPose: false);
             rig.Transform.LocalScale = System.Numerics.Vector3.One;
         }
     }
 
+    /// <summary>The chests are drawn over the UI, so they show only while this popup is the top one.</summary>
+    public override void OnTopModal(GameEntity entity)
+    {
+        base.OnTopModal(entity);
+        UiRender?.SetActive(true);
+    }
+
+    public override void OnTopModalRemoved(GameEntity entity)
+    {
+        base.OnTopModalRemoved(entity);
+        UiRender?.SetActive(false);
+    }
+
+    public override void OnDestroyed(GameEntity entity)
+    {
+        UiRender?.SetActive(false);
+        base.OnDestroyed(entity);
+    }
+
     protected override void OnEnable()
     {
         base.OnEnable();
-        UiRender?.SetActive(true);
+        UiRender?.SetActive(LinkedEntity is { isTopModal: true, isDestroyed: false });
     }
 
     protected override void OnDisable()
