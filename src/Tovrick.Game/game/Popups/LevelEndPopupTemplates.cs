@@ -20,12 +20,14 @@ public static class LevelEndPopupTemplates
     private static void BuildComplete(PopupParts parts)
     {
         var view = parts.Root.GetComponent<TovrickLevelCompletePopupView>()!;
-        view.Label = UiWidgetFactory.Label(Place(parts.Panel, 470f), "Title", UiLabelStyle.PopupTitle, new Vector2(820f, 140f));
-        view.Stars = Stars(parts.Panel, 370f);
-        // Low enough that its jump stays clear of the title.
-        view.Emoji = Emoji(parts.Panel, 190f);
-        view.LevelEndReward = LevelEndRewardTemplate.Build(parts.Panel, 820f, 60f, 620f);
-        view.CurrencyUiView = MoneyCounterTemplate.BuildCurrency(parts.Panel, new Vector2(0f, 330f));
+        view.Label = UiWidgetFactory.Label(Place(parts.Panel, 515f), "Title", UiLabelStyle.PopupTitle, new Vector2(820f, 140f));
+        view.Stars = Stars(parts.Panel, 420f);
+        // Smaller than the fail popup's, so that its jump stays clear of the title and the reward block, with a gift
+        // on offer its tallest, fits under it.
+        view.Emoji = Emoji(parts.Panel, 270f, 1f);
+        view.LevelEndReward = LevelEndRewardTemplate.Build(parts.Panel, 820f, 170f, 740f);
+        // Above the panel, over the dimmed game: a light pill reads there, where on the white panel it would vanish.
+        view.CurrencyUiView = MoneyCounterTemplate.BuildCurrency(parts.Panel, new Vector2(0f, (PanelSize.Y / 2f) + 80f));
         RateStar(parts.Panel);
     }
 
@@ -69,11 +71,11 @@ public static class LevelEndPopupTemplates
         ((RectTransform)view.RestartButton.Transform).AnchoredPosition = new Vector2(0f, -400f);
     }
 
-    private static Image Emoji(RectTransform panel, float y)
+    private static Image Emoji(RectTransform panel, float y, float scale = 1.7f)
     {
         // The holder scales the emoji up; the image itself is animated at scale 1, its size the sprite's own.
         var holder = UiWidgetFactory.Rect("Emoji", panel, new Vector2(160f, 160f), new Vector2(0f, y));
-        holder.LocalScale = new Vector3(1.7f, 1.7f, 1f);
+        holder.LocalScale = new Vector3(scale, scale, 1f);
         var image = UiWidgetFactory.Rect("Emoji Image", holder, new Vector2(160f, 160f));
         return image.AddComponent(new Image { RaycastTarget = false });
     }

@@ -32,9 +32,10 @@ public sealed class MouldSkinConfig : SearchableDataAsset, ISkinConfig
     [JsonInclude, JsonPropertyName("chestMaxCurrency")] private int _chestMaxCurrency;
     private Color _tileBackground = Color.White;
     private List<SkinScreenViewConfig> _templates = [];
-    private Material _locked = new("SkinProgressLockedIcon", Color.Gray, ShadingModel.Unlit);
+    // The icon looks of a tile: a dark silhouette while out of reach, a warm glow once it can be had, as it is once owned.
+    private Material _locked = new("SkinProgressLockedIcon", new Color(0.3f, 0.33f, 0.4f), ShadingModel.Unlit);
     private Material _unlocked = new("SkinProgressUnlockedIcon", Color.White, ShadingModel.Unlit);
-    private Material _unlockable = new("SkinProgressUnlockableIcon", Color.White, ShadingModel.Unlit);
+    private Material _unlockable = new("SkinProgressUnlockableIcon", new Color(1f, 0.88f, 0.55f), ShadingModel.Unlit);
     private Lazy<AudioClip?>? _skinFullClip;
 
     [JsonIgnore]

@@ -11,7 +11,7 @@ namespace Tovrick.Frame.Economy;
 /// </summary>
 public static class LevelEndRewardTemplate
 {
-    private const float Spacing = 22f;
+    private const float Spacing = 16f;
     private static readonly Vector2 WideButton = new(640f, 140f);
     private static readonly Vector2 NarrowButton = new(480f, 110f);
     private static readonly Color GiftColor = new(1f, 0.45f, 0.55f);
@@ -24,10 +24,10 @@ public static class LevelEndRewardTemplate
         block.AnchoredPosition = new Vector2(0f, top);
         block.AddComponent(new VerticalLayoutGroup { Spacing = Spacing, ChildAlignment = TextAnchor.UpperCenter, ChildControlWidth = false });
 
-        RectTransform giftParent = Row(block, "Gift", width, 230f);
+        RectTransform giftParent = Row(block, "Gift", width, 180f);
         CanvasGroup giftGroup = giftParent.AddComponent(new CanvasGroup());
         LayoutElement giftLayout = giftParent.GetComponent<LayoutElement>()!;
-        RectTransform gift = UiWidgetFactory.Rect("Gift Image", giftParent, new Vector2(200f, 200f));
+        RectTransform gift = UiWidgetFactory.Rect("Gift Image", giftParent, new Vector2(160f, 160f));
         gift.AddComponent(new Image { Sprite = EconomyIcons.Gift(), Color = GiftColor, RaycastTarget = false });
 
         RectTransform amountRow = Row(block, "Amount", width, 130f);
@@ -103,7 +103,8 @@ public static class LevelEndRewardTemplate
         var labelRect = (RectTransform)label.Transform;
         labelRect.OffsetMin = new Vector2(left, rect.SizeDelta.Y * 0.42f);
         labelRect.OffsetMax = new Vector2(-right, -8f);
-        UiLabel amount = UiWidgetFactory.Label(rect, "Amount", UiLabelStyle.ButtonText, new Vector2(rect.SizeDelta.X - left - right, rect.SizeDelta.Y * 0.48f));
+        // Dark like the button's own text: the button text style is white, which the reward button's yellow swallows.
+        UiLabel amount = UiWidgetFactory.Label(rect, "Amount", UiLabelStyle.PopupCopy, new Vector2(rect.SizeDelta.X - left - right, rect.SizeDelta.Y * 0.48f));
         ((RectTransform)amount.Transform).AnchoredPosition = new Vector2((left - right) / 2f, -rect.SizeDelta.Y * 0.2f);
         return (label, amount);
     }
