@@ -26,6 +26,9 @@ switch (args)
     case ["shot-window"]:
         Tovrick.Bench.Shot.ShotImpactReport.Run();
         break;
+    case ["balance-play", .. var playArgs]:
+        Tovrick.Bench.Balance.BalancePlayReport.Run(playArgs);
+        break;
     default:
         Suites.Run(args);
         break;

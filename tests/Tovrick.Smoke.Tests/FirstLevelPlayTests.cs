@@ -57,7 +57,7 @@ public sealed class FirstLevelPlayTests
             // The reward's button pays the level's coins into the counter; the next level starts once they have flown.
             Assert.True(WaitFor(output, "Screen: levelcomplete", TimeSpan.FromSeconds(15)), "The level-complete popup never opened.\n" + Snapshot(output));
             Thread.Sleep(1000);
-            Tap(display.Name, Height * 45 / 64);
+            Tap(display.Name, Height * 37 / 64);
             Assert.True(WaitFor(output, "TrackLevelStart(2, 2, ", TimeSpan.FromSeconds(15)), "Claiming the reward did not go on to the next level.\n" + Snapshot(output));
             Thread.Sleep(500);
 

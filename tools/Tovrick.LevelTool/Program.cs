@@ -11,8 +11,8 @@ public static class Program
           levels import DRAWING.svg OUT.json [--scale S] [--depth D]
                                                              fill a drawing into one shape file (defaults: scale 1, depth 3)
           levels stats [--root DIR]                          read the shipped content back and list every level
-          levels balance --first-hp N --hp-factor F --damage D --win W [--root DIR]
-                                                             the balance table of the shipped levels for those configuration values
+          levels balance [--set NAME=VALUE,...] [--play FILE] [--levels N] [--root DIR]
+                                                             the balance table of the shipped levels at the shipped configuration
           levels export POSITIONS NAME [--root DIR]          write a hand-built challenge (one brick position "x y z" a line)
                                                              as assets/Challenges/NAME.txt
         DIR is the repository root; by default the nearest folder above the current one that holds Tovrick.slnx.

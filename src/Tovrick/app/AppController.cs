@@ -39,6 +39,8 @@ public sealed class AppController : Behaviour
             AppTemplates.Register(Engine);
             NoAdsPopupTemplate.RegisterMissing(Engine);
             FlyingCurrencyTemplate.RegisterMissing(Engine);
+            EconomyTemplates.RegisterMissing(Engine);
+            DefaultLevelEndPopupTemplates.RegisterMissing(Engine);
             _contexts = Contexts.sharedInstance;
             AdvertisingIdentifier.InstallOn(Engine);
             SaveFailureNotice.Watch(Engine, _contexts);

@@ -4,23 +4,21 @@ namespace Tovrick.Game.Tests.Game;
 
 public class BalanceModelTests
 {
-    [Theory]
-    [InlineData(0.01, 1.0f)]
-    [InlineData(0.1, 4.169f)]
-    [InlineData(0.5, 11.307f)]
-    [InlineData(3.0, 17.378f)]
-    public void The_reach_of_a_shot_follows_damage_over_hit_points(double ratio, float reach)
-    {
-        Assert.Equal(reach, ShotArithmetic.Reach(ratio * 100, 100), 3);
-    }
-
     [Fact]
-    public void Hit_points_round_to_even_and_switch_growth_at_201_completed_levels()
+    public void A_first_play_through_spends_each_coin_on_damage_as_soon_as_it_pays_the_next_level()
     {
-        Assert.Equal(2, ShotArithmetic.LevelHp(1, 1, 2.5f));
-        Assert.Equal(Math.Round(Math.Pow(1.1f, 200) * 10), ShotArithmetic.LevelHp(200, 10, 1.1f));
-        Assert.Equal(Math.Round(Math.Pow(1.18f, 201) * 10), ShotArithmetic.LevelHp(201, 10, 1.1f));
-        Assert.Equal([10, 7, 7, 5, 5, 3, 3], new[] { 0, 1, 4, 5, 9, 10, 59 }.Select(ShotArithmetic.Balls));
+        var config = new FakeTovrickConfig
+        {
+            LevelMoneyBaseReward = 10, CurrencyGiftScale = 1f, MoreDamagePrice = 25, MoreDamagePriceScale = 2f, MoreDamageMaxLevel = 2,
+            FirstLevelHp = 100, HpByLevelFactor = 1.1f,
+        };
+
+        var steps = Progression.Of(config, 20);
+
+        Assert.Equal([0d, 10d, 30d, 80d], new[] { 0, 1, 3, 8 }.Select(i => steps[i].CoinsBefore));
+        // 25 at 30 coins, 50 more at 80; the maximum stops it there.
+        Assert.Equal([0, 0, 1, 1, 2, 2], new[] { 0, 2, 3, 7, 8, 19 }.Select(i => steps[i].DamageLevel));
+        Assert.Equal([100d, 110d, 121d], steps.Take(3).Select(s => s.HitPoints));
     }
 
     [Fact]
@@ -48,5 +46,11 @@ public class BalanceModelTests
         Assert.Null(SlotShotModel.ShotsToWin(wall, 1f, 3, 0.8f));
         Assert.Equal(2, SlotShotModel.ShotsToWin(wall, 3f, 3, 0.8f));
         Assert.Equal(2.5f, SlotShotModel.ReachNeeded(wall, 2, 0.8f));
+
+        // Aimed shots land inside the middle half of what stands: never better than the best column, and seeded.
+        int? aimed = SlotShotModel.MedianShotsAimed(wall, 3f, 3, 0.8f, 9, 1);
+        Assert.True(aimed is null or >= 2);
+        Assert.Equal(aimed, SlotShotModel.MedianShotsAimed(wall, 3f, 3, 0.8f, 9, 1));
+        Assert.Equal(1, SlotShotModel.MedianShotsAimed(overhang, 17f, 1, 0.8f, 5, 1));
     }
 }

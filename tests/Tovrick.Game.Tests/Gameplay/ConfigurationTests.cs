@@ -36,8 +36,10 @@ public sealed class ConfigurationTests
     {
         ScriptableTovrickConfig config = DataAssetReader.Read<ScriptableTovrickConfig>("Tovrick Config", File.ReadAllText(Path.Combine(RepositoryPaths.Assets, "Tovrick Config.json")))!;
 
-        Assert.Equal((100, 20f, 0.8f), (config.FirstLevelHp, config.InitialBallDamage, config.LevelCompletePercentage));
-        Assert.InRange(config.HpByLevelFactor, 1f, 1.012f);
+        Assert.Equal((190, 20f, 0.6f), (config.FirstLevelHp, config.InitialBallDamage, config.LevelCompletePercentage));
+        Assert.InRange(config.HpByLevelFactor, 1f, 1.02f);
+        // An upgrade level raises its factor: a factor below 1 would shrink the hit or the idle money with every purchase.
+        Assert.True(config.MoreDamageFactor > 1f && config.MoreIdleCashFactor > 1f && config.BallSizeFactor > 0f);
         Assert.Equal(ScriptableTovrickConfig.ChallengeCount, config.ChallengeLevels.Count);
         Assert.All(config.ChallengeLevels, p => Assert.True(File.Exists(Path.Combine(RepositoryPaths.Assets, "Challenges", p.LevelInfo + ".json")), p.LevelInfo));
     }
@@ -79,6 +81,25 @@ public sealed class ConfigurationTests
         {
             Assert.True(problems.Exists(p => p.Contains("\"Tovrick Config\", field " + field, StringComparison.Ordinal)), field + " not reported in:\n" + string.Join("\n", problems));
         }
+    }
+
+    /// <summary>The economy divides by its intervals, picks from its lists and draws between its bounds: what it cannot work with is refused.</summary>
+    [Theory]
+    [InlineData("Tovrick Config", "\"giftLevelInteral\": 0", "GiftLevelInteral", "1")]
+    [InlineData("Tovrick Config", "\"freeUpgradeInterval\": 0", "FreeUpgradeInterval", "1")]
+    [InlineData("Tovrick Config", "\"levelEndRewardedMoneyMultipliers\": []", "LevelEndRewardedMoneyMultipliers", "1")]
+    [InlineData("Tovrick Config", "\"loginGiftMultipliers\": []", "LoginGiftMultipliers", "1")]
+    [InlineData("Tovrick Config", "\"minHoursIdleMoney\": 9, \"maxHoursIdleMoney\": 2", "MaxHoursIdleMoney", "9")]
+    [InlineData("Tovrick CurrencyConfig", "\"currencyFromLevelCompleteMin\": 7, \"currencyFromLevelCompleteMax\": 3", "CurrencyFromLevelCompleteMax", "7")]
+    [InlineData("Tovrick CurrencyConfig", "\"currencyMultiplierLevelInterval\": 0", "CurrencyMultiplierLevelInterval", "1")]
+    [ExpectsLoggedError("The asset \"")]
+    public void An_economy_range_the_game_cannot_work_with_is_refused_by_asset_and_field_with_a_safe_value(string asset, string fields, string field, string safe)
+    {
+        var problems = new List<string>();
+        SearchableDataAsset config = Read(asset, fields, problems);
+
+        Assert.Equal(safe, Shown(config, field));
+        Assert.Contains(problems, p => p.Contains($"The asset \"{asset}\", field {field}: ", StringComparison.Ordinal));
     }
 
     /// <summary>Values the game works with whatever they are: the rules give each its effect, so none is reported or replaced.</summary>
@@ -163,6 +184,7 @@ public sealed class ConfigurationTests
         "Tovrick Config" => Configs.Read<ScriptableTovrickConfig>(asset, fields, problems),
         "Tovrick LevelConfig" => Configs.Read<MouldLevelConfig>(asset, fields, problems),
         "App Config" => Configs.Read<ScriptableAppConfig>(asset, fields, problems),
+        "Tovrick CurrencyConfig" => Configs.Read<MouldCurrencyConfig>(asset, fields, problems),
         _ => Configs.Read<MouldLightingConfig>(asset, fields, problems),
     };
 

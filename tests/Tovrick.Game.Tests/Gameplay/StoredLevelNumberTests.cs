@@ -35,7 +35,8 @@ public sealed class StoredLevelNumberTests : IDisposable
         game.isLevelComplete = true;
         host.Run(game.levelCompletePopupDelay.Value + 0.1);
         var popup = (TovrickLevelCompletePopupView)Assert.Single(host.WithAsset("Tovrick LevelCompletePopup")).view.Value;
-        Assert.Matches("^\\+[0-9]", popup.LevelEndReward.AmountLabel.Text);
+        // The level's money, or the ball a level of the skin list gives instead.
+        Assert.True(popup.LevelEndReward.ThemeRewardSceneObject.ActiveSelf || System.Text.RegularExpressions.Regex.IsMatch(popup.LevelEndReward.RewardText.Text, "^[0-9]"), popup.LevelEndReward.RewardText.Text);
 
         LevelService.StartNextLevel();
         host.Frames();

@@ -35,7 +35,7 @@ public sealed class LevelEndPopupViewTests : IDisposable
     }
 
     [Fact]
-    public void The_complete_popup_bounces_its_emoji_and_its_claim_pays_once_and_goes_on_to_the_next_level()
+    public void The_complete_popup_bounces_its_emoji_and_its_claim_pays_the_level_reward_once_and_goes_on_to_the_next_level()
     {
         var entity = _fixture.Game.CreateGamePopup(LevelEndPopupNames.CompletePopup, true);
         _fixture.Settle();
@@ -44,14 +44,15 @@ public sealed class LevelEndPopupViewTests : IDisposable
         Assert.True(view.EmojiSequence is { IsKilled: false });
         Assert.False(string.IsNullOrWhiteSpace(view.Label.Text));
 
+        double reward = view.LevelEndReward.Reward;
+        Assert.Equal(LevelRewardService.GetRewardForCurrentLevel(), reward);
         view.LevelEndReward.Claim();
         view.LevelEndReward.Claim();
         _fixture.Settle();
 
-        // One grant of the reward, its coins starting at the claim button.
-        var grant = Assert.Single(_fixture.Game.GetGroup(GameMatcher.CurrencyAmount).GetEntities());
-        Assert.Equal(30, grant.currencyAmount.Value);
-        Assert.True(grant.isCurrencyCollected && grant.hasCurrencySourceScreen);
+        // The reward of the level's money is paid once and marked claimed for its content level.
+        Assert.Equal(reward, _fixture.Game.money.Value);
+        Assert.True(SavegameService.IsMoneyClaimedForLevel(1));
         Assert.Equal([LevelEndPopupNames.ContinuePlacement], _ads.Interstitials);
         Assert.Equal([2], [.. _fixture.Game.GetEntities().Where(e => e.hasStartLevel).Select(e => e.startLevel.Value)]);
         Assert.False(entity.IsEnabled);
@@ -65,15 +66,18 @@ public sealed class LevelEndPopupViewTests : IDisposable
         var entity = _fixture.Game.CreateGamePopup(LevelEndPopupNames.CompletePopup, true);
         _fixture.Frame();
         var view = (TovrickLevelCompletePopupView)entity.view.Value;
+        double before = _fixture.Game.hasMoney ? _fixture.Game.money.Value : 0d;
 
         view.LevelEndReward.ClaimButton.OnPointerClick(new Tovrick.Engine.Ui.PointerEventData());
-        Assert.Empty(_fixture.Game.GetGroup(GameMatcher.CurrencyAmount).GetEntities());
+        _fixture.Frame();
+        Assert.Equal(before, _fixture.Game.hasMoney ? _fixture.Game.money.Value : 0d);
+        Assert.DoesNotContain(_fixture.Game.GetEntities(), e => e.hasStartLevel);
 
         _fixture.Settle();
         view.LevelEndReward.ClaimButton.OnPointerClick(new Tovrick.Engine.Ui.PointerEventData());
         _fixture.Settle();
 
-        Assert.Equal(30, Assert.Single(_fixture.Game.GetGroup(GameMatcher.CurrencyAmount).GetEntities()).currencyAmount.Value);
+        Assert.Equal(before + view.LevelEndReward.Reward, _fixture.Game.money.Value);
         Assert.Equal([2], [.. _fixture.Game.GetEntities().Where(e => e.hasStartLevel).Select(e => e.startLevel.Value)]);
         Assert.Empty(_fixture.Errors);
     }

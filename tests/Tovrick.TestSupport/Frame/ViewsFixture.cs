@@ -19,7 +19,8 @@ public sealed class ViewsFixture : IDisposable
 
     private readonly LogCapture _log = new();
 
-    public ViewsFixture(Action<Engine.Engine>? registerTemplates = null, IPlatformBackend? backend = null, Func<Engine.Engine, IThemeConfig>? theme = null)
+    /// <param name="moduleSystems">Adds systems that run first in each frame, where a module's features run in the app.</param>
+    public ViewsFixture(Action<Engine.Engine>? registerTemplates = null, IPlatformBackend? backend = null, Func<Engine.Engine, IThemeConfig>? theme = null, Action<Contexts, Feature>? moduleSystems = null)
     {
         Contexts = new Contexts();
         Contexts.sharedInstance = Contexts;
@@ -41,6 +42,7 @@ public sealed class ViewsFixture : IDisposable
         registerTemplates?.Invoke(Engine);
 
         Systems = new Feature();
+        moduleSystems?.Invoke(Contexts, Systems);
         Systems.Add(new SafeAreaSystem(Contexts));
         Systems.Add(new InitAppCanvasSystem(Contexts));
         Systems.Add(new InitGameCanvasSystem(Contexts));

@@ -26,8 +26,30 @@ public static class SlotShotModel
         return null;
     }
 
-    /// <summary>The number of shots that wins, or null when the balls run out first.</summary>
-    public static int? ShotsToWin(LevelBlocks shape, float reach, int balls, float winShare)
+    /// <summary>The number of shots that wins with every shot in the best column, or null when the balls run out first.</summary>
+    public static int? ShotsToWin(LevelBlocks shape, float reach, int balls, float winShare) => Play(shape, reach, balls, winShare, null);
+
+    /// <summary>
+    /// The number of shots that wins when each shot lands in a column drawn from the middle half of what still
+    /// stands (good aim, not perfect), or null when the balls run out first.
+    /// </summary>
+    public static int? ShotsToWinAimed(LevelBlocks shape, float reach, int balls, float winShare, Random random) => Play(shape, reach, balls, winShare, random);
+
+    /// <summary>The median of <paramref name="runs"/> aimed plays (a lost play counts as more shots than any win); null when most are lost.</summary>
+    public static int? MedianShotsAimed(LevelBlocks shape, float reach, int balls, float winShare, int runs, int seed)
+    {
+        var shots = new List<int>(runs);
+        for (int run = 0; run < runs; run++)
+        {
+            shots.Add(ShotsToWinAimed(shape, reach, balls, winShare, new Random(seed + run)) ?? int.MaxValue);
+        }
+
+        shots.Sort();
+        int median = shots[runs / 2];
+        return median == int.MaxValue ? null : median;
+    }
+
+    private static int? Play(LevelBlocks shape, float reach, int balls, float winShare, Random? aim)
     {
         var grid = StructureGrid.Of(shape);
         var cells = StructureGrid.DistinctCells(shape);
@@ -41,22 +63,33 @@ public static class SlotShotModel
         int left = total;
         for (int shot = 1; shot <= balls && total > 0; shot++)
         {
-            bool[,,]? best = null;
-            int bestLeft = int.MaxValue;
-            for (int cx = 0; cx < grid.X; cx++)
+            if (aim is not null)
             {
-                var after = (bool[,,])standing.Clone();
-                int remaining = Carve(after, grid, cx, reach, left);
-                remaining = Settle(after, grid, remaining);
-                if (remaining < bestLeft)
+                (int lo, int hi) = StandingColumns(standing, grid);
+                int quarter = (hi - lo + 1) / 4;
+                int cx = aim.Next(lo + quarter, hi - quarter + 1);
+                left = Settle(standing, grid, Carve(standing, grid, cx, reach, left));
+            }
+            else
+            {
+                bool[,,]? best = null;
+                int bestLeft = int.MaxValue;
+                for (int cx = 0; cx < grid.X; cx++)
                 {
-                    bestLeft = remaining;
-                    best = after;
+                    var after = (bool[,,])standing.Clone();
+                    int remaining = Carve(after, grid, cx, reach, left);
+                    remaining = Settle(after, grid, remaining);
+                    if (remaining < bestLeft)
+                    {
+                        bestLeft = remaining;
+                        best = after;
+                    }
                 }
+
+                standing = best!;
+                left = bestLeft;
             }
 
-            standing = best!;
-            left = bestLeft;
             if ((float)(total - left) / total > winShare)
             {
                 return shot;
@@ -64,6 +97,28 @@ public static class SlotShotModel
         }
 
         return null;
+    }
+
+    private static (int Lo, int Hi) StandingColumns(bool[,,] standing, StructureGrid grid)
+    {
+        int lo = grid.X, hi = -1;
+        for (int x = 0; x < grid.X; x++)
+        {
+            for (int y = 0; y < grid.Y && (x < lo || x > hi); y++)
+            {
+                for (int z = 0; z < grid.Z; z++)
+                {
+                    if (standing[x, y, z])
+                    {
+                        lo = Math.Min(lo, x);
+                        hi = Math.Max(hi, x);
+                        break;
+                    }
+                }
+            }
+        }
+
+        return hi < 0 ? (0, 0) : (lo, hi);
     }
 
     private static int Carve(bool[,,] standing, StructureGrid grid, int cx, float reach, int left)

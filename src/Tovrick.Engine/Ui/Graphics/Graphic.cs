@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tovrick.Engine.Rendering;
 
 namespace Tovrick.Engine.Ui;
 
@@ -6,6 +7,15 @@ namespace Tovrick.Engine.Ui;
 public abstract class Graphic : UiComponent
 {
     public Color Color { get; set; } = new(1f, 1f, 1f);
+
+    /// <summary>
+    /// A shared look over the colour: its main colour multiplies the graphic's, so one material changes every
+    /// graphic that wears it (a locked icon's shade, say). None draws the colour as it is.
+    /// </summary>
+    public Material? Material { get; set; }
+
+    /// <summary>The colour as drawn: the graphic's own, times its material's, with the inherited alpha.</summary>
+    protected Color DrawColor(in UiDrawContext context) => context.Tint(Material is { } material ? Color * material.Color : Color);
 
     public float Alpha
     {

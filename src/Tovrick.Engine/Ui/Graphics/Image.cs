@@ -49,7 +49,7 @@ public class Image : Graphic
 
     protected internal override void Draw(in UiDrawContext context)
     {
-        var color = context.Tint(Color);
+        var color = DrawColor(context);
         if (color.A <= 0f)
         {
             return;

@@ -10,7 +10,7 @@ public sealed class RawImage : Graphic
 
     protected internal override void Draw(in UiDrawContext context)
     {
-        var color = context.Tint(Color);
+        var color = DrawColor(context);
         if (color.A <= 0f)
         {
             return;

@@ -178,7 +178,7 @@ public class Label : Graphic, ILayoutElement
 
     protected internal override void Draw(in UiDrawContext context)
     {
-        var color = context.Tint(Color);
+        var color = DrawColor(context);
         if (color.A <= 0f)
         {
             return;

@@ -4,7 +4,7 @@ namespace Tovrick;
 
 #pragma warning disable CS0649 // The fields are set by the JSON reader.
 
-/// <summary>The asset "Tovrick CurrencyConfig"; every value is read as authored.</summary>
+/// <summary>The asset "Tovrick CurrencyConfig"; every value is read as authored but the ranges the game cannot work with.</summary>
 public sealed class MouldCurrencyConfig : SearchableDataAsset, ICurrencyConfig
 {
     [JsonInclude, JsonPropertyName("flyingMoneyCurveDistance")] private float _flyingMoneyCurveDistance;
@@ -43,4 +43,23 @@ public sealed class MouldCurrencyConfig : SearchableDataAsset, ICurrencyConfig
 
     [JsonIgnore]
     public int CurrencyMultiplierLevelInterval => _currencyMultiplierLevelInterval;
+
+    /// <summary>The multiplier's interval is divided by, and the bonus is drawn from its bounds, so both must make sense.</summary>
+    public override void Validate(Action<string, string> report)
+    {
+        _currencyMultiplierLevelInterval = ConfigValues.AtLeast(_currencyMultiplierLevelInterval, 1, "CurrencyMultiplierLevelInterval", report);
+        if (_currencyFromLevelCompleteMax < _currencyFromLevelCompleteMin)
+        {
+            report("CurrencyFromLevelCompleteMax", $"{_currencyFromLevelCompleteMax} is below CurrencyFromLevelCompleteMin {_currencyFromLevelCompleteMin}; {_currencyFromLevelCompleteMin} is used");
+            _currencyFromLevelCompleteMax = _currencyFromLevelCompleteMin;
+        }
+
+        // The draw's upper bound is one past the maximum.
+        if (_currencyFromLevelCompleteMax == int.MaxValue)
+        {
+            report("CurrencyFromLevelCompleteMax", $"{int.MaxValue} leaves no room for the draw's bound; {int.MaxValue - 1} is used");
+            _currencyFromLevelCompleteMax = int.MaxValue - 1;
+            _currencyFromLevelCompleteMin = Math.Min(_currencyFromLevelCompleteMin, _currencyFromLevelCompleteMax);
+        }
+    }
 }

@@ -2,7 +2,7 @@ using Tovrick.Ecs;
 
 namespace Tovrick;
 
-/// <summary>The module's features, in order: set-up, camera, currency, levels, lighting, physics, skins, upgrades, menu, gifts, challenges.</summary>
+/// <summary>The module's features, in order: set-up, camera, currency, levels, lighting, physics, skins, upgrades, rewards, menu, gifts, challenges.</summary>
 public sealed class GameFeatures : Feature
 {
     public GameFeatures(Contexts contexts)
@@ -15,6 +15,7 @@ public sealed class GameFeatures : Feature
         Add(new PhysicsFeature(contexts));
         Add(new SkinFeature(contexts));
         Add(new UpgradesFeature(contexts));
+        Add(new RewardsFeature(contexts));
         Add(new MainMenuFeature(contexts));
         Add(new LoginGiftsFeature(contexts));
         Add(new ChallengeFeature(contexts));

@@ -5,7 +5,7 @@ namespace Tovrick;
 /// <summary>
 /// Initialise step of the module: the render pipeline "Tovrick RenderPipelineAsset" made the engine's active one,
 /// its templates, "Tovrick Config" and "Tovrick GameConfig", a fresh game random source seeded from the app's,
-/// then the level HUD and the module's HUD on the game canvas.
+/// then the level HUD, the module's HUD and the bar of hint and skip on the game canvas.
 /// </summary>
 public sealed class InitializeGameSystem : IInitializeSystem
 {
@@ -34,5 +34,6 @@ public sealed class InitializeGameSystem : IInitializeSystem
         RandomService.Game = new RandomService((RandomService.App ?? throw new InvalidOperationException("The app's random source is not seeded.")).Int());
         ModuleViews.OpenCanvasView(_contexts, TovrickTemplates.LevelUi, true);
         ModuleViews.OpenCanvasView(_contexts, TovrickTemplates.GameUi, true);
+        ModuleViews.OpenCanvasView(_contexts, BottomUiTemplate.Asset, true);
     }
 }

@@ -31,14 +31,17 @@ public sealed class LevelEndServices(ILevelEndAds ads, ILevelReward reward, int 
     /// <summary>The most coins one grant flies, and so the most a restart grants.</summary>
     public int FlyingMoneyParticles { get; } = flyingMoneyParticles;
 
-    /// <summary>The services in use; without any set, the ad service and the least reward over the shared contexts.</summary>
+    /// <summary>The most coins one grant flies before the currency settings are loaded.</summary>
+    public const int DefaultFlyingMoneyParticles = 20;
+
+    /// <summary>The services in use; without any set, the ad service and the level reward over the shared contexts.</summary>
     public static LevelEndServices Current
     {
         get => _current ??= ForContexts(Contexts.sharedInstance);
         set => _current = value;
     }
 
-    /// <summary>The ad service and the least reward over <paramref name="contexts"/>; the coin cap is the currency settings' once they are loaded.</summary>
+    /// <summary>The ad service and the level reward; the coin cap is the currency settings' of <paramref name="contexts"/> once they are loaded.</summary>
     public static LevelEndServices ForContexts(Contexts contexts) =>
-        new(new AdServiceLevelEndAds(), new LeastLevelReward(contexts), contexts.config.hasCurrencyConfig ? contexts.config.currency.FlyingMoneyParticles : LeastLevelReward.FlyingMoneyParticles);
+        new(new AdServiceLevelEndAds(), new LevelRewardServiceReward(), contexts.config.hasCurrencyConfig ? contexts.config.currency.FlyingMoneyParticles : DefaultFlyingMoneyParticles);
 }

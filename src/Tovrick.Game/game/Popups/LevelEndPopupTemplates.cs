@@ -20,17 +20,32 @@ public static class LevelEndPopupTemplates
     private static void BuildComplete(PopupParts parts)
     {
         var view = parts.Root.GetComponent<TovrickLevelCompletePopupView>()!;
-        view.Label = UiWidgetFactory.Label(Place(parts.Panel, 470f), "Title", UiLabelStyle.PopupTitle, new Vector2(820f, 140f));
-        // Low enough that its jump stays clear of the title.
-        view.Emoji = Emoji(parts.Panel, 20f);
-        var reward = UiWidgetFactory.Rect("Level End Reward", parts.Panel, new Vector2(820f, 420f), new Vector2(0f, -300f));
-        var amount = UiWidgetFactory.Label(reward, "Amount", UiLabelStyle.PopupTitle, new Vector2(800f, 140f));
-        ((RectTransform)amount.Transform).AnchoredPosition = new Vector2(0f, 110f);
-        var claim = UiWidgetFactory.Button(reward, "Continue Button", UiButtonStyle.Accent1, ButtonSize, key: "LevelComplete.Continue");
-        ((RectTransform)claim.Transform).AnchoredPosition = new Vector2(0f, -90f);
-        view.LevelEndReward = reward.AddComponent(new LevelEndRewardPanel { AmountLabel = amount, ClaimButton = claim });
-        view.CurrencyUiView = MoneyCounterTemplate.BuildCurrency(parts.Panel, new Vector2(0f, 310f));
+        view.Label = UiWidgetFactory.Label(Place(parts.Panel, 515f), "Title", UiLabelStyle.PopupTitle, new Vector2(820f, 140f));
+        view.Stars = Stars(parts.Panel, 420f);
+        // Smaller than the fail popup's, so that its jump stays clear of the title and the reward block, with a gift
+        // on offer its tallest, fits under it.
+        view.Emoji = Emoji(parts.Panel, 270f, 1f);
+        view.LevelEndReward = LevelEndRewardTemplate.Build(parts.Panel, 820f, 170f, 740f);
+        // Above the panel, over the dimmed game: a light pill reads there, where on the white panel it would vanish.
+        view.CurrencyUiView = MoneyCounterTemplate.BuildCurrency(parts.Panel, new Vector2(0f, (PanelSize.Y / 2f) + 80f));
         RateStar(parts.Panel);
+    }
+
+    /// <summary>Three stars in a row under the title, hidden unless the popup's entity carries a star count.</summary>
+    private static StarsLevelCompleteView Stars(RectTransform panel, float y)
+    {
+        var row = UiWidgetFactory.Rect("Stars", panel, new Vector2(420f, 120f), new Vector2(0f, y));
+        var stars = new List<StarView>();
+        for (int i = 0; i < 3; i++)
+        {
+            var star = UiWidgetFactory.Rect("Star " + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), row, new Vector2(110f, 110f), new Vector2((i - 1) * 140f, i == 1 ? 12f : 0f));
+            var image = star.AddComponent(new Image { Sprite = MenuIcons.Star(), Color = StarColor, RaycastTarget = false });
+            stars.Add(star.AddComponent(new StarView { StarImage = image }));
+        }
+
+        var view = row.AddComponent(new StarsLevelCompleteView { StarViews = stars });
+        row.SceneObject.SetActive(false);
+        return view;
     }
 
     /// <summary>A star in the panel's upper left corner that rates the game.</summary>
@@ -56,11 +71,11 @@ public static class LevelEndPopupTemplates
         ((RectTransform)view.RestartButton.Transform).AnchoredPosition = new Vector2(0f, -400f);
     }
 
-    private static Image Emoji(RectTransform panel, float y)
+    private static Image Emoji(RectTransform panel, float y, float scale = 1.7f)
     {
         // The holder scales the emoji up; the image itself is animated at scale 1, its size the sprite's own.
         var holder = UiWidgetFactory.Rect("Emoji", panel, new Vector2(160f, 160f), new Vector2(0f, y));
-        holder.LocalScale = new Vector3(1.7f, 1.7f, 1f);
+        holder.LocalScale = new Vector3(scale, scale, 1f);
         var image = UiWidgetFactory.Rect("Emoji Image", holder, new Vector2(160f, 160f));
         return image.AddComponent(new Image { RaycastTarget = false });
     }

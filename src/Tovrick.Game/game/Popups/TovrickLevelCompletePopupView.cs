@@ -6,7 +6,8 @@ namespace Tovrick;
 
 /// <summary>
 /// The module's level-complete popup: applause, a bouncing emoji, a title, the level-end reward and the counter its
-/// coins fly into; the claim goes on to the next level through the rating popup or an interstitial.
+/// coins fly into, and the star row when its entity carries stars; once the reward is claimed or the player goes on,
+/// it goes on to the next level through the rating popup or an interstitial.
 /// </summary>
 public sealed class TovrickLevelCompletePopupView : ModalUiPopup, IModalDelegate
 {
@@ -17,7 +18,9 @@ public sealed class TovrickLevelCompletePopupView : ModalUiPopup, IModalDelegate
     private TweenLoop? _emojiySequence;
     private LevelCompleteFlow? _flow;
 
-    public LevelEndRewardPanel LevelEndReward { get; set; } = null!;
+    public LevelEndReward LevelEndReward { get; set; } = null!;
+
+    public StarsLevelCompleteView Stars { get; set; } = null!;
 
     /// <summary>The counter the claimed coins fly into; hidden until they do.</summary>
     public CurrencyUiView CurrencyUiView { get; set; } = null!;
@@ -47,28 +50,32 @@ public sealed class TovrickLevelCompletePopupView : ModalUiPopup, IModalDelegate
         _emojiySequence = EmojiSequences.Success(_emojiTransform!, _initialEmojiPosition, SuccessEmojiAnimation.Of(config));
         CurrencyUiView.Hide(0f, 0f);
         _flow = new LevelCompleteFlow(contexts, LevelEndServices.Current);
-        LevelEndReward.Prepare(contexts, LevelEndServices.Current);
+        Label.Text = LevelEndTexts.CompleteTitle(contexts, EmojiSequences.ViewRandom);
+        Stars.SceneObject.SetActive(entity.hasStarCount);
+        if (entity.hasStarCount)
+        {
+            Stars.SetStars(entity.starCount.Value);
+        }
+
+        EnableReward();
 
         // A claim while the popup still slides in would pay with no one listening to go on, and leave the player stuck.
         LevelEndReward.ClaimButton.IsInteractable = false;
-        Label.Text = LevelEndTexts.CompleteTitle(contexts, EmojiSequences.ViewRandom);
     }
 
     public void AddListeners()
     {
-        LevelEndReward.SceneObject.SetActive(true);
-        LevelEndReward.AddRewardedListener(Continue);
+        EnableReward();
         LevelEndReward.ClaimButton.IsInteractable = true;
     }
 
     public void RemoveListeners()
     {
         LevelEndReward.ClaimButton.IsInteractable = false;
-        LevelEndReward.SceneObject.SetActive(false);
-        LevelEndReward.RemoveAllRewardedListener();
+        DisableReward();
     }
 
-    /// <summary>The reward is claimed: go on, once.</summary>
+    /// <summary>The reward is claimed or passed by: go on, once.</summary>
     public void Continue()
     {
         if (LinkedEntity is { } entity && _flow is { } flow)
@@ -76,7 +83,7 @@ public sealed class TovrickLevelCompletePopupView : ModalUiPopup, IModalDelegate
             flow.Continue(entity);
         }
 
-        LevelEndReward.RemoveAllRewardedListener();
+        DisableReward();
     }
 
     public override void Cleanup(bool isPooled)
@@ -91,5 +98,18 @@ public sealed class TovrickLevelCompletePopupView : ModalUiPopup, IModalDelegate
         base.Awake();
         _emojiTransform = (RectTransform)Emoji.Transform;
         _initialEmojiPosition = _emojiTransform.AnchoredPosition;
+    }
+
+    private void EnableReward()
+    {
+        LevelEndReward.RemoveAllRewardedListener();
+        LevelEndReward.AddRewardedListener(Continue);
+        LevelEndReward.Enabled = true;
+    }
+
+    private void DisableReward()
+    {
+        LevelEndReward.Enabled = false;
+        LevelEndReward.RemoveAllRewardedListener();
     }
 }

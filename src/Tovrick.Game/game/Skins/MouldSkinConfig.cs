@@ -32,9 +32,10 @@ public sealed class MouldSkinConfig : SearchableDataAsset, ISkinConfig
     [JsonInclude, JsonPropertyName("chestMaxCurrency")] private int _chestMaxCurrency;
     private Color _tileBackground = Color.White;
     private List<SkinScreenViewConfig> _templates = [];
-    private Material _locked = new("SkinProgressLockedIcon", Color.Gray, ShadingModel.Unlit);
+    // The icon looks of a tile: a dark silhouette while out of reach, a warm glow once it can be had, as it is once owned.
+    private Material _locked = new("SkinProgressLockedIcon", new Color(0.3f, 0.33f, 0.4f), ShadingModel.Unlit);
     private Material _unlocked = new("SkinProgressUnlockedIcon", Color.White, ShadingModel.Unlit);
-    private Material _unlockable = new("SkinProgressUnlockableIcon", Color.White, ShadingModel.Unlit);
+    private Material _unlockable = new("SkinProgressUnlockableIcon", new Color(1f, 0.88f, 0.55f), ShadingModel.Unlit);
     private Lazy<AudioClip?>? _skinFullClip;
 
     [JsonIgnore]
@@ -96,6 +97,8 @@ public sealed class MouldSkinConfig : SearchableDataAsset, ISkinConfig
         _unlocked = IconLook("SkinProgressUnlockedIcon", _skinProgressUnlockedIcon, Color.White, report);
         _unlockable = IconLook("SkinProgressUnlockableIcon", _skinProgressUnlockableIcon, Color.White, report);
         _chestLevelInterval = ConfigValues.AtLeast(_chestLevelInterval, 1, "ChestLevelInterval", report);
+        _chestMaxCurrency = NotBelow(_chestMaxCurrency, _chestMinCurrency, "ChestMaxCurrency", "ChestMinCurrency", report);
+        _maxProgress = NotBelow(_maxProgress, _minProgress, "MaxProgress", "MinProgress", report);
         _templates = [];
         for (int i = 0; i < (_selectionTemplates ?? []).Length; i++)
         {
@@ -132,6 +135,18 @@ public sealed class MouldSkinConfig : SearchableDataAsset, ISkinConfig
                 _templates.Add(new SkinScreenViewConfig(skin.UnlockType, fallback));
             }
         }
+    }
+
+    /// <summary>An upper bound below its lower bound would leave no value to draw: it is refused and the lower bound stands for both.</summary>
+    private static int NotBelow(int upper, int lower, string upperField, string lowerField, Action<string, string> report)
+    {
+        if (upper >= lower)
+        {
+            return upper;
+        }
+
+        report(upperField, $"is {upper}, below {lowerField} {lower}; every draw gives {lower}");
+        return lower;
     }
 
     private static Material IconLook(string field, string? colour, Color fallback, Action<string, string> report) =>

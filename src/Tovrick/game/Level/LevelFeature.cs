@@ -3,8 +3,9 @@ using Tovrick.Ecs;
 namespace Tovrick.Frame.Gameplay;
 
 /// <summary>
-/// The shared level flow of a level-based module: saved progress first, then the provider, play time, level
-/// starts, the highest level, the ad block, and the level ends. It also gives the app's deep links a level handler.
+/// The shared level flow of a level-based module: saved progress first, then the provider, the level's bonus
+/// currency and hint, play time, level starts, the highest level, the ad block, and the level ends. It also gives
+/// the app's deep links a level handler.
 /// </summary>
 public sealed class LevelFeature : Feature
 {
@@ -16,6 +17,7 @@ public sealed class LevelFeature : Feature
         Add(new CompletedLevelsUserDataSystem(contexts));
         Add(new CurrentLevelMetaDataUserDataSystem(contexts));
         Add(new InitializeLevelProviderSystem(contexts));
+        Add(new LevelCurrencyFeature(contexts));
         Add(new LevelHintFeature(contexts));
         Add(new LevelTimerSystem(contexts));
         Add(new StartLevelSystem(contexts));

@@ -2,8 +2,12 @@ using Tovrick.Ecs;
 
 namespace Tovrick.Frame.Gameplay;
 
-/// <summary>The saved hint state of the level; the hint button and its removal come with the economy.</summary>
+/// <summary>The bought hint: its saved value, and its end once the player moves on to another level.</summary>
 public sealed class LevelHintFeature : Feature
 {
-    public LevelHintFeature(Contexts contexts) => Add(new LevelHintUserDataSystem(contexts));
+    public LevelHintFeature(Contexts contexts)
+    {
+        Add(new LevelHintUserDataSystem(contexts));
+        Add(new RemoveLevelHintSystem(contexts));
+    }
 }

@@ -92,6 +92,7 @@ public sealed partial class Localization
     public const string KeyGiftsSkinUnlocked = "Gifts.SkinUnlocked";
     public const string KeyLevelCompleteContinue = "LevelComplete.Continue";
     public const string KeyLevelCompleteMultiplyRewardGet = "LevelComplete.MultiplyRewardGet";
+    public const string KeyLevelCompleteOpenGift = "LevelComplete.OpenGift";
     public const string KeyLevelCompletePerfect = "LevelComplete.Perfect";
     public const string KeyLevelCompleteText = "LevelComplete.Text";
     public const string KeyLevelCompleteTitle = "LevelComplete.Title";
@@ -133,9 +134,11 @@ public sealed partial class Localization
     public const string KeySkinSelectorUnlockRandomButton = "SkinSelector.UnlockRandomButton";
     public const string KeySkipButtonLabel = "SkipButton.Label";
     public const string KeyUpgradesButtonBiggerBall = "Upgrades.Button.BiggerBall";
+    public const string KeyUpgradesButtonFree = "Upgrades.Button.Free";
     public const string KeyUpgradesButtonMaxLevel = "Upgrades.Button.MaxLevel";
     public const string KeyUpgradesButtonMoreDamage = "Upgrades.Button.MoreDamage";
     public const string KeyUpgradesButtonMoreIdleCash = "Upgrades.Button.MoreIdleCash";
     public const string KeyUpgradesNotEnoughMoneyPopupNoThanks = "Upgrades.NotEnoughMoneyPopup.NoThanks";
     public const string KeyUpgradesNotEnoughMoneyPopupNotEnoughCoins = "Upgrades.NotEnoughMoneyPopup.NotEnoughCoins";
+    public const string KeyUpgradesNotEnoughMoneyPopupWatchVideo = "Upgrades.NotEnoughMoneyPopup.WatchVideo";
 }

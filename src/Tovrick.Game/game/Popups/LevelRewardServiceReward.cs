@@ -1,0 +1,7 @@
+namespace Tovrick;
+
+/// <summary>The reward of the level in play as the economy computes it.</summary>
+public sealed class LevelRewardServiceReward : ILevelReward
+{
+    public double GetRewardForCurrentLevel() => LevelRewardService.GetRewardForCurrentLevel();
+}

@@ -1,0 +1,19 @@
+using EngineCore = Tovrick.Engine.Engine;
+
+namespace Tovrick.Frame.Economy;
+
+/// <summary>The economy's and the skin tiles' templates, each registered where no template of its name is, so a module or a test can bring its own.</summary>
+public static class EconomyTemplates
+{
+    public static void RegisterMissing(EngineCore engine)
+    {
+        UiTemplates templates = UiTemplates.For(engine);
+        UpgradeTemplates.RegisterMissing(engine);
+        LoginGiftPopupTemplate.Register(templates, engine);
+        LevelCompleteCurrencyPopupTemplate.Register(templates, engine);
+        ChestsPopupTemplate.Register(templates, engine);
+        BottomUiTemplate.Register(templates);
+        SkinTileTemplates.RegisterMissing(engine);
+        SkinScreenTemplate.RegisterMissing(engine);
+    }
+}

@@ -1,0 +1,15 @@
+using Tovrick.Ecs;
+
+namespace Tovrick.Frame.Economy;
+
+/// <summary>The login gift: the cooldown restarted at each pause, the saved time of the last gift, the popup when due.</summary>
+public sealed class LoginGiftsFeature : Feature
+{
+    public LoginGiftsFeature(Contexts contexts)
+    {
+        var opener = new LoginGiftPopupOpener(contexts);
+        Add(new LoginGiftStartCooldownSystem(contexts, opener));
+        Add(new LastLoginGiftUserDataSystem(contexts));
+        Add(new LoginGiftSystem(contexts, opener));
+    }
+}

@@ -1,0 +1,13 @@
+namespace Tovrick.Frame.Economy;
+
+/// <summary>The damage upgrade's button; it refreshes whenever <c>DamageUpgradeLevel</c> changes.</summary>
+public sealed class DamageUpgadeButtonView : UpgradeButtonBaseView, IAnyDamageUpgradeLevelListener
+{
+    public override UpgradeType Type => UpgradeType.Power;
+
+    public void OnAnyDamageUpgradeLevel(GameStateEntity entity, int value) => Refresh();
+
+    protected override void AddListener(GameStateEntity entity) => entity.AddAnyDamageUpgradeLevelListener(this);
+
+    protected override void Upgrade() => Contexts.gameState.ReplaceDamageUpgradeLevel(Level + 1);
+}

@@ -1,0 +1,43 @@
+namespace Tovrick.Tests.Economy;
+
+/// <summary>The generic level-complete popup with the bonus currency: its entrance, and going on to the next level.</summary>
+public sealed class LevelCompleteCurrencyPopupTests : IDisposable
+{
+    private readonly EconomyFixture _economy = new();
+
+    public LevelCompleteCurrencyPopupTests()
+    {
+        _economy.Game.ReplaceLevelCount(10);
+        _economy.Game.ReplaceHighestLevel(2);
+        _economy.Game.ReplaceCurrentLevel(2);
+        _economy.Game.ReplaceLevelEndCurrency(6);
+    }
+
+    public void Dispose() => _economy.Dispose();
+
+    [Theory]
+    [InlineData(2, false, false)]
+    [InlineData(4, false, true)]
+    [InlineData(4, true, false)]
+    public void Continue_answers_after_the_entrance_and_goes_on_through_the_rating_popup_on_its_schedule(int completed, bool rated, bool rating)
+    {
+        _economy.Game.ReplaceCompletedLevels(completed);
+        _economy.Contexts.app.isAppRated = rated;
+        GameEntity entity = _economy.Game.CreateGamePopup(LevelCompleteCurrencyPopupTemplate.Asset, false);
+        _economy.Run(1.0);
+        var popup = (LevelCompleteCurrencyPopupView)entity.view.Value;
+        Assert.False(popup.ContinueButton.IsInteractable);
+        Assert.Equal("+6", popup.CurrencyReward.BonusCurrency.Text);
+
+        _economy.Run(0.7);
+        _economy.Tap(popup.ContinueButton);
+        _economy.Settle();
+
+        Assert.Equal(rating, _economy.Opened().Contains(SharedScreenNames.AppRatingPopup));
+        Assert.Equal(completed + 1, _economy.Game.completedLevels.Value);
+        Assert.False(entity.IsEnabled);
+
+        // The bonus was not taken through the video: closing the popup granted it as it was.
+        Assert.Equal(6, _economy.Game.currency.Value);
+    }
+}
