@@ -171,7 +171,7 @@ public static class SkinScreenTemplate
         glyph.AnchoredPosition = new Vector2(-80f, -50f);
         UiLabel amount = UiWidgetFactory.Label((RectTransform)button.Transform, "Amount", UiLabelStyle.ButtonText, new Vector2(190f, 80f), alignment: TextAnchor.MiddleLeft);
         amount.IsLocalizable = false;
-        ((RectTransform)amount.Transform).AnchoredPosition = new Vector2(45f, -50f);
+        ((RectTransform)amount.Transform).AnchoredPosition = new Vector2(62f, -50f);
         return amount;
     }
 
