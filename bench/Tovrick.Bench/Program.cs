@@ -26,8 +26,8 @@ switch (args)
     case ["shot-window"]:
         Tovrick.Bench.Shot.ShotImpactReport.Run();
         break;
-    case ["balance-play", .. var options]:
-        Tovrick.Bench.Balance.BalancePlayReport.Run([.. options]);
+    case ["balance-play", .. var playArgs]:
+        Tovrick.Bench.Balance.BalancePlayReport.Run(playArgs);
         break;
     default:
         Suites.Run(args);

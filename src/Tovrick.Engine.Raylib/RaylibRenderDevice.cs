@@ -14,6 +14,7 @@ internal sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
     private SceneShader _instancedShader;
     private Matrix4x4[] _instanceBuffer = new Matrix4x4[256];
     private bool _inScene;
+    private bool _overlay;
     private bool _partialViewport;
 
     public RaylibRenderDevice()
@@ -42,6 +43,12 @@ internal sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
 
         // BeginMode3D sets up the matrix stack and depth test; the camera's own matrices then replace raylib's.
         RL.BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60f, CameraProjection.Perspective));
+        _overlay = view.Overlay;
+        if (_overlay)
+        {
+            Rlgl.DisableDepthTest();
+        }
+
         RectangleF v = view.Viewport;
         _partialViewport = v.X > 0.5f || v.Y > 0.5f || v.Width < Width - 0.5f || v.Height < Height - 0.5f;
         if (_partialViewport)
@@ -104,6 +111,12 @@ internal sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
         if (_inScene)
         {
             RL.EndMode3D();
+            if (_overlay)
+            {
+                Rlgl.EnableDepthTest();
+                _overlay = false;
+            }
+
             if (_partialViewport)
             {
                 Rlgl.Viewport(0, 0, RL.GetRenderWidth(), RL.GetRenderHeight());

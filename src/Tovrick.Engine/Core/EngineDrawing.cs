@@ -38,50 +38,29 @@ public sealed partial class Engine
 
         // A first camera that fills the window would clear it again at once: a second full-window fill, which costs a
         // software renderer a good part of a frame. The frame is cleared to that camera's colour instead.
-        bool cameraFillsWindow = cameras.Count > 0 && cameras[0].NormalizedViewport == FullViewport;
+        bool cameraFillsWindow = cameras.Count > 0 && !cameras[0].DrawAfterOverlay && cameras[0].NormalizedViewport == FullViewport;
         device.BeginFrame(cameraFillsWindow ? cameras[0].BackgroundColor : Rendering.BackgroundColor);
-        IReadOnlyList<IRenderable> renderables = Rendering.Renderables;
+        bool cleared = false;
         for (int c = 0; c < cameras.Count; c++)
         {
-            Camera camera = cameras[c];
-            device.BeginScene(camera.BuildView(Rendering, c == 0 && !cameraFillsWindow));
-            for (int i = 0; i < renderables.Count; i++)
+            if (!cameras[c].DrawAfterOverlay)
             {
-                IRenderable r = renderables[i];
-                if (!r.IsVisible || (camera.CullingMask & (1 << r.Layer)) == 0)
-                {
-                    continue;
-                }
-
-                try
-                {
-                    r.Render(device, camera);
-                }
-                catch (Exception e)
-                {
-                    EngineLog.Exception(e, r.GetType().FullName + ".Render threw");
-                }
+                DrawCamera(device, cameras[c], !cleared && !cameraFillsWindow);
+                cleared = true;
             }
-
-            for (int i = 0; i < _subsystems.Count; i++)
-            {
-                IEngineSubsystem s = _subsystems[i];
-                try
-                {
-                    s.Draw3D(device, camera);
-                }
-                catch (Exception e)
-                {
-                    EngineLog.Exception(e, s.GetType().FullName + ".Draw3D threw");
-                }
-            }
-
-            device.EndScene();
         }
 
         for (int i = 0; i < _subsystems.Count; i++)
         {
             CallSubsystem(_subsystems[i], SubsystemHook.DrawOverlay, device);
+        }
+
+        for (int c = 0; c < cameras.Count; c++)
+        {
+            if (cameras[c].DrawAfterOverlay)
+            {
+                DrawCamera(device, cameras[c], false);
+            }
         }
 
         if (_renderPipeline.ShowStatistics)
@@ -97,5 +76,43 @@ public sealed partial class Engine
             _firstFrameDrawn = true;
             Log.Info($"First frame drawn {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after the process started");
         }
+    }
+
+    private void DrawCamera(IRenderDevice device, Camera camera, bool clear)
+    {
+        IReadOnlyList<IRenderable> renderables = Rendering.Renderables;
+        device.BeginScene(camera.BuildView(Rendering, clear));
+        for (int i = 0; i < renderables.Count; i++)
+        {
+            IRenderable r = renderables[i];
+            if (!r.IsVisible || (camera.CullingMask & (1 << r.Layer)) == 0)
+            {
+                continue;
+            }
+
+            try
+            {
+                r.Render(device, camera);
+            }
+            catch (Exception e)
+            {
+                EngineLog.Exception(e, r.GetType().FullName + ".Render threw");
+            }
+        }
+
+        for (int i = 0; i < _subsystems.Count; i++)
+        {
+            IEngineSubsystem s = _subsystems[i];
+            try
+            {
+                s.Draw3D(device, camera);
+            }
+            catch (Exception e)
+            {
+                EngineLog.Exception(e, s.GetType().FullName + ".Draw3D threw");
+            }
+        }
+
+        device.EndScene();
     }
 }

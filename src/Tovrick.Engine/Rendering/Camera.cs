@@ -43,6 +43,12 @@ public class Camera : Behaviour
     /// <summary>Bit mask of the layers drawn; all by default.</summary>
     public int CullingMask { get; set; } = -1;
 
+    /// <summary>
+    /// Draws after the UI instead of before it, over what is there and without a depth test (convex models drawn
+    /// back to front come out right): a few 3-D models shown inside a popup.
+    /// </summary>
+    public bool DrawAfterOverlay { get; set; }
+
     /// <summary>The part of the window drawn to, in fractions of its size (x, y from the top left, width, height).</summary>
     public RectangleF NormalizedViewport { get; set; } = new(0, 0, 1, 1);
 
@@ -123,6 +129,7 @@ public class Camera : Behaviour
         Light? sun = rendering.Sun;
         return new SceneView
         {
+            Overlay = DrawAfterOverlay,
             View = ViewMatrix,
             Projection = ProjectionMatrix,
             CameraPosition = Transform.Position,

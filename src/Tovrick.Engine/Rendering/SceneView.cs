@@ -21,6 +21,9 @@ public readonly struct SceneView
     /// <summary>Whether this pass clears its viewport first (the first camera of a frame always does).</summary>
     public bool Clear { get; init; }
 
+    /// <summary>A pass over the UI: nothing is cleared and the depth test is off.</summary>
+    public bool Overlay { get; init; }
+
     public Color AmbientColor { get; init; }
 
     /// <summary>Direction the light travels, normalised; zero when there is no directional light.</summary>

@@ -27,6 +27,8 @@ public sealed class UiEventSystem
     public UiCanvases Canvases { get; }
 
     /// <summary>How far (screen pixels) a pressed pointer must move before a drag begins and the click is off.</summary>
+    private readonly List<int> _typed = [];
+
     public float DragThreshold { get; set; } = 10f;
 
     /// <summary>The object with keyboard focus, if any.</summary>
@@ -34,9 +36,13 @@ public sealed class UiEventSystem
 
     public PointerEventData Pointer => _data;
 
-    /// <summary>Runs one frame of pointer input.</summary>
+    /// <summary>The characters typed in this frame, focused field or not.</summary>
+    public IReadOnlyList<int> TypedThisFrame => _typed;
+
+    /// <summary>Runs one frame of pointer input; it starts the frame's typed characters afresh.</summary>
     public void Process(Vector2 position, bool isDown)
     {
+        _typed.Clear();
         var delta = _hasPosition ? position - _data.Position : Vector2.Zero;
         _hasPosition = true;
         _data.Position = position;
@@ -89,7 +95,11 @@ public sealed class UiEventSystem
         }
     }
 
-    public void SendText(int codepoint) => SendToSelected(codepoint, static (h, c) => h.OnText(c));
+    public void SendText(int codepoint)
+    {
+        _typed.Add(codepoint);
+        SendToSelected(codepoint, static (h, c) => h.OnText(c));
+    }
 
     public void SendKey(UiKey key) => SendToSelected(key, static (h, k) => h.OnKey(k));
 

@@ -40,6 +40,7 @@ public sealed class AppController : Behaviour
             NoAdsPopupTemplate.RegisterMissing(Engine);
             FlyingCurrencyTemplate.RegisterMissing(Engine);
             EconomyTemplates.RegisterMissing(Engine);
+            DefaultLevelEndPopupTemplates.RegisterMissing(Engine);
             _contexts = Contexts.sharedInstance;
             AdvertisingIdentifier.InstallOn(Engine);
             SaveFailureNotice.Watch(Engine, _contexts);

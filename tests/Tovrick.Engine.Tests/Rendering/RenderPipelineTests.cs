@@ -81,6 +81,27 @@ public sealed class RenderPipelineTests : IDisposable
         Assert.Matches(@"^frame 16\.7 ms \(60 fps\)  work \d+\.\d ms$", _log.Texts.Single(t => t.StartsWith("frame", StringComparison.Ordinal)));
     }
 
+    [Fact]
+    public void A_camera_drawn_after_the_overlay_draws_its_models_over_the_ui_without_clearing_it()
+    {
+        _engine.AddSubsystem(new CanvasStandIn());
+        var rig = new SceneObject(_engine, "Rig");
+        rig.Transform.Position = new Vector3(0, -100, -10);
+        Camera over = rig.AddBehaviour<Camera>();
+        over.DrawAfterOverlay = true;
+        over.CullingMask = 1 << 29;
+        var model = new SceneObject(_engine, "Model") { Layer = 29 };
+        model.Transform.Position = new Vector3(0, -100, 0);
+        MeshRenderer renderer = model.AddBehaviour<MeshRenderer>();
+        renderer.Mesh = MeshFactory.CreateBox(Vector3.One);
+        renderer.SharedMaterial = new Material("Model", Color.Yellow);
+        RunFrame();
+
+        // The game camera fills the window, so the frame itself is cleared to its colour and no pass clears again.
+        Assert.Equal(["scene clear=False overlay=False", "text canvas", "scene clear=False overlay=True"], _log.Events);
+        Assert.Equal(Color.Yellow, _log.Meshes[^1].Color);
+    }
+
     private void RunFrame()
     {
         _log.Clear();
@@ -134,6 +155,9 @@ public sealed class RenderPipelineTests : IDisposable
 
         public List<string> Texts { get; } = [];
 
+        /// <summary>Scene passes and texts in the order they were drawn.</summary>
+        public List<string> Events { get; } = [];
+
         public int Width => 540;
 
         public int Height => 960;
@@ -143,15 +167,14 @@ public sealed class RenderPipelineTests : IDisposable
             Meshes.Clear();
             InstancedDraws = 0;
             Texts.Clear();
+            Events.Clear();
         }
 
         public void BeginFrame(Color clearColor)
         {
         }
 
-        public void BeginScene(in SceneView view)
-        {
-        }
+        public void BeginScene(in SceneView view) => Events.Add($"scene clear={view.Clear} overlay={view.Overlay}");
 
         public void DrawMesh(Mesh mesh, Material material, in Matrix4x4 world) => Meshes.Add((world, material.Color));
 
@@ -177,7 +200,11 @@ public sealed class RenderPipelineTests : IDisposable
         {
         }
 
-        public void DrawText(string text, Vector2 position, float size, Color color) => Texts.Add(text);
+        public void DrawText(string text, Vector2 position, float size, Color color)
+        {
+            Texts.Add(text);
+            Events.Add("text " + text);
+        }
 
         public float MeasureText(string text, float size) => text.Length * size * 0.5f;
 

@@ -31,9 +31,10 @@ public sealed class ChallengePlayTests
         host.Run(host.Contexts.config.level.FailAnimationDuration + 1.5);
         Assert.Equal([.. Enumerable.Range(1, moves).Reverse()], left);
         Assert.Equal(ChallengeState.Failed, game.GetEntityWithChallengeLevel(0)!.challengeState.Value);
-        var popup = (ChallengeFailPopupView)Assert.Single(host.WithAsset("ChallengeFailPopup")).view.Value;
+        var popup = (ChallengeFailPopup)Assert.Single(host.WithAsset("ChallengeFailPopup")).view.Value;
 
-        host.Run(1.0);
+        host.Run(4.0);
+        Assert.True(popup.ContinueButton.IsInteractable);
         popup.Continue();
         host.Frames(2);
         Assert.Equal(("Normal", 0), (game.levelType.Value, game.currentLevel.Value));
@@ -42,7 +43,7 @@ public sealed class ChallengePlayTests
     }
 
     [Fact]
-    public void A_won_challenge_saves_its_score_and_its_popup_pays_the_reward_in_full_once()
+    public void A_won_challenge_saves_its_score_and_its_popup_pays_the_reward_in_full_as_its_chip_hops()
     {
         using var host = new ModuleHost(texts: new Dictionary<string, string?> { ["Challenges/Obelisk"] = Block });
         GameContext game = host.Game;
@@ -50,6 +51,7 @@ public sealed class ChallengePlayTests
         int reward = challenge.challengeReward.Value;
         host.Game.CreateEntity().AddStartChallenge(0);
         host.Frames();
+        int before = game.currency.Value;
 
         Shoot(host, new Caster(new Vector3(0f, 0.5f, -1.5f)));
         host.Run(10);
@@ -59,15 +61,15 @@ public sealed class ChallengePlayTests
         int moves = host.Contexts.config.tovrick.ChallengeLevels[0].Moves;
         Assert.Equal(moves, challenge.challengeScore.Value);
         Assert.Equal(moves, host.Engine.Preferences.GetInt("Tovrick.Challenge.0.Score", -1));
-        var popup = (ChallengeCompletePopupView)Assert.Single(host.WithAsset("ChallengeCompletePopup")).view.Value;
+        var popup = (ChallengeCompletePopup)Assert.Single(host.WithAsset("ChallengeCompletePopup")).view.Value;
 
-        int before = game.currency.Value;
-        host.Run(1.0);
-        popup.Continue();
         host.Run(3.0);
         Assert.Equal(before + reward, game.currency.Value);
         Assert.True(challenge.isChallengeRewardClaimed);
-        Assert.Equal(reward / 2, ChallengeCompletePopupView.Reward(host.Contexts, challenge));
+        Assert.True(popup.ContinueButton.IsInteractable);
+        popup.Continue();
+        host.Run(1.0);
+        Assert.Equal(reward / 2, ChallengeRewards.Payout(challenge));
         Assert.Equal("Normal", game.levelType.Value);
     }
 

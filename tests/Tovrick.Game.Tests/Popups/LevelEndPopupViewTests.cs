@@ -66,17 +66,18 @@ public sealed class LevelEndPopupViewTests : IDisposable
         var entity = _fixture.Game.CreateGamePopup(LevelEndPopupNames.CompletePopup, true);
         _fixture.Frame();
         var view = (TovrickLevelCompletePopupView)entity.view.Value;
+        double before = _fixture.Game.hasMoney ? _fixture.Game.money.Value : 0d;
 
-        double reward = LevelRewardService.GetRewardForCurrentLevel();
         view.LevelEndReward.ClaimButton.OnPointerClick(new Tovrick.Engine.Ui.PointerEventData());
-        Assert.False(_fixture.Game.hasMoney && _fixture.Game.money.Value > 0d);
+        _fixture.Frame();
+        Assert.Equal(before, _fixture.Game.hasMoney ? _fixture.Game.money.Value : 0d);
+        Assert.DoesNotContain(_fixture.Game.GetEntities(), e => e.hasStartLevel);
 
         _fixture.Settle();
         view.LevelEndReward.ClaimButton.OnPointerClick(new Tovrick.Engine.Ui.PointerEventData());
         _fixture.Settle();
 
-        Assert.True(reward > 0d);
-        Assert.Equal(reward, _fixture.Game.money.Value);
+        Assert.Equal(before + view.LevelEndReward.Reward, _fixture.Game.money.Value);
         Assert.Equal([2], [.. _fixture.Game.GetEntities().Where(e => e.hasStartLevel).Select(e => e.startLevel.Value)]);
         Assert.Empty(_fixture.Errors);
     }

@@ -71,4 +71,19 @@ public sealed class SkinConfigTests
         Assert.Equal(11, config.Rewards.Count);
         Assert.Equal(2, problems.Count);
     }
+
+    [Theory]
+    [InlineData("\"chestMinCurrency\": 30, \"chestMaxCurrency\": 20", "ChestMaxCurrency: is 20, below ChestMinCurrency 30")]
+    [InlineData("\"minProgress\": 30, \"maxProgress\": 10", "MaxProgress: is 10, below MinProgress 30")]
+    [InlineData("\"chestLevelInterval\": 0", "ChestLevelInterval: 0 is below 1")]
+    [ExpectsLoggedError("The asset \"Tovrick SkinConfig\", field")]
+    public void Bounds_that_leave_nothing_to_draw_and_a_chest_interval_of_zero_are_refused_when_the_settings_load(string fields, string problem)
+    {
+        var problems = new List<string>();
+        var config = Configs.Read<MouldSkinConfig>("Tovrick SkinConfig", fields + ", \"tileBackgroundColor\": \"#2B3A55\", \"skinProgressLockedIcon\": \"#3A3F4B\", \"skinProgressUnlockedIcon\": \"#FFFFFF\", \"skinProgressUnlockableIcon\": \"#FFD54A\"", problems);
+
+        Assert.Contains(problems, p => p.Contains(problem, StringComparison.Ordinal));
+        Assert.True(config.ChestMaxCurrency >= config.ChestMinCurrency && config.MaxProgress >= config.MinProgress && config.ChestLevelInterval >= 1);
+        _ = new RandomService(1).Int(config.ChestMinCurrency, config.ChestMaxCurrency) + new RandomService(1).Int(config.MinProgress, config.MaxProgress);
+    }
 }

@@ -17,13 +17,17 @@ internal sealed class EconomyFixture : IDisposable
     /// <param name="seed">Writes saved values before the systems load them.</param>
     /// <param name="backend">The engine's backend; a headless one by default.</param>
     /// <param name="theme">The theme; the test theme of round durations by default.</param>
+    /// <param name="catalogue">The skins and pages; <paramref name="skins"/> on one page by default.</param>
+    /// <param name="skinConfig">The skin settings; <see cref="FakeSkinConfig"/> by default.</param>
     public EconomyFixture(
         Action<Contexts, Feature>? features = null,
         IReadOnlyList<BallSkinData>? skins = null,
         FakeTovrickConfig? config = null,
         Action<Tovrick.Engine.Storage.KeyValueStore>? seed = null,
         Tovrick.Engine.Platform.IPlatformBackend? backend = null,
-        Func<Tovrick.Engine.Engine, IThemeConfig>? theme = null)
+        Func<Tovrick.Engine.Engine, IThemeConfig>? theme = null,
+        ISkinsConfig? catalogue = null,
+        ISkinConfig? skinConfig = null)
     {
         Config = config ?? Settings();
         TimeService.Instance = new TimeService(new EngineTimeProvider());
@@ -50,8 +54,8 @@ internal sealed class EconomyFixture : IDisposable
                 contexts.config.SetTovrickConfig(Config);
                 contexts.config.SetCurrencyConfig(Currency);
                 contexts.config.SetLevelConfig(Level);
-                contexts.config.ReplaceSkinsConfig(new FakeSkinsConfig(skins ?? []));
-                contexts.config.ReplaceSkinConfig(new FakeSkinConfig());
+                contexts.config.ReplaceSkinsConfig(catalogue ?? new FakeSkinsConfig(skins ?? []));
+                contexts.config.ReplaceSkinConfig(skinConfig ?? new FakeSkinConfig());
                 systems.Add(new Tovrick.Frame.Skins.SkinFeature(contexts));
                 features?.Invoke(contexts, systems);
                 systems.Add(new CollectCurrencySystem(contexts));
@@ -178,6 +182,9 @@ internal sealed class EconomyFixture : IDisposable
 
     /// <summary>The open screens and popups by asset name.</summary>
     public List<string> Opened() => [.. Game.GetEntities().Where(e => e.hasAsset && e.isModal && !e.isDestroyed).Select(e => e.asset.Value)];
+
+    /// <summary>The entity of the skin <paramref name="id"/>.</summary>
+    public GameEntity Entity(string id) => Game.GetEntityWithSkinId(id) ?? throw new InvalidOperationException("no skin " + id);
 
     public T Open<T>(string asset, bool pooled = false)
         where T : class

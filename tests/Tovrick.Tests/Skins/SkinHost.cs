@@ -128,7 +128,7 @@ internal sealed class FakeSkinsConfig(IReadOnlyList<BallSkinData> skins) : ITovr
     public List<SkinData> GetSkins() => [.. skins];
 }
 
-/// <summary>Skin settings with a base cost of 200 rising by 50 and no cost table, unless told otherwise.</summary>
+/// <summary>Skin settings with a base cost of 200 rising by 50 and no cost table, progress steps of 10 to 24, chests at 5, 10, ... holding 10 to 19 coins, unless told otherwise.</summary>
 internal sealed class FakeSkinConfig : ISkinConfig
 {
     public int AdReward { get; init; } = 100;
@@ -155,13 +155,13 @@ internal sealed class FakeSkinConfig : ISkinConfig
 
     public AudioClip? SkinFull => null;
 
-    public bool ChestWithoutSkinsEnabled => false;
+    public bool ChestWithoutSkinsEnabled { get; init; }
 
-    public int ChestLevelStart => 5;
+    public int ChestLevelStart { get; init; } = 5;
 
-    public int ChestLevelInterval => 5;
+    public int ChestLevelInterval { get; init; } = 5;
 
-    public int ChestMinCurrency => 10;
+    public int ChestMinCurrency { get; init; } = 10;
 
-    public int ChestMaxCurrency => 20;
+    public int ChestMaxCurrency { get; init; } = 20;
 }

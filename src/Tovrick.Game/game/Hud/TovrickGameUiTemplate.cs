@@ -6,8 +6,8 @@ namespace Tovrick;
 
 /// <summary>
 /// The module's HUD template: "Level N" at the top centre with the money counter at its right, pause on the left and
-/// restart on the right under the level bar, settings under restart.
-/// It has no skin button while there is no skin screen to open.
+/// restart on the right under the level bar, settings under restart and the skin screen's button under pause, with
+/// its badge and bounce while a ball is new or affordable.
 /// </summary>
 public static class TovrickGameUiTemplate
 {
@@ -17,6 +17,7 @@ public static class TovrickGameUiTemplate
     /// <summary>Below the level bar, clear of the developer console's corner toggle.</summary>
     private const float ButtonTop = -390f;
     private static readonly Color GlyphColor = new(0.13f, 0.16f, 0.24f);
+    private static readonly Color BadgeColor = new(0.93f, 0.26f, 0.24f);
 
     public static IView Build(RectTransform root)
     {
@@ -33,11 +34,15 @@ public static class TovrickGameUiTemplate
         restart.SceneObject.AddBehaviour(new RestartButton { Button = restart });
         UiImageButton settings = CornerButton(root, "Settings Button", new Vector2(1f, 1f), MenuIcons.Gear(), ButtonTop - ButtonSize - 36f);
         settings.SceneObject.AddBehaviour(new SettingsButton { Button = settings });
+        UiImageButton skins = CornerButton(root, "Skin Button", new Vector2(0f, 1f), MenuIcons.Ball(), ButtonTop - ButtonSize - 36f);
+        UiNotification badge = UiWidgetFactory.Badge((RectTransform)skins.Transform, 44f, BadgeColor);
+        UiScaleBounce bounce = skins.SceneObject.AddBehaviour(new UiScaleBounce());
+        skins.SceneObject.AddBehaviour(new SkinButton { _button = skins, _animations = [badge, bounce] });
         MoneyCounterTemplate.BuildHud(root);
 
         // Hidden until the first blockers change: the menu that opens over a new level would cover it anyway.
         pause.SceneObject.SetActive(false);
-        return root.AddComponent(new TovrickGameUiView { PauseButton = pause, RestartButton = restart });
+        return root.AddComponent(new TovrickGameUiView { PauseButton = pause, RestartButton = restart, SkinButton = skins });
     }
 
     private static UiImageButton CornerButton(RectTransform root, string name, Vector2 corner, Sprite glyph, float top = ButtonTop)

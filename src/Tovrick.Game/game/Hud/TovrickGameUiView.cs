@@ -11,7 +11,7 @@ public sealed class TovrickGameUiView : EngineView, IAnyGameUiBlockersListener, 
     public UiImageButton PauseButton = null!;
     public UiImageButton RestartButton = null!;
 
-    /// <summary>Null while the template has no skin button (there is no skin screen to open yet).</summary>
+    /// <summary>Null in a template without a skin button.</summary>
     public UiImageButton? SkinButton;
 #pragma warning restore CA1051, SA1401
 

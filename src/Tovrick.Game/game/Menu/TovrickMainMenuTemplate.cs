@@ -21,6 +21,9 @@ public static class TovrickMainMenuTemplate
 
     /// <summary>The upgrade cards' centre above the bottom edge: clear of Play below and of the plate's ball above.</summary>
     private const float UpgradesHeight = 1030f;
+    /// <summary>The challenges button's centre above the bottom edge: between the round buttons and Play.</summary>
+    private const float ChallengesHeight = 553f;
+    private static readonly Color BadgeColor = new(0.93f, 0.26f, 0.24f);
     private static readonly Color ChainColor = new(0.2f, 0.23f, 0.3f);
     private static readonly Color BallColor = new(0.95f, 0.55f, 0.2f);
 
@@ -44,5 +47,17 @@ public static class TovrickMainMenuTemplate
         ball.AddComponent(new Image { Sprite = MenuIcons.Ball(), Color = BallColor, RaycastTarget = false });
         pivot.SetAsFirstSibling();
         pivot.AddComponent(new PendulumSwing { Amplitude = 9f, Period = 3.2f });
+        ChallengesButton(menu.Content);
+    }
+
+    /// <summary>Between the round buttons and Play; its badge shows while a challenge can be unlocked.</summary>
+    private static void ChallengesButton(RectTransform content)
+    {
+        UiButton button = UiWidgetFactory.Button(content, "Challenges Button", UiButtonStyle.Light, new Vector2(440f, 100f), key: Localization.KeyChallengeScreenHeader);
+        var rect = (RectTransform)button.Transform;
+        rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 0f);
+        rect.AnchoredPosition = new Vector2(0f, ChallengesHeight);
+        UiNotification badge = UiWidgetFactory.Badge(rect, 52f, BadgeColor);
+        button.SceneObject.AddBehaviour(new OpenChallengesButton { Button = button, Notification = badge });
     }
 }

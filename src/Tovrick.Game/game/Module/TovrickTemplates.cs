@@ -47,7 +47,10 @@ public static class TovrickTemplates
         ModuleCanvasViews.Register(CameraFit, BuildCameraFit);
         TovrickMainMenuTemplate.Register(engine);
         ModuleCanvasViews.Register(LevelListErrorView.Asset, LevelListErrorView.Build);
-        ChallengeStandInTemplates.Register(engine);
+        ChallengeHudTemplates.Register();
+        ChallengeScreenTemplates.Register(engine);
+        ChallengePopupTemplates.Register(engine);
+        LevelCompleteSkinPopupTemplate.RegisterMissing(engine, TovrickGame.ModuleName + LevelCompleteSkinPopupView.Suffix);
         LevelCompleteParticlesView.Register(templates);
         BallTemplates.Register(templates);
         ShotTemplates.Register(templates);

@@ -59,7 +59,7 @@ public sealed class TovrickLevelCompletePopupView : ModalUiPopup, IModalDelegate
 
         EnableReward();
 
-        // A claim while the popup still slides in would pay before the popup takes its listeners.
+        // A claim while the popup still slides in would pay with no one listening to go on, and leave the player stuck.
         LevelEndReward.ClaimButton.IsInteractable = false;
     }
 
@@ -69,7 +69,11 @@ public sealed class TovrickLevelCompletePopupView : ModalUiPopup, IModalDelegate
         LevelEndReward.ClaimButton.IsInteractable = true;
     }
 
-    public void RemoveListeners() => DisableReward();
+    public void RemoveListeners()
+    {
+        LevelEndReward.ClaimButton.IsInteractable = false;
+        DisableReward();
+    }
 
     /// <summary>The reward is claimed or passed by: go on, once.</summary>
     public void Continue()

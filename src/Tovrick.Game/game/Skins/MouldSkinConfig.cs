@@ -97,6 +97,8 @@ public sealed class MouldSkinConfig : SearchableDataAsset, ISkinConfig
         _unlocked = IconLook("SkinProgressUnlockedIcon", _skinProgressUnlockedIcon, Color.White, report);
         _unlockable = IconLook("SkinProgressUnlockableIcon", _skinProgressUnlockableIcon, Color.White, report);
         _chestLevelInterval = ConfigValues.AtLeast(_chestLevelInterval, 1, "ChestLevelInterval", report);
+        _chestMaxCurrency = NotBelow(_chestMaxCurrency, _chestMinCurrency, "ChestMaxCurrency", "ChestMinCurrency", report);
+        _maxProgress = NotBelow(_maxProgress, _minProgress, "MaxProgress", "MinProgress", report);
         _templates = [];
         for (int i = 0; i < (_selectionTemplates ?? []).Length; i++)
         {
@@ -133,6 +135,18 @@ public sealed class MouldSkinConfig : SearchableDataAsset, ISkinConfig
                 _templates.Add(new SkinScreenViewConfig(skin.UnlockType, fallback));
             }
         }
+    }
+
+    /// <summary>An upper bound below its lower bound would leave no value to draw: it is refused and the lower bound stands for both.</summary>
+    private static int NotBelow(int upper, int lower, string upperField, string lowerField, Action<string, string> report)
+    {
+        if (upper >= lower)
+        {
+            return upper;
+        }
+
+        report(upperField, $"is {upper}, below {lowerField} {lower}; every draw gives {lower}");
+        return lower;
     }
 
     private static Material IconLook(string field, string? colour, Color fallback, Action<string, string> report) =>

@@ -33,6 +33,7 @@ public sealed class DeveloperConsole : Behaviour
         var root = new SceneObject(engine, "Developer Console");
         root.KeepAcrossSceneLoads();
         DeveloperConsole console = root.AddBehaviour<DeveloperConsole>();
+        AddCheats(new PopupCheats(contexts));
         console.Build(new CheatOptions(contexts));
         return console;
     }

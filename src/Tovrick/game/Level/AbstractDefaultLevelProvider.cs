@@ -83,9 +83,12 @@ public abstract class AbstractDefaultLevelProvider : ILevelProvider
             _levelEndTween = null;
             _contexts.app.CreateEntity().AddTapticNotificationFeedback(NotificationFeedback.Success);
             PlaySound(_contexts.config.level.LevelCompleteSfx, null);
-            _contexts.game.CreateGamePopup(popup, true);
+            _contexts.game.CreateGamePopup(CompletePopupAtOpening(popup), true);
         });
     }
+
+    /// <summary>The popup a delayed level-complete opening opens, decided when the wait ends.</summary>
+    protected virtual string CompletePopupAtOpening(string popup) => popup;
 
     public virtual void OpenDefaultFailPopup(string popup)
     {
@@ -106,7 +109,7 @@ public abstract class AbstractDefaultLevelProvider : ILevelProvider
         LevelDelays.Kill(ref _levelEndTween);
     }
 
-    private string ActiveModuleName => _contexts.app.activeGameEntity is { hasGame: true } active ? active.game.GameName : "Tovrick";
+    protected string ActiveModuleName => _contexts.app.activeGameEntity is { hasGame: true } active ? active.game.GameName : "Tovrick";
 
     private void PlaySound(AudioClip? clip, float? volume)
     {

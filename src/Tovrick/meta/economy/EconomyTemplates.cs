@@ -11,7 +11,9 @@ public static class EconomyTemplates
         UpgradeTemplates.RegisterMissing(engine);
         LoginGiftPopupTemplate.Register(templates, engine);
         LevelCompleteCurrencyPopupTemplate.Register(templates, engine);
+        ChestsPopupTemplate.Register(templates, engine);
         BottomUiTemplate.Register(templates);
         SkinTileTemplates.RegisterMissing(engine);
+        SkinScreenTemplate.RegisterMissing(engine);
     }
 }

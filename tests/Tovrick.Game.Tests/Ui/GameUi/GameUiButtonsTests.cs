@@ -18,7 +18,7 @@ public sealed class GameUiButtonsTests
         // The menu over a new level hides pause; lifting it brings pause back.
         Assert.False(hud.PauseButton.SceneObject.ActiveInHierarchy);
         Assert.True(hud.RestartButton.SceneObject.ActiveInHierarchy);
-        Assert.Null(hud.SkinButton);
+        Assert.True(hud.SkinButton!.SceneObject.ActiveInHierarchy);
         CloseMenu(host);
         Assert.True(hud.PauseButton.SceneObject.ActiveInHierarchy);
 
