@@ -1,7 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
 using Tovrick.Engine.Platform;
-using Tovrick.Engine.Raylib.Ui;
 using Tovrick.Engine.Ui;
 
 namespace Tovrick.Tests.Economy.Screenshot;
@@ -51,12 +50,7 @@ internal static class EconomyScreenshotRunner
             (contexts, systems) => systems.Add(new UpgradesFeature(contexts)),
             [.. Catalogue.Select(WithIcon)],
             backend: new HeadlessBackend(Width, Height),
-            theme: engine =>
-            {
-                RaylibUi.Install(engine);
-                var assets = new ThemeAssetLoading(RepositoryPaths.Assets);
-                return ScriptableThemesConfig.Parse(assets.Text(ScriptableThemesConfig.AssetName), assets).Themes[0];
-            });
+            theme: ShippedTheme.InstallWithWindowUi);
         Sky(economy.Engine);
         var failures = new List<string>();
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
 using Tovrick.Engine.Platform;
-using Tovrick.Engine.Raylib.Ui;
 using Tovrick.Engine.Ui;
 using Tovrick.Tests.Economy;
 
@@ -61,12 +60,7 @@ internal static class ScreensScreenshotRunner
                 ],
             },
             backend: new HeadlessBackend(Width, Height),
-            theme: engine =>
-            {
-                RaylibUi.Install(engine);
-                var assets = new ThemeAssetLoading(RepositoryPaths.Assets);
-                return ScriptableThemesConfig.Parse(assets.Text(ScriptableThemesConfig.AssetName), assets).Themes[0];
-            });
+            theme: ShippedTheme.InstallWithWindowUi);
         DefaultLevelEndPopupTemplates.RegisterMissing(economy.Engine);
         LevelCompleteSkinPopupTemplate.RegisterMissing(economy.Engine, SkinPopupAsset);
         Sky(economy.Engine);

@@ -31,8 +31,7 @@ internal static class KitScreenshotRunner
         });
         RaylibUi.Install(engine);
         Contexts.sharedInstance = new Contexts();
-        var assets = new ThemeAssetLoading(RepositoryPaths.Assets);
-        var theme = ScriptableThemesConfig.Parse(assets.Text(ScriptableThemesConfig.AssetName), assets).Themes[0];
+        var theme = ShippedTheme.Read();
         Contexts.sharedInstance.config.SetThemeConfig(theme);
         var sample = KitSamplePanel.Build(engine);
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
 using Tovrick.Engine.Platform;
-using Tovrick.Engine.Raylib.Ui;
 using Tovrick.Engine.Ui;
 using Image = Raylib_cs.Image;
 
@@ -32,12 +31,7 @@ internal static class MenuScreenshotRunner
         {
             MainMenuTemplate.Register(engine);
             GdprTemplates.Register(engine);
-        }, new HeadlessBackend(Width, Height), engine =>
-        {
-            RaylibUi.Install(engine);
-            var assets = new ThemeAssetLoading(RepositoryPaths.Assets);
-            return ScriptableThemesConfig.Parse(assets.Text(ScriptableThemesConfig.AssetName), assets).Themes[0];
-        });
+        }, new HeadlessBackend(Width, Height), ShippedTheme.InstallWithWindowUi);
         var localization = new LocalizationFeature(ui.Contexts);
         localization.Initialize();
         ui.Contexts.app.ReplaceLanguage("English");

@@ -1,6 +1,5 @@
 using Raylib_cs;
 using Tovrick.Engine.Platform;
-using Tovrick.Engine.Raylib.Ui;
 
 namespace Tovrick.Tests.Ui.Views.Screenshot;
 
@@ -27,12 +26,7 @@ internal static class ViewsScreenshotRunner
         using var window = new OffscreenWindow("Tovrick views");
 
         // The shipped theme's sprites are made by the window backend, so it is installed before they are read.
-        using var ui = new ViewsFixture(DemoTemplates.Register, new HeadlessBackend(Width, Height), engine =>
-        {
-            RaylibUi.Install(engine);
-            var assets = new ThemeAssetLoading(RepositoryPaths.Assets);
-            return ScriptableThemesConfig.Parse(assets.Text(ScriptableThemesConfig.AssetName), assets).Themes[0];
-        });
+        using var ui = new ViewsFixture(DemoTemplates.Register, new HeadlessBackend(Width, Height), ShippedTheme.InstallWithWindowUi);
         var localization = new LocalizationFeature(ui.Contexts);
         localization.Initialize();
         ui.Contexts.app.ReplaceLanguage("German");
