@@ -1,4 +1,6 @@
 using Raylib_cs;
+using Tovrick.Engine.Ui;
+using Image = Raylib_cs.Image;
 
 namespace Tovrick.TestSupport;
 
@@ -39,6 +41,30 @@ public sealed class OffscreenWindow : IDisposable
         {
             Raylib.UnloadRenderTexture(target);
         }
+    }
+
+    /// <summary>Runs <paramref name="frames"/> frames into a target of the size and saves the last one when given a path.</summary>
+    public void RenderToFile(int width, int height, int frames, Action frame, string? path)
+    {
+        Image image = Render(width, height, frames, frame);
+        try
+        {
+            if (path is not null)
+            {
+                Raylib.ExportImage(image, path);
+            }
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    /// <summary>A sky-blue canvas beneath every other, where the game would be behind the views drawn.</summary>
+    public static void Sky(Engine.Engine engine)
+    {
+        var sky = Canvas.Create("Sky", -10, new System.Numerics.Vector2(1080f, 1920f), engine);
+        RectTransform.Create("Sky", sky.Rect).Stretch().AddComponent(new Engine.Ui.Image { Color = new Engine.Color(0.53f, 0.81f, 0.92f) });
     }
 
     /// <summary>The colour of a pixel as six hex digits, "FFFFFF" for white.</summary>

@@ -51,7 +51,7 @@ internal static class EconomyScreenshotRunner
             [.. Catalogue.Select(WithIcon)],
             backend: new HeadlessBackend(Width, Height),
             theme: ShippedTheme.InstallWithWindowUi);
-        Sky(economy.Engine);
+        OffscreenWindow.Sky(economy.Engine);
         var failures = new List<string>();
 
         economy.Game.ReplaceLevelType(LevelService.NormalType);
@@ -141,26 +141,6 @@ internal static class EconomyScreenshotRunner
         }
     }
 
-    /// <summary>A sky behind the views, where the game would be.</summary>
-    private static void Sky(Tovrick.Engine.Engine engine)
-    {
-        var sky = Canvas.Create("Sky", -10, new Vector2(1080f, 1920f), engine);
-        RectTransform.Create("Sky", sky.Rect).Stretch().AddComponent(new Tovrick.Engine.Ui.Image { Color = new Tovrick.Engine.Color(0.53f, 0.81f, 0.92f) });
-    }
-
-    private static void Render(OffscreenWindow window, EconomyFixture economy, int frames, string? path)
-    {
-        var image = window.Render(Width, Height, frames, () => economy.Frame());
-        try
-        {
-            if (path is not null)
-            {
-                Raylib.ExportImage(image, path);
-            }
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
-    }
+    private static void Render(OffscreenWindow window, EconomyFixture economy, int frames, string? path) =>
+        window.RenderToFile(Width, Height, frames, () => economy.Frame(), path);
 }

@@ -63,7 +63,7 @@ internal static class ScreensScreenshotRunner
             theme: ShippedTheme.InstallWithWindowUi);
         DefaultLevelEndPopupTemplates.RegisterMissing(economy.Engine);
         LevelCompleteSkinPopupTemplate.RegisterMissing(economy.Engine, SkinPopupAsset);
-        Sky(economy.Engine);
+        OffscreenWindow.Sky(economy.Engine);
         var failures = new List<string>();
         economy.Game.ReplaceLevelCount(20);
         economy.Game.ReplaceHighestLevel(3);
@@ -119,28 +119,8 @@ internal static class ScreensScreenshotRunner
         }
     }
 
-    /// <summary>A sky behind the views, where the game would be.</summary>
-    private static void Sky(Tovrick.Engine.Engine engine)
-    {
-        var sky = Canvas.Create("Sky", -10, new Vector2(1080f, 1920f), engine);
-        RectTransform.Create("Sky", sky.Rect).Stretch().AddComponent(new Tovrick.Engine.Ui.Image { Color = new Tovrick.Engine.Color(0.53f, 0.81f, 0.92f) });
-    }
-
-    private static void Render(OffscreenWindow window, EconomyFixture economy, int frames, string? path)
-    {
-        var image = window.Render(Width, Height, frames, () => economy.Frame());
-        try
-        {
-            if (path is not null)
-            {
-                Raylib.ExportImage(image, path);
-            }
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
-    }
+    private static void Render(OffscreenWindow window, EconomyFixture economy, int frames, string? path) =>
+        window.RenderToFile(Width, Height, frames, () => economy.Frame(), path);
 
     /// <summary>The catalogue on two pages: the currency skins, then the others.</summary>
     private sealed class Catalog(BallSkinData[] skins) : ITovrickSkinsConfig

@@ -36,7 +36,7 @@ internal static class MenuScreenshotRunner
         localization.Initialize();
         ui.Contexts.app.ReplaceLanguage("English");
         localization.Execute();
-        Sky(ui.Engine);
+        OffscreenWindow.Sky(ui.Engine);
         TrackingService.Instance = new TrackingService(ui.Contexts, []);
         RandomService.View = new RandomService(1);
         ApplicationInfo.Identifier = "Tovrick.Desktop";
@@ -75,13 +75,6 @@ internal static class MenuScreenshotRunner
     {
         var frames = pictures.Select(p => new Sprite(UiTextures.Factory.Load(Path.Combine(RepositoryPaths.Assets, "Emojis", p + ".png"))!, name: p)).ToArray();
         VideoClips.Register(new VideoClip(name, frames, 0.6f));
-    }
-
-    /// <summary>A sky behind the menu, where the game would be.</summary>
-    private static void Sky(Engine.Engine engine)
-    {
-        var sky = Canvas.Create("Sky", -10, new Vector2(1080f, 1920f), engine);
-        RectTransform.Create("Sky", sky.Rect).Stretch().AddComponent(new Engine.Ui.Image { Color = new Engine.Color(0.53f, 0.81f, 0.92f) });
     }
 
     /// <summary>Runs frames into an off-screen target; saves the last one when given a path and returns the colour in the middle of <paramref name="probe"/>.</summary>
