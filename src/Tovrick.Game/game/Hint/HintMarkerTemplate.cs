@@ -8,11 +8,11 @@ namespace Tovrick;
 /// <summary>Builds the hint marker of the level template: a ring of short bars round a dot, facing the camera's side of the structure.</summary>
 public static class HintMarkerTemplate
 {
-    public const float RingRadius = 1.1f;
-    private const int RingBars = 18;
-    private const float BarThickness = 0.18f;
-    private const float DotRadius = 0.3f;
-    private static readonly Color MarkerColor = new(1f, 0.85f, 0.1f);
+    public const float RingRadius = 0.75f;
+    private const int RingBars = 14;
+    private const float BarThickness = 0.2f;
+    private const float DotRadius = 0.22f;
+    private static readonly Color MarkerColor = new(1f, 0.2f, 0.35f);
 
     public static HintMarkerView Build(Engine.Engine engine, Transform parent)
     {
@@ -20,7 +20,7 @@ public static class HintMarkerTemplate
         var view = marker.AddBehaviour<HintMarkerView>();
         var ring = new SceneObject(engine, "Ring", marker.Transform);
         var material = new Material("Hint Marker", MarkerColor, ShadingModel.Unlit) { RenderQueue = Material.TransparentQueue };
-        float barLength = 2f * MathF.PI * RingRadius / RingBars * 0.6f;
+        float barLength = 2f * MathF.PI * RingRadius / RingBars * 0.65f;
         var bar = engine.SharedMeshes.Box(new Vector3(barLength, BarThickness, 0.04f));
         for (int i = 0; i < RingBars; i++)
         {

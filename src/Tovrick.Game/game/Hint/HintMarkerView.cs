@@ -16,7 +16,7 @@ public sealed class HintMarkerView : Behaviour, IAnyLevelHintListener, IAnyLevel
 {
     public const float FadeSeconds = 0.3f;
     public const float PulseSeconds = 0.6f;
-    public const float PulseScale = 1.35f;
+    public const float PulseScale = 1.3f;
 
     /// <summary>How far in front of the face the marker floats, so the bricks never cover it.</summary>
     public const float Lift = 0.08f;
@@ -93,7 +93,12 @@ public sealed class HintMarkerView : Behaviour, IAnyLevelHintListener, IAnyLevel
         }
 
         Cell = best;
-        Transform.LocalPosition = StructureTarget.FrontFace(_level.Grid, best) - new Vector3(0f, 0f, Lift);
+        var face = StructureTarget.FrontFace(_level.Grid, best);
+        float size = SizeFor(_level.Grid);
+        // On the bottom row the ring is raised so that, at its widest, it does not sink into the platform.
+        float lowest = (HintMarkerTemplate.RingRadius * PulseScale * size) - 0.5f;
+        Transform.LocalScale = new Vector3(size, size, 1f);
+        Transform.LocalPosition = new Vector3(face.X, MathF.Max(face.Y, lowest), face.Z - Lift);
         Show(delay);
     }
 
@@ -103,6 +108,9 @@ public sealed class HintMarkerView : Behaviour, IAnyLevelHintListener, IAnyLevel
         _listener?.DestroyListenerEntity(this);
         _listener = null;
     }
+
+    /// <summary>The camera frames a bigger structure from farther off; the marker grows with it, up to a limit, to stay easy to see.</summary>
+    public static float SizeFor(StructureGrid grid) => Math.Clamp(grid.Height / 12f, 1f, 1.8f);
 
     private bool WaitsForAShot(GameContext game) =>
         HintedLevel.IsHinted(game)
