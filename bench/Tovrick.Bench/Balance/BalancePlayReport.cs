@@ -145,14 +145,12 @@ public static class BalancePlayReport
 }
 
 /// <summary>
-/// A player with good aim, not perfect: each shot goes at the densest part of what still stands (the column with
-/// the most standing bricks within three columns either side), off by up to an eighth of the standing width, at a
-/// height in the lower part of that column, on the front face of the first standing brick there.
+/// A player with good aim, not perfect: each shot goes near the module's best target (the densest part of what still
+/// stands), off by up to an eighth of the standing width, at a height in the lower part of that column, on the front
+/// brick there.
 /// </summary>
 public sealed class ScriptedAimer(Random random)
 {
-    private const int Neighbourhood = 3;
-
     public Vector3? Target(LevelView view)
     {
         if (view.Standing is not { Count: > 0 } standing)
@@ -160,88 +158,20 @@ public sealed class ScriptedAimer(Random random)
             return null;
         }
 
-        StructureGrid grid = view.Grid;
-        int[] columns = new int[grid.X];
-        int lo = grid.X, hi = -1;
-        for (int x = 0; x < grid.X; x++)
-        {
-            for (int y = 0; y < grid.Y; y++)
-            {
-                for (int z = 0; z < grid.Z; z++)
-                {
-                    columns[x] += standing.IsStanding(x, y, z) ? 1 : 0;
-                }
-            }
-
-            if (columns[x] > 0)
-            {
-                lo = Math.Min(lo, x);
-                hi = Math.Max(hi, x);
-            }
-        }
-
-        if (hi < 0)
+        var columns = StandingColumns.Of(standing);
+        if (columns.IsEmpty)
         {
             return null;
         }
 
-        int densest = lo, most = -1;
-        for (int x = lo; x <= hi; x++)
+        int spread = Math.Max(1, columns.Width / 8);
+        int aimed = Math.Clamp(columns.Densest(StructureTarget.Neighbourhood) + random.Next(-spread, spread + 1), columns.Lo, columns.Hi);
+        if (StructureTarget.Cell(standing, columns, aimed, 0.15 + (0.3 * random.NextDouble())) is not { } cell)
         {
-            int around = 0;
-            for (int n = Math.Max(lo, x - Neighbourhood); n <= Math.Min(hi, x + Neighbourhood); n++)
-            {
-                around += columns[n];
-            }
-
-            if (around > most)
-            {
-                most = around;
-                densest = x;
-            }
+            return null;
         }
 
-        int spread = Math.Max(1, (hi - lo + 1) / 8);
-        int aimed = Math.Clamp(densest + random.Next(-spread, spread + 1), lo, hi);
-        // Off the structure between two parts the player would aim at the nearest standing column.
-        int off = aimed;
-        for (int d = 1; columns[aimed] == 0; d++)
-        {
-            aimed = off - d >= lo && columns[off - d] > 0 ? off - d : off + d <= hi && columns[off + d] > 0 ? off + d : aimed;
-        }
-
-        (int bottom, int top) = Heights(standing, grid, aimed);
-        int row = bottom + (int)((top - bottom) * (0.15 + (0.3 * random.NextDouble())));
-        for (; row >= bottom; row--)
-        {
-            for (int z = 0; z < grid.Z; z++)
-            {
-                if (standing.IsStanding(aimed, row, z))
-                {
-                    return new Vector3(aimed - (grid.X * 0.5f) + 0.5f, row + 0.5f, z - (grid.Z * 0.5f));
-                }
-            }
-        }
-
-        return null;
-    }
-
-    private static (int Bottom, int Top) Heights(StandingBricks standing, StructureGrid grid, int x)
-    {
-        int bottom = -1, top = -1;
-        for (int y = 0; y < grid.Y; y++)
-        {
-            for (int z = 0; z < grid.Z; z++)
-            {
-                if (standing.IsStanding(x, y, z))
-                {
-                    bottom = bottom < 0 ? y : bottom;
-                    top = y;
-                    break;
-                }
-            }
-        }
-
-        return (bottom, top);
+        StructureGrid grid = view.Grid;
+        return new Vector3(cell.X - (grid.X * 0.5f) + 0.5f, cell.Y + 0.5f, cell.Z - (grid.Z * 0.5f));
     }
 }

@@ -10,6 +10,9 @@ namespace Tovrick.Tests.SaveData;
 /// <summary>The signals that ask a process to stop all take the same road out: quit hooks, final save, a clean exit.</summary>
 public class QuitSignalTests
 {
+    // A child that hangs must fail the test, not hold the whole run: every read of its output has a limit.
+    private static readonly TimeSpan LineWait = TimeSpan.FromSeconds(30);
+
     [Theory]
     [InlineData(15)] // SIGTERM: a service manager or kill
     [InlineData(2)] // SIGINT: Ctrl+C in the terminal
@@ -25,14 +28,14 @@ public class QuitSignalTests
         try
         {
             var clock = Stopwatch.StartNew();
-            while (printed < 20 && clock.Elapsed < TimeSpan.FromSeconds(60) && child.StandardOutput.ReadLine() is { } line)
+            while (printed < 20 && clock.Elapsed < TimeSpan.FromSeconds(60) && NextLine(child) is { } line)
             {
                 printed = int.Parse(line, CultureInfo.InvariantCulture);
             }
 
             Assert.True(printed >= 20, $"The child stopped after {printed} frames: {errors}");
             Assert.Equal(0, kill(child.Id, signal));
-            while (child.StandardOutput.ReadLine() is { } late)
+            while (NextLine(child) is { } late)
             {
                 printed = int.Parse(late, CultureInfo.InvariantCulture);
             }
@@ -51,6 +54,17 @@ public class QuitSignalTests
         var store = new KeyValueStore(path);
         Assert.Equal(printed, store.GetInt(ChildProcess.FrameKey));
         Assert.Equal(printed, store.GetInt(ChildProcess.QuitHookKey));
+    }
+
+    private static string? NextLine(Process child)
+    {
+        Task<string?> read = child.StandardOutput.ReadLineAsync();
+        if (!read.Wait(LineWait))
+        {
+            throw new TimeoutException($"The child printed nothing for {LineWait.TotalSeconds} s.");
+        }
+
+        return read.Result;
     }
 
     [DllImport("libc", SetLastError = true)]

@@ -11,8 +11,8 @@ using Tovrick.Engine.Ui;
 namespace Tovrick;
 
 /// <summary>
-/// The object template "Level": the structure view with its brick renderer, platform, floor, aim cross,
-/// damage-number template, fireworks and the ball rig.
+/// The object template "Level": the structure view with its brick renderer, platform, floor, aim cross, hint
+/// marker, damage-number template, fireworks and the ball rig.
 /// </summary>
 public static class LevelTemplate
 {
@@ -37,6 +37,7 @@ public static class LevelTemplate
         view.Platform = Platform(engine, root.Transform);
         Floor(engine, root.Transform);
         view.AimCross = AimCross(engine, root.Transform);
+        view.HintMarker = HintMarkerTemplate.Build(engine, root.Transform);
         view.FlavourText = DamageText(engine, root.Transform);
         view.Fireworks = Fireworks(engine, root.Transform);
         view.Gradient = LoadGradients();

@@ -32,6 +32,9 @@ public sealed partial class LevelView : BoundView,
 
     public AimCrossView AimCross { get; set; } = null!;
 
+    /// <summary>Marks the best point to strike while the level is the hinted one.</summary>
+    public HintMarkerView HintMarker { get; set; } = null!;
+
     public Transform LevelBounds { get; set; } = null!;
 
     public Transform Platform { get; set; } = null!;
@@ -76,6 +79,7 @@ public sealed partial class LevelView : BoundView,
             OnAnySkinSelected(selected, selected.skinSelected.Type, selected.skinSelected.Id);
         }
 
+        HintMarker.Link(contexts, this, BuildUpSeconds);
         Tovrick.AddOnHitListener(OnHit);
         Tovrick.AddOnFirstHitListener(OnFirstHit);
         contexts.app.isGameReady = true;
