@@ -36,7 +36,7 @@ public sealed class ConfigurationTests
     {
         ScriptableTovrickConfig config = DataAssetReader.Read<ScriptableTovrickConfig>("Tovrick Config", File.ReadAllText(Path.Combine(RepositoryPaths.Assets, "Tovrick Config.json")))!;
 
-        Assert.Equal((190, 20f, 0.6f), (config.FirstLevelHp, config.InitialBallDamage, config.LevelCompletePercentage));
+        Assert.Equal((215, 20f, 0.6f), (config.FirstLevelHp, config.InitialBallDamage, config.LevelCompletePercentage));
         Assert.InRange(config.HpByLevelFactor, 1f, 1.02f);
         // An upgrade level raises its factor: a factor below 1 would shrink the hit or the idle money with every purchase.
         Assert.True(config.MoreDamageFactor > 1f && config.MoreIdleCashFactor > 1f && config.BallSizeFactor > 0f);

@@ -4,8 +4,10 @@ using static Tovrick.LevelTool.Content.LevelDesign;
 namespace Tovrick.LevelTool.Content;
 
 /// <summary>
-/// The normal levels in play order: small, narrow shapes that a low hit brings down first; wide, solid ones and
-/// rows of separate pieces (letters, arches), which need a wider reach, last.
+/// The normal levels in play order: small, narrow shapes that a low hit brings down first; then big shapes that a
+/// normal shot still breaks apart (drawings, towers) before the compact, sturdy ones (cottage, bridge, car), which
+/// outgrow a ball without upgrades; wide, solid ones and rows of separate pieces (letters, arches), which need a
+/// wider reach, last. Each ten levels are larger on average than the ten before.
 /// </summary>
 public static class NormalLevels
 {
@@ -24,34 +26,34 @@ public static class NormalLevels
         Code("Arch", Buildings.Arch),
         Code("Giraffe", Animals.Giraffe),
         Code("Cat", Animals.Cat),
+        Drawing("Heart", "heart.svg", 0.2f, 2),
+        Code("Gatehouse", Buildings.Gatehouse),
+        Code("Lighthouse", Buildings.Lighthouse),
+        Code("Windmill", Monuments.Windmill),
+        Drawing("Rocket", "rocket.svg", 0.25f, 4),
+        Drawing("Star", "star.svg", 0.28f, 3),
+        Code("Keep", Buildings.Keep),
+        Code("ClockTower", Monuments.ClockTower),
+        Code("Skyscraper", Buildings.Skyscraper),
         Code("Cottage", Buildings.Cottage),
         Code("Bridge", Monuments.Bridge),
         Code("Car", Vehicles.Car),
         Code("Snowman", Nature.Snowman),
         Code("Dog", Animals.Dog),
-        Drawing("Heart", "heart.svg", 0.2f, 2),
         Code("Igloo", Buildings.Igloo),
-        Code("Gatehouse", Buildings.Gatehouse),
-        Code("Lighthouse", Buildings.Lighthouse),
         Drawing("Mushroom", "mushroom.svg", 0.22f, 3),
-        Code("Windmill", Monuments.Windmill),
         Code("Pine", Nature.Pine),
         Code("Boom", c => Things.Sign(c, "BOOM", 3)),
-        Drawing("Rocket", "rocket.svg", 0.25f, 4),
         Code("Horse", Animals.Horse),
         Code("Ziggurat", Monuments.Ziggurat),
-        Drawing("Star", "star.svg", 0.28f, 3),
-        Code("Keep", Buildings.Keep),
-        Code("Truck", Vehicles.Truck),
         Code("Tractor", Vehicles.Tractor),
-        Code("ClockTower", Monuments.ClockTower),
         Code("Locomotive", Vehicles.Locomotive),
         Code("Temple", Buildings.Temple),
         Code("Bus", Vehicles.Bus),
         Code("Robot", Things.Robot),
         Code("SuspensionBridge", Monuments.SuspensionBridge),
         Code("TwinTowers", Buildings.TwinTowers),
-        Code("Skyscraper", Buildings.Skyscraper),
+        Code("Truck", Vehicles.Truck),
         Code("Wow", c => Things.Sign(c, "WOW", 3, 2)),
         Code("Dinosaur", Animals.Dinosaur),
         Code("Tovrick", c => Things.Sign(c, "TOVRICK", 5)),
