@@ -164,6 +164,14 @@ public class RectTransform : Transform
         return this;
     }
 
+    /// <summary>Anchors the rectangle at the middle of its parent's top edge, <paramref name="y"/> above it (negative: below).</summary>
+    public RectTransform AtTop(float y)
+    {
+        AnchorMin = AnchorMax = new Vector2(0.5f, 1f);
+        AnchoredPosition = new Vector2(0f, y);
+        return this;
+    }
+
     public T AddComponent<T>()
         where T : Behaviour, new() => SceneObject.AddBehaviour(new T());
 

@@ -66,8 +66,7 @@ public static class ChallengeHudTemplates
         label.Label.FontSizeMax = size;
         label.Label.FontSize = size;
         var rect = (RectTransform)label.Transform;
-        rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 1f);
-        rect.AnchoredPosition = new Vector2(0f, y);
+        rect.AtTop(y);
         return label;
     }
 

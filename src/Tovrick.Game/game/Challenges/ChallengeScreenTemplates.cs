@@ -59,8 +59,7 @@ public static class ChallengeScreenTemplates
         RectTransform content = parts.Content;
         UiLabel header = UiWidgetFactory.Label(content, "Header", UiLabelStyle.Title, new Vector2(760f, 130f), key: Localization.KeyChallengeScreenHeader);
         var headerRect = (RectTransform)header.Transform;
-        headerRect.AnchorMin = headerRect.AnchorMax = new Vector2(0.5f, 1f);
-        headerRect.AnchoredPosition = new Vector2(0f, -190f);
+        headerRect.AtTop(-190f);
 
         RectTransform viewport = RectTransform.Create("Cards", content).Stretch();
         viewport.OffsetMax = new Vector2(0f, -300f);

@@ -18,7 +18,7 @@ public static class SettingsScreenTemplate
         var view = parts.Root.GetComponent<SettingsScreenView>()!;
         var content = parts.Content;
         var title = UiWidgetFactory.Label(content, "Title", UiLabelStyle.Title, new Vector2(800f, 140f), key: Localization.KeySettingsTitle);
-        Top((RectTransform)title.Transform, -200f);
+        ((RectTransform)title.Transform).AtTop(-200f);
         view.SoundButton = Row(content, "Sound Button", Localization.KeySettingsSoundButton, -420f);
         view.SoundSwitch = Switch(view.SoundButton, "Sound Switch");
         view.VibrationButton = Row(content, "Vibration Button", Localization.KeySettingsVibrationButton, -600f);
@@ -30,7 +30,7 @@ public static class SettingsScreenTemplate
     private static UiButton Row(RectTransform content, string name, string key, float y)
     {
         var button = UiWidgetFactory.Button(content, name, UiButtonStyle.Light, RowSize, key: key);
-        Top((RectTransform)button.Transform, y);
+        ((RectTransform)button.Transform).AtTop(y);
         var label = (RectTransform)button.Label!.Transform;
         label.OffsetMin = new Vector2(44f, 8f);
         label.OffsetMax = new Vector2(-SwitchSize.X - 80f, -8f);
@@ -52,11 +52,5 @@ public static class SettingsScreenTemplate
         }
 
         return toggle;
-    }
-
-    private static void Top(RectTransform rect, float y)
-    {
-        rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 1f);
-        rect.AnchoredPosition = new Vector2(0f, y);
     }
 }

@@ -73,8 +73,7 @@ public static class UpgradeTemplates
 
         UiButton free = UiWidgetFactory.Button(card, "Free Button", UiButtonStyle.Reward, AdButtonSize, key: Localization.KeyUpgradesButtonFree);
         var freeRect = (RectTransform)free.Transform;
-        freeRect.AnchorMin = freeRect.AnchorMax = new Vector2(0.5f, 1f);
-        freeRect.AnchoredPosition = new Vector2(0f, 10f);
+        freeRect.AtTop(10f);
         WithIcon(free, EconomyIcons.Video());
         free.Animations = [free.SceneObject.AddBehaviour(new UiScaleBounce())];
 

@@ -51,7 +51,7 @@ public static class SkinScreenTemplate
 
         view.Title = UiWidgetFactory.Label(content, "Title", UiLabelStyle.Title, new Vector2(760f, 130f));
         view.Title.IsLocalizable = true;
-        Top((RectTransform)view.Title.Transform, -190f);
+        ((RectTransform)view.Title.Transform).AtTop(-190f);
         view.MoneyPool = MoneyPool(content);
 
         RectTransform pages = RectTransform.Create("Pages", content).Stretch();
@@ -127,7 +127,7 @@ public static class SkinScreenTemplate
     private static CanvasGroup MoneyPool(RectTransform content)
     {
         RectTransform rect = UiWidgetFactory.Rect("Money Pool", content, new Vector2(300f, 100f));
-        Top(rect, -320f);
+        rect.AtTop(-320f);
         rect.AddComponent(new Image { Color = PillColor, CornerRadius = 50f, RaycastTarget = false });
         CanvasGroup group = rect.AddComponent(new CanvasGroup { BlocksRaycasts = false });
         RectTransform icon = UiWidgetFactory.Rect("Icon", rect, new Vector2(76f, 76f), new Vector2(-100f, 0f));
@@ -173,11 +173,5 @@ public static class SkinScreenTemplate
         amount.IsLocalizable = false;
         ((RectTransform)amount.Transform).AnchoredPosition = new Vector2(62f, -50f);
         return amount;
-    }
-
-    private static void Top(RectTransform rect, float y)
-    {
-        rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 1f);
-        rect.AnchoredPosition = new Vector2(0f, y);
     }
 }

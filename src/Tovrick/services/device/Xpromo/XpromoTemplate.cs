@@ -21,23 +21,17 @@ public static class XpromoTemplate
         var group = tile.AddComponent(new CanvasGroup());
         tile.AddComponent(new Image { Color = FrameColor, CornerRadius = UiWidgetFactory.PlateRadius });
         var header = UiWidgetFactory.Label(tile, "Header", UiLabelStyle.PopupCopy, new Vector2(side, line), key: Localization.KeyMainMenuXpromoButton);
-        Top((RectTransform)header.Transform, -(margin + (line / 2f)));
+        ((RectTransform)header.Transform).AtTop(-(margin + (line / 2f)));
         var window = UiWidgetFactory.Rect("Card Window", tile, new Vector2(side, side));
-        Top(window, -(margin + line + (side / 2f)));
+        window.AtTop(-(margin + line + (side / 2f)));
         window.AddComponent(new Image { Color = CardColor, CornerRadius = 20f, RaycastTarget = false });
         window.AddComponent<RectMask>();
         var card = UiWidgetFactory.Rect("Card", window, new Vector2(side, side)).AddComponent(new Image { RaycastTarget = false });
         var title = UiWidgetFactory.Label(tile, "Title", UiLabelStyle.PopupTitle, new Vector2(side, line + 8f));
-        Top((RectTransform)title.Transform, -(margin + line + side + ((line + 8f) / 2f)));
+        ((RectTransform)title.Transform).AtTop(-(margin + line + side + ((line + 8f) / 2f)));
         var player = tile.AddComponent(new VideoPlayer { Card = card });
         var view = tile.AddComponent(new XpromoView { VideoPlayer = player, Title = title, CanvasGroup = group, ShowDelay = showDelay });
         slot.AddComponent(new XpromoSlot { Tile = view });
         return view;
-    }
-
-    private static void Top(RectTransform rect, float y)
-    {
-        rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 1f);
-        rect.AnchoredPosition = new Vector2(0f, y);
     }
 }
