@@ -1,17 +1,19 @@
-using Engine = Tovrick.Engine.Engine;
 using Tovrick.Engine;
+using Tovrick.Engine.Audio;
 using Tovrick.Engine.Platform;
 using Tovrick.Engine.Raylib;
-using Tovrick.Engine.Audio;
 using Tovrick.Engine.Raylib.Audio;
 using Tovrick.Engine.Raylib.Ui;
 using Tovrick.Engine.Scene;
 using Tovrick.Engine.Storage;
+using Tovrick.Frame.Model;
+using Engine = Tovrick.Engine.Engine;
+using AppContext = Tovrick.Frame.Model.AppContext;
 
 var options = new EngineOptions();
 
 // A deep link opens the game as its argument, as in: Tovrick.Desktop "tovrick://open?level=5".
-Tovrick.Frame.App.ApplicationInfo.LaunchArguments = args;
+Tovrick.Frame.Foundation.Frame.ApplicationInfo.LaunchArguments = args;
 
 // One copy per data folder: a second would overwrite the first one's progress. Checked before any window opens;
 // the refusal is an error line of the log, which goes to standard error.
@@ -29,7 +31,7 @@ if (!DisplayCheck.TryFindDisplay(out string problem))
 }
 
 // Multisampling is chosen as the window opens, so the render pipeline the module makes active later is read now.
-var pipeline = Tovrick.RenderPipelineAsset.ReadBeforeWindowOpens(Path.Combine(AppContext.BaseDirectory, "assets"));
+var pipeline = Tovrick.RenderPipelineAsset.ReadBeforeWindowOpens(Path.Combine(System.AppContext.BaseDirectory, "assets"));
 RaylibBackend window;
 try
 {
@@ -48,10 +50,10 @@ using IAudioBackend audio = RaylibAudioBackend.Open();
 AudioSubsystem.Install(engine, audio);
 
 // The splash is on screen before the app exists: fonts, configuration and the first level load behind it.
-Tovrick.Frame.Ui.SplashScreen.Create(engine);
+Tovrick.Frame.UiKit.Splash.SplashScreen.Create(engine);
 engine.RunFrame();
 
 // The entry object of the app: it builds the contexts and the root system list and runs them every frame.
-new SceneObject(engine, "App").AddBehaviour<Tovrick.Frame.App.AppController>();
+new SceneObject(engine, "App").AddBehaviour<Tovrick.Frame.Composition.AppController>();
 engine.Run();
 return engine.ExitCode;

@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
 using System.Text;
+using Tovrick.Frame.Model;
+using AppContext = Tovrick.Frame.Model.AppContext;
 
 namespace Tovrick.Smoke.Tests;
 
@@ -43,7 +45,7 @@ internal sealed class DesktopProcess : IDisposable
 
     /// <summary>Starts Tovrick.Desktop.dll with its data under <paramref name="dataFolder"/>; no display when <paramref name="display"/> is empty.</summary>
     public static DesktopProcess StartGame(string display, string dataFolder, IDictionary<string, string>? environment = null) =>
-        new(Start(Path.Combine(AppContext.BaseDirectory, "Tovrick.Desktop.dll"), display, dataFolder, environment));
+        new(Start(Path.Combine(System.AppContext.BaseDirectory, "Tovrick.Desktop.dll"), display, dataFolder, environment));
 
     /// <summary>Starts this test assembly as a program; a module initializer picks the work by an environment variable.</summary>
     public static DesktopProcess StartTestProgram(string display, string dataFolder, IDictionary<string, string> environment) =>

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
+using Tovrick.TestSupport;
 
 namespace Tovrick.Smoke.Tests;
 

@@ -1,5 +1,8 @@
 using Tovrick.Engine.Platform;
 using Tovrick.Engine.Storage;
+using Tovrick.Frame.Model;
+using Tovrick.TestSupport;
+using AppContext = Tovrick.Frame.Model.AppContext;
 
 namespace Tovrick.Smoke.Tests;
 
@@ -78,7 +81,7 @@ public sealed class ProcessLifeTests : IDisposable
         Thread.Sleep(1500);
         byte[]? pixels = XScreenCapture.Capture(display.Name, Width, Height);
         Assert.NotNull(pixels);
-        string shot = Path.Combine(AppContext.BaseDirectory, "smoke-save-failed-notice.png");
+        string shot = Path.Combine(System.AppContext.BaseDirectory, "smoke-save-failed-notice.png");
         PngFile.Write(shot, pixels, Width, Height);
 
         // The notice: a dark panel low in the window with light words on it.
@@ -103,13 +106,13 @@ public sealed class ProcessLifeTests : IDisposable
         Thread.Sleep(1500);
         byte[]? pixels = XScreenCapture.Capture(display.Name, Width, Height);
         Assert.NotNull(pixels);
-        string shot = Path.Combine(AppContext.BaseDirectory, "smoke-start-failed.png");
+        string shot = Path.Combine(System.AppContext.BaseDirectory, "smoke-start-failed.png");
         PngFile.Write(shot, pixels, Width, Height);
 
         // Not a dark window: an amber title in the upper part and light lines of text below it.
         Assert.True(new Region(40, 190, 500, 370).Share(pixels, (r, g, b) => r > 200 && g > 150 && b < 120) > 0.01, $"No title is drawn (screenshot: {shot}).");
         Assert.True(new Region(40, 400, 500, 800).Share(pixels, (r, g, b) => r + g + b > 600) > 0.005, $"No reason is drawn (screenshot: {shot}).");
-        Assert.Contains("[ERROR] Tovrick.Frame.App.StartupFailure: Starting the app failed", game.Output);
+        Assert.Contains("[ERROR] Tovrick.Frame.Foundation.Frame.StartupFailure: Starting the app failed", game.Output);
 
         game.Signal(15);
         Assert.True(game.WaitForExit(TimeSpan.FromSeconds(20)));

@@ -3,8 +3,9 @@ using Tovrick.Engine.Platform;
 using Tovrick.Engine.Raylib;
 using Tovrick.Engine.Raylib.Ui;
 using Tovrick.Engine.Scene;
-using Tovrick.Frame;
-using Tovrick.Frame.App;
+using Tovrick.Frame.Composition;
+using Tovrick.Frame.Foundation.Config;
+using Tovrick.Frame.Model;
 
 namespace Tovrick.Smoke.Tests;
 

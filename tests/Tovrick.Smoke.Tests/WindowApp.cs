@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
 using System.Text;
+using Tovrick.TestSupport;
 
 namespace Tovrick.Smoke.Tests;
 

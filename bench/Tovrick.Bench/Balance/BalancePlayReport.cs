@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using System.Text.Json;
+using Tovrick.Frame.Model.Config;
 using Tovrick.LevelTool.Balance;
 using Tovrick.TestSupport;
 
@@ -104,7 +105,7 @@ public static class BalancePlayReport
         };
         int balls = CustomLevelProvider.BallsForLevel(index);
         using var stage = new ShotStage(name, config, balls: balls, completedLevels: index);
-        stage.Contexts.gameState.ReplaceMoreDamage(Tovrick.Frame.Economy.UpgradeFactors.Damage(shipped.MoreDamageFactor, damageLevel));
+        stage.Contexts.gameState.ReplaceMoreDamage(Tovrick.Frame.Features.Upgrades.UpgradeFactors.Damage(shipped.MoreDamageFactor, damageLevel));
         stage.Run(2.0);
         var aim = new ScriptedAimer(new Random((index * 1000) + (run * 7) + damageLevel));
         for (int shot = 1; shot <= balls; shot++)

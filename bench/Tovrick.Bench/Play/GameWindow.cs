@@ -1,11 +1,14 @@
 using System.Diagnostics;
-using Tovrick.TestSupport;
 using Tovrick.Engine.Audio;
 using Tovrick.Engine.Logging;
 using Tovrick.Engine.Raylib;
 using Tovrick.Engine.Raylib.Audio;
 using Tovrick.Engine.Raylib.Ui;
 using Tovrick.Engine.Scene;
+using Tovrick.Frame.Composition;
+using Tovrick.Frame.Model;
+using Tovrick.Frame.Model.Logging;
+using Tovrick.TestSupport;
 using EngineHost = Tovrick.Engine.Engine;
 
 namespace Tovrick.Bench.Play;
@@ -51,7 +54,7 @@ internal sealed class GameWindow : IDisposable
         UseSilentSoundDevice();
         _audio = RaylibAudioBackend.Open();
         AudioSubsystem.Install(Engine, _audio);
-        Tovrick.Frame.Ui.SplashScreen.Create(Engine);
+        Tovrick.Frame.UiKit.Splash.SplashScreen.Create(Engine);
         Engine.RunFrame();
         new SceneObject(Engine, "App").AddBehaviour<AppController>();
     }

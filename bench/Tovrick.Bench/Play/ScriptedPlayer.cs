@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tovrick.Engine.Scene;
 using Tovrick.Engine.Ui;
+using Tovrick.Frame.Screens.MainMenu;
 
 namespace Tovrick.Bench.Play;
 

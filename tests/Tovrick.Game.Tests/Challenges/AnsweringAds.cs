@@ -1,4 +1,6 @@
 using Tovrick.Engine;
+using Tovrick.Frame.Model;
+using Tovrick.Frame.Services.Ads;
 
 namespace Tovrick.Game.Tests.Challenges;
 

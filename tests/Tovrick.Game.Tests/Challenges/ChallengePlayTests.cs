@@ -1,5 +1,8 @@
 using System.Numerics;
 using Tovrick.Engine;
+using Tovrick.Frame.Model;
+using Tovrick.Frame.Model.Economy;
+using Tovrick.Frame.Screens.Challenges;
 using Tovrick.Game.Tests.Gameplay;
 
 namespace Tovrick.Game.Tests.Challenges;

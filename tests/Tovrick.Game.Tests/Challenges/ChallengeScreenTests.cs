@@ -1,4 +1,10 @@
+using Tovrick.Frame.Features.Level;
+using Tovrick.Frame.Model;
+using Tovrick.Frame.Model.Economy;
+using Tovrick.Frame.Screens.Challenges;
 using Tovrick.Game.Tests.Gameplay;
+using Tovrick.Frame.UiKit.Views;
+using Tovrick.Frame.UiKit.Widgets;
 
 namespace Tovrick.Game.Tests.Challenges;
 

@@ -1,4 +1,7 @@
 using Tovrick.Engine.Audio;
+using Tovrick.Frame.Foundation.AssetLoading;
+using Tovrick.Frame.Foundation.Config;
+using Tovrick.TestSupport;
 using HeadlessEngine = Tovrick.Engine.Engine;
 
 namespace Tovrick.Game.Tests.Config;

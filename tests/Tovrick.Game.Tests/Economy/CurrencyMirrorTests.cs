@@ -1,3 +1,6 @@
+using Tovrick.Frame.Features.Economy;
+using Tovrick.Frame.Model;
+
 namespace Tovrick.Game.Tests.Economy;
 
 /// <summary>The mirror between the balance and its integer currency, over scripts of several steps.</summary>

@@ -1,4 +1,6 @@
 using Tovrick.Ecs;
+using Tovrick.Frame.Features.Economy.Currency;
+using Tovrick.Frame.Model;
 
 namespace Tovrick.Game.Tests.Economy;
 

@@ -2,6 +2,8 @@ using System.Numerics;
 using Tovrick.Engine;
 using Tovrick.Engine.Scene;
 using Tovrick.Engine.Ui;
+using Tovrick.Frame.UiKit.Views;
+using Tovrick.TestSupport;
 
 namespace Tovrick.Game.Tests.Effects;
 

@@ -2,6 +2,8 @@ using System.Numerics;
 using Tovrick.Engine;
 using Tovrick.Engine.Tweening;
 using Tovrick.Engine.Ui;
+using Tovrick.TestSupport;
+using Tovrick.Frame.Foundation.Extensions;
 
 namespace Tovrick.Game.Tests.Effects;
 

@@ -1,4 +1,6 @@
+using Tovrick.Frame.Foundation.Utilities.Geometry;
 using Tovrick.LevelTool.Balance;
+using Tovrick.TestSupport;
 
 namespace Tovrick.Game.Tests.Game;
 

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Tovrick.Frame.Features.Shapes;
 using Tovrick.LevelTool.Commands;
 using Tovrick.LevelTool.Export;
+using Tovrick.TestSupport;
 
 namespace Tovrick.Game.Tests.Game;
 

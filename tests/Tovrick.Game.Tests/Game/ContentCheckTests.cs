@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tovrick.Frame.Foundation.AssetLoading;
 using Tovrick.LevelTool.Content;
 
 namespace Tovrick.Game.Tests.Game;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tovrick.Frame.Features.Shapes;
 
 namespace Tovrick.Game.Tests.Game;
 

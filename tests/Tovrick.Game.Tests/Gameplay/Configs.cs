@@ -1,3 +1,7 @@
+using Tovrick.Frame.Foundation.AssetLoading;
+using Tovrick.Frame.Foundation.Config;
+using Tovrick.TestSupport;
+
 namespace Tovrick.Game.Tests.Gameplay;
 
 /// <summary>Configuration assets read from JSON text the way the game reads them, with their reported problems.</summary>

@@ -1,4 +1,7 @@
 using Tovrick.Engine.Resources;
+using Tovrick.Frame.Foundation.AssetLoading;
+using Tovrick.Frame.Foundation.Config;
+using Tovrick.TestSupport;
 
 namespace Tovrick.Game.Tests.Gameplay;
 

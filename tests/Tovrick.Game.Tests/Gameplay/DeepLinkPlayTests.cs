@@ -1,3 +1,8 @@
+using Tovrick.Frame.Composition.Cheats;
+using Tovrick.Frame.Foundation.Frame;
+using Tovrick.Frame.Services.Analytics.Sdk;
+using Tovrick.Frame.Services.Analytics.Sdk.Firebase;
+
 namespace Tovrick.Game.Tests.Gameplay;
 
 /// <summary>Deep links into the real module: a link the executable was started with, and links that come later.</summary>

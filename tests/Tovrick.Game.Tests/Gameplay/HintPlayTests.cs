@@ -1,3 +1,7 @@
+using Tovrick.Frame.Features.Hints;
+using Tovrick.Frame.Features.Level;
+using Tovrick.Frame.Model;
+using Tovrick.Frame.Screens.GameUi;
 using Tovrick.Game.Tests.Challenges;
 
 namespace Tovrick.Game.Tests.Gameplay;

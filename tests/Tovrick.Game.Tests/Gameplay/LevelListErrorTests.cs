@@ -1,5 +1,8 @@
 using Tovrick.Engine.Storage;
 using Tovrick.Engine.Ui;
+using Tovrick.Frame.Features.Level;
+using Tovrick.Frame.Model;
+using Tovrick.TestSupport;
 
 namespace Tovrick.Game.Tests.Gameplay;
 

@@ -1,3 +1,10 @@
+using Tovrick.Frame.Features.Level;
+using Tovrick.Frame.Foundation.Games;
+using Tovrick.Frame.Model;
+using Tovrick.Frame.Model.Components.Game;
+using Tovrick.Frame.Model.Gameplay;
+using Tovrick.Frame.Services.UserData;
+
 namespace Tovrick.Game.Tests.Gameplay;
 
 /// <summary>Scripted play through the module: a level is requested, started, won or lost, and the next one requested.</summary>

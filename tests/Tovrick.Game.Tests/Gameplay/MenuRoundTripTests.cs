@@ -1,6 +1,8 @@
 using System.Numerics;
 using Tovrick.Engine.Scene;
 using Tovrick.Engine.Ui;
+using Tovrick.Frame.Model;
+using Tovrick.Frame.Model.Gameplay;
 
 namespace Tovrick.Game.Tests.Gameplay;
 

@@ -1,3 +1,9 @@
+using Tovrick.Frame.Foundation.AssetLoading;
+using Tovrick.Frame.Foundation.Config;
+using Tovrick.Frame.Model;
+using Tovrick.Frame.Screens.MainMenu;
+using Tovrick.TestSupport;
+
 namespace Tovrick.Game.Tests.Gameplay;
 
 /// <summary>The app frame on the headless engine with the real Tovrick module switched in and the shipped assets.</summary>

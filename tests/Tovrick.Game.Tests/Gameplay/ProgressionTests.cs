@@ -1,3 +1,6 @@
+using Tovrick.Frame.Features.Level;
+using Tovrick.Frame.Model;
+
 namespace Tovrick.Game.Tests.Gameplay;
 
 /// <summary>How the progression counters move and which level each wish requests, on a list of 10 levels.</summary>

@@ -1,4 +1,8 @@
 using Tovrick.Engine.Rendering;
+using Tovrick.Frame.Foundation.AssetLoading;
+using Tovrick.Frame.Foundation.Config;
+using Tovrick.Frame.Model.Logging;
+using Tovrick.TestSupport;
 
 namespace Tovrick.Game.Tests.Gameplay;
 

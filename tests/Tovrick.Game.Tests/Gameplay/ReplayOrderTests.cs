@@ -1,3 +1,6 @@
+using Tovrick.Frame.Features.Level;
+using Tovrick.Frame.Model;
+
 namespace Tovrick.Game.Tests.Gameplay;
 
 /// <summary>Past the last level, earlier levels come back in a seeded order shuffled within consecutive chunks.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tovrick.Engine.Physics;
+using Tovrick.Frame.Model;
 using FogMode = Tovrick.Engine.Rendering.FogMode;
 
 namespace Tovrick.Game.Tests.Gameplay;

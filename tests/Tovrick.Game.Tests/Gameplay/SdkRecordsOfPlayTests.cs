@@ -1,5 +1,13 @@
 using System.Numerics;
 using Tovrick.Engine.Storage;
+using Tovrick.Frame.Foundation.UserData;
+using Tovrick.Frame.Services.Analytics.Sdk;
+using Tovrick.Frame.Services.Analytics.Sdk.Adjust;
+using Tovrick.Frame.Services.Analytics.Sdk.EngineAnalytics;
+using Tovrick.Frame.Services.Analytics.Sdk.Facebook;
+using Tovrick.Frame.Services.Analytics.Sdk.Firebase;
+using Tovrick.Frame.UiKit;
+using Tovrick.TestSupport;
 
 namespace Tovrick.Game.Tests.Gameplay;
 
@@ -43,7 +51,7 @@ public sealed class SdkRecordsOfPlayTests
 
         Assert.True(host.Contexts.app.areAllServicesInitialized);
         Assert.Single(host.WithAsset("Tovrick " + SharedScreenNames.MainMenu));
-        Assert.Contains("[WARN]  Tovrick.Frame.Analytics.InitFacebookSystem: The social SDK did not answer within 1.5 s and counts as failed", host.Log);
+        Assert.Contains("[WARN]  Tovrick.Frame.Services.Analytics.Startup.InitFacebookSystem: The social SDK did not answer within 1.5 s and counts as failed", host.Log);
     }
 
     private static IEnumerable<string> Calls(string folder, string file, params string[] starts) =>

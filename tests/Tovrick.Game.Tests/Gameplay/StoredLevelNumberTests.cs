@@ -1,4 +1,6 @@
 using Tovrick.Engine.Storage;
+using Tovrick.Frame.Features.Level;
+using Tovrick.Frame.Model;
 
 namespace Tovrick.Game.Tests.Gameplay;
 

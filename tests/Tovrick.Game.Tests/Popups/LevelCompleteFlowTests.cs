@@ -1,3 +1,5 @@
+using Tovrick.Frame.UiKit;
+
 namespace Tovrick.Game.Tests.Popups;
 
 public sealed class LevelCompleteFlowTests

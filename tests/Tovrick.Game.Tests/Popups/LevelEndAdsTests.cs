@@ -2,7 +2,12 @@ using System.Numerics;
 using System.Text.Json.Nodes;
 using Tovrick.Engine.Scene;
 using Tovrick.Engine.Ui;
+using Tovrick.Frame.Features.Level;
+using Tovrick.Frame.Services.Analytics;
+using Tovrick.Frame.Services.Analytics.Sdk.Firebase;
+using Tovrick.Frame.UiKit;
 using Tovrick.Game.Tests.Gameplay;
+using Tovrick.TestSupport;
 
 namespace Tovrick.Game.Tests.Popups;
 

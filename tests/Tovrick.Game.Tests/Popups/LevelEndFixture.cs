@@ -1,3 +1,8 @@
+using Tovrick.Frame.Foundation.AssetLoading;
+using Tovrick.Frame.Model;
+using Tovrick.Frame.Model.Config;
+using Tovrick.TestSupport;
+
 namespace Tovrick.Game.Tests.Popups;
 
 /// <summary>Records what the popups ask of the ads and answers as told: interstitials close at once, videos per <see cref="VideoAnswer"/>.</summary>

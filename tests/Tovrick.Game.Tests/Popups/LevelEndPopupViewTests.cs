@@ -1,3 +1,14 @@
+using Tovrick.Frame.Composition;
+using Tovrick.Frame.Features.Rewards;
+using Tovrick.Frame.Foundation.AssetLoading;
+using Tovrick.Frame.Model.Ui;
+using Tovrick.Frame.Screens.MainMenu;
+using Tovrick.Frame.Services.Ads;
+using Tovrick.Frame.Services.UserData;
+using Tovrick.Frame.UiKit;
+using Tovrick.TestSupport;
+using Tovrick.Frame.UiKit.Views;
+
 namespace Tovrick.Game.Tests.Popups;
 
 /// <summary>The popups as the level provider opens them: built from their templates, shown, and driven by their buttons.</summary>

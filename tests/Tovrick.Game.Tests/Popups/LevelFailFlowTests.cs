@@ -1,4 +1,6 @@
 using System.Numerics;
+using Tovrick.Frame.Model.Economy;
+using Tovrick.Frame.UiKit;
 
 namespace Tovrick.Game.Tests.Popups;
 

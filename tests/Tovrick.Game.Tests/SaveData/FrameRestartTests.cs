@@ -1,3 +1,6 @@
+using Tovrick.Frame.Model;
+using Tovrick.TestSupport;
+
 namespace Tovrick.Game.Tests.SaveData;
 
 /// <summary>The whole app frame with the module's saved values: play, quit on a won level, start again on the same store.</summary>

@@ -1,4 +1,7 @@
 using Tovrick.Engine.Ui;
+using Tovrick.Frame.Model.Config;
+using Tovrick.Frame.UiKit.Texts;
+using Tovrick.TestSupport;
 
 namespace Tovrick.Game.Tests.Shot;
 

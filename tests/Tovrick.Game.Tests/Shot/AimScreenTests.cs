@@ -1,5 +1,8 @@
 using System.Numerics;
 using Tovrick.Engine;
+using Tovrick.Frame.Model;
+using Tovrick.Frame.Model.Gameplay;
+using Tovrick.TestSupport;
 
 namespace Tovrick.Game.Tests.Shot;
 

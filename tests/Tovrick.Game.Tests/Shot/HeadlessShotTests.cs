@@ -1,4 +1,6 @@
 using System.Numerics;
+using Tovrick.Frame.Model.Skins;
+using Tovrick.TestSupport;
 
 namespace Tovrick.Game.Tests.Shot;
 

@@ -1,4 +1,6 @@
 using Tovrick.Ecs;
+using Tovrick.Frame.Features.Level;
+using Tovrick.TestSupport;
 
 namespace Tovrick.Game.Tests.Shot;
 

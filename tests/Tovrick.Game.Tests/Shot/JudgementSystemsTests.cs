@@ -1,5 +1,6 @@
 using Tovrick.Ecs;
-
+using Tovrick.Frame.Model;
+using Tovrick.TestSupport;
 using HeadlessEngine = Tovrick.Engine.Engine;
 
 namespace Tovrick.Game.Tests.Shot;

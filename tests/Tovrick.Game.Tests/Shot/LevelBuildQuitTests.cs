@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Tovrick.TestSupport;
 
 namespace Tovrick.Game.Tests.Shot;
 

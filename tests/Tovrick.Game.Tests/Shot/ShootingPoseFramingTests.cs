@@ -1,6 +1,8 @@
 using System.Numerics;
 using Tovrick.Engine;
 using Tovrick.Engine.Ui;
+using Tovrick.TestSupport;
+using Tovrick.Frame.Foundation.Utilities.Camera;
 
 namespace Tovrick.Game.Tests.Shot;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tovrick.Frame.Foundation.Utilities.Geometry;
 
 namespace Tovrick.Game.Tests.Shot;
 

@@ -4,6 +4,15 @@ using Tovrick.Engine.Raylib;
 using Tovrick.Engine.Raylib.Ui;
 using Tovrick.Engine.Scene;
 using Tovrick.Engine.Timing;
+using Tovrick.Frame.Composition;
+using Tovrick.Frame.Composition.Games;
+using Tovrick.Frame.Features.Level;
+using Tovrick.Frame.Foundation.AssetLoading;
+using Tovrick.Frame.Foundation.Frame;
+using Tovrick.Frame.Model;
+using Tovrick.Frame.Model.Gameplay;
+using Tovrick.Frame.Services.Network;
+using Tovrick.TestSupport;
 using EngineOptions = Tovrick.Engine.EngineOptions;
 using GameEngine = Tovrick.Engine.Engine;
 

@@ -1,3 +1,4 @@
+using Tovrick.TestSupport;
 using Xunit.Abstractions;
 
 namespace Tovrick.Game.Tests.Skins;

@@ -1,4 +1,7 @@
+using Tovrick.Frame.Features.Level;
+using Tovrick.Frame.Model;
 using Tovrick.Game.Tests.Gameplay;
+using Tovrick.TestSupport;
 
 namespace Tovrick.Game.Tests.Skins;
 

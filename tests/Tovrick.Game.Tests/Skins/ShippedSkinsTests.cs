@@ -1,4 +1,8 @@
 using Tovrick.Engine.Ui;
+using Tovrick.Frame.Foundation.AssetLoading;
+using Tovrick.Frame.Model.Skins;
+using Tovrick.Frame.Model.Texts;
+using Tovrick.TestSupport;
 
 namespace Tovrick.Game.Tests.Skins;
 

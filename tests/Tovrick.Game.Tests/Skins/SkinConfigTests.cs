@@ -1,4 +1,7 @@
+using Tovrick.Frame.Foundation.Randomness;
+using Tovrick.Frame.Model.Skins;
 using Tovrick.Game.Tests.Gameplay;
+using Tovrick.TestSupport;
 
 namespace Tovrick.Game.Tests.Skins;
 

@@ -1,5 +1,7 @@
 using System.Globalization;
 using System.Reflection;
+using Tovrick.Frame.Model.Config;
+using Tovrick.Frame.Services.Analytics;
 
 namespace Tovrick.TestSupport;
 

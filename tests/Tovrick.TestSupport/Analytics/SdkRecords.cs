@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Tovrick.Frame.Services.Analytics.Sdk;
 
 namespace Tovrick.TestSupport;
 

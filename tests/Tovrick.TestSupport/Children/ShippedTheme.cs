@@ -1,4 +1,6 @@
 using Tovrick.Engine.Raylib.Ui;
+using Tovrick.Frame.Model.Config;
+using Tovrick.Frame.UiKit.Themes;
 
 namespace Tovrick.TestSupport;
 

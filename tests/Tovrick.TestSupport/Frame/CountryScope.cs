@@ -1,3 +1,5 @@
+using Tovrick.Frame.Foundation.Locale;
+
 namespace Tovrick.TestSupport;
 
 /// <summary>Makes the device's country the given one (through the locale plug-in's variable) until disposed.</summary>

@@ -2,6 +2,7 @@ using Tovrick.Engine;
 using Tovrick.Engine.Audio;
 using Tovrick.Engine.Resources;
 using Tovrick.Engine.Tweening;
+using Tovrick.Frame.Model.Config;
 
 namespace Tovrick.TestSupport;
 

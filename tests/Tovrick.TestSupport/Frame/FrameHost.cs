@@ -1,8 +1,16 @@
 using Tovrick.Engine.Logging;
 using Tovrick.Engine.Platform;
 using Tovrick.Engine.Scene;
-using Xunit;
 using Tovrick.Engine.Timing;
+using Tovrick.Frame.Composition;
+using Tovrick.Frame.Composition.Games;
+using Tovrick.Frame.Foundation.AssetLoading;
+using Tovrick.Frame.Foundation.Frame;
+using Tovrick.Frame.Model;
+using Tovrick.Frame.Model.Games;
+using Tovrick.Frame.Services.Analytics.Sdk;
+using Tovrick.Frame.Services.Network;
+using Xunit;
 using EngineOptions = Tovrick.Engine.EngineOptions;
 using HeadlessEngine = Tovrick.Engine.Engine;
 

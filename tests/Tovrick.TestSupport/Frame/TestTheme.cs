@@ -1,5 +1,8 @@
 using Tovrick.Engine;
 using Tovrick.Engine.Audio;
+using Tovrick.Frame.Model.Config;
+using Tovrick.Frame.UiKit.Themes;
+using Tovrick.Frame.UiKit.Widgets;
 
 namespace Tovrick.TestSupport;
 

@@ -4,6 +4,18 @@ using Tovrick.Engine.Platform;
 using Tovrick.Engine.Scene;
 using Tovrick.Engine.Timing;
 using Tovrick.Engine.Ui;
+using Tovrick.Frame.Foundation.AssetLoading;
+using Tovrick.Frame.Foundation.Config;
+using Tovrick.Frame.Model;
+using Tovrick.Frame.Model.Config;
+using Tovrick.Frame.Model.Ui;
+using Tovrick.Frame.Services.Analytics;
+using Tovrick.Frame.UiKit.Canvases;
+using Tovrick.Frame.UiKit.Modal;
+using Tovrick.Frame.UiKit.Navigation;
+using Tovrick.Frame.UiKit.SafeArea;
+using Tovrick.Frame.UiKit.Themes;
+using Tovrick.Frame.UiKit.Views;
 
 namespace Tovrick.TestSupport;
 
@@ -47,7 +59,7 @@ public sealed class ViewsFixture : IDisposable
         Systems.Add(new InitAppCanvasSystem(Contexts));
         Systems.Add(new InitGameCanvasSystem(Contexts));
         Systems.Add(new GoBackSystem(Contexts));
-        Systems.Add(new ModalFeature(Contexts, [ModalCategory.Screen, ModalCategory.Popup, ModalCategory.ModalPopup]));
+        Systems.Add(new ModalFeature(Contexts, [ModalCategory.Screen, ModalCategory.Popup, ModalCategory.ModalPopup], new TrackTopModalSystem(Contexts)));
         Systems.Add(new AddViewFromResourcesSystem(Contexts));
         Systems.Add(new AppEventSystems(Contexts));
         Systems.Add(new ConfigEventSystems(Contexts));

@@ -5,6 +5,9 @@ using Tovrick.Engine.Physics;
 using Tovrick.Engine.Rendering;
 using Tovrick.Engine.Scene;
 using Tovrick.Engine.Timing;
+using Tovrick.Frame.Foundation.AssetLoading;
+using Tovrick.Frame.Model;
+using Tovrick.Frame.Model.Gameplay;
 using EngineOptions = Tovrick.Engine.EngineOptions;
 using HeadlessEngine = Tovrick.Engine.Engine;
 

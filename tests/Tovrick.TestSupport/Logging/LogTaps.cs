@@ -1,7 +1,7 @@
 using System.Reflection;
 using System.Runtime.CompilerServices;
 using Tovrick.Engine.Logging;
-using Tovrick.Frame.App;
+using Tovrick.Frame.Model.Logging;
 
 namespace Tovrick.TestSupport;
 

@@ -1,3 +1,5 @@
+using Tovrick.Frame.Foundation.AssetLoading;
+
 namespace Tovrick.TestSupport;
 
 /// <summary>Folders of the repository, found above the running test or benchmark binaries.</summary>

@@ -1,3 +1,5 @@
+using Tovrick.TestSupport;
+
 namespace Tovrick.Tests.Ads;
 
 public sealed class AdBannerTests

@@ -1,6 +1,9 @@
 using System.Numerics;
 using Tovrick.Engine.Scene;
 using Tovrick.Engine.Ui;
+using Tovrick.Frame.Services.Ads.Mediation;
+using Tovrick.Frame.UiKit;
+using Tovrick.Frame.UiKit.Canvases;
 
 namespace Tovrick.Tests.Ads;
 

@@ -1,3 +1,5 @@
+using Tovrick.Frame.UiKit;
+
 namespace Tovrick.Tests.Ads;
 
 public sealed class AdShowTests

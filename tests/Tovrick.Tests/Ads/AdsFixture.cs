@@ -3,7 +3,20 @@ using Tovrick.Engine.Platform;
 using Tovrick.Engine.Scene;
 using Tovrick.Engine.Timing;
 using Tovrick.Engine.Ui;
+using Tovrick.Frame.Foundation.AssetLoading;
+using Tovrick.Frame.Foundation.Config;
+using Tovrick.Frame.Foundation.Handshake;
+using Tovrick.Frame.Foundation.Randomness;
+using Tovrick.Frame.Foundation.Threading;
+using Tovrick.Frame.Foundation.Time;
+using Tovrick.Frame.Model;
+using Tovrick.Frame.Services.Ads;
+using Tovrick.Frame.Services.Ads.Mediation;
+using Tovrick.Frame.Services.Analytics;
+using Tovrick.Frame.UiKit.Themes;
+using Tovrick.TestSupport;
 using HeadlessEngine = Tovrick.Engine.Engine;
+using AppContext = Tovrick.Frame.Model.AppContext;
 
 namespace Tovrick.Tests.Ads;
 

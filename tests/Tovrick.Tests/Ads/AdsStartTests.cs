@@ -1,3 +1,8 @@
+using Tovrick.Frame.Model;
+using Tovrick.Frame.Services.Ads;
+using Tovrick.Frame.Services.Ads.Mediation;
+using Tovrick.Frame.Services.Analytics;
+using Tovrick.TestSupport;
 using Tovrick.Tests.Frame;
 
 namespace Tovrick.Tests.Ads;

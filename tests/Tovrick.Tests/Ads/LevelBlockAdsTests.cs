@@ -1,5 +1,7 @@
 using Tovrick.Ecs;
 using Tovrick.Engine.Audio;
+using Tovrick.Frame.Features.Level;
+using Tovrick.Frame.Model.Config;
 
 namespace Tovrick.Tests.Ads;
 

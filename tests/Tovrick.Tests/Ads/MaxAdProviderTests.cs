@@ -1,3 +1,6 @@
+using Tovrick.Frame.Model.Device;
+using Tovrick.Frame.Services.Ads.Mediation;
+
 namespace Tovrick.Tests.Ads;
 
 public sealed class MaxAdProviderTests

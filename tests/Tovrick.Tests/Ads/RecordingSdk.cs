@@ -1,5 +1,6 @@
 using Tovrick.Engine;
 using Tovrick.Engine.Timing;
+using Tovrick.Frame.Services.Ads.Mediation;
 
 namespace Tovrick.Tests.Ads;
 

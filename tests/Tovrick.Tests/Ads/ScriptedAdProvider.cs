@@ -1,4 +1,5 @@
 using Tovrick.Engine;
+using Tovrick.Frame.Services.Ads;
 
 namespace Tovrick.Tests.Ads;
 

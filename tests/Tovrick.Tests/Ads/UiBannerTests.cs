@@ -1,5 +1,10 @@
 using System.Numerics;
 using Tovrick.Engine.Platform;
+using Tovrick.Frame.Model;
+using Tovrick.Frame.Model.Ui;
+using Tovrick.Frame.UiKit.Canvases;
+using Tovrick.Frame.UiKit.SafeArea;
+using Tovrick.TestSupport;
 
 namespace Tovrick.Tests.Ads;
 

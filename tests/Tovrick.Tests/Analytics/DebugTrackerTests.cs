@@ -1,5 +1,11 @@
 using System.Globalization;
 using System.Text.Json;
+using Tovrick.Frame.Model.Config;
+using Tovrick.Frame.Model.Device;
+using Tovrick.Frame.Model.Gameplay;
+using Tovrick.Frame.Model.Logging;
+using Tovrick.Frame.Services.Analytics;
+using Tovrick.Frame.Services.Analytics.Trackers;
 
 namespace Tovrick.Tests.Analytics;
 

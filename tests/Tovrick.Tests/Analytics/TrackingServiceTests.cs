@@ -1,3 +1,8 @@
+using Tovrick.Frame.Model;
+using Tovrick.Frame.Model.Config;
+using Tovrick.Frame.Model.Logging;
+using Tovrick.Frame.Services.Analytics;
+using Tovrick.TestSupport;
 using Tovrick.Tests.Frame;
 
 namespace Tovrick.Tests.Analytics;
@@ -91,7 +96,7 @@ public sealed class TrackingServiceTests
         Assert.Equal(["TrackRate()", "TrackInterstitials10()", "TrackInterstitialShow(Continue, 10, f1)"], _second.Record.Calls);
         var warnings = lines.Where(l => l.Level == LogLevel.Warn).ToList();
         Assert.Equal(3, warnings.Count);
-        Assert.All(warnings, w => Assert.Equal(("Tovrick.Frame.Analytics.TrackingService", "the SDK is gone"), (w.Logger, w.Message)));
+        Assert.All(warnings, w => Assert.Equal(("Tovrick.Frame.Services.Analytics.TrackingService", "the SDK is gone"), (w.Logger, w.Message)));
     }
 
     [Fact]

@@ -1,6 +1,12 @@
 using System.Collections;
 using System.Net;
 using Tovrick.Engine.Logging;
+using Tovrick.Frame.Foundation.AssetLoading;
+using Tovrick.Frame.Foundation.Config;
+using Tovrick.Frame.Foundation.Frame;
+using Tovrick.Frame.Model;
+using Tovrick.Frame.Services.Ads;
+using Tovrick.Frame.Services.Analytics;
 using Tovrick.Tests.Frame;
 
 namespace Tovrick.Tests.Analytics;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tovrick.Engine;
+using Tovrick.Frame.Foundation.Utilities.Camera;
 
 namespace Tovrick.Tests.App;
 

@@ -1,3 +1,5 @@
+using Tovrick.Frame.Foundation.Randomness;
+using Tovrick.Frame.Foundation.Utilities.Collections;
 
 namespace Tovrick.Tests.App;
 

@@ -4,7 +4,10 @@ using Tovrick.Engine.Physics;
 using Tovrick.Engine.Rendering;
 using Tovrick.Engine.Scene;
 using Tovrick.Engine.Ui;
+using Tovrick.Frame.Foundation.Utilities.Geometry;
 using Tovrick.Tests.Frame;
+using Tovrick.Frame.Foundation.Utilities.Rendering;
+using Tovrick.Frame.Foundation.Utilities.SceneObjects;
 
 namespace Tovrick.Tests.App;
 

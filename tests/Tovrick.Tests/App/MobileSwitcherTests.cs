@@ -1,4 +1,6 @@
 using Tovrick.Engine.Scene;
+using Tovrick.Frame.UiKit.Benchmarks;
+using Tovrick.TestSupport;
 using EngineOptions = Tovrick.Engine.EngineOptions;
 using HeadlessEngine = Tovrick.Engine.Engine;
 

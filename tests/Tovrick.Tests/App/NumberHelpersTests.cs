@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tovrick.Frame.Foundation.Utilities.Numbers;
 
 namespace Tovrick.Tests.App;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tovrick.Frame.Foundation.Randomness;
 
 namespace Tovrick.Tests.App;
 

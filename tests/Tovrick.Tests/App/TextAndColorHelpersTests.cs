@@ -1,4 +1,6 @@
 using Tovrick.Engine;
+using Tovrick.Frame.Foundation.Utilities.Text;
+using Tovrick.Frame.Foundation.Utilities.Colors;
 
 namespace Tovrick.Tests.App;
 

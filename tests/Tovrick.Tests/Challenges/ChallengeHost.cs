@@ -1,6 +1,14 @@
 using Tovrick.Ecs;
 using Tovrick.Engine;
 using Tovrick.Engine.Storage;
+using Tovrick.Frame.Features.Challenges;
+using Tovrick.Frame.Features.Level;
+using Tovrick.Frame.Foundation.Time;
+using Tovrick.Frame.Model;
+using Tovrick.Frame.Model.Config;
+using Tovrick.Frame.Model.Economy;
+using Tovrick.Frame.Model.Games;
+using Tovrick.TestSupport;
 using TovrickEngine = Tovrick.Engine.Engine;
 
 namespace Tovrick.Tests.Challenges;

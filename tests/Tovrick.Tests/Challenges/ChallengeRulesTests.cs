@@ -1,4 +1,7 @@
 using System.Globalization;
+using Tovrick.Frame.Features.Challenges;
+using Tovrick.Frame.Model;
+using Tovrick.Frame.Model.Economy;
 
 namespace Tovrick.Tests.Challenges;
 

@@ -1,4 +1,8 @@
+using Tovrick.Frame.Services.Gdpr;
+using Tovrick.Frame.UiKit.Widgets;
+using Tovrick.TestSupport;
 using Tovrick.Tests.Frame;
+using Tovrick.Frame.UiKit.Views;
 
 namespace Tovrick.Tests.Consent;
 

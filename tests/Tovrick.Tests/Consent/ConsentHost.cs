@@ -1,4 +1,9 @@
 using Tovrick.Engine.Ui;
+using Tovrick.Frame.Foundation.UserData;
+using Tovrick.Frame.Model;
+using Tovrick.Frame.Services.Analytics;
+using Tovrick.Frame.UiKit.Widgets;
+using Tovrick.TestSupport;
 using Tovrick.Tests.Frame;
 
 namespace Tovrick.Tests.Consent;

@@ -1,4 +1,10 @@
 using System.Collections;
+using Tovrick.Frame.Composition.Cheats;
+using Tovrick.Frame.Foundation.Frame;
+using Tovrick.Frame.Model;
+using Tovrick.Frame.Model.Config;
+using Tovrick.Frame.Services.DataRequests;
+using Tovrick.TestSupport;
 using Tovrick.Tests.Frame;
 
 namespace Tovrick.Tests.Consent;

@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using Tovrick.Frame.Services.DataRequests;
 
 namespace Tovrick.Tests.Consent;
 

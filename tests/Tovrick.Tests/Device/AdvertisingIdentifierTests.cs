@@ -1,4 +1,8 @@
 using Tovrick.Engine.Timing;
+using Tovrick.Frame.Model;
+using Tovrick.Frame.Model.Device;
+using Tovrick.Frame.Services.AdvertisingId;
+using Tovrick.TestSupport;
 using Tovrick.Tests.Frame;
 using HeadlessEngine = Tovrick.Engine.Engine;
 

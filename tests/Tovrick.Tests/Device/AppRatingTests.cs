@@ -1,5 +1,12 @@
 using Tovrick.Engine.Ui;
+using Tovrick.Frame.Foundation.Links;
+using Tovrick.Frame.Foundation.UserData;
+using Tovrick.Frame.Services.Analytics;
+using Tovrick.Frame.Services.Rating;
+using Tovrick.Frame.UiKit;
+using Tovrick.TestSupport;
 using Tovrick.Tests.Frame;
+using Tovrick.Frame.UiKit.Views;
 
 namespace Tovrick.Tests.Device;
 

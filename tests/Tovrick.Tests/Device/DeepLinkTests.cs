@@ -1,3 +1,10 @@
+using Tovrick.Frame.Features.Level;
+using Tovrick.Frame.Model;
+using Tovrick.Frame.Model.DeepLinks;
+using Tovrick.Frame.Services.Analytics;
+using Tovrick.Frame.Services.DeepLinks;
+using Tovrick.Frame.Services.Device;
+using Tovrick.TestSupport;
 using Tovrick.Tests.Frame;
 
 namespace Tovrick.Tests.Device;
@@ -18,7 +25,7 @@ public sealed class DeepLinkTests : IDisposable
         _contexts.game.ReplaceLevelCount(10);
         _contexts.game.ReplaceCompletedLevels(0);
         _contexts.game.ReplaceHighestLevel(0);
-        _links = new DynamicLinkSystems(_contexts);
+        _links = new DynamicLinkSystems(new TrackDynamicLinkSystem(_contexts));
         _links.AddProcessor<LevelDynamicLinkProcessor>(_contexts);
         _links.AddProcessor<LevelDynamicLinkProcessor>(_contexts);
         _links.ActivateReactiveSystems();

@@ -1,4 +1,6 @@
 using System.Globalization;
+using Tovrick.Frame.Foundation.Locale;
+using Tovrick.TestSupport;
 using Tovrick.Tests.Frame;
 
 namespace Tovrick.Tests.Device;

@@ -1,3 +1,8 @@
+using Tovrick.Frame.Model;
+using Tovrick.Frame.Model.Device;
+using Tovrick.Frame.Services.Analytics;
+using Tovrick.Frame.Services.Network;
+using Tovrick.TestSupport;
 using Tovrick.Tests.Frame;
 
 namespace Tovrick.Tests.Device;

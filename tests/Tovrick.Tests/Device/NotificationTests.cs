@@ -1,3 +1,12 @@
+using Tovrick.Frame.Foundation.Time;
+using Tovrick.Frame.Model;
+using Tovrick.Frame.Model.Device;
+using Tovrick.Frame.Model.Notifications;
+using Tovrick.Frame.Services.Analytics;
+using Tovrick.Frame.Services.Analytics.Sdk;
+using Tovrick.Frame.Services.Analytics.Sdk.Firebase;
+using Tovrick.Frame.Services.Notifications;
+using Tovrick.TestSupport;
 using Tovrick.Tests.Frame;
 
 namespace Tovrick.Tests.Device;

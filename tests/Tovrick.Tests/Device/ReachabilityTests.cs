@@ -1,6 +1,12 @@
 using Tovrick.Engine;
 using Tovrick.Engine.Platform;
 using Tovrick.Engine.Timing;
+using Tovrick.Frame.Foundation.AssetLoading;
+using Tovrick.Frame.Foundation.Config;
+using Tovrick.Frame.Model;
+using Tovrick.Frame.Model.Device;
+using Tovrick.Frame.Services.Network;
+using Tovrick.TestSupport;
 using Tovrick.Tests.Frame;
 using HeadlessEngine = Tovrick.Engine.Engine;
 

@@ -1,5 +1,16 @@
 using System.Numerics;
 using Tovrick.Engine.Ui;
+using Tovrick.Frame.Foundation.AssetLoading;
+using Tovrick.Frame.Foundation.Config;
+using Tovrick.Frame.Foundation.Frame;
+using Tovrick.Frame.Foundation.Links;
+using Tovrick.Frame.Foundation.Randomness;
+using Tovrick.Frame.Model;
+using Tovrick.Frame.Model.Config;
+using Tovrick.Frame.Services.Analytics;
+using Tovrick.Frame.Services.Xpromo;
+using Tovrick.Frame.UiKit.Widgets;
+using Tovrick.TestSupport;
 using Tovrick.Tests.Ui.Views;
 
 namespace Tovrick.Tests.Device;

@@ -1,3 +1,5 @@
+using Tovrick.Frame.Features.Rewards;
+
 namespace Tovrick.Tests.Economy;
 
 /// <summary>The bonus currency block of the generic level-complete popups, with the ad network answered by hand.</summary>

@@ -1,3 +1,11 @@
+using Tovrick.Frame.Features.Hints;
+using Tovrick.Frame.Features.Level;
+using Tovrick.Frame.Model;
+using Tovrick.Frame.Model.Gameplay;
+using Tovrick.Frame.Screens.GameUi;
+using Tovrick.Frame.UiKit.Widgets;
+using Tovrick.Frame.UiKit.Views;
+
 namespace Tovrick.Tests.Economy;
 
 /// <summary>The bar of hint and skip on the level screen, over starts, fails and restarts, with the ad network answered by hand.</summary>

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Tovrick.Engine.Ui;
+using Tovrick.Frame.Features.Economy.FlyingCurrency;
+using Tovrick.Frame.Foundation.Utilities.Curves;
 
 namespace Tovrick.Tests.Economy;
 

@@ -1,3 +1,5 @@
+using Tovrick.Frame.Features.Economy;
+
 namespace Tovrick.Tests.Economy;
 
 /// <summary>The digit count of the balance and the two conversions it scales.</summary>

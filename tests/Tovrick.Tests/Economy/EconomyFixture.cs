@@ -1,6 +1,20 @@
 using Tovrick.Ecs;
+using Tovrick.Frame.Composition;
+using Tovrick.Frame.Features.Economy.Currency;
+using Tovrick.Frame.Features.Economy.FlyingCurrency;
+using Tovrick.Frame.Foundation.Randomness;
+using Tovrick.Frame.Foundation.Time;
+using Tovrick.Frame.Model;
+using Tovrick.Frame.Model.Config;
+using Tovrick.Frame.Screens;
+using Tovrick.Frame.Services.Ads;
+using Tovrick.Frame.Services.Analytics;
+using Tovrick.Frame.UiKit.Texts;
+using Tovrick.Frame.UiKit.Themes;
+using Tovrick.TestSupport;
 using Tovrick.Tests.Ads;
 using Tovrick.Tests.Skins;
+using Tovrick.Frame.UiKit.Views;
 
 namespace Tovrick.Tests.Economy;
 
@@ -56,7 +70,7 @@ internal sealed class EconomyFixture : IDisposable
                 contexts.config.SetLevelConfig(Level);
                 contexts.config.ReplaceSkinsConfig(catalogue ?? new FakeSkinsConfig(skins ?? []));
                 contexts.config.ReplaceSkinConfig(skinConfig ?? new FakeSkinConfig());
-                systems.Add(new Tovrick.Frame.Skins.SkinFeature(contexts));
+                systems.Add(new Tovrick.Frame.Features.Skins.SkinFeature(contexts));
                 features?.Invoke(contexts, systems);
                 systems.Add(new CollectCurrencySystem(contexts));
             });

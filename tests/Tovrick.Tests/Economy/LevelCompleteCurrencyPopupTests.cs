@@ -1,3 +1,8 @@
+using Tovrick.Frame.Features.Rewards;
+using Tovrick.Frame.Model;
+using Tovrick.Frame.UiKit;
+using Tovrick.Frame.UiKit.Views;
+
 namespace Tovrick.Tests.Economy;
 
 /// <summary>The generic level-complete popup with the bonus currency: its entrance, and going on to the next level.</summary>

@@ -1,3 +1,9 @@
+using Tovrick.Frame.Features.Rewards;
+using Tovrick.Frame.Model;
+using Tovrick.Frame.Model.Skins;
+using Tovrick.Frame.Services.UserData;
+using Tovrick.Frame.UiKit.Widgets;
+
 namespace Tovrick.Tests.Economy;
 
 /// <summary>The reward block of the level-complete popup over a small catalogue, with the ad network answered by hand.</summary>

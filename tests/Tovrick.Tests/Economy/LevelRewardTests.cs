@@ -1,3 +1,6 @@
+using Tovrick.Frame.Features.Rewards;
+using Tovrick.Frame.Foundation.Randomness;
+
 namespace Tovrick.Tests.Economy;
 
 /// <summary>The reward formula, the per-level video multiplier, the gift schedule and the bonus currency's draw.</summary>

@@ -1,4 +1,6 @@
 using System.Globalization;
+using Tovrick.Frame.Features.LoginGifts;
+using Tovrick.Frame.UiKit;
 
 namespace Tovrick.Tests.Economy;
 

@@ -1,4 +1,10 @@
 using Tovrick.Engine.Ui;
+using Tovrick.Frame.Features.Skins.Tiles;
+using Tovrick.Frame.Foundation.Links;
+using Tovrick.Frame.Model;
+using Tovrick.Frame.Model.Skins;
+using Tovrick.Frame.UiKit.Views;
+using Tovrick.Frame.UiKit.Widgets;
 
 namespace Tovrick.Tests.Economy;
 

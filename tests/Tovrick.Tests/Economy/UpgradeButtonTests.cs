@@ -1,3 +1,10 @@
+using Tovrick.Frame.Features.Level;
+using Tovrick.Frame.Features.Upgrades;
+using Tovrick.Frame.Model;
+using Tovrick.Frame.Model.Economy;
+using Tovrick.Frame.UiKit.Widgets;
+using Tovrick.Frame.Foundation.Utilities.Numbers;
+
 namespace Tovrick.Tests.Economy;
 
 /// <summary>The upgrade panel's buttons as a player uses them, with the ad network answered by hand.</summary>

@@ -1,3 +1,8 @@
+using Tovrick.Frame.Features.Upgrades;
+using Tovrick.Frame.Model;
+using Tovrick.Frame.Model.Economy;
+using Tovrick.Frame.Foundation.Utilities.Numbers;
+
 namespace Tovrick.Tests.Economy;
 
 public sealed class UpgradeRulesTests

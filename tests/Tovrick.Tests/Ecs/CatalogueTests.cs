@@ -1,3 +1,8 @@
+using Tovrick.Frame.Model;
+using Tovrick.Frame.Model.Components.Game;
+using Tovrick.Frame.Model.Components.Shared;
+using AppContext = Tovrick.Frame.Model.AppContext;
+
 namespace Tovrick.Tests.Ecs;
 
 /// <summary>The lookups number every context's components exactly as the catalogue tables do.</summary>

@@ -1,3 +1,7 @@
+using Tovrick.Frame.Model;
+using Tovrick.Frame.Model.Ui;
+using Tovrick.TestSupport;
+
 namespace Tovrick.Tests.Ecs;
 
 /// <summary>The contexts root, its entity indices and the config shortcuts.</summary>

@@ -1,5 +1,9 @@
 using System.Numerics;
 using Tovrick.Ecs;
+using Tovrick.Frame.Model;
+using Tovrick.Frame.Model.Config;
+using Tovrick.Frame.Model.Economy;
+using Tovrick.Frame.Model.Gameplay;
 
 namespace Tovrick.Tests.Ecs;
 

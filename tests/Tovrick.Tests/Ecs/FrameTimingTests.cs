@@ -1,4 +1,6 @@
 using System.Numerics;
+using Tovrick.Frame.Model;
+using Tovrick.Frame.Model.Gameplay;
 
 namespace Tovrick.Tests.Ecs;
 

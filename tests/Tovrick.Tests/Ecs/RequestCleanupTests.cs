@@ -1,6 +1,9 @@
 using System.Numerics;
 using Tovrick.Ecs;
 using Tovrick.Engine.Audio;
+using Tovrick.Frame.Model;
+using Tovrick.Frame.Model.Device;
+using Tovrick.Frame.Model.Economy;
 
 namespace Tovrick.Tests.Ecs;
 

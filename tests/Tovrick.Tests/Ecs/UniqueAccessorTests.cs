@@ -1,4 +1,7 @@
 using Tovrick.Ecs;
+using Tovrick.Frame.Foundation.Config;
+using Tovrick.Frame.Model;
+using Tovrick.Frame.Model.Gameplay;
 
 namespace Tovrick.Tests.Ecs;
 

@@ -1,5 +1,9 @@
 using Tovrick.Engine.Resources;
 using Tovrick.Engine.Scene;
+using Tovrick.Frame.Composition;
+using Tovrick.Frame.Features.Cameras;
+using Tovrick.Frame.Foundation.AssetLoading;
+using Tovrick.TestSupport;
 using HeadlessEngine = Tovrick.Engine.Engine;
 
 namespace Tovrick.Tests.Frame;

@@ -1,5 +1,7 @@
 using Tovrick.Ecs;
 using Tovrick.Engine.Audio;
+using Tovrick.Frame.Foundation.Audio;
+using Tovrick.Frame.Model;
 
 namespace Tovrick.Tests.Frame;
 

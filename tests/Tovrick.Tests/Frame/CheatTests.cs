@@ -1,3 +1,9 @@
+using Tovrick.Frame.Composition.Cheats;
+using Tovrick.Frame.Foundation.AssetLoading;
+using Tovrick.Frame.Foundation.Config;
+using Tovrick.Frame.Model;
+using Tovrick.Frame.Model.Economy;
+
 namespace Tovrick.Tests.Frame;
 
 [Collection(FrameCollection.Name)]

@@ -1,4 +1,11 @@
 using Tovrick.Engine.Ui;
+using Tovrick.Frame.Foundation.AssetLoading;
+using Tovrick.Frame.Foundation.Config;
+using Tovrick.Frame.Model;
+using Tovrick.Frame.Model.Config;
+using Tovrick.Frame.Model.Logging;
+using Tovrick.Frame.Services.Ads;
+using Tovrick.TestSupport;
 
 namespace Tovrick.Tests.Frame;
 

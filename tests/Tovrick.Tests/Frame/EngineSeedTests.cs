@@ -1,3 +1,6 @@
+using Tovrick.Frame.Foundation.Config;
+using Tovrick.TestSupport;
+
 namespace Tovrick.Tests.Frame;
 
 [Collection(FrameCollection.Name)]

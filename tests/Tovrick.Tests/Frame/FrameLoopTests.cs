@@ -1,3 +1,9 @@
+using Tovrick.Frame.Composition;
+using Tovrick.Frame.Model;
+using Tovrick.Frame.Model.Ui;
+using Tovrick.Frame.UiKit.Modal;
+using Tovrick.TestSupport;
+
 namespace Tovrick.Tests.Frame;
 
 [Collection(FrameCollection.Name)]

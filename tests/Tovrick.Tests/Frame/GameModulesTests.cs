@@ -1,5 +1,10 @@
 using System.Reflection;
 using System.Reflection.Emit;
+using Tovrick.Frame.Composition.Games;
+using Tovrick.Frame.Model;
+using Tovrick.Frame.Model.Games;
+using Tovrick.Frame.Model.Logging;
+using Tovrick.TestSupport;
 
 namespace Tovrick.Tests.Frame;
 

@@ -1,5 +1,9 @@
 using Tovrick.Ecs;
 using Tovrick.Engine.Scene;
+using Tovrick.Frame.Foundation.Games;
+using Tovrick.Frame.Model;
+using Tovrick.Frame.Model.Ui;
+using Tovrick.TestSupport;
 
 namespace Tovrick.Tests.Frame;
 

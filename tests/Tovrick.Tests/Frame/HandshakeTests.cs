@@ -1,4 +1,9 @@
 using Tovrick.Ecs;
+using Tovrick.Frame.Foundation.Handshake;
+using Tovrick.Frame.Model;
+using Tovrick.Frame.Model.Logging;
+using Tovrick.Frame.Model.Threading;
+using Tovrick.TestSupport;
 
 namespace Tovrick.Tests.Frame;
 
@@ -69,6 +74,6 @@ public sealed class HandshakeTests
         Assert.True(host.Contexts.app.isAppInitialized);
         Assert.True(host.Contexts.app.isActiveGame);
         Assert.Equal("Probe", host.Contexts.app.activeGameEntity!.game.GameName);
-        Assert.Contains(host.Log, line => line == "[INFO]  Tovrick.Frame.Analytics.InitFirebaseSystem: Fetched remote config: True");
+        Assert.Contains(host.Log, line => line == "[INFO]  Tovrick.Frame.Services.Analytics.Startup.InitFirebaseSystem: Fetched remote config: True");
     }
 }

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Tovrick.Frame.Model;
+using Tovrick.Frame.Foundation.Extensions;
 
 namespace Tovrick.Tests.Frame;
 

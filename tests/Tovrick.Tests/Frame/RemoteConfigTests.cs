@@ -1,3 +1,8 @@
+using Tovrick.Frame.Foundation.AssetLoading;
+using Tovrick.Frame.Foundation.Config;
+using Tovrick.Frame.Model;
+using Tovrick.TestSupport;
+
 namespace Tovrick.Tests.Frame;
 
 [Collection(FrameCollection.Name)]

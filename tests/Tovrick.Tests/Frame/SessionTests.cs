@@ -1,3 +1,7 @@
+using Tovrick.Frame.Foundation.Frame;
+using Tovrick.Frame.Services.Analytics;
+using Tovrick.TestSupport;
+
 namespace Tovrick.Tests.Frame;
 
 [Collection(FrameCollection.Name)]

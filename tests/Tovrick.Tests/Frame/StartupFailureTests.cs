@@ -2,6 +2,11 @@ using Tovrick.Ecs;
 using Tovrick.Engine.Platform;
 using Tovrick.Engine.Storage;
 using Tovrick.Engine.Ui;
+using Tovrick.Frame.Foundation.Config;
+using Tovrick.Frame.Foundation.Frame;
+using Tovrick.Frame.Foundation.UserData;
+using Tovrick.Frame.Model.Games;
+using Tovrick.TestSupport;
 using Tovrick.Tests.SaveData;
 
 namespace Tovrick.Tests.Frame;

@@ -1,4 +1,6 @@
 using Tovrick.Ecs;
+using Tovrick.Frame.Model;
+using Tovrick.Frame.Model.Games;
 
 namespace Tovrick.Tests.Frame;
 

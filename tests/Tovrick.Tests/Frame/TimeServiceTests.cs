@@ -1,3 +1,5 @@
+using Tovrick.Frame.Foundation.Time;
+
 namespace Tovrick.Tests.Frame;
 
 public sealed class TimeServiceTests

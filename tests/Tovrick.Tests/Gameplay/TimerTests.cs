@@ -1,3 +1,9 @@
+using Tovrick.Frame.Features.Level;
+using Tovrick.Frame.Foundation.Time;
+using Tovrick.Frame.Model;
+using Tovrick.Frame.Model.Gameplay;
+using Tovrick.Frame.Model.Ui;
+
 namespace Tovrick.Tests.Gameplay;
 
 /// <summary>The shot timer's run-down and the play-time save points.</summary>

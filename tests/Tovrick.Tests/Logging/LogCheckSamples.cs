@@ -1,5 +1,8 @@
 using Tovrick.Engine.Logging;
 using Tovrick.Engine.Scene;
+using Tovrick.Frame.Model.Logging;
+using Tovrick.Frame.UiKit.Views;
+using Tovrick.TestSupport;
 
 namespace Tovrick.Tests.Logging;
 

@@ -1,4 +1,5 @@
 using Tovrick.Engine.Logging;
+using Tovrick.TestSupport;
 
 namespace Tovrick.Tests.Logging;
 

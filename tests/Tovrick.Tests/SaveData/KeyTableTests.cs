@@ -1,5 +1,12 @@
 using System.Globalization;
 using Tovrick.Engine.Storage;
+using Tovrick.Frame.Foundation.UserData;
+using Tovrick.Frame.Model;
+using Tovrick.Frame.Model.Components.Game;
+using Tovrick.Frame.Model.Device;
+using Tovrick.Frame.Model.Economy;
+using Tovrick.Frame.Model.Gameplay;
+using Tovrick.Frame.Services.UserData;
 
 namespace Tovrick.Tests.SaveData;
 

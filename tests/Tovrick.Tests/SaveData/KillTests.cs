@@ -2,6 +2,8 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Text;
 using Tovrick.Engine.Storage;
+using Tovrick.Frame.Foundation.UserData;
+using Tovrick.TestSupport;
 
 namespace Tovrick.Tests.SaveData;
 

@@ -1,4 +1,8 @@
 using Tovrick.Engine.Storage;
+using Tovrick.Frame.Foundation.UserData;
+using Tovrick.Frame.Foundation.UserData.Migrations;
+using Tovrick.Frame.Model;
+using Tovrick.TestSupport;
 using TovrickEngine = Tovrick.Engine.Engine;
 
 namespace Tovrick.Tests.SaveData;
@@ -33,7 +37,7 @@ public sealed class MigrationTests : IDisposable
         string[] keys = [UserDataKeys.GdprAdvertising, UserDataKeys.GdprAnalytics, UserDataKeys.GdprAge];
         Assert.All(keys, key => Assert.Equal(expected, KeyTableTests.Stored(Store, key)));
         Assert.False(Store.HasKey(UserDataKeys.LegacyGdprConsent));
-        string[] lines = [.. log.All.Where(l => l.Contains("Tovrick.Frame.Device.GdprMigration0390System: Gdpr migration 0.39.0", StringComparison.Ordinal))];
+        string[] lines = [.. log.All.Where(l => l.Contains("Tovrick.Frame.Foundation.UserData.Migrations.GdprMigration0390System: Gdpr migration 0.39.0", StringComparison.Ordinal))];
         Assert.Equal([.. keys.Select(k => logged + k), "not necessary"], lines.Select(l => l[(l.IndexOf("0.39.0", StringComparison.Ordinal) + 6)..].TrimStart(':', ' ')));
         Assert.All(lines, l => Assert.StartsWith("[INFO]  ", l));
     }

@@ -1,4 +1,10 @@
 using Tovrick.Engine.Storage;
+using Tovrick.Frame.Features.Economy.UserData;
+using Tovrick.Frame.Foundation.UserData;
+using Tovrick.Frame.Model;
+using Tovrick.Frame.Model.Economy;
+using Tovrick.Frame.Model.Gameplay;
+using Tovrick.TestSupport;
 
 namespace Tovrick.Tests.SaveData;
 

@@ -1,6 +1,15 @@
 using Tovrick.Ecs;
 using Tovrick.Engine;
 using Tovrick.Engine.Storage;
+using Tovrick.Frame.Features.StandIns;
+using Tovrick.Frame.Foundation.Audio;
+using Tovrick.Frame.Foundation.Time;
+using Tovrick.Frame.Foundation.UserData.Migrations;
+using Tovrick.Frame.Model;
+using Tovrick.Frame.Model.Economy;
+using Tovrick.Frame.Model.Games;
+using Tovrick.Frame.Services.UserData;
+using Tovrick.TestSupport;
 using TovrickEngine = Tovrick.Engine.Engine;
 
 namespace Tovrick.Tests.SaveData;

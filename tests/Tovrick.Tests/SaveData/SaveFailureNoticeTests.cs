@@ -1,5 +1,8 @@
 using Tovrick.Engine.Storage;
 using Tovrick.Engine.Ui;
+using Tovrick.Frame.Foundation.UserData;
+using Tovrick.Frame.Model.Texts;
+using Tovrick.TestSupport;
 using Tovrick.Tests.Frame;
 
 namespace Tovrick.Tests.SaveData;

@@ -1,5 +1,8 @@
 using Tovrick.Engine.Scene;
 using Tovrick.Engine.Ui;
+using Tovrick.Frame.Features.Economy.Counters;
+using Tovrick.Frame.Model;
+using Tovrick.TestSupport;
 using TovrickEngine = Tovrick.Engine.Engine;
 
 namespace Tovrick.Tests.Skins;

@@ -4,6 +4,13 @@ using Tovrick.Engine.Audio;
 using Tovrick.Engine.Rendering;
 using Tovrick.Engine.Storage;
 using Tovrick.Engine.Timing;
+using Tovrick.Frame.Features.Skins.UserData;
+using Tovrick.Frame.Foundation.Time;
+using Tovrick.Frame.Model;
+using Tovrick.Frame.Model.Config;
+using Tovrick.Frame.Model.Games;
+using Tovrick.Frame.Model.Skins;
+using Tovrick.TestSupport;
 using TovrickEngine = Tovrick.Engine.Engine;
 
 namespace Tovrick.Tests.Skins;
@@ -33,7 +40,7 @@ internal sealed class SkinHost : IDisposable
         Contexts.config.ReplaceSkinsConfig(new FakeSkinsConfig(skins));
         Contexts.config.ReplaceSkinConfig(config ?? new FakeSkinConfig());
         beforeStart?.Invoke(Contexts);
-        _systems.Add(new Tovrick.Frame.Skins.SkinFeature(Contexts));
+        _systems.Add(new Tovrick.Frame.Features.Skins.SkinFeature(Contexts));
         _systems.Add(new RetrieveLegacySkinSystem(Contexts));
         _systems.Add(new GameCleanupSystems(Contexts));
         Engine.AddSubsystem(new SystemsInFrame(_systems));

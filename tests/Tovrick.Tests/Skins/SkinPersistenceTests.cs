@@ -1,5 +1,11 @@
 using System.Globalization;
 using Tovrick.Engine.Storage;
+using Tovrick.Frame.Features.Skins;
+using Tovrick.Frame.Model;
+using Tovrick.Frame.Model.Skins;
+using Tovrick.Frame.Services.Analytics;
+using Tovrick.TestSupport;
+
 using static Tovrick.Tests.Skins.SkinHost;
 
 namespace Tovrick.Tests.Skins;

@@ -1,4 +1,11 @@
+using Tovrick.Frame.Features.Level;
+using Tovrick.Frame.Foundation.Randomness;
+using Tovrick.Frame.Model;
+using Tovrick.Frame.Model.Skins;
+using Tovrick.Frame.Screens.Chests;
+using Tovrick.Frame.Screens.SkinProgress;
 using Tovrick.Tests.Economy;
+using Tovrick.Frame.UiKit.Views;
 
 namespace Tovrick.Tests.Skins;
 

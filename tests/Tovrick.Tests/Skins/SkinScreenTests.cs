@@ -1,6 +1,13 @@
 using System.Numerics;
 using Tovrick.Engine.Ui;
+using Tovrick.Frame.Features.Skins.Tiles;
+using Tovrick.Frame.Model;
+using Tovrick.Frame.Model.Config;
+using Tovrick.Frame.Model.Skins;
+using Tovrick.Frame.Screens.Skins;
 using Tovrick.Tests.Economy;
+using Tovrick.Frame.UiKit.Widgets;
+using Tovrick.Frame.UiKit.Views;
 
 namespace Tovrick.Tests.Skins;
 

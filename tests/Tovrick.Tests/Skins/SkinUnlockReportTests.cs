@@ -1,3 +1,7 @@
+using Tovrick.Frame.Features.Skins;
+using Tovrick.Frame.Model;
+using Tovrick.Frame.Services.Analytics;
+using Tovrick.TestSupport;
 using Tovrick.Tests.Frame;
 
 namespace Tovrick.Tests.Skins;

@@ -1,3 +1,7 @@
+using Tovrick.Frame.Features.Rewards;
+using Tovrick.Frame.Features.Upgrades;
+using Tovrick.Frame.Model.Config;
+
 namespace Tovrick.LevelTool.Balance;
 
 /// <summary>One level of a first play-through: its hit points, the coins earned before it, the damage upgrade they buy.</summary>

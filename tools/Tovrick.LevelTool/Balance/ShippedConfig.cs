@@ -1,5 +1,7 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
+using Tovrick.Frame.Foundation.AssetLoading;
+using Tovrick.Frame.Model.Config;
 
 namespace Tovrick.LevelTool.Balance;
 

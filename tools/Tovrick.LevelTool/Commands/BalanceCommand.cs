@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tovrick.Frame.Model.Config;
 using Tovrick.LevelTool.Balance;
 
 namespace Tovrick.LevelTool.Commands;

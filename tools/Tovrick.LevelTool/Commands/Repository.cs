@@ -1,3 +1,4 @@
+
 namespace Tovrick.LevelTool.Commands;
 
 /// <summary>Where the content lives in the repository.</summary>

@@ -1,3 +1,4 @@
+using Tovrick.Frame.Features.Shapes;
 
 namespace Tovrick.LevelTool.Content;
 

@@ -1,3 +1,4 @@
+using Tovrick.Frame.Features.Shapes;
 using Tovrick.LevelTool.Voxels;
 
 namespace Tovrick.LevelTool.Content;

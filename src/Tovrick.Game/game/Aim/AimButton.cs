@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tovrick.Engine.Ui;
+using Tovrick.Frame.Foundation.Utilities.Geometry;
 
 namespace Tovrick;
 

@@ -3,6 +3,7 @@ using Tovrick.Engine;
 using Tovrick.Engine.Rendering;
 using Tovrick.Engine.Scene;
 using Tovrick.Engine.Tweening;
+using Tovrick.Frame.Foundation.Utilities.Colors;
 
 namespace Tovrick;
 

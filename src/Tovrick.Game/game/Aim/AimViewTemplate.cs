@@ -4,6 +4,8 @@ using Tovrick.Engine.Resources;
 using Tovrick.Engine.Scene;
 using Tovrick.Engine.Tweening;
 using Tovrick.Engine.Ui;
+using Tovrick.Frame.Foundation.Utilities.Motion;
+using Tovrick.Frame.UiKit.Widgets;
 
 namespace Tovrick;
 

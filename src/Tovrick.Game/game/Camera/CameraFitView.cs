@@ -1,4 +1,5 @@
 using Tovrick.Engine.Ui;
+using Tovrick.Frame.Model;
 
 namespace Tovrick;
 

@@ -1,4 +1,7 @@
 using Tovrick.Ecs;
+using Tovrick.Frame.Features.Cameras;
+using Tovrick.Frame.Foundation.AssetLoading;
+using Tovrick.Frame.Model;
 
 namespace Tovrick;
 

@@ -1,4 +1,6 @@
 using Tovrick.Ecs;
+using Tovrick.Frame.Features.Challenges;
+using Tovrick.Frame.Model;
 
 namespace Tovrick;
 
@@ -8,6 +10,6 @@ public sealed class ChallengeFeature : Feature
     public ChallengeFeature(Contexts contexts)
     {
         Add(new InitializeChallengeFeatureSystem(contexts));
-        Add(new Frame.Economy.ChallengeFeature(contexts));
+        Add(new Frame.Features.Challenges.ChallengeFeature(contexts));
     }
 }

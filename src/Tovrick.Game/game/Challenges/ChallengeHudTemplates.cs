@@ -1,6 +1,12 @@
 using System.Numerics;
 using Tovrick.Engine;
 using Tovrick.Engine.Ui;
+using Tovrick.Frame.Features.Challenges;
+using Tovrick.Frame.Model.Config;
+using Tovrick.Frame.Model.Ui;
+using Tovrick.Frame.Screens.Challenges;
+using Tovrick.Frame.Screens.GameUi;
+using Tovrick.Frame.UiKit.Widgets;
 
 namespace Tovrick;
 

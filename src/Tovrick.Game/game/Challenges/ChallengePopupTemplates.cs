@@ -1,6 +1,14 @@
 using System.Numerics;
 using Tovrick.Engine;
 using Tovrick.Engine.Ui;
+using Tovrick.Frame.Features.Economy;
+using Tovrick.Frame.Model;
+using Tovrick.Frame.Model.Config;
+using Tovrick.Frame.Model.Texts;
+using Tovrick.Frame.Screens.Challenges;
+using Tovrick.Frame.UiKit.Modal;
+using Tovrick.Frame.UiKit.Views;
+using Tovrick.Frame.UiKit.Widgets;
 using EngineCore = Tovrick.Engine.Engine;
 
 namespace Tovrick;

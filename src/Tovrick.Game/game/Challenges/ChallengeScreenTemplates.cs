@@ -2,6 +2,15 @@ using System.Numerics;
 using Tovrick.Engine;
 using Tovrick.Engine.Scene;
 using Tovrick.Engine.Ui;
+using Tovrick.Frame.Features.Challenges;
+using Tovrick.Frame.Features.Economy;
+using Tovrick.Frame.Model.Config;
+using Tovrick.Frame.Model.Economy;
+using Tovrick.Frame.Model.Texts;
+using Tovrick.Frame.Screens.Challenges;
+using Tovrick.Frame.UiKit.Modal;
+using Tovrick.Frame.UiKit.Views;
+using Tovrick.Frame.UiKit.Widgets;
 using EngineCore = Tovrick.Engine.Engine;
 
 namespace Tovrick;

@@ -1,4 +1,6 @@
 using System.Text.Json.Serialization;
+using Tovrick.Frame.Foundation.Config;
+using Tovrick.Frame.Model.Config;
 
 namespace Tovrick;
 

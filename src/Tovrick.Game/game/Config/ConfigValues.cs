@@ -1,6 +1,8 @@
 using Tovrick.Engine;
 using Tovrick.Engine.Audio;
 using Tovrick.Engine.Resources;
+using Tovrick.Frame.Foundation.AssetLoading;
+using Tovrick.Frame.Model.Logging;
 
 namespace Tovrick;
 

@@ -1,6 +1,8 @@
 using System.Text.Json.Serialization;
 using Tovrick.Engine;
 using Tovrick.Engine.Rendering;
+using Tovrick.Frame.Foundation.Config;
+using Tovrick.Frame.Model.Config;
 
 namespace Tovrick;
 

@@ -1,4 +1,8 @@
 using Tovrick.Ecs;
+using Tovrick.Frame.Features.Economy;
+using Tovrick.Frame.Features.Economy.Currency;
+using Tovrick.Frame.Foundation.UserData.Migrations;
+using Tovrick.Frame.Model;
 
 namespace Tovrick;
 
@@ -16,6 +20,6 @@ public sealed class CurrencyFeature : Feature
         Add(new UpdateMultiplierSystem(contexts));
         Add(new InitializeCurrencyFeatureSystem(contexts));
         Add(new InitializeMultiplierSystem(contexts));
-        Add(new Frame.Economy.CurrencyFeature(contexts));
+        Add(new Frame.Features.Economy.CurrencyFeature(contexts));
     }
 }

@@ -1,4 +1,7 @@
 using Tovrick.Ecs;
+using Tovrick.Frame.Features.Economy;
+using Tovrick.Frame.Features.Economy.Currency;
+using Tovrick.Frame.Model;
 
 namespace Tovrick;
 

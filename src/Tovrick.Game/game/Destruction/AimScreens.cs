@@ -1,3 +1,5 @@
+using Tovrick.Frame.Model;
+
 namespace Tovrick;
 
 /// <summary>Opens the aim screen, closing one that may still be open.</summary>

@@ -1,4 +1,5 @@
 using Tovrick.Ecs;
+using Tovrick.Frame.Model;
 
 namespace Tovrick;
 

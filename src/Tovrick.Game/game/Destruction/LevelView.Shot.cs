@@ -4,6 +4,11 @@ using Tovrick.Engine.Physics;
 using Tovrick.Engine.Scene;
 using Tovrick.Engine.Tweening;
 using Tovrick.Engine.Ui;
+using Tovrick.Frame.Foundation.Utilities.Numbers;
+using Tovrick.Frame.Model;
+using Tovrick.Frame.Model.Gameplay;
+using Tovrick.Frame.Foundation.Utilities.Colors;
+using Tovrick.Frame.Foundation.Audio;
 
 namespace Tovrick;
 

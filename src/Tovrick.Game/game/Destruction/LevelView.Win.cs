@@ -1,4 +1,5 @@
 using Tovrick.Engine.Tweening;
+using Tovrick.Frame.Model;
 
 namespace Tovrick;
 

@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using Tovrick.Frame.Model;
 
 namespace Tovrick;
 

@@ -2,6 +2,10 @@ using System.Numerics;
 using Tovrick.Engine;
 using Tovrick.Engine.Tweening;
 using Tovrick.Engine.Ui;
+using Tovrick.Frame.Model;
+using Tovrick.Frame.UiKit.Views;
+using Tovrick.Frame.UiKit.Widgets;
+using Tovrick.Frame.Foundation.Utilities.Colors;
 
 namespace Tovrick;
 

@@ -1,3 +1,6 @@
+using Tovrick.Frame.Model;
+using Tovrick.Frame.UiKit.Views;
+
 namespace Tovrick;
 
 /// <summary>Opens the aim tutorial over the level; nothing in the game's flow does, only the developer console.</summary>

@@ -4,6 +4,7 @@ using Tovrick.Engine.Particles;
 using Tovrick.Engine.Rendering;
 using Tovrick.Engine.Scene;
 using Tovrick.Engine.Ui;
+using Tovrick.Frame.UiKit.Views;
 using EngineCore = Tovrick.Engine.Engine;
 
 namespace Tovrick;

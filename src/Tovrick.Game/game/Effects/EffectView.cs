@@ -1,5 +1,7 @@
 using System.Numerics;
 using Tovrick.Engine.Tweening;
+using Tovrick.Frame.Model;
+using Tovrick.Frame.UiKit.Views;
 
 namespace Tovrick;
 

@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using Tovrick.Engine.Ui;
+using Tovrick.Frame.Model.Logging;
 using FileSprite = Tovrick.Engine.Resources.Sprite;
 
 namespace Tovrick;

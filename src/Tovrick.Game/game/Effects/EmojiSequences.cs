@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tovrick.Engine.Tweening;
 using Tovrick.Engine.Ui;
+using Tovrick.Frame.Foundation.Randomness;
 
 namespace Tovrick;
 

@@ -3,6 +3,8 @@ using Tovrick.Engine;
 using Tovrick.Engine.Particles;
 using Tovrick.Engine.Rendering;
 using Tovrick.Engine.Tweening;
+using Tovrick.Frame.Model;
+using Tovrick.Frame.Foundation.Utilities.Colors;
 
 namespace Tovrick;
 

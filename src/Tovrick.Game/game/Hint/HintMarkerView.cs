@@ -3,6 +3,11 @@ using Tovrick.Engine;
 using Tovrick.Engine.Rendering;
 using Tovrick.Engine.Scene;
 using Tovrick.Engine.Tweening;
+using Tovrick.Frame.Foundation.Utilities.Geometry;
+using Tovrick.Frame.Model;
+using Tovrick.Frame.Model.Gameplay;
+using Tovrick.Frame.Foundation.Extensions;
+using Tovrick.Frame.Foundation.Utilities.Colors;
 
 namespace Tovrick;
 

@@ -1,3 +1,5 @@
+using Tovrick.Frame.Model;
+
 namespace Tovrick;
 
 /// <summary>Whether the level in play is the progression level a hint was bought for.</summary>

@@ -1,6 +1,10 @@
 using Tovrick.Engine;
 using Tovrick.Engine.Tweening;
 using Tovrick.Engine.Ui;
+using Tovrick.Frame.Features.Level;
+using Tovrick.Frame.Model;
+using Tovrick.Frame.Foundation.Extensions;
+using Tovrick.Frame.Foundation.Utilities.Numbers;
 
 namespace Tovrick;
 

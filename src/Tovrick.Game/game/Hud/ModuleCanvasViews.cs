@@ -1,5 +1,8 @@
 using Tovrick.Engine.Scene;
 using Tovrick.Engine.Ui;
+using Tovrick.Frame.Model;
+using Tovrick.Frame.Model.Ui;
+using Tovrick.Frame.UiKit.Views;
 
 namespace Tovrick;
 

@@ -1,3 +1,6 @@
+using Tovrick.Frame.Model;
+using Tovrick.Frame.UiKit.Views;
+
 namespace Tovrick;
 
 /// <summary>The base of the module's own views: an engine view that names its bound entity for the module's code.</summary>

@@ -1,3 +1,6 @@
+using Tovrick.Frame.Model;
+using Tovrick.Frame.UiKit.Views;
+
 namespace Tovrick;
 
 /// <summary>

@@ -2,6 +2,10 @@ using System.Globalization;
 using System.Numerics;
 using Tovrick.Engine;
 using Tovrick.Engine.Ui;
+using Tovrick.Frame.Features.Economy.Counters;
+using Tovrick.Frame.Features.Economy.FlyingCurrency;
+using Tovrick.Frame.Foundation.AssetLoading;
+using Tovrick.Frame.Model.Economy;
 
 namespace Tovrick;
 

@@ -1,4 +1,8 @@
 using Tovrick.Engine.Scene;
+using Tovrick.Frame.Model;
+using Tovrick.Frame.Screens.MainMenu;
+using Tovrick.Frame.UiKit.Widgets;
+using Tovrick.Frame.UiKit.Views;
 
 namespace Tovrick;
 

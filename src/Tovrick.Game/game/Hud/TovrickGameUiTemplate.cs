@@ -1,6 +1,12 @@
 using System.Numerics;
 using Tovrick.Engine;
 using Tovrick.Engine.Ui;
+using Tovrick.Frame.Model.Ui;
+using Tovrick.Frame.Screens.GameUi;
+using Tovrick.Frame.Screens.Skins;
+using Tovrick.Frame.UiKit.Icons;
+using Tovrick.Frame.UiKit.Transitions;
+using Tovrick.Frame.UiKit.Widgets;
 
 namespace Tovrick;
 

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Tovrick.Frame.Features.Shapes;
+using Tovrick.Frame.Foundation.Utilities.Geometry;
 
 namespace Tovrick;
 

@@ -1,3 +1,5 @@
+using Tovrick.Frame.Foundation.Config;
+
 namespace Tovrick;
 
 /// <summary>The level import's configuration asset; the import reads no values from it.</summary>

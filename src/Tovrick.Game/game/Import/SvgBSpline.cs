@@ -1,5 +1,8 @@
 using System.Numerics;
 using Tovrick.Engine;
+using Tovrick.Frame.Foundation.Utilities.Curves;
+using Tovrick.Frame.Foundation.Utilities.Geometry;
+using Tovrick.Frame.Foundation.Utilities.SceneObjects;
 
 namespace Tovrick;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text.RegularExpressions;
+using Tovrick.Frame.Foundation.Utilities.Geometry;
 
 namespace Tovrick;
 

@@ -3,6 +3,7 @@ using System.Numerics;
 using System.Text.RegularExpressions;
 using System.Xml;
 using System.Xml.Linq;
+using Tovrick.Frame.Foundation.Utilities.Motion;
 
 namespace Tovrick;
 

@@ -1,6 +1,7 @@
 using Tovrick.Engine;
 using Tovrick.Engine.Physics;
 using Tovrick.Engine.Scene;
+using Tovrick.Frame.Foundation.Utilities.Geometry;
 
 namespace Tovrick;
 

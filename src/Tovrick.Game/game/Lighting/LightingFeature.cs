@@ -1,4 +1,6 @@
 using Tovrick.Ecs;
+using Tovrick.Frame.Features.Lighting;
+using Tovrick.Frame.Model;
 
 namespace Tovrick;
 
@@ -8,6 +10,6 @@ public sealed class LightingFeature : Feature
     public LightingFeature(Contexts contexts)
     {
         Add(new InitializeLightingFeatureSystem(contexts));
-        Add(new Frame.Gameplay.LightingFeature(contexts));
+        Add(new Frame.Features.Lighting.LightingFeature(contexts));
     }
 }

@@ -1,4 +1,6 @@
 using Tovrick.Engine.Scene;
+using Tovrick.Frame.Services.Rating;
+using Tovrick.Frame.UiKit.Widgets;
 
 namespace Tovrick;
 

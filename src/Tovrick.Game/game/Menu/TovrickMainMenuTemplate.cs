@@ -2,6 +2,14 @@ using System.Numerics;
 using Tovrick.Engine;
 using Tovrick.Engine.Tweening;
 using Tovrick.Engine.Ui;
+using Tovrick.Frame.Features.Upgrades;
+using Tovrick.Frame.Model.Config;
+using Tovrick.Frame.Model.Texts;
+using Tovrick.Frame.Screens.Challenges;
+using Tovrick.Frame.Screens.MainMenu;
+using Tovrick.Frame.UiKit.Icons;
+using Tovrick.Frame.UiKit.Modal;
+using Tovrick.Frame.UiKit.Widgets;
 using EngineCore = Tovrick.Engine.Engine;
 
 namespace Tovrick;

@@ -2,6 +2,12 @@ using System.Globalization;
 using Tovrick.Engine.Logging;
 using Tovrick.Engine.Resources;
 using Tovrick.Engine.Tweening;
+using Tovrick.Frame.Features.Challenges;
+using Tovrick.Frame.Features.Level;
+using Tovrick.Frame.Foundation.AssetLoading;
+using Tovrick.Frame.Model;
+using Tovrick.Frame.Model.Logging;
+using Tovrick.Frame.Services.UserData;
 
 namespace Tovrick;
 

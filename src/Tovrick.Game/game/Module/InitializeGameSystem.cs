@@ -1,4 +1,8 @@
 using Tovrick.Ecs;
+using Tovrick.Frame.Composition.Cheats;
+using Tovrick.Frame.Foundation.Randomness;
+using Tovrick.Frame.Model;
+using Tovrick.Frame.Screens.GameUi;
 
 namespace Tovrick;
 

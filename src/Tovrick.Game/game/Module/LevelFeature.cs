@@ -1,4 +1,6 @@
 using Tovrick.Ecs;
+using Tovrick.Frame.Features.Level;
+using Tovrick.Frame.Model;
 
 namespace Tovrick;
 
@@ -11,7 +13,7 @@ public sealed class LevelFeature : Feature
     public LevelFeature(Contexts contexts)
     {
         Add(new InitializeLevelFeatureSystem(contexts));
-        Add(new Frame.Gameplay.LevelFeature(contexts));
+        Add(new Frame.Features.Level.LevelFeature(contexts));
         Add(new TimerSystem(contexts));
         Add(new BrickTimerSystem(contexts));
         Add(new BrickCountSystem(contexts));

@@ -1,3 +1,7 @@
+using Tovrick.Frame.Foundation.AssetLoading;
+using Tovrick.Frame.Foundation.Config;
+using Tovrick.Frame.Model.Logging;
+
 namespace Tovrick;
 
 /// <summary>

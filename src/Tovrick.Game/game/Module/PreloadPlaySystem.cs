@@ -1,5 +1,7 @@
 using Tovrick.Ecs;
 using Tovrick.Engine.Audio;
+using Tovrick.Frame.Model;
+using Tovrick.Frame.Model.Config;
 
 namespace Tovrick;
 

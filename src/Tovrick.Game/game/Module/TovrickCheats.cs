@@ -1,3 +1,7 @@
+using Tovrick.Frame.Composition.Cheats;
+using Tovrick.Frame.Features.Challenges;
+using Tovrick.Frame.Model;
+
 namespace Tovrick;
 
 /// <summary>The module's own developer cheats, offered by the developer console beside the frame's.</summary>

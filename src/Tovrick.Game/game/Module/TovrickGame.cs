@@ -1,4 +1,7 @@
 using Tovrick.Ecs;
+using Tovrick.Frame.Model;
+using Tovrick.Frame.Model.Gameplay;
+using Tovrick.Frame.Model.Games;
 
 namespace Tovrick;
 

@@ -4,6 +4,9 @@ using Tovrick.Engine.Rendering;
 using Tovrick.Engine.Resources;
 using Tovrick.Engine.Scene;
 using Tovrick.Engine.Ui;
+using Tovrick.Frame.Features.Cameras;
+using Tovrick.Frame.Model.Ui;
+using Tovrick.Frame.Screens.SkinProgress;
 
 namespace Tovrick;
 

@@ -1,5 +1,6 @@
 using Tovrick.Ecs;
 using Tovrick.Engine.Physics;
+using Tovrick.Frame.Model;
 
 namespace Tovrick;
 

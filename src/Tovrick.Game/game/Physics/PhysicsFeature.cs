@@ -1,5 +1,7 @@
 using Tovrick.Ecs;
 using Tovrick.Engine.Physics;
+using Tovrick.Frame.Features.Physics;
+using Tovrick.Frame.Model;
 
 namespace Tovrick;
 
@@ -9,6 +11,6 @@ public sealed class PhysicsFeature : Feature
     public PhysicsFeature(Contexts contexts)
     {
         Add(new InitializePhysicsFeatureSystem(contexts));
-        Add(new Frame.Gameplay.PhysicsFeature(contexts));
+        Add(new Frame.Features.Physics.PhysicsFeature(contexts));
     }
 }

@@ -1,3 +1,5 @@
+using Tovrick.Frame.Services.Ads;
+
 namespace Tovrick;
 
 /// <summary>The level-end popups' ads: every placement goes through the ad service, which also says when no video could be shown.</summary>

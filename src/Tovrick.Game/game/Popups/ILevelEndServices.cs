@@ -1,3 +1,5 @@
+using Tovrick.Frame.Model;
+
 namespace Tovrick;
 
 /// <summary>What the level-end popups need of the ads.</summary>

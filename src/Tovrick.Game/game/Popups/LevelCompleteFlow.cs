@@ -1,3 +1,9 @@
+using Tovrick.Frame.Features.Level;
+using Tovrick.Frame.Model;
+using Tovrick.Frame.Model.Config;
+using Tovrick.Frame.UiKit;
+using Tovrick.Frame.Foundation.Utilities.Numbers;
+using Tovrick.Frame.UiKit.Views;
 
 namespace Tovrick;
 

@@ -1,5 +1,10 @@
 using System.Numerics;
 using Tovrick.Engine.Ui;
+using Tovrick.Frame.Features.Rewards;
+using Tovrick.Frame.Model.Config;
+using Tovrick.Frame.UiKit.Icons;
+using Tovrick.Frame.UiKit.Modal;
+using Tovrick.Frame.UiKit.Widgets;
 using EngineCore = Tovrick.Engine.Engine;
 
 namespace Tovrick;

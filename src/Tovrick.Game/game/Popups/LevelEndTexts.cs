@@ -1,3 +1,6 @@
+using Tovrick.Frame.Foundation.Randomness;
+using Tovrick.Frame.Model;
+using Tovrick.Frame.Model.Texts;
 
 namespace Tovrick;
 

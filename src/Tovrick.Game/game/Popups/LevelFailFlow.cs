@@ -1,4 +1,8 @@
 using System.Numerics;
+using Tovrick.Frame.Model;
+using Tovrick.Frame.Model.Economy;
+using Tovrick.Frame.UiKit;
+using Tovrick.Frame.UiKit.Views;
 
 namespace Tovrick;
 

@@ -1,3 +1,5 @@
+using Tovrick.Frame.Features.Rewards;
+
 namespace Tovrick;
 
 /// <summary>The reward of the level in play as the economy computes it.</summary>

@@ -4,6 +4,9 @@ using Tovrick.Engine.Particles;
 using Tovrick.Engine.Physics;
 using Tovrick.Engine.Scene;
 using Tovrick.Engine.Tweening;
+using Tovrick.Frame.Model;
+using Tovrick.Frame.Model.Gameplay;
+using Tovrick.Frame.Model.Logging;
 
 namespace Tovrick;
 

@@ -3,6 +3,7 @@ using Tovrick.Engine;
 using Tovrick.Engine.Physics;
 using Tovrick.Engine.Scene;
 using Tovrick.Engine.Tweening;
+using Tovrick.Frame.Model.Gameplay;
 
 namespace Tovrick;
 

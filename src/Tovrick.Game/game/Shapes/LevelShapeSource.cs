@@ -1,3 +1,5 @@
+using Tovrick.Frame.Features.Shapes;
+
 namespace Tovrick;
 
 /// <summary>The shape chosen for a content index, and the files that were passed over on the way.</summary>

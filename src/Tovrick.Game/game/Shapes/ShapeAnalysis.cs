@@ -1,3 +1,5 @@
+using Tovrick.Frame.Features.Shapes;
+using Tovrick.Frame.Foundation.Utilities.Geometry;
 
 namespace Tovrick;
 

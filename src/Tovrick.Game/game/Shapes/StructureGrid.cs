@@ -1,5 +1,7 @@
 using System.Numerics;
 using Tovrick.Engine;
+using Tovrick.Frame.Features.Shapes;
+using Tovrick.Frame.Foundation.Utilities.Geometry;
 
 namespace Tovrick;
 

@@ -1,4 +1,7 @@
 using System.Text.Json.Serialization;
+using Tovrick.Frame.Foundation.Config;
+using Tovrick.Frame.Model.Config;
+using Tovrick.Frame.Model.Skins;
 
 namespace Tovrick;
 

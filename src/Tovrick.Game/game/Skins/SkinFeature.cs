@@ -1,4 +1,7 @@
 using Tovrick.Ecs;
+using Tovrick.Frame.Features.Skins;
+using Tovrick.Frame.Features.Skins.UserData;
+using Tovrick.Frame.Model;
 
 namespace Tovrick;
 
@@ -8,7 +11,7 @@ public sealed class SkinFeature : Feature
     public SkinFeature(Contexts contexts)
     {
         Add(new InitializeSkinFeatureSystem(contexts));
-        Add(new Frame.Skins.SkinFeature(contexts));
+        Add(new Frame.Features.Skins.SkinFeature(contexts));
         Add(new RetrieveLegacySkinSystem(contexts));
     }
 }

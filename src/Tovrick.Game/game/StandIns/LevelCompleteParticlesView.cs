@@ -1,4 +1,6 @@
 using Tovrick.Engine.Resources;
+using Tovrick.Frame.Features.Level;
+using Tovrick.Frame.Model;
 
 namespace Tovrick;
 

@@ -1,3 +1,6 @@
+using Tovrick.Frame.Model;
+using Tovrick.Frame.UiKit.Views;
+
 namespace Tovrick;
 
 /// <summary>A view of the shot that reads its bound entity without null checks: it is only used while linked.</summary>

@@ -2,6 +2,7 @@ using System.Numerics;
 using Tovrick.Engine;
 using Tovrick.Engine.Rendering;
 using Tovrick.Engine.Ui;
+using Tovrick.Frame.Foundation.Utilities.Camera;
 
 namespace Tovrick;
 

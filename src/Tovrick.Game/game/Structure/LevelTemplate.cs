@@ -7,6 +7,8 @@ using Tovrick.Engine.Resources;
 using Tovrick.Engine.Scene;
 using Tovrick.Engine.Tweening;
 using Tovrick.Engine.Ui;
+using Tovrick.Frame.Foundation.AssetLoading;
+using Tovrick.Frame.Model.Logging;
 
 namespace Tovrick;
 

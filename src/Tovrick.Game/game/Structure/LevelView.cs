@@ -6,6 +6,9 @@ using Tovrick.Engine.Rendering;
 using Tovrick.Engine.Scene;
 using Tovrick.Engine.Tweening;
 using Tovrick.Engine.Ui;
+using Tovrick.Frame.Model;
+using Tovrick.Frame.Model.Logging;
+using Tovrick.Frame.Foundation.Utilities.Colors;
 
 namespace Tovrick;
 

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Tovrick.Engine.Ui;
-
+using Tovrick.Frame.Features.Level;
+using Tovrick.Frame.Model;
+using Tovrick.Frame.UiKit.Widgets;
 using Tovrick.Game.Tests.Gameplay;
 
 namespace Tovrick.Game.Tests.Ui.GameUi;

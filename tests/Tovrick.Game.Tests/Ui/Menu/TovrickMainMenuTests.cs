@@ -1,6 +1,12 @@
 using System.Numerics;
 using Tovrick.Engine.Ui;
+using Tovrick.Frame.Features.Level;
+using Tovrick.Frame.Foundation.Links;
+using Tovrick.Frame.Screens.MainMenu;
+using Tovrick.Frame.UiKit;
+using Tovrick.Frame.UiKit.Widgets;
 using Tovrick.Game.Tests.Gameplay;
+using Tovrick.Frame.UiKit.Views;
 
 namespace Tovrick.Game.Tests.Ui.Menu;
 

@@ -1,7 +1,17 @@
 using System.Numerics;
 using Tovrick.Engine.Scene;
 using Tovrick.Engine.Ui;
+using Tovrick.Frame.Features.Level;
+using Tovrick.Frame.Model;
+using Tovrick.Frame.Model.Ui;
+using Tovrick.Frame.Screens.MainMenu;
+using Tovrick.Frame.Services.Ads;
+using Tovrick.Frame.Services.Ads.Mediation;
+using Tovrick.Frame.Services.Analytics;
+using Tovrick.Frame.Services.Rating;
+using Tovrick.Frame.UiKit;
 using Tovrick.Game.Tests.Gameplay;
+using Tovrick.TestSupport;
 
 namespace Tovrick.Game.Tests.Ui.Views;
 

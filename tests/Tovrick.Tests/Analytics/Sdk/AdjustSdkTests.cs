@@ -1,3 +1,10 @@
+using Tovrick.Frame.Model;
+using Tovrick.Frame.Model.Config;
+using Tovrick.Frame.Model.Logging;
+using Tovrick.Frame.Services.Analytics.Sdk;
+using Tovrick.Frame.Services.Analytics.Sdk.Adjust;
+using Tovrick.TestSupport;
+
 namespace Tovrick.Tests.Analytics.Sdk;
 
 /// <summary>The attribution SDK sends its first session after the start delay or when told, events only when started and enabled, and never its secrets.</summary>

@@ -1,3 +1,7 @@
+using Tovrick.Frame.Services.Analytics.Sdk;
+using Tovrick.Frame.Services.Analytics.Sdk.Firebase;
+using Tovrick.TestSupport;
+
 namespace Tovrick.Tests.Analytics.Sdk;
 
 /// <summary>Firebase analytics holds what it is told until its collection switch is set, and keeps the service's limits.</summary>

@@ -1,3 +1,8 @@
+using Tovrick.Frame.Model;
+using Tovrick.Frame.Services.Analytics.Sdk;
+using Tovrick.Frame.Services.Analytics.Sdk.Firebase;
+using Tovrick.TestSupport;
+
 namespace Tovrick.Tests.Analytics.Sdk;
 
 /// <summary>The remote configuration fetches its document from a file or an address, can be told to fail or hang, caches and keeps what it activated.</summary>

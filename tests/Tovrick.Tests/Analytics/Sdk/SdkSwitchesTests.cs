@@ -1,4 +1,10 @@
 using Tovrick.Engine.Logging;
+using Tovrick.Frame.Services.Analytics.Sdk;
+using Tovrick.Frame.Services.Analytics.Sdk.Adjust;
+using Tovrick.Frame.Services.Analytics.Sdk.EngineAnalytics;
+using Tovrick.Frame.Services.Analytics.Sdk.Facebook;
+using Tovrick.Frame.Services.Analytics.Sdk.Firebase;
+using Tovrick.TestSupport;
 
 namespace Tovrick.Tests.Analytics.Sdk;
 

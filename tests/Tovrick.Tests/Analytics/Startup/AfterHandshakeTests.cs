@@ -1,3 +1,8 @@
+using Tovrick.Frame.Model;
+using Tovrick.Frame.Model.Device;
+using Tovrick.Frame.Services.Analytics.Sdk;
+using Tovrick.Frame.Services.Analytics.Sdk.Adjust;
+using Tovrick.Frame.Services.Analytics.Sdk.Firebase;
 using Tovrick.Tests.Frame;
 
 namespace Tovrick.Tests.Analytics.Startup;

@@ -3,7 +3,27 @@ using Tovrick.Ecs;
 using Tovrick.Engine.Platform;
 using Tovrick.Engine.Scene;
 using Tovrick.Engine.Timing;
+using Tovrick.Frame.Composition;
+using Tovrick.Frame.Foundation.AssetLoading;
+using Tovrick.Frame.Foundation.Config;
+using Tovrick.Frame.Foundation.Handshake;
+using Tovrick.Frame.Foundation.Threading;
+using Tovrick.Frame.Foundation.Time;
+using Tovrick.Frame.Model;
+using Tovrick.Frame.Model.Device;
+using Tovrick.Frame.Services.Ads;
+using Tovrick.Frame.Services.Ads.Mediation;
+using Tovrick.Frame.Services.Analytics;
+using Tovrick.Frame.Services.Analytics.Adjust;
+using Tovrick.Frame.Services.Analytics.Firebase;
+using Tovrick.Frame.Services.Analytics.Sdk;
+using Tovrick.Frame.Services.Analytics.Sdk.Adjust;
+using Tovrick.Frame.Services.Analytics.Sdk.Firebase;
+using Tovrick.Frame.Services.Analytics.Startup;
+using Tovrick.Frame.Services.Sessions;
+using Tovrick.TestSupport;
 using HeadlessEngine = Tovrick.Engine.Engine;
+using AppContext = Tovrick.Frame.Model.AppContext;
 
 namespace Tovrick.Tests.Analytics.Startup;
 

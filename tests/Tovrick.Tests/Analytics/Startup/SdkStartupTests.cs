@@ -1,3 +1,8 @@
+using Tovrick.Frame.Model;
+using Tovrick.Frame.Services.Analytics;
+using Tovrick.Frame.Services.Analytics.Sdk;
+using Tovrick.Frame.Services.Analytics.Sdk.Firebase;
+using Tovrick.TestSupport;
 using Tovrick.Tests.Frame;
 
 namespace Tovrick.Tests.Analytics.Startup;

@@ -1,4 +1,12 @@
+using Tovrick.Frame.Foundation.AssetLoading;
+using Tovrick.Frame.Foundation.Config;
+using Tovrick.Frame.Model;
+using Tovrick.Frame.Model.Gameplay;
+using Tovrick.Frame.Services.Analytics.Sdk;
+using Tovrick.Frame.Services.Analytics.Sdk.Adjust;
+using Tovrick.Frame.Services.Analytics.Trackers;
 using Tovrick.Tests.Frame;
+using AppContext = Tovrick.Frame.Model.AppContext;
 
 namespace Tovrick.Tests.Analytics.Trackers;
 

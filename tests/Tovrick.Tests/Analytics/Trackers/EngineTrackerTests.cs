@@ -1,3 +1,8 @@
+using Tovrick.Frame.Model.Config;
+using Tovrick.Frame.Model.Gameplay;
+using Tovrick.Frame.Services.Analytics.Sdk.EngineAnalytics;
+using Tovrick.Frame.Services.Analytics.Trackers;
+using Tovrick.TestSupport;
 using Tovrick.Tests.Frame;
 
 namespace Tovrick.Tests.Analytics.Trackers;

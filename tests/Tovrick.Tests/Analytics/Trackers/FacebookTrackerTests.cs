@@ -1,3 +1,9 @@
+using Tovrick.Frame.Model.Gameplay;
+using Tovrick.Frame.Services.Analytics;
+using Tovrick.Frame.Services.Analytics.Sdk;
+using Tovrick.Frame.Services.Analytics.Sdk.Facebook;
+using Tovrick.Frame.Services.Analytics.Trackers;
+using Tovrick.TestSupport;
 using Tovrick.Tests.Frame;
 
 namespace Tovrick.Tests.Analytics.Trackers;

@@ -1,3 +1,12 @@
+using Tovrick.Frame.Model;
+using Tovrick.Frame.Model.Config;
+using Tovrick.Frame.Model.Device;
+using Tovrick.Frame.Model.Gameplay;
+using Tovrick.Frame.Model.Skins;
+using Tovrick.Frame.Services.Analytics;
+using Tovrick.Frame.Services.Analytics.Sdk.Firebase;
+using Tovrick.Frame.Services.Analytics.Trackers;
+using Tovrick.TestSupport;
 using Tovrick.Tests.Frame;
 
 namespace Tovrick.Tests.Analytics.Trackers;

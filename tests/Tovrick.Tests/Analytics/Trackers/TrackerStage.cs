@@ -1,4 +1,8 @@
 using System.Globalization;
+using Tovrick.Frame.Foundation.Time;
+using Tovrick.Frame.Model;
+using Tovrick.TestSupport;
+using AppContext = Tovrick.Frame.Model.AppContext;
 
 namespace Tovrick.Tests.Analytics.Trackers;
 

@@ -1,5 +1,7 @@
 using System.Text.Json;
 using Tovrick.Engine.Audio;
+using Tovrick.Frame.Foundation.AssetLoading;
+using Tovrick.TestSupport;
 using Tovrick.Tests.Frame;
 using HeadlessEngine = Tovrick.Engine.Engine;
 

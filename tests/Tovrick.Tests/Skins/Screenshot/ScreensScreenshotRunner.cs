@@ -2,7 +2,19 @@ using System.Numerics;
 using Raylib_cs;
 using Tovrick.Engine.Platform;
 using Tovrick.Engine.Ui;
+using Tovrick.Frame.Features.Skins.Tiles;
+using Tovrick.Frame.Model;
+using Tovrick.Frame.Model.Config;
+using Tovrick.Frame.Model.Skins;
+using Tovrick.Frame.Screens.Chests;
+using Tovrick.Frame.Screens.LevelEnd;
+using Tovrick.Frame.Screens.SkinProgress;
+using Tovrick.Frame.Screens.Skins;
+using Tovrick.Frame.UiKit.Icons;
+using Tovrick.TestSupport;
 using Tovrick.Tests.Economy;
+using Tovrick.Frame.UiKit.Views;
+using Tovrick.Frame.UiKit.Widgets;
 
 namespace Tovrick.Tests.Skins.Screenshot;
 

@@ -1,4 +1,9 @@
 using Tovrick.Ecs;
+using Tovrick.Frame.Model;
+using Tovrick.Frame.Model.Ui;
+using Tovrick.Frame.Screens.GameUi;
+using Tovrick.Frame.UiKit.Modal;
+using Tovrick.Frame.UiKit.Views;
 
 namespace Tovrick.Tests.Ui.GameUi;
 

@@ -1,5 +1,8 @@
 using System.Numerics;
 using Tovrick.Engine.Ui;
+using Tovrick.Frame.Model.Config;
+using Tovrick.Frame.UiKit.Widgets;
+using Tovrick.TestSupport;
 
 namespace Tovrick.Tests.Ui.Kit;
 

@@ -1,5 +1,6 @@
 using Tovrick.Engine;
 using Tovrick.Engine.Ui;
+using Tovrick.Frame.UiKit.Widgets;
 
 namespace Tovrick.Tests.Ui.Kit;
 

@@ -1,6 +1,10 @@
 using System.Numerics;
 using Tovrick.Engine;
 using Tovrick.Engine.Ui;
+using Tovrick.Frame.Foundation.Utilities.Geometry;
+using Tovrick.Frame.Model.Config;
+using Tovrick.Frame.UiKit.Widgets;
+using Tovrick.TestSupport;
 
 namespace Tovrick.Tests.Ui.Kit;
 

@@ -1,3 +1,7 @@
+using Tovrick.Frame.Model;
+using Tovrick.Frame.Model.Device;
+using Tovrick.Frame.Services.Haptics;
+
 namespace Tovrick.Tests.Ui.Kit;
 
 [Collection(KitCollection.Name)]

@@ -1,9 +1,13 @@
 using System.Numerics;
+using Tovrick.Ecs;
 using Tovrick.Engine;
 using Tovrick.Engine.Audio;
 using Tovrick.Engine.Timing;
-using Tovrick.Ecs;
 using Tovrick.Engine.Ui;
+using Tovrick.Frame.Model;
+using Tovrick.Frame.UiKit.Themes;
+using Tovrick.Frame.UiKit.Widgets;
+using Tovrick.TestSupport;
 
 namespace Tovrick.Tests.Ui.Kit;
 

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Tovrick.Engine.Ui;
+using Tovrick.Frame.Foundation.Links;
+using Tovrick.Frame.UiKit.Widgets;
 
 namespace Tovrick.Tests.Ui.Kit;
 

@@ -1,6 +1,9 @@
 using System.Globalization;
 using System.Numerics;
 using Tovrick.Engine.Ui;
+using Tovrick.Frame.Model.Config;
+using Tovrick.Frame.UiKit.Widgets;
+using Tovrick.TestSupport;
 
 namespace Tovrick.Tests.Ui.Kit;
 

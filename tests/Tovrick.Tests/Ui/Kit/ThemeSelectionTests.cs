@@ -1,4 +1,6 @@
 using Tovrick.Ecs;
+using Tovrick.Frame.UiKit.Themes;
+using Tovrick.TestSupport;
 
 namespace Tovrick.Tests.Ui.Kit;
 

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Tovrick.Engine.Ui;
+using Tovrick.Frame.Model.Config;
+using Tovrick.Frame.UiKit.Widgets;
 
 namespace Tovrick.Tests.Ui.Kit;
 

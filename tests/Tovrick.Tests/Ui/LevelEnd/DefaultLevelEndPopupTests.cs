@@ -1,4 +1,9 @@
+using Tovrick.Frame.Foundation.Randomness;
+using Tovrick.Frame.Model;
+using Tovrick.Frame.Screens.LevelEnd;
+using Tovrick.Frame.UiKit;
 using Tovrick.Tests.Economy;
+using Tovrick.Frame.UiKit.Views;
 
 namespace Tovrick.Tests.Ui.LevelEnd;
 

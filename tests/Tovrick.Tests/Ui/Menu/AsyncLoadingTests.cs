@@ -1,6 +1,13 @@
 using Tovrick.Engine;
 using Tovrick.Engine.Ui;
+using Tovrick.Frame.Model;
+using Tovrick.Frame.Model.Config;
+using Tovrick.Frame.Services.Gdpr;
+using Tovrick.Frame.UiKit.Loading;
+using Tovrick.TestSupport;
 using Tovrick.Tests.Ui.Views;
+using Tovrick.Frame.UiKit.Views;
+using AppContext = Tovrick.Frame.Model.AppContext;
 
 namespace Tovrick.Tests.Ui.Menu;
 

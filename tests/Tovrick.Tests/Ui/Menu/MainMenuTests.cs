@@ -1,7 +1,23 @@
 using System.Numerics;
 using Tovrick.Engine.Ui;
+using Tovrick.Frame.Foundation.AssetLoading;
+using Tovrick.Frame.Foundation.Config;
+using Tovrick.Frame.Foundation.Frame;
+using Tovrick.Frame.Foundation.Links;
+using Tovrick.Frame.Model;
+using Tovrick.Frame.Model.Device;
+using Tovrick.Frame.Screens.MainMenu;
+using Tovrick.Frame.Screens.Settings;
+using Tovrick.Frame.Services.Analytics;
+using Tovrick.Frame.Services.Gdpr;
+using Tovrick.Frame.UiKit;
+using Tovrick.Frame.UiKit.Texts;
+using Tovrick.Frame.UiKit.Widgets;
+using Tovrick.TestSupport;
 using Tovrick.Tests.Frame;
 using Tovrick.Tests.Ui.Views;
+using Tovrick.Frame.UiKit.Views;
+using Tovrick.Frame.Foundation.Extensions;
 
 namespace Tovrick.Tests.Ui.Menu;
 

@@ -1,4 +1,8 @@
+using Tovrick.Frame.Screens.MainMenu;
+using Tovrick.Frame.Screens.Settings;
+using Tovrick.TestSupport;
 using Tovrick.Tests.Frame;
+using Tovrick.Frame.UiKit.Views;
 
 namespace Tovrick.Tests.Ui.Menu;
 

@@ -1,6 +1,15 @@
 using Tovrick.Engine.Ui;
+using Tovrick.Frame.Model;
+using Tovrick.Frame.Model.Device;
+using Tovrick.Frame.Screens.MainMenu;
+using Tovrick.Frame.Screens.Settings;
+using Tovrick.Frame.Services.Analytics;
+using Tovrick.Frame.Services.Gdpr;
+using Tovrick.Frame.UiKit.Widgets;
+using Tovrick.TestSupport;
 using Tovrick.Tests.Frame;
 using Tovrick.Tests.Ui.Views;
+using Tovrick.Frame.UiKit.Views;
 
 namespace Tovrick.Tests.Ui.Menu;
 

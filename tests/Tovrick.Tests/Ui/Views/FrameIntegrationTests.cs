@@ -1,4 +1,7 @@
+using Tovrick.Frame.Model.Texts;
+using Tovrick.TestSupport;
 using Tovrick.Tests.Frame;
+using Tovrick.Frame.UiKit.Views;
 
 namespace Tovrick.Tests.Ui.Views;
 

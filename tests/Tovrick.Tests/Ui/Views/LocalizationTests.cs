@@ -1,5 +1,9 @@
 using System.Globalization;
 using Tovrick.Engine.Resources;
+using Tovrick.Frame.Foundation.Locale;
+using Tovrick.Frame.Model.Texts;
+using Tovrick.Frame.UiKit.Texts;
+using Tovrick.TestSupport;
 
 namespace Tovrick.Tests.Ui.Views;
 

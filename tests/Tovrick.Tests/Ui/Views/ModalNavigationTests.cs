@@ -1,3 +1,9 @@
+using Tovrick.Frame.Model.Ui;
+using Tovrick.Frame.UiKit.Modal;
+using Tovrick.Frame.UiKit.Transitions;
+using Tovrick.TestSupport;
+using Tovrick.Frame.UiKit.Views;
+
 namespace Tovrick.Tests.Ui.Views;
 
 [Collection(ViewsCollection.Name)]

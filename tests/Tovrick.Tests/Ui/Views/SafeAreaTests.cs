@@ -1,6 +1,9 @@
 using System.Numerics;
 using Tovrick.Engine;
 using Tovrick.Engine.Platform;
+using Tovrick.Frame.Model.Ui;
+using Tovrick.Frame.UiKit.SafeArea;
+using Tovrick.TestSupport;
 
 namespace Tovrick.Tests.Ui.Views;
 

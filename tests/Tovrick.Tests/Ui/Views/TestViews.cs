@@ -1,4 +1,6 @@
 using System.Numerics;
+using Tovrick.Frame.UiKit.Modal;
+using Tovrick.Frame.UiKit.Views;
 
 namespace Tovrick.Tests.Ui.Views;
 

@@ -1,4 +1,6 @@
 using System.Globalization;
+using Tovrick.Frame.Model;
+using Tovrick.Frame.Services.Analytics;
 
 namespace Tovrick.Tests.Ui.Views;
 

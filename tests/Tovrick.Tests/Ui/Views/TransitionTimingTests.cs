@@ -1,5 +1,10 @@
 using System.Numerics;
 using Tovrick.Engine.Ui;
+using Tovrick.Frame.Foundation.Utilities.Geometry;
+using Tovrick.Frame.Model;
+using Tovrick.Frame.UiKit.Transitions;
+using Tovrick.Frame.UiKit.Views;
+using Tovrick.TestSupport;
 
 namespace Tovrick.Tests.Ui.Views;
 

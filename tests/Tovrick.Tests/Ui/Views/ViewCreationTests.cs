@@ -1,4 +1,10 @@
 using Tovrick.Engine.Scene;
+using Tovrick.Frame.Model;
+using Tovrick.Frame.Model.Ui;
+using Tovrick.Frame.UiKit.Canvases;
+using Tovrick.Frame.UiKit.Modal;
+using Tovrick.Frame.UiKit.Views;
+using Tovrick.TestSupport;
 
 namespace Tovrick.Tests.Ui.Views;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Tovrick.Engine.Rendering;
 using Tovrick.Engine.Resources;
 using Tovrick.Engine.Scene;
+using Tovrick.Frame.Foundation.AssetLoading;
 
 namespace Tovrick;
 

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Tovrick.Engine;
+using Tovrick.Frame.Foundation.Utilities.Motion;
+
 using static Tovrick.Paint;
 
 namespace Tovrick;

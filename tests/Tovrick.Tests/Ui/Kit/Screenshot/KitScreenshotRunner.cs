@@ -3,6 +3,8 @@ using Tovrick.Engine;
 using Tovrick.Engine.Platform;
 using Tovrick.Engine.Raylib.Ui;
 using Tovrick.Engine.Ui;
+using Tovrick.Frame.Model;
+using Tovrick.TestSupport;
 
 namespace Tovrick.Tests.Ui.Kit.Screenshot;
 

@@ -1,3 +1,4 @@
+using Tovrick.TestSupport;
 using Xunit.Abstractions;
 
 namespace Tovrick.Tests.Ui.Kit.Screenshot;

@@ -1,0 +1,14 @@
+using Tovrick.Ecs;
+using Tovrick.Frame.Model;
+
+namespace Tovrick.Frame.Composition.Games;
+
+/// <summary>The module registry, then the switch; last entry of the root list.</summary>
+public sealed class GameSwitcherFeature : Feature
+{
+    public GameSwitcherFeature(Contexts contexts)
+    {
+        Add(new InitializeGameSwitcherSystem(contexts));
+        Add(new SwitchGameSystem(contexts));
+    }
+}

@@ -1,0 +1,17 @@
+using Tovrick.Ecs;
+using Tovrick.Frame.Foundation.UserData;
+using Tovrick.Frame.Model;
+
+namespace Tovrick.Frame.Features.Economy.UserData;
+
+/// <summary>Loads the high score under the module's key and saves it whenever it is replaced; no feature builds it.</summary>
+public sealed class HighScoreUserDataSystem(Contexts contexts) : IntUserDataSystem<GameStateEntity>(contexts, contexts.gameState)
+{
+    protected override Matcher<GameStateEntity> Component => GameStateMatcher.HighScore;
+
+    protected override string? Key => ModuleKeys.Key(Contexts, UserDataKeys.HighScoreSuffix, Log);
+
+    protected override int? CurrentValue => Contexts.gameState.hasHighScore ? Contexts.gameState.highScore.Value : null;
+
+    protected override void Load(int value) => Contexts.gameState.ReplaceHighScore(value);
+}

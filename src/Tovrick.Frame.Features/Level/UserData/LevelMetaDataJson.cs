@@ -1,0 +1,95 @@
+using System.Text.Json;
+using System.Text;
+using Tovrick.Frame.Model.Gameplay;
+
+namespace Tovrick.Frame.Features.Level.UserData;
+
+/// <summary>
+/// The saved form of the current level's metadata: one compact JSON object with "Level", "Type" and "Data"
+/// ("Fails", "Duration", "Retries", "Skipped", "Hint"), members in this order. Reading matches members by name
+/// and needs every one of them but "Type", which the key already stands for.
+/// </summary>
+public static class LevelMetaDataJson
+{
+    public static string Write(int level, string type, LevelMetaData data)
+    {
+        using var buffer = new MemoryStream();
+        using (var writer = new Utf8JsonWriter(buffer))
+        {
+            writer.WriteStartObject();
+            writer.WriteNumber("Level", level);
+            writer.WriteString("Type", type);
+            writer.WriteStartObject("Data");
+            writer.WriteNumber("Fails", data.Fails);
+
+            // The writer refuses NaN and infinities; a broken timer must not stop the save of the rest.
+            writer.WriteNumber("Duration", float.IsFinite(data.Duration) ? data.Duration : 0f);
+            writer.WriteNumber("Retries", data.Retries);
+            writer.WriteBoolean("Skipped", data.Skipped);
+            writer.WriteBoolean("Hint", data.Hint);
+            writer.WriteEndObject();
+            writer.WriteEndObject();
+        }
+
+        return Encoding.UTF8.GetString(buffer.GetBuffer(), 0, (int)buffer.Length);
+    }
+
+    /// <summary>Parses saved text; false for empty text, malformed JSON and missing or mistyped members.</summary>
+    public static bool TryRead(string? text, out int level, out LevelMetaData data)
+    {
+        level = 0;
+        data = new LevelMetaData();
+        if (string.IsNullOrWhiteSpace(text))
+        {
+            return false;
+        }
+
+        try
+        {
+            using JsonDocument document = JsonDocument.Parse(text);
+            JsonElement root = document.RootElement;
+            if (root.ValueKind != JsonValueKind.Object ||
+                !root.TryGetProperty("Level", out JsonElement levelElement) || levelElement.ValueKind != JsonValueKind.Number ||
+                !levelElement.TryGetInt32(out int readLevel) ||
+                !root.TryGetProperty("Data", out JsonElement record) || record.ValueKind != JsonValueKind.Object ||
+                !TryInt(record, "Fails", out int fails) || !TryFloat(record, "Duration", out float duration) ||
+                !TryInt(record, "Retries", out int retries) || !TryBool(record, "Skipped", out bool skipped) ||
+                !TryBool(record, "Hint", out bool hint))
+            {
+                return false;
+            }
+
+            level = readLevel;
+            data = new LevelMetaData { Fails = fails, Duration = duration, Retries = retries, Skipped = skipped, Hint = hint };
+            return true;
+        }
+        catch (JsonException)
+        {
+            return false;
+        }
+    }
+
+    private static bool TryInt(JsonElement record, string name, out int value)
+    {
+        value = 0;
+        return record.TryGetProperty(name, out JsonElement e) && e.ValueKind == JsonValueKind.Number && e.TryGetInt32(out value);
+    }
+
+    private static bool TryFloat(JsonElement record, string name, out float value)
+    {
+        value = 0;
+        return record.TryGetProperty(name, out JsonElement e) && e.ValueKind == JsonValueKind.Number && e.TryGetSingle(out value) && float.IsFinite(value);
+    }
+
+    private static bool TryBool(JsonElement record, string name, out bool value)
+    {
+        value = false;
+        if (!record.TryGetProperty(name, out JsonElement e) || e.ValueKind is not (JsonValueKind.True or JsonValueKind.False))
+        {
+            return false;
+        }
+
+        value = e.GetBoolean();
+        return true;
+    }
+}

@@ -1,0 +1,11 @@
+using Tovrick.Ecs;
+using Tovrick.Engine.Physics;
+using Tovrick.Frame.Model;
+
+namespace Tovrick.Frame.Features.Physics;
+
+/// <summary>Applies the physics configuration whenever it changes.</summary>
+public sealed class PhysicsFeature : Feature
+{
+    public PhysicsFeature(Contexts contexts) => Add(new ApplyPhysicsConfigSystem(contexts));
+}

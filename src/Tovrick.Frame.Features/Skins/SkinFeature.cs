@@ -1,0 +1,36 @@
+using Tovrick.Ecs;
+using Tovrick.Frame.Features.Chests;
+using Tovrick.Frame.Features.Skins.UserData;
+using Tovrick.Frame.Model;
+
+namespace Tovrick.Frame.Features.Skins;
+
+/// <summary>
+/// The skins in order: the skin entities, the migration and the saved values, the chests, level unlocks, the
+/// previous selection, cost, unseen and purchasable notices, time unlocks and the two analytics reports.
+/// </summary>
+public sealed class SkinFeature : Feature
+{
+    public SkinFeature(Contexts contexts)
+    {
+        Add(new SkinInitializeSystem(contexts));
+        Add(new SkinUserDataMigrationSystem(contexts));
+        Add(new SkinSeenUserDataSystem(contexts));
+        Add(new SkinUnlockedUserDataSystem(contexts));
+        Add(new SelectedSkinUserDataSystem(contexts));
+        Add(new SkinUnlockableUserDataSystem(contexts));
+        Add(new SkinTimeUnlockUserDataSystem(contexts));
+        Add(new SkinProgressPreviousSkinUserDataSystem(contexts));
+        Add(new SkinProgressCurrentSkinUserDataSystem(contexts));
+        Add(new SkinProgressUserDataSystem(contexts));
+        Add(new ChestsFeature(contexts));
+        Add(new SkinLevelUnlockSystem(contexts));
+        Add(new PreviousSelectedSkinUserDataSystem(contexts));
+        Add(new SkinCostSystem(contexts));
+        Add(new UnseenSkinsSystem(contexts));
+        Add(new SkinCanPurchaseSystem(contexts));
+        Add(new SkinTimeUnlockSystem(contexts));
+        Add(new TrackSkinSelectedSystem(contexts));
+        Add(new TrackSkinUnlockedSystem(contexts));
+    }
+}

@@ -1,0 +1,42 @@
+using System.Globalization;
+using Tovrick.Frame.Model.Logging;
+
+namespace Tovrick.Frame.Foundation.Locale;
+
+/// <summary>
+/// The desktop's form of the native locale plug-in: "getCountry" answers the two-letter code of the region of the
+/// current culture, or the code set in the environment variable TOVRICK_COUNTRY (to try the consent flow of another
+/// country on one machine). A culture without a region gives an empty code.
+/// </summary>
+public sealed class LocalePlugin
+{
+    public const string ClassName = "com.zendrel.hostplugins.Locale";
+    public const string CountryVariable = "TOVRICK_COUNTRY";
+
+    private static readonly Logger Log = Logger.GetLogger(typeof(LocalePlugin));
+
+    public string GetCountry()
+    {
+        var configured = Environment.GetEnvironmentVariable(CountryVariable);
+        if (!string.IsNullOrWhiteSpace(configured))
+        {
+            return configured.Trim().ToUpperInvariant();
+        }
+
+        var culture = CultureInfo.CurrentCulture;
+        if (culture.IsNeutralCulture || culture.Name.Length == 0)
+        {
+            return string.Empty;
+        }
+
+        try
+        {
+            return new RegionInfo(culture.Name).TwoLetterISORegionName;
+        }
+        catch (ArgumentException e)
+        {
+            Log.Debug($"The culture \"{culture.Name}\" names no region: {e.Message}");
+            return string.Empty;
+        }
+    }
+}

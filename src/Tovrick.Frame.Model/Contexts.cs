@@ -1,0 +1,69 @@
+using System.Reflection;
+using Tovrick.Ecs;
+
+namespace Tovrick.Frame.Model;
+
+/// <summary>
+/// The root of the entity model: creates the six contexts once, installs every entity index on them
+/// and hands out the shared instance that nearly all code reaches the contexts through.
+/// </summary>
+public sealed partial class Contexts : IContexts
+{
+    private static Contexts? _sharedInstance;
+
+    public static Contexts sharedInstance
+    {
+        get => _sharedInstance ??= new Contexts();
+        set => _sharedInstance = value;
+    }
+
+    public AppContext app { get; set; }
+
+    public AudioContext audio { get; set; }
+
+    public ConfigContext config { get; set; }
+
+    public GameContext game { get; set; }
+
+    public GameStateContext gameState { get; set; }
+
+    public InputContext input { get; set; }
+
+    /// <summary>A new array on every read, in creation order.</summary>
+    public IContext[] allContexts => [app, audio, config, game, gameState, input];
+
+    public Contexts()
+    {
+        app = new AppContext();
+        audio = new AudioContext();
+        config = new ConfigContext();
+        game = new GameContext();
+        gameState = new GameStateContext();
+        input = new InputContext();
+
+        RunPostConstructors();
+    }
+
+    /// <summary>Destroys every entity of every context.</summary>
+    public void Reset()
+    {
+        foreach (var context in allContexts)
+        {
+            context.Reset();
+        }
+    }
+
+    // Called directly through a delegate so that a failure surfaces as itself, not wrapped by reflection.
+    private void RunPostConstructors()
+    {
+        var steps = GetType()
+            .GetMethods(BindingFlags.Public | BindingFlags.Instance)
+            .Where(method => method.GetCustomAttribute<PostConstructorAttribute>() != null && method.GetParameters().Length == 0)
+            .Select(method => method.CreateDelegate<Action>(this))
+            .ToList();
+        foreach (var step in steps)
+        {
+            step();
+        }
+    }
+}

@@ -1,0 +1,175 @@
+using System.Numerics;
+using Tovrick.Engine.Scene;
+using Tovrick.Engine.Tweening;
+using Tovrick.Engine.Ui;
+using Tovrick.Frame.Features.Economy.Counters;
+using Tovrick.Frame.Features.Level;
+using Tovrick.Frame.Features.Rewards;
+using Tovrick.Frame.Model;
+using Tovrick.Frame.Model.Texts;
+using Tovrick.Frame.Screens.LevelEnd;
+using Tovrick.Frame.Services.Ads;
+using Tovrick.Frame.UiKit;
+using Tovrick.Frame.UiKit.Modal;
+using Tovrick.Frame.UiKit.Widgets;
+using Tovrick.Frame.UiKit.Views;
+using Tovrick.Frame.UiKit.Tweens;
+
+namespace Tovrick.Frame.Screens.SkinProgress;
+
+/// <summary>
+/// The level-complete popup with the skin progress bar (the module's name + " LevelCompleteSkinPopup"): the emoji and
+/// title come in, the bar fills, then the bonus currency opens beside it and continue comes up; continue goes on to
+/// the next level through the rating popup on its schedule or the interstitial "level_complete".
+/// </summary>
+public sealed class LevelCompleteSkinPopupView : ModalUiPopup, IModalDelegate
+{
+    public const string Suffix = AbstractDefaultSkinLevelProvider.SkinPopupSuffix;
+    public const string Placement = "level_complete";
+
+    private Vector2 _titlePosition;
+    private Vector2 _continuePosition;
+    private Vector2 _rewardSize;
+    private float _rowSpacing;
+    private bool _continueLabelThemeable;
+    private Sequence? _showSequence;
+    private bool _goneOn;
+
+#pragma warning disable CA1051, SA1401 // Set by the template that builds the object.
+    public Image Emoji = null!;
+    public UiLabel Title = null!;
+    public BonusCurrencyView CurrencyReward = null!;
+    public SkinProgressView SkinProgress = null!;
+    public UiButton ContinueButton = null!;
+    public HorizontalLayoutGroup HorizontalLayoutGroup = null!;
+    public CurrencyUiView CurrencyUiView = null!;
+#pragma warning restore CA1051, SA1401
+
+    public override void Link(Contexts contexts, GameEntity entity)
+    {
+        base.Link(contexts, entity);
+        _goneOn = false;
+        Title.Text = LevelEndTitles.Pick(contexts, Localization.KeyLevelCompleteTitle);
+        CurrencyReward.Setup(contexts);
+        SkinProgress.Setup(contexts);
+    }
+
+    public override void Show(Action<ModalEngineView>? onComplete)
+    {
+        base.Show(onComplete);
+        _showSequence?.Kill();
+        if (_continueLabelThemeable && ContinueLabelElement is { } element)
+        {
+            element.IsThemeable = true;
+            ContinueButton.Label!.UpdateState();
+            element.IsThemeable = false;
+        }
+
+        CurrencyUiView.Hide(0f, 0f);
+        Emoji.Alpha = 0f;
+        Title.Label.Alpha = 0f;
+        ContinueButton.Label?.Label.Alpha = 0f;
+        RewardGroup.Alpha = 0f;
+        ProgressGroup.Alpha = 0f;
+        RewardLayout.PreferredWidth = 0f;
+        HorizontalLayoutGroup.Spacing = 0f;
+        Place(Title, _titlePosition);
+        Place(ContinueButton, _continuePosition);
+        ContinueButton.IsInteractable = false;
+        _showSequence = Engine.Tweens.Sequence().SetTarget(this)
+            .Insert(0.3f, Emoji.TweenAlpha(1f, 0.5f))
+            .Insert(0.4f, Title.Label.TweenAlpha(1f, 0.5f))
+            .Insert(0.4f, ((RectTransform)Title.Transform).TweenAnchoredPosition(_titlePosition, 0.5f))
+            .Insert(0.5f, ProgressGroup.TweenAlpha(1f, 0.25f))
+            .Insert(0.6f, SkinProgress.Transform.TweenPunchScale(new Vector3(0.01f, 0.01f, 0f), 0.5f, 7, 1f))
+            .InsertCallback(0.5f, () => SkinProgress.Show(0.2f, AfterBar));
+    }
+
+    public void AddListeners() => ContinueButton.AddClickListener(OnContinue);
+
+    public void RemoveListeners() => ContinueButton.RemoveClickListener(OnContinue);
+
+    public void Continue()
+    {
+        if (_goneOn || LinkedEntity is not { isDestroyed: false } entity)
+        {
+            return;
+        }
+
+        _goneOn = true;
+        ContinueButton.IsInteractable = false;
+        void StartNext()
+        {
+            LevelService.StartNextLevel();
+            if (LinkedEntity == entity && !entity.isDestroyed)
+            {
+                entity.isDestroyed = true;
+            }
+        }
+
+        if (LevelCompletePopupView.ShowsRating(Contexts, LevelService.CompletedLevels))
+        {
+            Contexts.game.CreateGamePopup(SharedScreenNames.AppRatingPopup, false);
+            StartNext();
+            return;
+        }
+
+        AdService.Instance.ShowInterstitial(Placement, StartNext);
+    }
+
+    public override void OnDestroyed(GameEntity entity)
+    {
+        base.OnDestroyed(entity);
+        _showSequence?.Kill();
+        _showSequence = null;
+    }
+
+    protected override void Awake()
+    {
+        base.Awake();
+        _titlePosition = ((RectTransform)Title.Transform).AnchoredPosition;
+        _continuePosition = ((RectTransform)ContinueButton.Transform).AnchoredPosition;
+        _rewardSize = new Vector2(RewardLayout.PreferredWidth, RewardLayout.PreferredHeight);
+        _rowSpacing = HorizontalLayoutGroup.Spacing;
+        if (ContinueLabelElement is { } element)
+        {
+            _continueLabelThemeable = element.IsThemeable;
+            element.IsThemeable = false;
+        }
+    }
+
+    private UiElement? ContinueLabelElement => ContinueButton.Label?.SceneObject.GetBehaviour<UiElement>();
+
+    private CanvasGroup RewardGroup => CurrencyReward.SceneObject.GetBehaviour<CanvasGroup>()
+        ?? throw new InvalidOperationException($"The bonus of \"{Name}\" has no canvas group.");
+
+    private LayoutElement RewardLayout => CurrencyReward.SceneObject.GetBehaviour<LayoutElement>()
+        ?? throw new InvalidOperationException($"The bonus of \"{Name}\" has no layout element.");
+
+    private CanvasGroup ProgressGroup => SkinProgress.SceneObject.GetBehaviour<CanvasGroup>()
+        ?? throw new InvalidOperationException($"The progress bar of \"{Name}\" has no canvas group.");
+
+    /// <summary>The bar is done: the bonus opens beside it, then continue comes up and answers.</summary>
+    private void AfterBar()
+    {
+        _showSequence?.Kill();
+        LayoutElement layout = RewardLayout;
+        _showSequence = Engine.Tweens.Sequence().SetTarget(this)
+            .Insert(0f, Engine.Tweens.To(() => HorizontalLayoutGroup.Spacing, s => HorizontalLayoutGroup.Spacing = s, _rowSpacing, 0.5f))
+            .Insert(0f, layout.TweenPreferredSize(_rewardSize, 0.5f))
+            .Insert(0f, RewardGroup.TweenAlpha(1f, 0.25f))
+            .Insert(0f, CurrencyReward.Transform.TweenPunchScale(new Vector3(0.1f, 0.1f, 0f), 0.5f, 7, 1f))
+            .InsertCallback(0.4f, CurrencyReward.ShowAnimation)
+            .Insert(0.6f, ((RectTransform)ContinueButton.Transform).TweenAnchoredPosition(_continuePosition, 0.5f))
+            .InsertCallback(0.6f, () => ContinueButton.IsInteractable = !_goneOn);
+        if (ContinueButton.Label is { } label)
+        {
+            _showSequence.Insert(0.6f, label.Label.TweenAlpha(1f, 0.5f));
+        }
+    }
+
+    private void OnContinue(UiButtonBase button) => Continue();
+
+    private static void Place(Behaviour component, Vector2 home) =>
+        ((RectTransform)component.Transform).AnchoredPosition = home + new Vector2(0f, -50f);
+}

@@ -1,0 +1,131 @@
+using Tovrick.Engine.Tweening;
+using Tovrick.Engine;
+using Tovrick.Frame.Model.Config;
+using Tovrick.Frame.Model.Logging;
+using Tovrick.Frame.Model;
+using Tovrick.Frame.Services.Ads.Mediation;
+using Tovrick.Frame.Services.Analytics;
+
+namespace Tovrick.Frame.Services.Ads;
+
+/// <summary>
+/// The ad provider over the mediation SDK: starts it with the player's consent, keeps one interstitial and one
+/// rewarded video loaded, shows the banner, reports every ad's life to analytics under the funnel id of its load,
+/// and reloads after a failure with a growing wait. One result callback per show; a second completion reaches nobody.
+/// </summary>
+public sealed partial class MaxAdProvider : IAdProvider
+{
+    private readonly Logger _logger = Logger.GetLogger(typeof(MaxAdProvider));
+    private readonly Contexts _contexts;
+    private readonly IMaxSdk _sdk;
+    private readonly string _bannerAdUnitId;
+    private readonly string _interstitialAdUnitId;
+    private readonly string _rewardedAdUnitId;
+    private bool _bannerShown;
+    private bool _consent;
+
+    public MaxAdProvider(Contexts contexts, IMaxSdk sdk)
+    {
+        _contexts = contexts;
+        _sdk = sdk;
+        IServiceConfig config = contexts.config.service;
+        _bannerAdUnitId = config.BannerAdUnitId();
+        _interstitialAdUnitId = config.InterstitialAdUnitId();
+        _rewardedAdUnitId = config.RewardedAdUnitId();
+    }
+
+    public event Action? OnInitialized;
+
+    public void SetConsent(bool consent)
+    {
+        _logger.Info("MaxAdProvider has consent: " + consent);
+        _consent = consent;
+        _sdk.SdkInitialized += OnSdkInitialized;
+        _sdk.SetSdkKey(_contexts.config.service.MaxSdkKey);
+        _sdk.InitializeSdk();
+    }
+
+    public void PreloadAds()
+    {
+        if (!_contexts.app.areAdsDisabled)
+        {
+            LoadInterstitial();
+        }
+
+        LoadRewardedAd();
+    }
+
+    public void ShowBanner()
+    {
+        _bannerShown = true;
+        MaxBannerPosition position = _contexts.config.service.BannerPosition == BannerPosition.Top ? MaxBannerPosition.TopCenter : MaxBannerPosition.BottomCenter;
+        _logger.Debug("ShowBanner " + position);
+        _sdk.CreateBanner(_bannerAdUnitId, position);
+        _sdk.ShowBanner(_bannerAdUnitId);
+    }
+
+    public void DestroyBanner()
+    {
+        _logger.Debug("DestroyBanner");
+        _bannerShown = false;
+        _sdk.HideBanner(_bannerAdUnitId);
+        _sdk.DestroyBanner(_bannerAdUnitId);
+    }
+
+    public void SetBannerBackgroundColor(Color color)
+    {
+        if (_bannerShown)
+        {
+            _sdk.SetBannerBackgroundColor(_bannerAdUnitId, color);
+        }
+    }
+
+    public void OnApplicationPause(bool pauseStatus)
+    {
+    }
+
+    private void OnSdkInitialized()
+    {
+        _sdk.SdkInitialized -= OnSdkInitialized;
+        _logger.Debug("Initialize");
+        _sdk.SetIsAgeRestrictedUser(false);
+        _sdk.SetHasUserConsent(_consent);
+        if (_contexts.app.isUserAffectedByCcpa)
+        {
+            _sdk.SetDoNotSell(!_consent);
+        }
+
+        if (_contexts.app.areAdsDisabled)
+        {
+            _logger.Debug("Initialize interstitials and banners - Ignore because ads are disabled");
+        }
+        else
+        {
+            _logger.Debug("Initialize interstitials");
+            InitializeInterstitialAds();
+            _logger.Debug("Initialize banners");
+            _sdk.BannerClicked += OnBannerClicked;
+        }
+
+        _logger.Debug("Initialize rewarded video");
+        InitializeRewardedAds();
+        OnInitialized?.Invoke();
+    }
+
+    /// <summary>The banner has no funnel of its own: it reports the placement of the last interstitial.</summary>
+    private void OnBannerClicked(string adUnitId) => TrackingService.Instance.TrackBannerClick(_interstitialTrigger, FunnelId.New());
+
+    /// <summary>An SDK error code as analytics and the log show it.</summary>
+    private static string ErrorText(int errorCode) => errorCode.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>Counts the failure and reloads after the back-off wait, on real time.</summary>
+    private void ScheduleReload(ref int retries, Action load)
+    {
+        int seconds = ReloadBackoff.Seconds(retries);
+        retries++;
+        if (Engine.Engine.Current is { } engine)
+        {
+            engine.Tweens.DelayedCall(seconds, load, unscaledTime: true).SetTarget(this);
+        }
+    }
+}

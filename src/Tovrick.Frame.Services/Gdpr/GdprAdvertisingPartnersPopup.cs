@@ -1,0 +1,8 @@
+using Tovrick.Frame.UiKit.Modal;
+
+namespace Tovrick.Frame.Services.Gdpr;
+
+/// <summary>The advertising partners; the list is the content of its template.</summary>
+public sealed class GdprAdvertisingPartnersPopup : ModalUiPopup
+{
+}

@@ -1,0 +1,42 @@
+using Tovrick.Frame.Model;
+using Tovrick.Frame.Model.Config;
+using Tovrick.Frame.UiKit.Texts;
+using AppContext = Tovrick.Frame.Model.AppContext;
+
+namespace Tovrick.Frame.UiKit.Widgets;
+
+/// <summary>
+/// A theme's per-language fonts: the first overwrite whose language is the current one replaces the font a label
+/// would otherwise take. The current language is the app's, else the system's, as the texts name it.
+/// </summary>
+public static class FontOverwrites
+{
+    /// <summary>The language of <paramref name="app"/> (the shared app context when null), else the system's.</summary>
+    public static string CurrentLanguage(AppContext? app = null)
+    {
+        app ??= Contexts.sharedInstance.app;
+        return app.hasLanguage ? app.language.Value : SystemLanguages.Current;
+    }
+
+    /// <summary>The canvas-text overwrite of the current language, or null when there is none.</summary>
+    public static UiLabelFontOverwrite? ForCurrentLanguage(this IEnumerable<UiLabelFontOverwrite> overwrites, AppContext? app = null) =>
+        First(overwrites, o => o.Language, CurrentLanguage(app));
+
+    /// <summary>The world-text overwrite of the current language, or null when there is none.</summary>
+    public static WorldLabelFontOverwrite? ForCurrentLanguage(this IEnumerable<WorldLabelFontOverwrite> overwrites, AppContext? app = null) =>
+        First(overwrites, o => o.Language, CurrentLanguage(app));
+
+    private static T? First<T>(IEnumerable<T> overwrites, Func<T, string> languageOf, string language)
+        where T : class
+    {
+        foreach (var overwrite in overwrites)
+        {
+            if (languageOf(overwrite) == language)
+            {
+                return overwrite;
+            }
+        }
+
+        return null;
+    }
+}

@@ -1,9 +1,0 @@
-namespace Tovrick.Frame.App;
-
-/// <summary>The memo of loaded resources of one type.</summary>
-public interface IAssetCache
-{
-    object? Load(bool cache, string name);
-
-    void Clear();
-}

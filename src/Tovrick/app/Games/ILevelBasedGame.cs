@@ -1,7 +1,0 @@
-namespace Tovrick.Frame.App;
-
-/// <summary>A game module with levels: it gives the level provider that creates them.</summary>
-public interface ILevelBasedGame
-{
-    ILevelProvider LevelProvider { get; }
-}

@@ -1,8 +1,0 @@
-namespace Tovrick.Frame.Economy;
-
-/// <summary>The kind of flying coins; its name completes the sprite name "FlyingParticle".</summary>
-public enum FlyingParticleType
-{
-    Currency = 0,
-    Experience = 1,
-}

@@ -1,9 +1,0 @@
-namespace Tovrick.Frame.Economy;
-
-/// <summary>The kinds of upgrade bought with money.</summary>
-public enum UpgradeType
-{
-    Power = 0,
-    Size = 1,
-    IdleCash = 2,
-}

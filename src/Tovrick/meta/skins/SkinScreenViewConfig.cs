@@ -1,4 +1,0 @@
-namespace Tovrick.Frame.Skins;
-
-/// <summary>The tile template the skin screen uses for skins of one unlock type; <see cref="Base"/> names that template.</summary>
-public sealed record SkinScreenViewConfig(SkinUnlockType Type, string Base);

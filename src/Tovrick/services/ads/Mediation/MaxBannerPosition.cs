@@ -1,8 +1,0 @@
-namespace Tovrick.Frame.Ads;
-
-/// <summary>Where the SDK places a banner.</summary>
-public enum MaxBannerPosition
-{
-    TopCenter,
-    BottomCenter,
-}

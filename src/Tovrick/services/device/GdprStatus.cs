@@ -1,9 +1,0 @@
-namespace Tovrick.Frame.Device;
-
-/// <summary>A consent value; consent means any value but <see cref="OptOut"/>.</summary>
-public enum GdprStatus
-{
-    NotAffected = 0,
-    OptIn = 1,
-    OptOut = 2,
-}

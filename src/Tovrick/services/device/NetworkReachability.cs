@@ -1,9 +1,0 @@
-namespace Tovrick.Frame.Device;
-
-/// <summary>The device's internet reachability as the engine reports it.</summary>
-public enum NetworkReachability
-{
-    NotReachable = 0,
-    ReachableViaCarrierDataNetwork = 1,
-    ReachableViaLocalAreaNetwork = 2,
-}

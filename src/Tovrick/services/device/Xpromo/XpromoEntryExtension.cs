@@ -1,7 +1,0 @@
-namespace Tovrick.Frame.Device;
-
-/// <summary>The attribution tracker token of an entry on this platform.</summary>
-public static class XpromoEntryExtension
-{
-    public static string Tracker(this XpromoEntry entry) => entry.AndroidTracker;
-}

@@ -1,7 +1,0 @@
-namespace Tovrick.Frame.Ui;
-
-/// <summary>Marks a configuration field that holds a localisation key rather than a text.</summary>
-[AttributeUsage(AttributeTargets.Field | AttributeTargets.Property)]
-public sealed class LocalizedAttribute : Attribute
-{
-}

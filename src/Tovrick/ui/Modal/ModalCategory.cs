@@ -1,9 +1,0 @@
-namespace Tovrick.Frame.Ui;
-
-/// <summary>The stack to which a screen or popup belongs.</summary>
-public enum ModalCategory
-{
-    Screen = 0,
-    Popup = 1,
-    ModalPopup = 2,
-}
