@@ -13,7 +13,7 @@ namespace Tovrick.TestSupport;
 internal static class LogTaps
 {
     private const string EngineAssembly = "Tovrick.Engine";
-    private const string FrameAssembly = "Tovrick";
+    private const string FrameAssembly = "Tovrick.Frame.Model";
     private static readonly HashSet<string> Tapped = [];
 
     public static void InstallWhenLoaded(Action<LoggedLine> record)

@@ -102,7 +102,7 @@ internal sealed class AdsFixture : IDisposable
 
     /// <summary>The frame loggers' lines of the ad classes since the fixture was made, without their level and logger.</summary>
     public IEnumerable<string> AdLines(string logger) =>
-        _log.All.Where(l => l.Contains($" Tovrick.Frame.Ads.{logger}: ", StringComparison.Ordinal)).Select(l => l[(l.IndexOf(": ", StringComparison.Ordinal) + 2)..]);
+        _log.All.Where(l => l.Contains($" Tovrick.Frame.Services.Ads.{logger}: ", StringComparison.Ordinal)).Select(l => l[(l.IndexOf(": ", StringComparison.Ordinal) + 2)..]);
 
     public IEnumerable<string> Warnings => _log.Warnings;
 

@@ -73,7 +73,7 @@ public class FeatureTests
         Assert.Equal(106, listenerComponents.Count);
         Assert.All(listenerComponents, component =>
         {
-            var listener = typeof(Contexts).Assembly.GetType("Tovrick.Frame.I" + component.Name[..^"Component".Length]);
+            var listener = typeof(Contexts).Assembly.GetType("Tovrick.Frame.Model.I" + component.Name[..^"Component".Length]);
             Assert.NotNull(listener);
             Assert.Equal(typeof(List<>).MakeGenericType(listener), Assert.Single(component.GetFields()).FieldType);
         });

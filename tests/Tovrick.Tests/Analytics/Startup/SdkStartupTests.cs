@@ -11,7 +11,7 @@ namespace Tovrick.Tests.Analytics.Startup;
 [Collection(FrameCollection.Name)]
 public sealed class SdkStartupTests
 {
-    private const string Analytics = "Tovrick.Frame.Analytics.";
+    private const string Analytics = "Tovrick.Frame.Services.Analytics.Startup.";
 
     [Fact]
     public void The_sdks_start_once_consent_is_settled_and_all_services_count_as_initialised_in_the_frame_the_last_one_answers()
