@@ -5,6 +5,7 @@ using Tovrick.Frame.Features.Skins.Tiles;
 using Tovrick.Frame.Features.Upgrades;
 using Tovrick.Frame.Screens.Chests;
 using Tovrick.Frame.Screens.GameUi;
+using Tovrick.Frame.Screens.LevelEnd;
 using Tovrick.Frame.Screens.Skins;
 using Tovrick.Frame.UiKit.Views;
 using EngineCore = Tovrick.Engine.Engine;

@@ -1,5 +1,5 @@
-using Tovrick.Frame.Features.Chests;
 using Tovrick.Frame.Features.Skins;
+using Tovrick.Frame.Features.Skins.Chests;
 using Tovrick.Frame.Model;
 using Tovrick.Frame.Model.Skins;
 

@@ -1,7 +1,6 @@
 using Tovrick.Frame.Foundation.UserData;
 using Tovrick.Frame.Model.Gameplay;
 using Tovrick.Frame.Services.Analytics;
-using Tovrick.Frame.Services.UserData;
 
 namespace Tovrick.Frame.Features.Level;
 

@@ -5,15 +5,16 @@ using Tovrick.Engine.Ui;
 using Tovrick.Frame.Features.Economy;
 using Tovrick.Frame.Foundation.Randomness;
 using Tovrick.Frame.Foundation.Time;
+using Tovrick.Frame.Foundation.Utilities.Numbers;
 using Tovrick.Frame.Model;
 using Tovrick.Frame.Model.Config;
 using Tovrick.Frame.Model.Economy;
 using Tovrick.Frame.Model.Logging;
 using Tovrick.Frame.Services.Ads;
 using Tovrick.Frame.UiKit.Modal;
-using Tovrick.Frame.UiKit.Widgets;
+using Tovrick.Frame.UiKit.Transitions;
 using Tovrick.Frame.UiKit.Tweens;
-using Tovrick.Frame.Foundation.Utilities.Numbers;
+using Tovrick.Frame.UiKit.Widgets;
 
 namespace Tovrick.Frame.Features.LoginGifts;
 

@@ -4,14 +4,14 @@ using Tovrick.Frame.Features.Economy;
 using Tovrick.Frame.Features.Skins;
 using Tovrick.Frame.Foundation.Levels;
 using Tovrick.Frame.Foundation.Randomness;
+using Tovrick.Frame.Foundation.UserData;
+using Tovrick.Frame.Foundation.Utilities.SceneObjects;
 using Tovrick.Frame.Model;
 using Tovrick.Frame.Model.Config;
 using Tovrick.Frame.Model.Economy;
 using Tovrick.Frame.Model.Skins;
 using Tovrick.Frame.Services.Ads;
-using Tovrick.Frame.Services.UserData;
 using Tovrick.Frame.UiKit.Tweens;
-using Tovrick.Frame.Foundation.Utilities.SceneObjects;
 using Tovrick.Frame.UiKit.Widgets;
 
 namespace Tovrick.Frame.Features.Rewards;

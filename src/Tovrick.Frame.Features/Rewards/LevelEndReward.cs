@@ -7,13 +7,13 @@ using Tovrick.Engine.Ui;
 using Tovrick.Frame.Features.Economy;
 using Tovrick.Frame.Features.Skins.Tiles;
 using Tovrick.Frame.Foundation.Levels;
+using Tovrick.Frame.Foundation.UserData;
+using Tovrick.Frame.Foundation.Utilities.Numbers;
+using Tovrick.Frame.Model;
 using Tovrick.Frame.Model.Config;
 using Tovrick.Frame.Model.Skins;
-using Tovrick.Frame.Model;
-using Tovrick.Frame.Services.UserData;
-using Tovrick.Frame.UiKit.Widgets;
-using Tovrick.Frame.Foundation.Utilities.Numbers;
 using Tovrick.Frame.UiKit.Tweens;
+using Tovrick.Frame.UiKit.Widgets;
 
 namespace Tovrick.Frame.Features.Rewards;
 

@@ -1,5 +1,5 @@
 using Tovrick.Ecs;
-using Tovrick.Frame.Features.Chests;
+using Tovrick.Frame.Features.Skins.Chests;
 using Tovrick.Frame.Features.Skins.UserData;
 using Tovrick.Frame.Model;
 

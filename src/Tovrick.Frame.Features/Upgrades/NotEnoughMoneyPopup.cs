@@ -1,8 +1,9 @@
+using Tovrick.Frame.Foundation.Utilities.Numbers;
 using Tovrick.Frame.Model;
 using Tovrick.Frame.Services.Ads;
 using Tovrick.Frame.UiKit.Modal;
+using Tovrick.Frame.UiKit.Transitions;
 using Tovrick.Frame.UiKit.Widgets;
-using Tovrick.Frame.Foundation.Utilities.Numbers;
 
 namespace Tovrick.Frame.Features.Upgrades;
 

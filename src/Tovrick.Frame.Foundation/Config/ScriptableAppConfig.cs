@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text.Json.Serialization;
+using Tovrick.Frame.Foundation.AssetLoading;
 using Tovrick.Frame.Model.Config;
 
 namespace Tovrick.Frame.Foundation.Config;

@@ -2,18 +2,19 @@ using System.Numerics;
 using Tovrick.Engine.Scene;
 using Tovrick.Engine.Tweening;
 using Tovrick.Engine.Ui;
+using Tovrick.Frame.Features.Economy;
 using Tovrick.Frame.Features.Economy.Counters;
 using Tovrick.Frame.Features.Level;
+using Tovrick.Frame.Foundation.Utilities.Numbers;
 using Tovrick.Frame.Model;
 using Tovrick.Frame.Model.Texts;
 using Tovrick.Frame.Screens.LevelEnd;
 using Tovrick.Frame.Services.Ads;
 using Tovrick.Frame.Services.Analytics;
 using Tovrick.Frame.UiKit.Modal;
-using Tovrick.Frame.UiKit.Widgets;
-using Tovrick.Frame.Foundation.Utilities.Numbers;
+using Tovrick.Frame.UiKit.Transitions;
 using Tovrick.Frame.UiKit.Tweens;
-using Tovrick.Frame.Features.Economy;
+using Tovrick.Frame.UiKit.Widgets;
 
 namespace Tovrick.Frame.Screens.Challenges;
 

@@ -9,8 +9,9 @@ using Tovrick.Frame.Model;
 using Tovrick.Frame.Services.Ads;
 using Tovrick.Frame.Services.Analytics;
 using Tovrick.Frame.UiKit.Modal;
-using Tovrick.Frame.UiKit.Widgets;
+using Tovrick.Frame.UiKit.Transitions;
 using Tovrick.Frame.UiKit.Tweens;
+using Tovrick.Frame.UiKit.Widgets;
 
 namespace Tovrick.Frame.Screens.Challenges;
 

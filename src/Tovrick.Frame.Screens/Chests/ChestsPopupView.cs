@@ -1,9 +1,9 @@
 using Tovrick.Engine.Scene;
 using Tovrick.Engine.Tweening;
 using Tovrick.Engine.Ui;
-using Tovrick.Frame.Features.Chests;
 using Tovrick.Frame.Features.Economy.Counters;
 using Tovrick.Frame.Features.Skins;
+using Tovrick.Frame.Features.Skins.Chests;
 using Tovrick.Frame.Foundation.Randomness;
 using Tovrick.Frame.Foundation.UserData;
 using Tovrick.Frame.Model;
@@ -11,9 +11,10 @@ using Tovrick.Frame.Model.Config;
 using Tovrick.Frame.Model.Logging;
 using Tovrick.Frame.Model.Skins;
 using Tovrick.Frame.UiKit.Modal;
-using Tovrick.Frame.UiKit.Widgets;
+using Tovrick.Frame.UiKit.Transitions;
 using Tovrick.Frame.UiKit.Tweens;
 using Tovrick.Frame.UiKit.Views;
+using Tovrick.Frame.UiKit.Widgets;
 
 namespace Tovrick.Frame.Screens.Chests;
 

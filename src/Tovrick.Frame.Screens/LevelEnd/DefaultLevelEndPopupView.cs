@@ -4,8 +4,9 @@ using Tovrick.Engine.Tweening;
 using Tovrick.Engine.Ui;
 using Tovrick.Frame.Model;
 using Tovrick.Frame.UiKit.Modal;
-using Tovrick.Frame.UiKit.Widgets;
+using Tovrick.Frame.UiKit.Transitions;
 using Tovrick.Frame.UiKit.Tweens;
+using Tovrick.Frame.UiKit.Widgets;
 
 namespace Tovrick.Frame.Screens.LevelEnd;
 

@@ -7,6 +7,7 @@ using Tovrick.Frame.Model.Texts;
 using Tovrick.Frame.Services.Xpromo;
 using Tovrick.Frame.UiKit.Icons;
 using Tovrick.Frame.UiKit.Modal;
+using Tovrick.Frame.UiKit.Templates;
 using Tovrick.Frame.UiKit.Widgets;
 
 namespace Tovrick.Frame.Screens.MainMenu;

@@ -1,5 +1,6 @@
-using Tovrick.Frame.UiKit.Modal;
 using Tovrick.Frame.UiKit;
+using Tovrick.Frame.UiKit.Modal;
+using Tovrick.Frame.UiKit.Templates;
 using EngineCore = Tovrick.Engine.Engine;
 
 namespace Tovrick.Frame.Screens.MainMenu;

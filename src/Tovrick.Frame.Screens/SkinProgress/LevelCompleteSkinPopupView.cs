@@ -11,9 +11,10 @@ using Tovrick.Frame.Screens.LevelEnd;
 using Tovrick.Frame.Services.Ads;
 using Tovrick.Frame.UiKit;
 using Tovrick.Frame.UiKit.Modal;
-using Tovrick.Frame.UiKit.Widgets;
-using Tovrick.Frame.UiKit.Views;
+using Tovrick.Frame.UiKit.Transitions;
 using Tovrick.Frame.UiKit.Tweens;
+using Tovrick.Frame.UiKit.Views;
+using Tovrick.Frame.UiKit.Widgets;
 
 namespace Tovrick.Frame.Screens.SkinProgress;
 

@@ -1,13 +1,14 @@
 using System.Globalization;
 using Tovrick.Ecs;
+using Tovrick.Engine;
 using Tovrick.Engine.Scene;
 using Tovrick.Engine.Tweening;
 using Tovrick.Engine.Ui;
-using Tovrick.Engine;
 using Tovrick.Frame.Features.Skins.Tiles;
-using Tovrick.Frame.Model.Skins;
 using Tovrick.Frame.Model;
+using Tovrick.Frame.Model.Skins;
 using Tovrick.Frame.UiKit.Modal;
+using Tovrick.Frame.UiKit.Transitions;
 using Tovrick.Frame.UiKit.Views;
 using Tovrick.Frame.UiKit.Widgets;
 

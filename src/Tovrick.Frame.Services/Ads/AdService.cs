@@ -1,13 +1,15 @@
 using Tovrick.Ecs;
-using Tovrick.Engine.Tweening;
 using Tovrick.Engine;
+using Tovrick.Engine.Tweening;
+using Tovrick.Frame.Foundation.Extensions;
 using Tovrick.Frame.Foundation.Handshake;
 using Tovrick.Frame.Foundation.Time;
+using Tovrick.Frame.Foundation.Utilities.Text;
+using Tovrick.Frame.Model;
 using Tovrick.Frame.Model.Config;
 using Tovrick.Frame.Model.Device;
 using Tovrick.Frame.Model.Logging;
-using Tovrick.Frame.Model;
-using Tovrick.Frame.Foundation.Extensions;
+using Tovrick.Frame.Services.Analytics;
 
 namespace Tovrick.Frame.Services.Ads;
 
@@ -60,7 +62,18 @@ public sealed partial class AdService : IAnyContinueWithGdprConsentListener, IAn
         RequestAdvertisingId(advertisingIdTimeoutSeconds);
     }
 
-    public static AdService Instance { get; set; } = null!;
+    private static AdService _instance = null!;
+
+    public static AdService Instance
+    {
+        get => _instance;
+        set
+        {
+            _instance = value;
+            // Analytics lies below the ads; its attribution links read the identifier through this hook.
+            TrackingService.AdvertisingIdSource = value is null ? null : () => value.AdvertisingId;
+        }
+    }
 
     /// <summary>The device's advertising identifier once it has answered; empty before and when it was refused.</summary>
     public string AdvertisingId => _advertisingId;
@@ -71,8 +84,7 @@ public sealed partial class AdService : IAnyContinueWithGdprConsentListener, IAn
     /// <summary>An ad is being prepared or shown.</summary>
     public bool IsShowing => _show is { HasEnded: false };
 
-    public static string Masked(string? id) =>
-        string.IsNullOrEmpty(id) ? "(none)" : new string('*', Math.Max(0, id.Length - 4)) + id[Math.Max(0, id.Length - 4)..];
+    public static string Masked(string? id) => IdentifierMask.Masked(id);
 
     public void OnAnyContinueWithGdprConsent(AppEntity entity)
     {

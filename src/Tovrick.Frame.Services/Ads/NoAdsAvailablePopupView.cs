@@ -1,4 +1,5 @@
 using Tovrick.Frame.UiKit.Modal;
+using Tovrick.Frame.UiKit.Transitions;
 using Tovrick.Frame.UiKit.Widgets;
 
 namespace Tovrick.Frame.Services.Ads;

@@ -1,3 +1,4 @@
+using Tovrick.Frame.Foundation.Consent;
 using Tovrick.Frame.Model;
 using Tovrick.Frame.Services.Gdpr;
 

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using Tovrick.Engine.Logging;
 using Tovrick.Frame.Foundation.Frame;
+using Tovrick.Frame.Foundation.Utilities.Text;
 using Tovrick.Frame.Model.Config;
 using Tovrick.Frame.Services.Ads;
 
@@ -27,6 +28,9 @@ public sealed partial class TrackingService
         TrackAndRun(url, onComplete);
     }
 
+    /// <summary>The advertising id of the running ad service (set by it), or null while there is none.</summary>
+    public static Func<string?>? AdvertisingIdSource { get; set; }
+
     /// <summary>
     /// The entry's attribution link: the tracker-link base, then "/{tracker}?campaign=xpromo&amp;adgroup={app}_{version}&amp;creative={completed levels}"
     /// and either the advertising id or, without one, the device type and operating system. Every inserted value is
@@ -35,7 +39,7 @@ public sealed partial class TrackingService
     public string BuildAttributedXpromoUrl(string tracker)
     {
         string linkBase = _contexts.config.hasServiceConfig ? _contexts.config.service.XpromoTrackerLinkBase : string.Empty;
-        string? adId = AdService.Instance?.AdvertisingId;
+        string? adId = AdvertisingIdSource?.Invoke();
         int completed = _contexts.game.hasCompletedLevels ? _contexts.game.completedLevels.Value : 0;
         string url = linkBase.TrimEnd('/') + string.Format(
             CultureInfo.InvariantCulture,
@@ -105,6 +109,6 @@ public sealed partial class TrackingService
     {
         const string Key = "&gps_adid=";
         int at = url.IndexOf(Key, StringComparison.Ordinal);
-        return at < 0 ? url : url[..(at + Key.Length)] + AdService.Masked(Uri.UnescapeDataString(url[(at + Key.Length)..]));
+        return at < 0 ? url : url[..(at + Key.Length)] + IdentifierMask.Masked(Uri.UnescapeDataString(url[(at + Key.Length)..]));
     }
 }

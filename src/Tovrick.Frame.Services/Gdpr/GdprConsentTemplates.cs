@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tovrick.Frame.Model.Config;
 using Tovrick.Frame.UiKit.Modal;
+using Tovrick.Frame.UiKit.Templates;
 using EngineCore = Tovrick.Engine.Engine;
 
 namespace Tovrick.Frame.Services.Gdpr;

@@ -1,7 +1,7 @@
 using Tovrick.Ecs;
 using Tovrick.Frame.Foundation.UserData.Migrations;
 using Tovrick.Frame.Model;
-using Tovrick.Frame.Services.UserData;
+using Tovrick.Frame.Services.Gdpr.UserData;
 
 namespace Tovrick.Frame.Services.Gdpr;
 

@@ -1,8 +1,10 @@
+using Tovrick.Frame.Foundation.Consent;
 using Tovrick.Frame.Model;
 using Tovrick.Frame.Services.Analytics;
 using Tovrick.Frame.UiKit.Modal;
-using Tovrick.Frame.UiKit.Widgets;
+using Tovrick.Frame.UiKit.Transitions;
 using Tovrick.Frame.UiKit.Views;
+using Tovrick.Frame.UiKit.Widgets;
 
 namespace Tovrick.Frame.Services.Gdpr;
 

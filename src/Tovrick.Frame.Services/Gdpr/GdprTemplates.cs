@@ -1,4 +1,4 @@
-using Tovrick.Frame.Services.DataRequests;
+using Tovrick.Frame.Services.Gdpr.DataRequests;
 using EngineCore = Tovrick.Engine.Engine;
 
 namespace Tovrick.Frame.Services.Gdpr;

@@ -1,6 +1,7 @@
 using Tovrick.Engine.Tweening;
 using Tovrick.Frame.Model;
 using Tovrick.Frame.UiKit.Modal;
+using Tovrick.Frame.UiKit.Transitions;
 using Tovrick.Frame.UiKit.Widgets;
 using AppContext = Tovrick.Frame.Model.AppContext;
 

@@ -1,6 +1,5 @@
 using Tovrick.Ecs;
 using Tovrick.Frame.Model;
-using Tovrick.Frame.Services.UserData;
 
 namespace Tovrick.Frame.Services.Notifications;
 

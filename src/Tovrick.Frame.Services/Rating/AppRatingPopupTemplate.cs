@@ -1,10 +1,11 @@
 using System.Numerics;
 using Tovrick.Frame.Model.Config;
 using Tovrick.Frame.Services.Gdpr;
+using Tovrick.Frame.UiKit;
 using Tovrick.Frame.UiKit.Icons;
 using Tovrick.Frame.UiKit.Modal;
+using Tovrick.Frame.UiKit.Templates;
 using Tovrick.Frame.UiKit.Widgets;
-using Tovrick.Frame.UiKit;
 using EngineCore = Tovrick.Engine.Engine;
 
 namespace Tovrick.Frame.Services.Rating;

@@ -1,6 +1,6 @@
 using Tovrick.Ecs;
 using Tovrick.Frame.Model;
-using Tovrick.Frame.Services.UserData;
+using Tovrick.Frame.Services.Sessions.UserData;
 
 namespace Tovrick.Frame.Services.Sessions;
 

@@ -1,9 +1,9 @@
 using Tovrick.Frame.Features.Level;
 using Tovrick.Frame.Foundation.Games;
+using Tovrick.Frame.Foundation.UserData;
 using Tovrick.Frame.Model;
 using Tovrick.Frame.Model.Components.Game;
 using Tovrick.Frame.Model.Gameplay;
-using Tovrick.Frame.Services.UserData;
 
 namespace Tovrick.Game.Tests.Gameplay;
 

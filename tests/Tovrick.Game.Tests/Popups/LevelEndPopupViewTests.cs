@@ -1,13 +1,13 @@
 using Tovrick.Frame.Composition;
 using Tovrick.Frame.Features.Rewards;
 using Tovrick.Frame.Foundation.AssetLoading;
+using Tovrick.Frame.Foundation.UserData;
 using Tovrick.Frame.Model.Ui;
 using Tovrick.Frame.Screens.MainMenu;
 using Tovrick.Frame.Services.Ads;
-using Tovrick.Frame.Services.UserData;
 using Tovrick.Frame.UiKit;
-using Tovrick.TestSupport;
 using Tovrick.Frame.UiKit.Views;
+using Tovrick.TestSupport;
 
 namespace Tovrick.Game.Tests.Popups;
 

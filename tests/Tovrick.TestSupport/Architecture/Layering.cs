@@ -2,7 +2,9 @@ namespace Tovrick.TestSupport.Architecture;
 
 /// <summary>
 /// The rules a stack of assemblies keeps: no type names a type of an assembly above its own, and within one assembly
-/// the namespaces (its folders) depend on each other without a cycle. Each finding names the type pair behind it.
+/// the folders (namespaces) beside each other depend on each other without a cycle. A folder's own files are its
+/// shared root: they may compose its subfolders and be used by them, so a folder and what lies inside it are never
+/// a cycle; two folders side by side, each with everything inside it, are. Each finding names the type pairs behind it.
 /// </summary>
 public sealed class Layering
 {
@@ -34,35 +36,66 @@ public sealed class Layering
             orderby type.FullName, used
             select $"{type.FullName} ({type.Assembly}) → {used} ({_types[used].Assembly})"];
 
-    /// <summary>Each cycle between the namespaces of one assembly, with the type pairs that close it.</summary>
+    /// <summary>Each cycle between folders side by side in one assembly, with the type pairs that close it.</summary>
     public IReadOnlyList<string> NamespaceCycles()
     {
         var findings = new List<string>();
         foreach (string assembly in _stack)
         {
-            var edges = new Dictionary<string, Dictionary<string, List<string>>>(StringComparer.Ordinal);
+            // One graph per parent folder: its subfolders, each standing for everything inside it.
+            var graphs = new Dictionary<string, Dictionary<string, Dictionary<string, List<string>>>>(StringComparer.Ordinal);
             foreach (TypeUse type in _types.Values.Where(t => t.Assembly == assembly))
             {
                 foreach (string used in type.Uses)
                 {
-                    if (_types.TryGetValue(used, out TypeUse? target) && target.Assembly == assembly && target.Namespace != type.Namespace)
+                    if (_types.TryGetValue(used, out TypeUse? target) && target.Assembly == assembly
+                        && SiblingFolders(type.Namespace, target.Namespace) is var (parent, from, to))
                     {
-                        Edge(edges, type.Namespace, target.Namespace).Add($"{type.FullName} → {used}");
+                        if (!graphs.TryGetValue(parent, out var edges))
+                        {
+                            graphs[parent] = edges = new Dictionary<string, Dictionary<string, List<string>>>(StringComparer.Ordinal);
+                        }
+
+                        Edge(edges, from, to).Add($"{type.FullName} → {used}");
                     }
                 }
             }
 
-            foreach (IReadOnlyList<string> cycle in StronglyConnected(edges).Where(c => c.Count > 1))
+            foreach (var edges in graphs.Values)
             {
-                var members = cycle.ToHashSet(StringComparer.Ordinal);
-                IEnumerable<string> pairs = cycle.SelectMany(from => edges.GetValueOrDefault(from)?
-                    .Where(e => members.Contains(e.Key))
-                    .Select(e => $"{from} → {e.Key} ({string.Join(", ", e.Value.Order(StringComparer.Ordinal).Take(3))})") ?? []);
-                findings.Add($"{assembly}: {string.Join(", ", cycle.Order(StringComparer.Ordinal))} form a cycle: " + string.Join("; ", pairs));
+                foreach (IReadOnlyList<string> cycle in StronglyConnected(edges).Where(c => c.Count > 1))
+                {
+                    var members = cycle.ToHashSet(StringComparer.Ordinal);
+                    IEnumerable<string> pairs = cycle.Order(StringComparer.Ordinal).SelectMany(from => edges.GetValueOrDefault(from)?
+                        .Where(e => members.Contains(e.Key))
+                        .Select(e => $"{from} → {e.Key} ({string.Join(", ", e.Value.Order(StringComparer.Ordinal).Take(3))})") ?? []);
+                    findings.Add($"{assembly}: {string.Join(", ", cycle.Order(StringComparer.Ordinal))} need each other: " + string.Join("; ", pairs));
+                }
             }
         }
 
         return findings;
+    }
+
+    /// <summary>The parent folder and the two folders side by side under it that hold each namespace, or null when
+    /// one namespace lies inside the other.</summary>
+    private static (string Parent, string From, string To)? SiblingFolders(string from, string to)
+    {
+        string[] a = from.Split('.');
+        string[] b = to.Split('.');
+        int common = 0;
+        while (common < a.Length && common < b.Length && a[common] == b[common])
+        {
+            common++;
+        }
+
+        if (common == a.Length || common == b.Length)
+        {
+            return null;
+        }
+
+        string parent = string.Join('.', a[..common]);
+        return (parent, string.Join('.', a[..(common + 1)]), string.Join('.', b[..(common + 1)]));
     }
 
     private int Level(string assembly)

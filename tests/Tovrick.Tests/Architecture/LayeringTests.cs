@@ -15,8 +15,11 @@ public sealed class LayeringTests
     private static readonly Layering Frame = new(Stack.Select(name => Path.Combine(System.AppContext.BaseDirectory, name + ".dll")));
 
     [Fact]
-    public void No_type_names_a_type_of_a_layer_above_its_own() => Assert.Empty(Frame.UpwardReferences());
+    public void No_type_names_a_type_of_a_layer_above_its_own() => AssertNone(Frame.UpwardReferences());
 
     [Fact]
-    public void No_two_folders_of_one_layer_depend_on_each_other() => Assert.Empty(Frame.NamespaceCycles());
+    public void No_two_folders_of_one_layer_depend_on_each_other() => AssertNone(Frame.NamespaceCycles());
+
+    private static void AssertNone(IReadOnlyList<string> findings) =>
+        Assert.True(findings.Count == 0, string.Join(Environment.NewLine, findings));
 }

@@ -3,7 +3,7 @@ using Tovrick.Frame.Composition.Cheats;
 using Tovrick.Frame.Foundation.Frame;
 using Tovrick.Frame.Model;
 using Tovrick.Frame.Model.Config;
-using Tovrick.Frame.Services.DataRequests;
+using Tovrick.Frame.Services.Gdpr.DataRequests;
 using Tovrick.TestSupport;
 using Tovrick.Tests.Frame;
 

@@ -1,5 +1,5 @@
 using System.Text.RegularExpressions;
-using Tovrick.Frame.Services.DataRequests;
+using Tovrick.Frame.Services.Gdpr.DataRequests;
 
 namespace Tovrick.Tests.Consent;
 

@@ -1,4 +1,5 @@
 using Tovrick.Frame.Features.Rewards;
+using Tovrick.Frame.Screens.LevelEnd;
 
 namespace Tovrick.Tests.Economy;
 

@@ -1,5 +1,6 @@
 using Tovrick.Frame.Features.Rewards;
 using Tovrick.Frame.Model;
+using Tovrick.Frame.Screens.LevelEnd;
 using Tovrick.Frame.UiKit;
 using Tovrick.Frame.UiKit.Views;
 

@@ -1,7 +1,7 @@
 using Tovrick.Frame.Features.Rewards;
+using Tovrick.Frame.Foundation.UserData;
 using Tovrick.Frame.Model;
 using Tovrick.Frame.Model.Skins;
-using Tovrick.Frame.Services.UserData;
 using Tovrick.Frame.UiKit.Widgets;
 
 namespace Tovrick.Tests.Economy;

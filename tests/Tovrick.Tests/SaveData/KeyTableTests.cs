@@ -6,7 +6,7 @@ using Tovrick.Frame.Model.Components.Game;
 using Tovrick.Frame.Model.Device;
 using Tovrick.Frame.Model.Economy;
 using Tovrick.Frame.Model.Gameplay;
-using Tovrick.Frame.Services.UserData;
+using Tovrick.Frame.Services.Analytics;
 
 namespace Tovrick.Tests.SaveData;
 

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Tovrick.Frame.Features.Level.UserData;
+using Tovrick.Frame.Foundation.UserData;
 using Tovrick.Frame.Model.Gameplay;
-using Tovrick.Frame.Services.UserData;
 
 namespace Tovrick.Tests.SaveData;
 

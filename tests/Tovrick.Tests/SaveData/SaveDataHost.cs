@@ -8,7 +8,12 @@ using Tovrick.Frame.Foundation.UserData.Migrations;
 using Tovrick.Frame.Model;
 using Tovrick.Frame.Model.Economy;
 using Tovrick.Frame.Model.Games;
-using Tovrick.Frame.Services.UserData;
+using Tovrick.Frame.Services.Ads.UserData;
+using Tovrick.Frame.Services.Gdpr.UserData;
+using Tovrick.Frame.Services.Haptics;
+using Tovrick.Frame.Services.Notifications;
+using Tovrick.Frame.Services.Rating;
+using Tovrick.Frame.Services.Sessions.UserData;
 using Tovrick.TestSupport;
 using TovrickEngine = Tovrick.Engine.Engine;
 

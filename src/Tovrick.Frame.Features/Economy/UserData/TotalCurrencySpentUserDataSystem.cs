@@ -2,7 +2,7 @@ using System.Globalization;
 using Tovrick.Ecs;
 using Tovrick.Frame.Foundation.UserData;
 using Tovrick.Frame.Model;
-using Tovrick.Frame.Services.UserData;
+using Tovrick.Frame.Services.Analytics;
 
 namespace Tovrick.Frame.Features.Economy.UserData;
 

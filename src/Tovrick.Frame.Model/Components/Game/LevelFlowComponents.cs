@@ -151,10 +151,3 @@ public sealed class TotalLevelsComponent : IComponent
 {
     public int Value;
 }
-
-/// <summary>A deep-link processor of the level flow, held as a processor of the link pipeline.</summary>
-[Game]
-public sealed class LevelDynamicLinkProcessorComponent : IComponent
-{
-    public AbstractDynamicLinkProcessor value = null!;
-}

@@ -1,8 +1,9 @@
 using Tovrick.Ecs;
+using Tovrick.Frame.Foundation.Consent;
 using Tovrick.Frame.Foundation.Handshake;
+using Tovrick.Frame.Model;
 using Tovrick.Frame.Model.Logging;
 using Tovrick.Frame.Model.Threading;
-using Tovrick.Frame.Model;
 using Tovrick.Frame.Services.Analytics.Sdk;
 using Tovrick.Frame.Services.Gdpr;
 

@@ -9,6 +9,7 @@ using Tovrick.Frame.Model.Economy;
 using Tovrick.Frame.Model.Texts;
 using Tovrick.Frame.Screens.Challenges;
 using Tovrick.Frame.UiKit.Modal;
+using Tovrick.Frame.UiKit.Templates;
 using Tovrick.Frame.UiKit.Views;
 using Tovrick.Frame.UiKit.Widgets;
 using EngineCore = Tovrick.Engine.Engine;

@@ -3,6 +3,7 @@ using Tovrick.Engine;
 using Tovrick.Engine.Audio;
 using Tovrick.Engine.Resources;
 using Tovrick.Engine.Tweening;
+using Tovrick.Frame.Foundation.AssetLoading;
 using Tovrick.Frame.Foundation.Config;
 using Tovrick.Frame.Model.Config;
 

@@ -1,3 +1,4 @@
+using Tovrick.Frame.Foundation.AssetLoading;
 using Tovrick.Frame.Foundation.Config;
 
 namespace Tovrick;

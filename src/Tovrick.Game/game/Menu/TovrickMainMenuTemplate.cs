@@ -9,6 +9,7 @@ using Tovrick.Frame.Screens.Challenges;
 using Tovrick.Frame.Screens.MainMenu;
 using Tovrick.Frame.UiKit.Icons;
 using Tovrick.Frame.UiKit.Modal;
+using Tovrick.Frame.UiKit.Templates;
 using Tovrick.Frame.UiKit.Widgets;
 using EngineCore = Tovrick.Engine.Engine;
 

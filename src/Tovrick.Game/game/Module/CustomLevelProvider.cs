@@ -5,9 +5,9 @@ using Tovrick.Engine.Tweening;
 using Tovrick.Frame.Features.Challenges;
 using Tovrick.Frame.Features.Level;
 using Tovrick.Frame.Foundation.AssetLoading;
+using Tovrick.Frame.Foundation.UserData;
 using Tovrick.Frame.Model;
 using Tovrick.Frame.Model.Logging;
-using Tovrick.Frame.Services.UserData;
 
 namespace Tovrick;
 

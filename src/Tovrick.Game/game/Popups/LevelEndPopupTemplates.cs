@@ -4,6 +4,7 @@ using Tovrick.Frame.Features.Rewards;
 using Tovrick.Frame.Model.Config;
 using Tovrick.Frame.UiKit.Icons;
 using Tovrick.Frame.UiKit.Modal;
+using Tovrick.Frame.UiKit.Templates;
 using Tovrick.Frame.UiKit.Widgets;
 using EngineCore = Tovrick.Engine.Engine;
 

@@ -3,11 +3,12 @@ using Tovrick.Engine.Tweening;
 using Tovrick.Engine.Ui;
 using Tovrick.Frame.Features.Economy.Counters;
 using Tovrick.Frame.Features.Rewards;
+using Tovrick.Frame.Foundation.Audio;
 using Tovrick.Frame.Model;
 using Tovrick.Frame.Model.Config;
 using Tovrick.Frame.UiKit.Modal;
+using Tovrick.Frame.UiKit.Transitions;
 using Tovrick.Frame.UiKit.Widgets;
-using Tovrick.Frame.Foundation.Audio;
 
 namespace Tovrick;
 

@@ -2,6 +2,7 @@ using System.Text.Json.Serialization;
 using Tovrick.Engine;
 using Tovrick.Engine.Audio;
 using Tovrick.Engine.Rendering;
+using Tovrick.Frame.Foundation.AssetLoading;
 using Tovrick.Frame.Foundation.Config;
 using Tovrick.Frame.Model.Config;
 using Tovrick.Frame.Model.Skins;

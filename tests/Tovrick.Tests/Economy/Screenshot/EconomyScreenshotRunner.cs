@@ -7,13 +7,14 @@ using Tovrick.Frame.Features.LoginGifts;
 using Tovrick.Frame.Features.Rewards;
 using Tovrick.Frame.Features.Skins.Tiles;
 using Tovrick.Frame.Features.Upgrades;
+using Tovrick.Frame.Model;
 using Tovrick.Frame.Model.Economy;
 using Tovrick.Frame.Model.Skins;
 using Tovrick.Frame.Screens.GameUi;
+using Tovrick.Frame.Screens.LevelEnd;
 using Tovrick.Frame.UiKit.Icons;
 using Tovrick.Frame.UiKit.Views;
 using Tovrick.TestSupport;
-using Tovrick.Frame.Model;
 
 namespace Tovrick.Tests.Economy.Screenshot;
 

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Tovrick.Frame.UiKit.Modal;
+using Tovrick.Frame.UiKit.Templates;
+using Tovrick.Frame.UiKit.Transitions;
 using Tovrick.Frame.UiKit.Views;
 
 namespace Tovrick.Tests.Ui.Views;

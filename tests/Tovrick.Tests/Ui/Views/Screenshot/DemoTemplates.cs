@@ -3,6 +3,7 @@ using Tovrick.Engine.Ui;
 using Tovrick.Frame.Model.Config;
 using Tovrick.Frame.Model.Texts;
 using Tovrick.Frame.UiKit.Modal;
+using Tovrick.Frame.UiKit.Templates;
 using Tovrick.Frame.UiKit.Widgets;
 
 namespace Tovrick.Tests.Ui.Views.Screenshot;

@@ -1,8 +1,0 @@
-using Tovrick.Engine.Scene;
-
-namespace Tovrick.Frame.Foundation.Config;
-
-/// <summary>Base of every configuration component carried by an object template.</summary>
-public abstract class SearchableBehaviour : Behaviour
-{
-}
