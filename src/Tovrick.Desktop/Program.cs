@@ -31,7 +31,7 @@ if (!DisplayCheck.TryFindDisplay(out string problem))
 }
 
 // Multisampling is chosen as the window opens, so the render pipeline the module makes active later is read now.
-var pipeline = Tovrick.RenderPipelineAsset.ReadBeforeWindowOpens(Path.Combine(System.AppContext.BaseDirectory, "assets"));
+var pipeline = Tovrick.Rendering.RenderPipelineAsset.ReadBeforeWindowOpens(Path.Combine(System.AppContext.BaseDirectory, "assets"));
 RaylibBackend window;
 try
 {

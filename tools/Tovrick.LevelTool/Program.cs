@@ -1,4 +1,6 @@
+using Tovrick.Import;
 using Tovrick.LevelTool.Commands;
+using Tovrick.Shapes;
 
 namespace Tovrick.LevelTool;
 

@@ -4,6 +4,9 @@ using System.Numerics;
 using System.Text.Json;
 using Tovrick.Frame.Model.Config;
 using Tovrick.LevelTool.Balance;
+using Tovrick.Shapes;
+using Tovrick.Shot.Destruction;
+using Tovrick.Shot.Structure;
 using Tovrick.TestSupport;
 
 namespace Tovrick.Bench.Balance;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Tovrick.Engine.Scene;
 using Tovrick.Engine.Ui;
 using Tovrick.Frame.Screens.MainMenu;
+using Tovrick.Shot.Aim;
 
 namespace Tovrick.Bench.Play;
 

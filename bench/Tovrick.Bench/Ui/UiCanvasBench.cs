@@ -2,6 +2,7 @@ using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Tovrick.Engine;
 using Tovrick.Engine.Ui;
+using Tovrick.Skins.Looks;
 
 namespace Tovrick.Bench.Ui;
 

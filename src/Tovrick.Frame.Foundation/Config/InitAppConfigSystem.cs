@@ -9,21 +9,12 @@ namespace Tovrick.Frame.Foundation.Config;
 public sealed class InitAppConfigSystem : IInitializeSystem
 {
     public const string AssetName = "App Config";
-    private static readonly Logger Log = Logger.GetLogger(typeof(InitAppConfigSystem));
     private readonly Contexts _contexts;
 
     public InitAppConfigSystem(Contexts contexts) => _contexts = contexts;
 
     public void Initialize()
     {
-        ScriptableAppConfig? config = Assets.Load<ScriptableAppConfig>(false, AssetName);
-        if (config is null)
-        {
-            Log.Error($"The asset \"{AssetName}\" is missing; the app runs on built-in defaults");
-            config = new ScriptableAppConfig { Name = AssetName };
-            config.Validate((field, problem) => Log.Error($"{AssetName} {field}: {problem}"));
-        }
-
-        _contexts.config.SetAppConfig(config);
+        _contexts.config.SetAppConfig(ConfigAssetLoader.Load<ScriptableAppConfig>(AssetName, false, "the app runs on built-in defaults"));
     }
 }

@@ -21,12 +21,7 @@ public sealed class InitServiceConfigSystem : IInitializeSystem
 
     public void Initialize()
     {
-        ScriptableServiceConfig? config = Assets.Load<ScriptableServiceConfig>(false, AssetName);
-        if (config is null)
-        {
-            Log.Error($"The asset \"{AssetName}\" is missing; the outside services run without keys");
-            config = new ScriptableServiceConfig { Name = AssetName };
-        }
+        ScriptableServiceConfig config = ConfigAssetLoader.Load<ScriptableServiceConfig>(AssetName, false, "the outside services run without keys");
 
         Engine.Engine? engine = Engine.Engine.Current;
         config.ApplySecrets(ServiceSecrets.FromEnvironment(engine?.Options.AssetsRoot, out string? problem));

@@ -4,6 +4,8 @@ using Tovrick.Frame.Model;
 using Tovrick.Frame.Model.Economy;
 using Tovrick.Frame.Screens.Challenges;
 using Tovrick.Game.Tests.Gameplay;
+using Tovrick.Shot;
+using Tovrick.Shot.Aim;
 
 namespace Tovrick.Game.Tests.Challenges;
 

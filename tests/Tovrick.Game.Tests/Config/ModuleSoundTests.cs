@@ -1,3 +1,4 @@
+using Tovrick.Config;
 using Tovrick.Engine.Audio;
 using Tovrick.Frame.Foundation.AssetLoading;
 using Tovrick.Frame.Foundation.Config;

@@ -1,8 +1,11 @@
 using System.Numerics;
+using Tovrick.Effects;
 using Tovrick.Engine;
 using Tovrick.Engine.Scene;
 using Tovrick.Engine.Ui;
 using Tovrick.Frame.UiKit.Views;
+using Tovrick.Shot;
+using Tovrick.Shot.Aim;
 using Tovrick.TestSupport;
 
 namespace Tovrick.Game.Tests.Effects;

@@ -1,9 +1,10 @@
 using System.Numerics;
+using Tovrick.Effects;
 using Tovrick.Engine;
 using Tovrick.Engine.Tweening;
 using Tovrick.Engine.Ui;
-using Tovrick.TestSupport;
 using Tovrick.Frame.Foundation.Extensions;
+using Tovrick.TestSupport;
 
 namespace Tovrick.Game.Tests.Effects;
 

@@ -1,5 +1,6 @@
 using Tovrick.Frame.Foundation.Utilities.Geometry;
 using Tovrick.LevelTool.Balance;
+using Tovrick.Shapes;
 using Tovrick.TestSupport;
 
 namespace Tovrick.Game.Tests.Game;

@@ -1,4 +1,6 @@
 using Tovrick.Engine;
+using Tovrick.Import;
+using Tovrick.Shapes;
 
 namespace Tovrick.Game.Tests.Game;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Tovrick.Frame.Features.Shapes;
 using Tovrick.LevelTool.Commands;
 using Tovrick.LevelTool.Export;
+using Tovrick.Shapes;
 using Tovrick.TestSupport;
 
 namespace Tovrick.Game.Tests.Game;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tovrick.Frame.Foundation.AssetLoading;
 using Tovrick.LevelTool.Content;
+using Tovrick.Shapes;
 
 namespace Tovrick.Game.Tests.Game;
 

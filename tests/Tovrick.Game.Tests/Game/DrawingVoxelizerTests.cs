@@ -1,5 +1,7 @@
 using System.Numerics;
 using Tovrick.Frame.Features.Shapes;
+using Tovrick.Import;
+using Tovrick.Shapes;
 
 namespace Tovrick.Game.Tests.Game;
 

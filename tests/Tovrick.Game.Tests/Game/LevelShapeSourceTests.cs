@@ -1,3 +1,5 @@
+using Tovrick.Shapes;
+
 namespace Tovrick.Game.Tests.Game;
 
 public class LevelShapeSourceTests

@@ -2,6 +2,7 @@ using System.Numerics;
 using Tovrick.Engine;
 using Tovrick.Frame.Features.Shapes;
 using Tovrick.Frame.Foundation.Utilities.Geometry;
+using Tovrick.Shapes;
 
 namespace Tovrick.Game.Tests.Game;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tovrick.Engine;
 using Tovrick.Engine.Logging;
+using Tovrick.Import;
 
 namespace Tovrick.Game.Tests.Game;
 

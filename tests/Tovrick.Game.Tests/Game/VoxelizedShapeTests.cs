@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tovrick.Engine.Scene;
+using Tovrick.Import;
 using EngineOptions = Tovrick.Engine.EngineOptions;
 using HeadlessEngine = Tovrick.Engine.Engine;
 using ShapeBounds = Tovrick.Engine.Bounds;

@@ -1,3 +1,4 @@
+using Tovrick.Config;
 using Tovrick.Frame.Foundation.AssetLoading;
 using Tovrick.Frame.Foundation.Config;
 using Tovrick.TestSupport;

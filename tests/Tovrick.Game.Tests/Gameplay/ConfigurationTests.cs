@@ -1,6 +1,9 @@
+using Tovrick.Challenges;
+using Tovrick.Config;
 using Tovrick.Engine.Resources;
 using Tovrick.Frame.Foundation.AssetLoading;
 using Tovrick.Frame.Foundation.Config;
+using Tovrick.Skins;
 using Tovrick.TestSupport;
 
 namespace Tovrick.Game.Tests.Gameplay;
@@ -168,7 +171,7 @@ public sealed class ConfigurationTests
         try
         {
             using var log = new LogCapture();
-            MouldLightingConfig config = ModuleConfigLoader.Load<MouldLightingConfig>("Tovrick Lighting Config", true);
+            MouldLightingConfig config = ConfigAssetLoader.Load<MouldLightingConfig>("Tovrick Lighting Config", true);
             Assert.True(config.FogEnd > config.FogStart);
             Assert.Equal((Engine.Color.Gray, Engine.Color.White), (config.AmbientColor, config.FogColor));
             Assert.Contains("The asset \"Tovrick Lighting Config\" is missing or unreadable", Assert.Single(log.Errors), StringComparison.Ordinal);

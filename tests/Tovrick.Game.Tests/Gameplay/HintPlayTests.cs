@@ -3,6 +3,9 @@ using Tovrick.Frame.Features.Level;
 using Tovrick.Frame.Model;
 using Tovrick.Frame.Screens.GameUi;
 using Tovrick.Game.Tests.Challenges;
+using Tovrick.Shot.Destruction;
+using Tovrick.Shot.Structure.Hint;
+using Tovrick.Shot.Structure;
 
 namespace Tovrick.Game.Tests.Gameplay;
 

@@ -4,6 +4,7 @@ using Tovrick.Frame.Foundation.UserData;
 using Tovrick.Frame.Model;
 using Tovrick.Frame.Model.Components.Game;
 using Tovrick.Frame.Model.Gameplay;
+using Tovrick.Hud;
 
 namespace Tovrick.Game.Tests.Gameplay;
 

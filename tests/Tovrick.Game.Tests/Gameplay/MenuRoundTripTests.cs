@@ -3,6 +3,7 @@ using Tovrick.Engine.Scene;
 using Tovrick.Engine.Ui;
 using Tovrick.Frame.Model;
 using Tovrick.Frame.Model.Gameplay;
+using Tovrick.Shot;
 
 namespace Tovrick.Game.Tests.Gameplay;
 

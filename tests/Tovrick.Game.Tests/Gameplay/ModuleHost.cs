@@ -2,6 +2,7 @@ using Tovrick.Frame.Foundation.AssetLoading;
 using Tovrick.Frame.Foundation.Config;
 using Tovrick.Frame.Model;
 using Tovrick.Frame.Screens.MainMenu;
+using Tovrick.Popups;
 using Tovrick.TestSupport;
 
 namespace Tovrick.Game.Tests.Gameplay;

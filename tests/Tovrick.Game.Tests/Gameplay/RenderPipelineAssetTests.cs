@@ -2,6 +2,7 @@ using Tovrick.Engine.Rendering;
 using Tovrick.Frame.Foundation.AssetLoading;
 using Tovrick.Frame.Foundation.Config;
 using Tovrick.Frame.Model.Logging;
+using Tovrick.Rendering;
 using Tovrick.TestSupport;
 
 namespace Tovrick.Game.Tests.Gameplay;
@@ -63,7 +64,7 @@ public sealed class RenderPipelineAssetTests
         Logger.AddAppender(Appender);
         try
         {
-            RenderPipelineAsset asset = ModuleConfigLoader.Load<RenderPipelineAsset>(RenderPipelineAsset.AssetName, false);
+            RenderPipelineAsset asset = ConfigAssetLoader.Load<RenderPipelineAsset>(RenderPipelineAsset.AssetName, false);
             Assert.Equal(RenderPipelineSettings.Default, asset.Settings);
         }
         finally

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tovrick.Config;
 using Tovrick.Engine.Physics;
 using Tovrick.Frame.Model;
 using FogMode = Tovrick.Engine.Rendering.FogMode;

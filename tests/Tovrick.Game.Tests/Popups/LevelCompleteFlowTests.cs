@@ -1,4 +1,5 @@
 using Tovrick.Frame.UiKit;
+using Tovrick.Popups;
 
 namespace Tovrick.Game.Tests.Popups;
 

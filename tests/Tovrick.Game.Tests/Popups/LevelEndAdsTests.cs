@@ -7,6 +7,7 @@ using Tovrick.Frame.Services.Analytics;
 using Tovrick.Frame.Services.Analytics.Sdk.Firebase;
 using Tovrick.Frame.UiKit;
 using Tovrick.Game.Tests.Gameplay;
+using Tovrick.Popups;
 using Tovrick.TestSupport;
 
 namespace Tovrick.Game.Tests.Popups;

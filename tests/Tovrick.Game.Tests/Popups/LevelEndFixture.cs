@@ -1,6 +1,8 @@
+using Tovrick.Config;
 using Tovrick.Frame.Foundation.AssetLoading;
 using Tovrick.Frame.Model;
 using Tovrick.Frame.Model.Config;
+using Tovrick.Popups;
 using Tovrick.TestSupport;
 
 namespace Tovrick.Game.Tests.Popups;

@@ -1,3 +1,4 @@
+using Tovrick.Config;
 using Tovrick.Frame.Composition;
 using Tovrick.Frame.Features.Rewards;
 using Tovrick.Frame.Foundation.AssetLoading;
@@ -7,6 +8,7 @@ using Tovrick.Frame.Screens.MainMenu;
 using Tovrick.Frame.Services.Ads;
 using Tovrick.Frame.UiKit;
 using Tovrick.Frame.UiKit.Views;
+using Tovrick.Popups;
 using Tovrick.TestSupport;
 
 namespace Tovrick.Game.Tests.Popups;

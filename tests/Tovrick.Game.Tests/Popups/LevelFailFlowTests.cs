@@ -1,6 +1,8 @@
 using System.Numerics;
 using Tovrick.Frame.Model.Economy;
 using Tovrick.Frame.UiKit;
+using Tovrick.Popups;
+using Tovrick.Shot;
 
 namespace Tovrick.Game.Tests.Popups;
 

@@ -1,6 +1,8 @@
 using Tovrick.Engine.Ui;
 using Tovrick.Frame.Model.Config;
 using Tovrick.Frame.UiKit.Texts;
+using Tovrick.Shot;
+using Tovrick.Shot.Aim;
 using Tovrick.TestSupport;
 
 namespace Tovrick.Game.Tests.Shot;

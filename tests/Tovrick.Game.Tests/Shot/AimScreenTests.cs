@@ -2,7 +2,10 @@ using System.Numerics;
 using Tovrick.Engine;
 using Tovrick.Frame.Model;
 using Tovrick.Frame.Model.Gameplay;
+using Tovrick.Shot;
+using Tovrick.Shot.Aim;
 using Tovrick.TestSupport;
+using Tovrick.Shot.Destruction;
 
 namespace Tovrick.Game.Tests.Shot;
 

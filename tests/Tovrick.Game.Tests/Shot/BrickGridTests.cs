@@ -1,4 +1,6 @@
 using System.Numerics;
+using Tovrick.Shapes;
+using Tovrick.Shot.Destruction;
 
 namespace Tovrick.Game.Tests.Shot;
 

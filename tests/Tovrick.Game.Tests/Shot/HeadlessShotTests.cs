@@ -1,6 +1,9 @@
 using System.Numerics;
 using Tovrick.Frame.Model.Skins;
+using Tovrick.Shapes;
+using Tovrick.Shot;
 using Tovrick.TestSupport;
+using Tovrick.Shot.Destruction;
 
 namespace Tovrick.Game.Tests.Shot;
 

@@ -1,5 +1,7 @@
 using Tovrick.Ecs;
 using Tovrick.Frame.Features.Level;
+using Tovrick.Shot;
+using Tovrick.Shot.Destruction;
 using Tovrick.TestSupport;
 
 namespace Tovrick.Game.Tests.Shot;

@@ -1,5 +1,7 @@
 using Tovrick.Ecs;
 using Tovrick.Frame.Model;
+using Tovrick.Shot;
+using Tovrick.Shot.Destruction;
 using Tovrick.TestSupport;
 using HeadlessEngine = Tovrick.Engine.Engine;
 

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Tovrick.Engine;
 using Tovrick.Engine.Ui;
-using Tovrick.TestSupport;
 using Tovrick.Frame.Foundation.Utilities.Camera;
+using Tovrick.Skins.Looks;
+using Tovrick.TestSupport;
 
 namespace Tovrick.Game.Tests.Shot;
 

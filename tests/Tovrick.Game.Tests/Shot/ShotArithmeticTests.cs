@@ -1,4 +1,7 @@
 using System.Numerics;
+using Tovrick.Shot.Destruction;
+using Tovrick.Shot.Rig;
+using Tovrick.Shot.Structure;
 
 namespace Tovrick.Game.Tests.Shot;
 

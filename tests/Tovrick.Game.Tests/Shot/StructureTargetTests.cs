@@ -1,5 +1,7 @@
 using System.Numerics;
 using Tovrick.Frame.Foundation.Utilities.Geometry;
+using Tovrick.Shapes;
+using Tovrick.Shot.Destruction;
 
 namespace Tovrick.Game.Tests.Shot;
 

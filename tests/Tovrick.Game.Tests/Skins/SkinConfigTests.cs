@@ -1,6 +1,8 @@
+using Tovrick.Challenges;
 using Tovrick.Frame.Foundation.Randomness;
 using Tovrick.Frame.Model.Skins;
 using Tovrick.Game.Tests.Gameplay;
+using Tovrick.Skins;
 using Tovrick.TestSupport;
 
 namespace Tovrick.Game.Tests.Skins;

@@ -1,5 +1,6 @@
 using Raylib_cs;
 using Tovrick.Engine.Ui;
+using Tovrick.Skins.Looks;
 using Image = Raylib_cs.Image;
 
 namespace Tovrick.TestSupport;

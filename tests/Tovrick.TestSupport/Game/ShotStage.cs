@@ -8,6 +8,9 @@ using Tovrick.Engine.Timing;
 using Tovrick.Frame.Foundation.AssetLoading;
 using Tovrick.Frame.Model;
 using Tovrick.Frame.Model.Gameplay;
+using Tovrick.Shot;
+using Tovrick.Shot.Destruction;
+using Tovrick.Shot.Structure;
 using EngineOptions = Tovrick.Engine.EngineOptions;
 using HeadlessEngine = Tovrick.Engine.Engine;
 

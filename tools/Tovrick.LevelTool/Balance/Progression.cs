@@ -1,6 +1,8 @@
 using Tovrick.Frame.Features.Rewards;
 using Tovrick.Frame.Features.Upgrades;
 using Tovrick.Frame.Model.Config;
+using Tovrick.Shot.Rig;
+using Tovrick.Shot.Structure;
 
 namespace Tovrick.LevelTool.Balance;
 

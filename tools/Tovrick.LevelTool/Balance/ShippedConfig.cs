@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
+using Tovrick.Config;
 using Tovrick.Frame.Foundation.AssetLoading;
 using Tovrick.Frame.Model.Config;
 

@@ -1,5 +1,7 @@
 using Tovrick.Frame.Features.Shapes;
 using Tovrick.Frame.Foundation.Utilities.Geometry;
+using Tovrick.Shapes;
+using Tovrick.Shot.Destruction;
 
 namespace Tovrick.LevelTool.Balance;
 

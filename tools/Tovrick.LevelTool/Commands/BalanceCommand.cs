@@ -1,6 +1,7 @@
 using System.Globalization;
 using Tovrick.Frame.Model.Config;
 using Tovrick.LevelTool.Balance;
+using Tovrick.Shapes;
 
 namespace Tovrick.LevelTool.Commands;
 

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Tovrick.LevelTool.Content;
+using Tovrick.Shapes;
 
 namespace Tovrick.LevelTool.Commands;
 

@@ -1,4 +1,5 @@
 using Tovrick.LevelTool.Content;
+using Tovrick.Shapes;
 
 namespace Tovrick.LevelTool.Commands;
 

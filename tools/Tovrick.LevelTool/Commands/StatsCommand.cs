@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tovrick.Shapes;
 
 namespace Tovrick.LevelTool.Commands;
 

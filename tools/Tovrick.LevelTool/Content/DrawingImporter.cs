@@ -1,4 +1,5 @@
 using Tovrick.Frame.Features.Shapes;
+using Tovrick.Import;
 
 namespace Tovrick.LevelTool.Content;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tovrick.Frame.Features.Shapes;
+using Tovrick.Shapes;
 
 namespace Tovrick.LevelTool.Export;
 

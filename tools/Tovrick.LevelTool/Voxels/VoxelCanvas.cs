@@ -1,5 +1,6 @@
 using Tovrick.Frame.Features.Shapes;
 using Tovrick.Frame.Foundation.Utilities.Geometry;
+using Tovrick.Shapes;
 
 namespace Tovrick.LevelTool.Voxels;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Tovrick.Engine.Scene;
 using Tovrick.Engine.Ui;
-
 using Tovrick.Game.Tests.Gameplay;
+using Tovrick.Shot.Aim;
 
 namespace Tovrick.Game.Tests.Ui.GameUi;
 

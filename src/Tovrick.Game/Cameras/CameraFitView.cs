@@ -1,0 +1,25 @@
+using Tovrick.Engine.Ui;
+using Tovrick.Frame.Model;
+using Tovrick.Hud;
+
+namespace Tovrick.Cameras;
+
+/// <summary>Publishes the screen area the structure must fit into as <c>CameraFit</c>.</summary>
+public sealed class CameraFitView : ModuleView, IAnyStartLevelListener
+{
+#pragma warning disable CA1051, SA1401 // Set by the template that builds the object.
+    public RectTransform FitArea = null!;
+#pragma warning restore CA1051, SA1401
+
+    public override void Link(Contexts contexts, GameEntity entity)
+    {
+        base.Link(contexts, entity);
+        contexts.game.ReplaceCameraFit(FitArea);
+        entity.AddAnyStartLevelListener(this);
+    }
+
+    /// <summary>The fit area follows its layout by itself; a new level needs nothing here.</summary>
+    public void OnAnyStartLevel(GameEntity entity, int value)
+    {
+    }
+}

@@ -1,0 +1,25 @@
+using System.Globalization;
+using System.Numerics;
+using Tovrick.Engine.Scene;
+using Tovrick.Engine.Tweening;
+using Tovrick.Engine.Ui;
+
+namespace Tovrick.Hud;
+
+/// <summary>The HUD's ball counter: shows the balls left (never below 0) with a little punch at each change.</summary>
+public sealed class BallCountView : Behaviour
+{
+#pragma warning disable CA1051, SA1401 // Set by the template that builds the object.
+    public Label BallCountText = null!;
+#pragma warning restore CA1051, SA1401
+
+    /// <summary>The perfect flag is passed along by callers; what is shown depends on the count alone.</summary>
+    public void SetBallCount(int count, bool isPerfectHit)
+    {
+        _ = isPerfectHit;
+        Transform.LocalScale = Vector3.One;
+        Engine.Tweens.Kill(Transform);
+        Transform.TweenPunchScale(new Vector3(0.1f), 0.2f, 10, 1f);
+        BallCountText.Text = Math.Max(count, 0).ToString(CultureInfo.InvariantCulture);
+    }
+}

@@ -1,0 +1,128 @@
+using Tovrick.Engine;
+using Tovrick.Engine.Tweening;
+using Tovrick.Engine.Ui;
+using Tovrick.Frame.Features.Level;
+using Tovrick.Frame.Model;
+using Tovrick.Frame.Foundation.Extensions;
+using Tovrick.Frame.Foundation.Utilities.Numbers;
+
+namespace Tovrick.Hud;
+
+/// <summary>
+/// The level HUD: the structure's remaining hit points as a draining bar and a count, the colours of the current
+/// and next level, and the ball count. Hidden until a level exists and after it is won.
+/// </summary>
+public sealed class LevelUiView : ModuleView, IAnyLevelProgressListener, IAnyCurrentLevelListener, IAnyBallCountDisplayListener,
+    IAnyPauseListener, IAnyPauseRemovedListener, IAnyLevelTypeListener
+{
+    private const float DrainSeconds = 0.5f;
+    private const float FlashBackSeconds = 0.3f;
+
+#pragma warning disable CA1051, SA1401 // Set by the template that builds the object.
+    public Image LevelProgress = null!;
+    public Image BackgroundProgress = null!;
+    public Label HpText = null!;
+    public Image CurrentLevelImage = null!;
+    public Image NextLevelImage = null!;
+    public BallCountView BallCountView = null!;
+#pragma warning restore CA1051, SA1401
+
+    private double _maxHp;
+    private float _currentHp;
+    private Sequence? _sequence;
+    private bool _visible;
+    private GameStateEntity? _gameStateListener;
+
+    /// <summary>The progress last shown, 0 to 1.</summary>
+    public float ShownProgress => _currentHp;
+
+    public bool Visible => _visible;
+
+    public override void Link(Contexts contexts, GameEntity entity)
+    {
+        base.Link(contexts, entity);
+        entity.AddAnyLevelProgressListener(this);
+        entity.AddAnyCurrentLevelListener(this);
+        entity.AddAnyBallCountDisplayListener(this);
+        entity.AddAnyLevelTypeListener(this);
+        _gameStateListener = contexts.gameState.CreateListenerEntity(this);
+        _gameStateListener.AddAnyPauseListener(this);
+        _gameStateListener.AddAnyPauseRemovedListener(this);
+        BarFrame.SetActive(false);
+        SceneObject.SetActive(_visible);
+        UpdateVisible();
+    }
+
+    public void OnAnyCurrentLevel(GameEntity entity, int value)
+    {
+        GameContext game = Contexts.game;
+        BallCountView.SetBallCount(game.hasBallCount ? game.ballCount.Value : 0, false);
+        _maxHp = game.hasLevelHp ? game.levelHp.Value : 0d;
+        HpText.Text = HpLine(_maxHp);
+        BarFrame.SetActive(true);
+        IReadOnlyList<Color> colors = Contexts.config.tovrick.ShapeColors;
+        CurrentLevelImage.Color = ColorOf(colors, value + 1L);
+        LevelProgress.Color = ColorOf(colors, value + 1L);
+        NextLevelImage.Color = ColorOf(colors, value + 2L);
+        SetLevelProgress(0f);
+        UpdateVisible();
+    }
+
+    public void OnAnyLevelProgress(GameEntity entity, float value) => SetLevelProgress(value);
+
+    public void OnAnyBallCountDisplay(GameEntity entity, int value) => BallCountView.SetBallCount(value, entity.isPerfectHit);
+
+    public void OnAnyLevelType(GameEntity entity, string value) => BackgroundProgress.SceneObject.SetActive(value == LevelService.NormalType);
+
+    public void OnAnyPause(GameStateEntity entity) => UpdateVisible();
+
+    public void OnAnyPauseRemoved(GameStateEntity entity) => UpdateVisible();
+
+    /// <summary>Drains the bar to 1 - <paramref name="progress"/> and counts the hit points down while it flashes lighter.</summary>
+    public void SetLevelProgress(float progress)
+    {
+        Color color = CurrentLevelImage.Color;
+        _sequence?.Kill();
+        TweenManager tweens = Engine.Tweens;
+        float from = _currentHp;
+        Color light = Lerp(color, Color.White, 0.5f);
+        _sequence = tweens.Sequence();
+        _sequence.Append(tweens.To(() => LevelProgress.FillAmount, v => LevelProgress.FillAmount = v, 1f - progress, DrainSeconds));
+        _sequence.Join(tweens.Value(from, progress, DrainSeconds, v => HpText.Text = HpLine(_maxHp * (1f - v))));
+        _sequence.Join(tweens.To(() => LevelProgress.Color, c => LevelProgress.Color = c, light, DrainSeconds));
+        _sequence.Append(tweens.To(() => LevelProgress.Color, c => LevelProgress.Color = c, color, FlashBackSeconds));
+        _sequence.AppendCallback(() => _currentHp = progress);
+    }
+
+    public void UpdateVisible()
+    {
+        bool wanted = Contexts.game.hasCurrentLevel && !Contexts.game.isLevelComplete;
+        if (wanted != _visible)
+        {
+            _visible = wanted;
+            SceneObject.SetActive(wanted);
+        }
+    }
+
+    public override void OnDestroyed(GameEntity entity)
+    {
+        _sequence?.Kill();
+        _gameStateListener?.DestroyListenerEntity(this);
+        _gameStateListener = null;
+        base.OnDestroyed(entity);
+    }
+
+    private Engine.Scene.SceneObject BarFrame => LevelProgress.SceneObject.Transform.Parent!.SceneObject;
+
+    /// <summary>The colour of a level: its number modulo the list, counted in a range that cannot overflow.</summary>
+    private static Color ColorOf(IReadOnlyList<Color> colors, long level)
+    {
+        long n = colors.Count;
+        return colors[(int)(((level % n) + n) % n)];
+    }
+
+    private static Color Lerp(Color a, Color b, float t) =>
+        new(a.R + ((b.R - a.R) * t), a.G + ((b.G - a.G) * t), a.B + ((b.B - a.B) * t), a.A + ((b.A - a.A) * t));
+
+    private string HpLine(double remaining) => remaining.FormatBigNumber() + " / " + _maxHp.FormatBigNumber();
+}

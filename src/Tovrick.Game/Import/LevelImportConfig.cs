@@ -1,0 +1,9 @@
+using Tovrick.Frame.Foundation.AssetLoading;
+using Tovrick.Frame.Foundation.Config;
+
+namespace Tovrick.Import;
+
+/// <summary>The level import's configuration asset; the import reads no values from it.</summary>
+public sealed class LevelImportConfig : SearchableDataAsset
+{
+}

@@ -1,0 +1,72 @@
+using System.Numerics;
+using Tovrick.Engine;
+using Tovrick.Engine.Rendering;
+using Tovrick.Engine.Scene;
+using Tovrick.Engine.Tweening;
+using Tovrick.Frame.Foundation.Utilities.Colors;
+
+namespace Tovrick.Shot.Aim;
+
+/// <summary>The cross that marks the impact point in the level: it pops in when the ball is fired and fades at the first hit.</summary>
+public sealed class AimCrossView : Behaviour
+{
+    private Tween? _sequence;
+    private Vector3 _hLineScale;
+    private Vector3 _vLineScale;
+
+    public MeshRenderer Circle { get; set; } = null!;
+
+    public MeshRenderer HLine { get; set; } = null!;
+
+    public MeshRenderer VLine { get; set; } = null!;
+
+    /// <summary>Records the lines' authored scales and hides the cross.</summary>
+    public void Initialise()
+    {
+        _hLineScale = HLine.Transform.LocalScale;
+        _vLineScale = VLine.Transform.LocalScale;
+        SceneObject.SetActive(false);
+    }
+
+    public void Show()
+    {
+        SceneObject.SetActive(true);
+        HLine.Transform.LocalScale = Vector3.Zero;
+        VLine.Transform.LocalScale = Vector3.Zero;
+        var transparent = Circle.Material!.Color.WithA(0f);
+        foreach (var sprite in (ReadOnlySpan<MeshRenderer>)[Circle, HLine, VLine])
+        {
+            sprite.Material!.Color = transparent;
+        }
+
+        _sequence?.Kill();
+        var tweens = Engine.Tweens;
+        _sequence = tweens.Sequence()
+            .Append(Fade(Circle, 1f, 0.3f))
+            .Join(Circle.Transform.TweenPunchScale(new Vector3(0.2f, 0.2f, 0.2f), 0.3f, 10, 1f))
+            .Append(HLine.Transform.TweenScale(_hLineScale, 0.3f).SetEase(Ease.OutBack))
+            .Join(VLine.Transform.TweenScale(_vLineScale, 0.3f).SetEase(Ease.OutBack))
+            .Join(Fade(HLine, 1f, 0.2f))
+            .Join(Fade(VLine, 1f, 0.2f));
+    }
+
+    public void Hide()
+    {
+        if (!SceneObject.ActiveSelf)
+        {
+            return;
+        }
+
+        _sequence?.Kill();
+        _sequence = Engine.Tweens.Sequence()
+            .Append(Fade(Circle, 0f, 0.2f))
+            .Append(Fade(HLine, 0f, 0.2f))
+            .Append(Fade(VLine, 0f, 0.2f))
+            .OnComplete(() => SceneObject.SetActive(false));
+    }
+
+    protected override void OnDestroy() => _sequence?.Kill();
+
+    private ValueTween<float> Fade(MeshRenderer sprite, float alpha, float seconds) =>
+        Engine.Tweens.To(() => sprite.Material!.Color.A, a => sprite.Material!.Color = sprite.Material.Color.WithA(a), alpha, seconds);
+}

@@ -1,0 +1,190 @@
+using System.Numerics;
+using Tovrick.Engine;
+using Tovrick.Engine.Scene;
+using Tovrick.Engine.Tweening;
+using Tovrick.Engine.Ui;
+using Tovrick.Frame.Model;
+using Tovrick.Frame.Model.Device;
+using Tovrick.Frame.Model.Gameplay;
+using Tovrick.Frame.UiKit.Widgets;
+using Tovrick.Frame.Foundation.Audio;
+using Tovrick.Frame.Foundation.Utilities.Colors;
+
+namespace Tovrick.Shot.Aim;
+
+/// <summary>
+/// The aim screen: a vertical guide line sweeps sideways until the first tap, a horizontal one up and down until
+/// the second; their crossing is cast into the level and published as the shot's target, or played as a miss.
+/// </summary>
+public sealed partial class AimView : BoundView
+{
+    private const float FadeSeconds = 0.5f;
+    private static readonly Color Grey = new(0.5f, 0.5f, 0.5f);
+
+    private Tween? _sequence;
+    private Tween? _tweener;
+    private float _power;
+    private Color _activeColor;
+    private Vector3 _targetPos;
+    private Vector3 _impactPoint;
+    private bool _isBullsEye;
+
+    public RectTransform Horizontal { get; set; } = null!;
+
+    public RectTransform Vertical { get; set; } = null!;
+
+    public RectTransform CircleTransform { get; set; } = null!;
+
+    public Image Circle { get; set; } = null!;
+
+    public AimButton AimButton { get; set; } = null!;
+
+    public RectTransform Box { get; set; } = null!;
+
+    public PowerView PowerView { get; set; } = null!;
+
+    public AnimationCurve AnimationCurve { get; set; } = AnimationCurve.Linear();
+
+    public int BrickLayerMask { get; set; } = ShotLayers.BrickMask;
+
+    public int BullseyeLayerMask { get; set; } = ShotLayers.BullseyeMask;
+
+    public CanvasGroup CanvasGroup { get; set; } = null!;
+
+    public Label MissText { get; set; } = null!;
+
+    public Transform GuidLinesParent { get; set; } = null!;
+
+    /// <summary>Sweep speed in UI units per second.</summary>
+    public float ScrollSpeed { get; set; } = 1000f;
+
+    /// <summary>The casts into the level; the engine's physics unless a test gives its own.</summary>
+    public IShotCaster? Caster { get; set; }
+
+    public override void Link(Contexts contexts, GameEntity entity)
+    {
+        base.Link(contexts, entity);
+        Caster ??= new PhysicsShotCaster(Engine);
+        contexts.game.ReplaceAimState(AimState.Horizontal);
+        Horizontal.AnchoredPosition = Vector2.Zero;
+        Vertical.AnchoredPosition = Vector2.Zero;
+        CircleTransform.AnchoredPosition = Vector2.Zero;
+        _isBullsEye = false;
+        AimButton.Interactible = false;
+        CanvasGroup.Alpha = 0f;
+        Engine.Tweens.To(() => CanvasGroup.Alpha, a => CanvasGroup.Alpha = a, 1f, FadeSeconds)
+            .SetTarget(CanvasGroup)
+            .OnComplete(() => AimButton.Interactible = true);
+        AimButton.AddListener(() =>
+        {
+            Contexts.gameState.isPause = false;
+            AimAnimation();
+        });
+        MissText.Color = MissText.Color.WithA(0f);
+        PowerView.SetVisibleInstant(false);
+        _activeColor = contexts.config.tovrick.PowerUiColor;
+        PowerView.Setup(Grey, _activeColor);
+        AimAnimation();
+        Transform.SetAsFirstSibling();
+    }
+
+    /// <summary>Stops every animation of the screen and runs what the current aim state calls for.</summary>
+    public void AimAnimation()
+    {
+        KillAllTweens();
+        var state = Contexts.game.aimState.Value;
+        switch (state)
+        {
+            case AimState.Vertical:
+                HandleVertical();
+                break;
+            case AimState.Horizontal:
+                HandleHorizontal();
+                break;
+            case AimState.Force:
+                HandleForce();
+                break;
+            case AimState.Target:
+                HandleTarget();
+                break;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(state), state, "The aim screen has no such state.");
+        }
+    }
+
+    public void KillAllTweens()
+    {
+        _sequence?.Kill();
+        _tweener?.Kill();
+        var tweens = Engine.Tweens;
+        tweens.Kill(CircleTransform);
+        tweens.Kill(Circle);
+        tweens.Kill(Horizontal);
+        tweens.Kill(Vertical);
+        tweens.Kill(MissText);
+        tweens.Kill(MissText.Rect);
+        PowerView.KillTweens();
+    }
+
+    /// <summary>The font of the current language's overwrite in the theme, else the given one.</summary>
+    public UiFont? GetFont(UiFont? font)
+    {
+        var overwrites = Contexts.config.themeConfigEntity?.themeConfig.value.FontOverwrite ?? [];
+        return overwrites.ForCurrentLanguage(Contexts.app) is { } overwrite ? overwrite.Font : font;
+    }
+
+    public override void OnDestroyed(GameEntity entity)
+    {
+        bool isPooled = entity.isPooled;
+        AimButton.RemoveAllListeners();
+        KillAllTweens();
+        Engine.Tweens.To(() => CanvasGroup.Alpha, a => CanvasGroup.Alpha = a, 0f, FadeSeconds)
+            .SetTarget(CanvasGroup)
+            .OnComplete(() => Cleanup(isPooled));
+    }
+
+    private void HandleHorizontal()
+    {
+        Feedback();
+        var width = Box.Size.X;
+        CircleTransform.SetParent(Vertical);
+        CircleTransform.AnchoredPosition = Vector2.Zero;
+        float scrollTime = width / ScrollSpeed;
+        _tweener = MoveX(Vertical, width / 2, scrollTime / 2).SetEase(Ease.InOutSine).OnComplete(() =>
+            _sequence = MoveX(Vertical, -width / 2, scrollTime).SetEase(AnimationCurve).SetLoops(-1, LoopType.Yoyo));
+        Contexts.game.ReplaceAimState(AimState.Vertical);
+    }
+
+    private void HandleVertical()
+    {
+        Feedback();
+        var height = Box.Size.Y;
+        float centre = Box.AnchoredPosition.Y;
+        float scrollTime = height / ScrollSpeed;
+        CircleTransform.SetParent(Horizontal);
+        CircleTransform.AnchoredPosition = new Vector2(Vertical.AnchoredPosition.X, 0f);
+        _tweener = MoveY(Horizontal, centre + (height / 2), scrollTime / 2).SetEase(Ease.InOutSine).OnComplete(() =>
+            _sequence = MoveY(Horizontal, centre - (height / 2), scrollTime).SetEase(AnimationCurve).SetLoops(-1, LoopType.Yoyo));
+        Contexts.game.ReplaceAimState(AimState.Force);
+    }
+
+    private void Feedback()
+    {
+        Contexts.app.CreateEntity().AddTapticImpactFeedback(ImpactFeedback.Medium);
+        PlaySound(Contexts.config.tovrick.AimSound, 0.5f);
+    }
+
+    private void PlaySound(Engine.Audio.AudioClip? clip, float volume)
+    {
+        if (clip is not null)
+        {
+            Contexts.audio.CreateGameAudio(clip).AddVolume(volume);
+        }
+    }
+
+    private ValueTween<float> MoveX(RectTransform rect, float x, float seconds) =>
+        (ValueTween<float>)Engine.Tweens.To(() => rect.AnchoredPosition.X, v => rect.AnchoredPosition = rect.AnchoredPosition with { X = v }, x, seconds).SetTarget(rect);
+
+    private ValueTween<float> MoveY(RectTransform rect, float y, float seconds) =>
+        (ValueTween<float>)Engine.Tweens.To(() => rect.AnchoredPosition.Y, v => rect.AnchoredPosition = rect.AnchoredPosition with { Y = v }, y, seconds).SetTarget(rect);
+}

@@ -1,9 +1,0 @@
-using Tovrick.Frame.Foundation.AssetLoading;
-using Tovrick.Frame.Foundation.Config;
-
-namespace Tovrick;
-
-/// <summary>The level import's configuration asset; the import reads no values from it.</summary>
-public sealed class LevelImportConfig : SearchableDataAsset
-{
-}
