@@ -29,7 +29,7 @@ public sealed class ConfigurationTests
     {
         _ = unused;
         string json = File.ReadAllText(Path.Combine(RepositoryPaths.Assets, asset + ".json"));
-        Type configType = typeof(TovrickGame).Assembly.GetType("Tovrick." + type)!;
+        Type configType = typeof(TovrickGame).Assembly.GetTypes().Single(t => t.Name == type);
         var problems = new List<string>();
         SearchableDataAsset? config = ReadLogged(configType, asset, json, problems);
 
