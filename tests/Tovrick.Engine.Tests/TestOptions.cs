@@ -1,3 +1,5 @@
+using Tovrick.TestSupport.Paths;
+
 namespace Tovrick.Engine.Tests;
 
 /// <summary>Engine options that keep tests away from the user's real data folder.</summary>

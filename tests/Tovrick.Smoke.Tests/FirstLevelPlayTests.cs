@@ -3,6 +3,8 @@ using System.Runtime.InteropServices;
 using System.Text;
 using System.Text.Json;
 using Tovrick.TestSupport;
+using Tovrick.TestSupport.Children;
+using Tovrick.TestSupport.Display;
 
 namespace Tovrick.Smoke.Tests;
 

@@ -2,6 +2,8 @@ using System.Diagnostics;
 using System.Runtime.InteropServices;
 using System.Text;
 using Tovrick.TestSupport;
+using Tovrick.TestSupport.Children;
+using Tovrick.TestSupport.Display;
 
 namespace Tovrick.Smoke.Tests;
 

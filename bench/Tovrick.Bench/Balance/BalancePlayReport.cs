@@ -8,6 +8,9 @@ using Tovrick.Shapes;
 using Tovrick.Shot.Destruction;
 using Tovrick.Shot.Structure;
 using Tovrick.TestSupport;
+using Tovrick.TestSupport.Frame;
+using Tovrick.TestSupport.Game;
+using Tovrick.TestSupport.Paths;
 
 namespace Tovrick.Bench.Balance;
 

@@ -9,6 +9,7 @@ using Tovrick.Frame.Composition;
 using Tovrick.Frame.Model;
 using Tovrick.Frame.Model.Logging;
 using Tovrick.TestSupport;
+using Tovrick.TestSupport.Paths;
 using EngineHost = Tovrick.Engine.Engine;
 
 namespace Tovrick.Bench.Play;

@@ -1,4 +1,5 @@
 using Tovrick.TestSupport;
+using Tovrick.TestSupport.Game;
 
 namespace Tovrick.Bench.Shot;
 

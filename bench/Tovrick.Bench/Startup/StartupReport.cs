@@ -1,6 +1,7 @@
 using System.Diagnostics;
-using Tovrick.TestSupport;
 using System.Globalization;
+using Tovrick.TestSupport;
+using Tovrick.TestSupport.Paths;
 
 namespace Tovrick.Bench.Startup;
 

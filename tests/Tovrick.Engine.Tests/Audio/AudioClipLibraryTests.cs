@@ -1,4 +1,5 @@
 using Tovrick.Engine.Audio;
+using Tovrick.TestSupport.Logging;
 
 namespace Tovrick.Engine.Tests.Audio;
 

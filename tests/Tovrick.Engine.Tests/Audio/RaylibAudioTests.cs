@@ -1,3 +1,6 @@
+using Tovrick.TestSupport.Children;
+using Tovrick.TestSupport.Paths;
+
 namespace Tovrick.Engine.Tests.Audio;
 
 public sealed class RaylibAudioTests : IDisposable

@@ -4,6 +4,8 @@ using Tovrick.Engine.Rendering;
 using Tovrick.Engine.Scene;
 using Tovrick.Engine.Storage;
 using Tovrick.Engine.Timing;
+using Tovrick.TestSupport;
+using Tovrick.TestSupport.Logging;
 
 namespace Tovrick.Engine.Tests.Core;
 

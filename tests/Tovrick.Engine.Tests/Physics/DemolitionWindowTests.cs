@@ -1,3 +1,6 @@
+using Tovrick.TestSupport.Children;
+using Tovrick.TestSupport.Display;
+using Tovrick.TestSupport.Paths;
 using Xunit.Abstractions;
 
 namespace Tovrick.Engine.Tests.Physics;

@@ -1,7 +1,9 @@
 using System.Globalization;
-using Xunit.Abstractions;
-using Tovrick.Engine.Tests.Audio;
 using Tovrick.Engine.Rendering;
+using Tovrick.Engine.Tests.Audio;
+using Tovrick.TestSupport.Children;
+using Tovrick.TestSupport.Display;
+using Xunit.Abstractions;
 
 namespace Tovrick.Engine.Tests.Rendering;
 

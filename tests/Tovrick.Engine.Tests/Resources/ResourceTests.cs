@@ -1,5 +1,6 @@
 using Tovrick.Engine.Resources;
 using Tovrick.Engine.Scene;
+using Tovrick.TestSupport.Logging;
 
 namespace Tovrick.Engine.Tests.Resources;
 

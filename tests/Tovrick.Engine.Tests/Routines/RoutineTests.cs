@@ -1,6 +1,8 @@
 using System.Collections;
 using Tovrick.Engine.Routines;
 using Tovrick.Engine.Scene;
+using Tovrick.TestSupport;
+using Tovrick.TestSupport.Logging;
 
 namespace Tovrick.Engine.Tests.Routines;
 

@@ -1,4 +1,6 @@
 using Tovrick.Engine.Scene;
+using Tovrick.TestSupport;
+using Tovrick.TestSupport.Logging;
 
 namespace Tovrick.Engine.Tests.Scene;
 

@@ -1,5 +1,7 @@
 using System.Diagnostics;
 using Tovrick.Engine.Storage;
+using Tovrick.TestSupport;
+using Tovrick.TestSupport.Logging;
 
 namespace Tovrick.Engine.Tests.Storage;
 

@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using Tovrick.Engine.Storage;
 using Tovrick.Engine.Timing;
+using Tovrick.TestSupport;
+using Tovrick.TestSupport.Logging;
 
 namespace Tovrick.Engine.Tests.Storage;
 

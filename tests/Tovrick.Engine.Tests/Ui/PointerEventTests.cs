@@ -1,5 +1,7 @@
 using System.Numerics;
 using Tovrick.Engine.Ui;
+using Tovrick.TestSupport;
+using Tovrick.TestSupport.Logging;
 
 namespace Tovrick.Engine.Tests.Ui;
 

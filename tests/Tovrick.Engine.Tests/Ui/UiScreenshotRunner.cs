@@ -2,6 +2,7 @@ using System.Numerics;
 using Tovrick.Engine.Platform;
 using Tovrick.Engine.Raylib.Ui;
 using Tovrick.Engine.Ui;
+using Tovrick.TestSupport.Children;
 
 namespace Tovrick.Engine.Tests.Ui;
 

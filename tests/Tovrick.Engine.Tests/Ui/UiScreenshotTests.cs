@@ -1,3 +1,5 @@
+using Tovrick.TestSupport.Children;
+using Tovrick.TestSupport.Display;
 using Xunit.Abstractions;
 
 namespace Tovrick.Engine.Tests.Ui;

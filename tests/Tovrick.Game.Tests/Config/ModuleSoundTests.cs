@@ -1,8 +1,8 @@
 using Tovrick.Config;
 using Tovrick.Engine.Audio;
 using Tovrick.Frame.Foundation.AssetLoading;
-using Tovrick.Frame.Foundation.Config;
 using Tovrick.TestSupport;
+using Tovrick.TestSupport.Paths;
 using HeadlessEngine = Tovrick.Engine.Engine;
 
 namespace Tovrick.Game.Tests.Config;

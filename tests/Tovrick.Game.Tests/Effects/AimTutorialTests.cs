@@ -7,6 +7,7 @@ using Tovrick.Frame.UiKit.Views;
 using Tovrick.Shot;
 using Tovrick.Shot.Aim;
 using Tovrick.TestSupport;
+using Tovrick.TestSupport.Frame;
 
 namespace Tovrick.Game.Tests.Effects;
 

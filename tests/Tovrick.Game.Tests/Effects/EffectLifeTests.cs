@@ -3,8 +3,9 @@ using Tovrick.Effects;
 using Tovrick.Engine;
 using Tovrick.Engine.Tweening;
 using Tovrick.Engine.Ui;
-using Tovrick.Frame.Foundation.Extensions;
 using Tovrick.TestSupport;
+using Tovrick.TestSupport.Frame;
+using Tovrick.Frame.Foundation.Extensions;
 
 namespace Tovrick.Game.Tests.Effects;
 

@@ -2,6 +2,7 @@ using Tovrick.Frame.Foundation.Utilities.Geometry;
 using Tovrick.LevelTool.Balance;
 using Tovrick.Shapes;
 using Tovrick.TestSupport;
+using Tovrick.TestSupport.Frame;
 
 namespace Tovrick.Game.Tests.Game;
 

@@ -4,6 +4,8 @@ using Tovrick.LevelTool.Commands;
 using Tovrick.LevelTool.Export;
 using Tovrick.Shapes;
 using Tovrick.TestSupport;
+using Tovrick.TestSupport.Paths;
+using Tovrick.TestSupport.Xunit;
 
 namespace Tovrick.Game.Tests.Game;
 

@@ -1,7 +1,7 @@
 using Tovrick.Config;
 using Tovrick.Frame.Foundation.AssetLoading;
-using Tovrick.Frame.Foundation.Config;
 using Tovrick.TestSupport;
+using Tovrick.TestSupport.Logging;
 
 namespace Tovrick.Game.Tests.Gameplay;
 

@@ -4,8 +4,8 @@ using Tovrick.Frame.Model;
 using Tovrick.Frame.Screens.GameUi;
 using Tovrick.Game.Tests.Challenges;
 using Tovrick.Shot.Destruction;
-using Tovrick.Shot.Structure.Hint;
 using Tovrick.Shot.Structure;
+using Tovrick.Shot.Structure.Hint;
 
 namespace Tovrick.Game.Tests.Gameplay;
 

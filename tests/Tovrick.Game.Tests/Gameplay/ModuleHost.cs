@@ -1,9 +1,9 @@
 using Tovrick.Frame.Foundation.AssetLoading;
-using Tovrick.Frame.Foundation.Config;
 using Tovrick.Frame.Model;
 using Tovrick.Frame.Screens.MainMenu;
 using Tovrick.Popups;
 using Tovrick.TestSupport;
+using Tovrick.TestSupport.Frame;
 
 namespace Tovrick.Game.Tests.Gameplay;
 

@@ -4,6 +4,7 @@ using Tovrick.Frame.Foundation.Config;
 using Tovrick.Frame.Model.Logging;
 using Tovrick.Rendering;
 using Tovrick.TestSupport;
+using Tovrick.TestSupport.Paths;
 
 namespace Tovrick.Game.Tests.Gameplay;
 

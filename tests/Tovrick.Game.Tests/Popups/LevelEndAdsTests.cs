@@ -9,6 +9,8 @@ using Tovrick.Frame.UiKit;
 using Tovrick.Game.Tests.Gameplay;
 using Tovrick.Popups;
 using Tovrick.TestSupport;
+using Tovrick.TestSupport.Analytics;
+using Tovrick.TestSupport.Paths;
 
 namespace Tovrick.Game.Tests.Popups;
 

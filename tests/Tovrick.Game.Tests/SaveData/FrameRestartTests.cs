@@ -1,5 +1,7 @@
 using Tovrick.Frame.Model;
 using Tovrick.TestSupport;
+using Tovrick.TestSupport.Frame;
+using Tovrick.TestSupport.Paths;
 
 namespace Tovrick.Game.Tests.SaveData;
 

@@ -4,6 +4,8 @@ using Tovrick.Frame.UiKit.Texts;
 using Tovrick.Shot;
 using Tovrick.Shot.Aim;
 using Tovrick.TestSupport;
+using Tovrick.TestSupport.Frame;
+using Tovrick.TestSupport.Game;
 
 namespace Tovrick.Game.Tests.Shot;
 

@@ -4,8 +4,9 @@ using Tovrick.Frame.Model;
 using Tovrick.Frame.Model.Gameplay;
 using Tovrick.Shot;
 using Tovrick.Shot.Aim;
-using Tovrick.TestSupport;
 using Tovrick.Shot.Destruction;
+using Tovrick.TestSupport;
+using Tovrick.TestSupport.Game;
 
 namespace Tovrick.Game.Tests.Shot;
 

@@ -2,8 +2,12 @@ using System.Numerics;
 using Tovrick.Frame.Model.Skins;
 using Tovrick.Shapes;
 using Tovrick.Shot;
-using Tovrick.TestSupport;
 using Tovrick.Shot.Destruction;
+using Tovrick.TestSupport;
+using Tovrick.TestSupport.Frame;
+using Tovrick.TestSupport.Game;
+using Tovrick.TestSupport.Logging;
+using Tovrick.TestSupport.Paths;
 
 namespace Tovrick.Game.Tests.Shot;
 

@@ -3,6 +3,8 @@ using Tovrick.Frame.Features.Level;
 using Tovrick.Shot;
 using Tovrick.Shot.Destruction;
 using Tovrick.TestSupport;
+using Tovrick.TestSupport.Frame;
+using Tovrick.TestSupport.Game;
 
 namespace Tovrick.Game.Tests.Shot;
 

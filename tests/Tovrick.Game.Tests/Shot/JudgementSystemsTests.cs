@@ -3,6 +3,7 @@ using Tovrick.Frame.Model;
 using Tovrick.Shot;
 using Tovrick.Shot.Destruction;
 using Tovrick.TestSupport;
+using Tovrick.TestSupport.Frame;
 using HeadlessEngine = Tovrick.Engine.Engine;
 
 namespace Tovrick.Game.Tests.Shot;

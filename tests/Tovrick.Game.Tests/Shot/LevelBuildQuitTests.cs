@@ -1,5 +1,7 @@
 using System.Text.Json;
 using Tovrick.TestSupport;
+using Tovrick.TestSupport.Game;
+using Tovrick.TestSupport.Paths;
 
 namespace Tovrick.Game.Tests.Shot;
 

@@ -1,9 +1,10 @@
 using System.Numerics;
 using Tovrick.Engine;
 using Tovrick.Engine.Ui;
-using Tovrick.Frame.Foundation.Utilities.Camera;
 using Tovrick.Skins.Looks;
 using Tovrick.TestSupport;
+using Tovrick.TestSupport.Game;
+using Tovrick.Frame.Foundation.Utilities.Camera;
 
 namespace Tovrick.Game.Tests.Shot;
 

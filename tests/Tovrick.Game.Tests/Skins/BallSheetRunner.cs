@@ -16,6 +16,9 @@ using Tovrick.Shot;
 using Tovrick.Shot.Destruction;
 using Tovrick.Shot.Structure;
 using Tovrick.TestSupport;
+using Tovrick.TestSupport.Children;
+using Tovrick.TestSupport.Net;
+using Tovrick.TestSupport.Paths;
 using EngineOptions = Tovrick.Engine.EngineOptions;
 using GameEngine = Tovrick.Engine.Engine;
 

@@ -6,6 +6,7 @@ using Tovrick.Shot.Destruction;
 using Tovrick.Shot.Structure;
 using Tovrick.Skins.Looks;
 using Tovrick.TestSupport;
+using Tovrick.TestSupport.Paths;
 
 namespace Tovrick.Game.Tests.Skins;
 

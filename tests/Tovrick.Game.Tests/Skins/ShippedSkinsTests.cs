@@ -5,6 +5,7 @@ using Tovrick.Frame.Model.Texts;
 using Tovrick.Skins;
 using Tovrick.Skins.Looks;
 using Tovrick.TestSupport;
+using Tovrick.TestSupport.Paths;
 
 namespace Tovrick.Game.Tests.Skins;
 

@@ -3,7 +3,7 @@ using System.Reflection;
 using Tovrick.Frame.Model.Config;
 using Tovrick.Frame.Services.Analytics;
 
-namespace Tovrick.TestSupport;
+namespace Tovrick.TestSupport.Analytics;
 
 /// <summary>An analytics back end that keeps every call it gets as "Operation(arg, arg, ...)", and can be told to throw.</summary>
 public class RecordingTracker : DispatchProxy

@@ -1,7 +1,7 @@
 using System.Text.Json.Nodes;
 using Tovrick.Frame.Services.Analytics.Sdk;
 
-namespace Tovrick.TestSupport;
+namespace Tovrick.TestSupport.Analytics;
 
 /// <summary>
 /// The records an SDK's journal writes while this is open, each as one compact line: the call, then its fields,

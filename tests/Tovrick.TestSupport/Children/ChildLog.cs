@@ -1,4 +1,6 @@
-namespace Tovrick.TestSupport;
+using Tovrick.TestSupport.Logging;
+
+namespace Tovrick.TestSupport.Children;
 
 /// <summary>
 /// Files the lines a child process prints with the test that started it, so the log check covers the child too:

@@ -3,7 +3,7 @@ using Tovrick.Engine.Ui;
 using Tovrick.Skins.Looks;
 using Image = Raylib_cs.Image;
 
-namespace Tovrick.TestSupport;
+namespace Tovrick.TestSupport.Children;
 
 /// <summary>
 /// In a drawing child: a hidden raylib window whose GL context draws engine frames into off-screen targets of any

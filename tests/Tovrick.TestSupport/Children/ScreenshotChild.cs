@@ -1,6 +1,8 @@
 using System.Reflection;
+using Tovrick.TestSupport.Display;
+using Tovrick.TestSupport.Logging;
 
-namespace Tovrick.TestSupport;
+namespace Tovrick.TestSupport.Children;
 
 /// <summary>
 /// The one way window tests draw: the test assembly runs again as a child on an X display and draws there, so a

@@ -1,8 +1,9 @@
 using Tovrick.Engine.Raylib.Ui;
 using Tovrick.Frame.Model.Config;
 using Tovrick.Frame.UiKit.Themes;
+using Tovrick.TestSupport.Paths;
 
-namespace Tovrick.TestSupport;
+namespace Tovrick.TestSupport.Children;
 
 /// <summary>The shipped theme for the window tests that draw real pixels.</summary>
 public static class ShippedTheme

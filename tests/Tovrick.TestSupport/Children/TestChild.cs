@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Reflection;
 
-namespace Tovrick.TestSupport;
+namespace Tovrick.TestSupport.Children;
 
 /// <summary>What a child process printed and how it ended.</summary>
 public sealed record ChildResult(int ExitCode, string Output, string Errors)

@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Tovrick.TestSupport;
+namespace Tovrick.TestSupport.Display;
 
 /// <summary>Asks libX11 whether an X display answers, without raylib (which cannot survive a missing one).</summary>
 public static class XDisplay

@@ -2,7 +2,7 @@ using System.Diagnostics;
 using System.Runtime.InteropServices;
 using Xunit;
 
-namespace Tovrick.TestSupport;
+namespace Tovrick.TestSupport.Display;
 
 /// <summary>
 /// An X display for a window test: a private Xvfb server of its own, stopped by its process id when disposed, or

@@ -1,6 +1,6 @@
 using Tovrick.Frame.Foundation.Locale;
 
-namespace Tovrick.TestSupport;
+namespace Tovrick.TestSupport.Frame;
 
 /// <summary>Makes the device's country the given one (through the locale plug-in's variable) until disposed.</summary>
 public sealed class CountryScope : IDisposable

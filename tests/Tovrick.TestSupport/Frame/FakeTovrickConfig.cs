@@ -4,7 +4,7 @@ using Tovrick.Engine.Resources;
 using Tovrick.Engine.Tweening;
 using Tovrick.Frame.Model.Config;
 
-namespace Tovrick.TestSupport;
+namespace Tovrick.TestSupport.Frame;
 
 /// <summary>Module settings for tests, with silent clips and values a test may change.</summary>
 public class FakeTovrickConfig : ITovrickConfig

@@ -10,11 +10,14 @@ using Tovrick.Frame.Model;
 using Tovrick.Frame.Model.Games;
 using Tovrick.Frame.Services.Analytics.Sdk;
 using Tovrick.Frame.Services.Network;
+using Tovrick.TestSupport.Logging;
+using Tovrick.TestSupport.Net;
+using Tovrick.TestSupport.Paths;
 using Xunit;
 using EngineOptions = Tovrick.Engine.EngineOptions;
 using HeadlessEngine = Tovrick.Engine.Engine;
 
-namespace Tovrick.TestSupport;
+namespace Tovrick.TestSupport.Frame;
 
 /// <summary>
 /// The whole app frame on a headless engine with a fake clock, the repository's assets and a store file of its

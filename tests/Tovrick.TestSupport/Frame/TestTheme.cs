@@ -4,7 +4,7 @@ using Tovrick.Frame.Model.Config;
 using Tovrick.Frame.UiKit.Themes;
 using Tovrick.Frame.UiKit.Widgets;
 
-namespace Tovrick.TestSupport;
+namespace Tovrick.TestSupport.Frame;
 
 /// <summary>A theme whose colours tell the states apart at a glance in assertions.</summary>
 public static class TestTheme

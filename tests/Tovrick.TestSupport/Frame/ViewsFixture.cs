@@ -16,8 +16,10 @@ using Tovrick.Frame.UiKit.Navigation;
 using Tovrick.Frame.UiKit.SafeArea;
 using Tovrick.Frame.UiKit.Themes;
 using Tovrick.Frame.UiKit.Views;
+using Tovrick.TestSupport.Logging;
+using Tovrick.TestSupport.Paths;
 
-namespace Tovrick.TestSupport;
+namespace Tovrick.TestSupport.Frame;
 
 /// <summary>
 /// The UI's slice of the frame on a headless engine with a manual clock: the safe area, both canvases, back

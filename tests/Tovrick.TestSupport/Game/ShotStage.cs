@@ -11,10 +11,12 @@ using Tovrick.Frame.Model.Gameplay;
 using Tovrick.Shot;
 using Tovrick.Shot.Destruction;
 using Tovrick.Shot.Structure;
+using Tovrick.TestSupport.Frame;
+using Tovrick.TestSupport.Paths;
 using EngineOptions = Tovrick.Engine.EngineOptions;
 using HeadlessEngine = Tovrick.Engine.Engine;
 
-namespace Tovrick.TestSupport;
+namespace Tovrick.TestSupport.Game;
 
 /// <summary>
 /// One level on a headless engine with a manual clock: the level template built for a shape of the shipped

@@ -1,4 +1,4 @@
-namespace Tovrick.TestSupport;
+namespace Tovrick.TestSupport.Logging;
 
 /// <summary>
 /// The lines the current test logs while this lives: the engine's log and the frame's loggers, from any thread

@@ -1,4 +1,4 @@
-namespace Tovrick.TestSupport;
+namespace Tovrick.TestSupport.Logging;
 
 /// <summary>
 /// The lines logged for one test (or one nested run), and the error fragments it declared: an error line that

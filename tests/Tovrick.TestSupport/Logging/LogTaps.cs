@@ -3,7 +3,7 @@ using System.Runtime.CompilerServices;
 using Tovrick.Engine.Logging;
 using Tovrick.Frame.Model.Logging;
 
-namespace Tovrick.TestSupport;
+namespace Tovrick.TestSupport.Logging;
 
 /// <summary>
 /// Listens to the engine's log and adds an appender to the frame's loggers, each once its assembly is loaded: a

@@ -1,4 +1,4 @@
-namespace Tovrick.TestSupport;
+namespace Tovrick.TestSupport.Logging;
 
 /// <summary>Where a logged line came from: the engine's log or one of the frame's named loggers.</summary>
 public enum LogSource

@@ -1,4 +1,4 @@
-namespace Tovrick.TestSupport;
+namespace Tovrick.TestSupport.Logging;
 
 /// <summary>
 /// Routes every line of the engine's log and of the frame's loggers to the test that logged it. A test's scope

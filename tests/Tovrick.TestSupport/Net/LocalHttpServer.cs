@@ -2,7 +2,7 @@ using System.Collections.Concurrent;
 using System.Net;
 using System.Net.Sockets;
 
-namespace Tovrick.TestSupport;
+namespace Tovrick.TestSupport.Net;
 
 /// <summary>A request as the local server received it.</summary>
 public sealed record ReceivedRequest(string Method, string Path, string? ContentType, string Body);

@@ -1,7 +1,7 @@
 using System.Collections.Concurrent;
 using System.Net;
 
-namespace Tovrick.TestSupport;
+namespace Tovrick.TestSupport.Net;
 
 /// <summary>
 /// Answers requests in order from a script of statuses, without any network: 0 stands for a network failure (no

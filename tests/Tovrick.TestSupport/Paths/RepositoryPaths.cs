@@ -1,6 +1,6 @@
 using Tovrick.Frame.Foundation.AssetLoading;
 
-namespace Tovrick.TestSupport;
+namespace Tovrick.TestSupport.Paths;
 
 /// <summary>Folders of the repository, found above the running test or benchmark binaries.</summary>
 public static class RepositoryPaths

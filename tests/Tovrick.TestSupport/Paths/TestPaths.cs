@@ -1,4 +1,4 @@
-namespace Tovrick.TestSupport;
+namespace Tovrick.TestSupport.Paths;
 
 /// <summary>Places in the temporary folder that keep tests away from the user's real data and from each other.</summary>
 public static class TestPaths

@@ -1,7 +1,8 @@
+using Tovrick.TestSupport.Logging;
 using Xunit.Abstractions;
 using Xunit.Sdk;
 
-namespace Tovrick.TestSupport;
+namespace Tovrick.TestSupport.Xunit;
 
 /// <summary>
 /// Runs each test collection with a message bus that checks the log of every test in it. Tests of one collection

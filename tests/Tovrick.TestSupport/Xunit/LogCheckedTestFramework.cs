@@ -2,7 +2,7 @@ using System.Reflection;
 using Xunit.Abstractions;
 using Xunit.Sdk;
 
-namespace Tovrick.TestSupport;
+namespace Tovrick.TestSupport.Xunit;
 
 /// <summary>
 /// xunit's own framework with the log check around every test: each test assembly names it (the tests' build

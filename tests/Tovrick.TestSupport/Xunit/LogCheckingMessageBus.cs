@@ -1,8 +1,9 @@
 using System.Reflection;
+using Tovrick.TestSupport.Logging;
 using Xunit.Abstractions;
 using Xunit.Sdk;
 
-namespace Tovrick.TestSupport;
+namespace Tovrick.TestSupport.Xunit;
 
 /// <summary>
 /// Opens a log scope when a test starts (constructor and dispose included) and, when the test would pass, fails it

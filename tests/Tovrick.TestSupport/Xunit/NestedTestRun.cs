@@ -4,7 +4,7 @@ using Xunit;
 using Xunit.Abstractions;
 using Xunit.Sdk;
 
-namespace Tovrick.TestSupport;
+namespace Tovrick.TestSupport.Xunit;
 
 /// <summary>How one test of a nested run ended.</summary>
 public sealed record NestedTestResult(bool Passed, string Message);

@@ -1,7 +1,7 @@
 using Tovrick.Engine.Platform;
+using Tovrick.Frame.Model;
 using Tovrick.Frame.Model.Device;
 using Tovrick.Frame.Services.Ads;
-using Tovrick.Frame.Model;
 
 namespace Tovrick.Tests.Ads;
 

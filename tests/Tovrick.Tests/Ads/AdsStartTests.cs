@@ -3,6 +3,8 @@ using Tovrick.Frame.Services.Ads;
 using Tovrick.Frame.Services.Ads.Mediation;
 using Tovrick.Frame.Services.Analytics;
 using Tovrick.TestSupport;
+using Tovrick.TestSupport.Frame;
+using Tovrick.TestSupport.Paths;
 using Tovrick.Tests.Frame;
 
 namespace Tovrick.Tests.Ads;

@@ -3,6 +3,7 @@ using Tovrick.Frame.Model.Config;
 using Tovrick.Frame.Model.Logging;
 using Tovrick.Frame.Services.Analytics;
 using Tovrick.TestSupport;
+using Tovrick.TestSupport.Analytics;
 using Tovrick.Tests.Frame;
 
 namespace Tovrick.Tests.Analytics;

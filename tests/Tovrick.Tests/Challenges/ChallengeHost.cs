@@ -9,6 +9,7 @@ using Tovrick.Frame.Model.Config;
 using Tovrick.Frame.Model.Economy;
 using Tovrick.Frame.Model.Games;
 using Tovrick.TestSupport;
+using Tovrick.TestSupport.Paths;
 using TovrickEngine = Tovrick.Engine.Engine;
 
 namespace Tovrick.Tests.Challenges;

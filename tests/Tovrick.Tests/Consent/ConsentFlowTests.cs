@@ -1,6 +1,7 @@
 using Tovrick.Frame.Services.Gdpr;
 using Tovrick.Frame.UiKit.Widgets;
 using Tovrick.TestSupport;
+using Tovrick.TestSupport.Paths;
 using Tovrick.Tests.Frame;
 using Tovrick.Frame.UiKit.Views;
 

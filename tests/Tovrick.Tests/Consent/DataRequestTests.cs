@@ -5,6 +5,8 @@ using Tovrick.Frame.Model;
 using Tovrick.Frame.Model.Config;
 using Tovrick.Frame.Services.Gdpr.DataRequests;
 using Tovrick.TestSupport;
+using Tovrick.TestSupport.Logging;
+using Tovrick.TestSupport.Net;
 using Tovrick.Tests.Frame;
 
 namespace Tovrick.Tests.Consent;

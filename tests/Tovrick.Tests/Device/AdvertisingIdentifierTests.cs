@@ -3,6 +3,8 @@ using Tovrick.Frame.Model;
 using Tovrick.Frame.Model.Device;
 using Tovrick.Frame.Services.AdvertisingId;
 using Tovrick.TestSupport;
+using Tovrick.TestSupport.Logging;
+using Tovrick.TestSupport.Paths;
 using Tovrick.Tests.Frame;
 using HeadlessEngine = Tovrick.Engine.Engine;
 

@@ -5,6 +5,8 @@ using Tovrick.Frame.Services.Analytics;
 using Tovrick.Frame.Services.Rating;
 using Tovrick.Frame.UiKit;
 using Tovrick.TestSupport;
+using Tovrick.TestSupport.Analytics;
+using Tovrick.TestSupport.Frame;
 using Tovrick.Tests.Frame;
 using Tovrick.Frame.UiKit.Views;
 

@@ -5,6 +5,8 @@ using Tovrick.Frame.Services.Analytics;
 using Tovrick.Frame.Services.DeepLinks;
 using Tovrick.Frame.Services.Device;
 using Tovrick.TestSupport;
+using Tovrick.TestSupport.Analytics;
+using Tovrick.TestSupport.Logging;
 using Tovrick.Tests.Frame;
 
 namespace Tovrick.Tests.Device;

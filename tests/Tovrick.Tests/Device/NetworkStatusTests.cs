@@ -3,6 +3,7 @@ using Tovrick.Frame.Model.Device;
 using Tovrick.Frame.Services.Analytics;
 using Tovrick.Frame.Services.Network;
 using Tovrick.TestSupport;
+using Tovrick.TestSupport.Analytics;
 using Tovrick.Tests.Frame;
 
 namespace Tovrick.Tests.Device;

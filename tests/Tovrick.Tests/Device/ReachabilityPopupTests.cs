@@ -3,6 +3,8 @@ using Tovrick.Frame.Model;
 using Tovrick.Frame.Model.Device;
 using Tovrick.Frame.Services.Network;
 using Tovrick.TestSupport;
+using Tovrick.TestSupport.Frame;
+using Tovrick.TestSupport.Net;
 using Tovrick.Tests.Frame;
 
 namespace Tovrick.Tests.Device;

@@ -7,6 +7,8 @@ using Tovrick.Frame.Model;
 using Tovrick.Frame.Model.Device;
 using Tovrick.Frame.Services.Network;
 using Tovrick.TestSupport;
+using Tovrick.TestSupport.Net;
+using Tovrick.TestSupport.Paths;
 using Tovrick.Tests.Frame;
 using HeadlessEngine = Tovrick.Engine.Engine;
 

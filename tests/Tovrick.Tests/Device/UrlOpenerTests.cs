@@ -3,6 +3,7 @@ using Tovrick.Frame.Foundation.Config;
 using Tovrick.Frame.Foundation.Links;
 using Tovrick.Frame.Model;
 using Tovrick.TestSupport;
+using Tovrick.TestSupport.Logging;
 using Tovrick.Tests.Frame;
 
 namespace Tovrick.Tests.Device;

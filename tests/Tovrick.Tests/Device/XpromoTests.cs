@@ -11,6 +11,7 @@ using Tovrick.Frame.Services.Analytics;
 using Tovrick.Frame.Services.Xpromo;
 using Tovrick.Frame.UiKit.Widgets;
 using Tovrick.TestSupport;
+using Tovrick.TestSupport.Frame;
 using Tovrick.Tests.Ui.Views;
 
 namespace Tovrick.Tests.Device;

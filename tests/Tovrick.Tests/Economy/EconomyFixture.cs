@@ -12,6 +12,8 @@ using Tovrick.Frame.Services.Analytics;
 using Tovrick.Frame.UiKit.Texts;
 using Tovrick.Frame.UiKit.Themes;
 using Tovrick.TestSupport;
+using Tovrick.TestSupport.Analytics;
+using Tovrick.TestSupport.Frame;
 using Tovrick.Tests.Ads;
 using Tovrick.Tests.Skins;
 using Tovrick.Frame.UiKit.Views;

@@ -1,4 +1,3 @@
-using Tovrick.Frame.Features.Rewards;
 using Tovrick.Frame.Model;
 using Tovrick.Frame.Screens.LevelEnd;
 using Tovrick.Frame.UiKit;

@@ -4,6 +4,7 @@ using Tovrick.Frame.Composition;
 using Tovrick.Frame.Features.Cameras;
 using Tovrick.Frame.Foundation.AssetLoading;
 using Tovrick.TestSupport;
+using Tovrick.TestSupport.Logging;
 using HeadlessEngine = Tovrick.Engine.Engine;
 
 namespace Tovrick.Tests.Frame;

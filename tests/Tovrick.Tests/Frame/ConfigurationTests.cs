@@ -6,6 +6,9 @@ using Tovrick.Frame.Model.Config;
 using Tovrick.Frame.Model.Logging;
 using Tovrick.Frame.Services.Ads;
 using Tovrick.TestSupport;
+using Tovrick.TestSupport.Frame;
+using Tovrick.TestSupport.Logging;
+using Tovrick.TestSupport.Paths;
 
 namespace Tovrick.Tests.Frame;
 

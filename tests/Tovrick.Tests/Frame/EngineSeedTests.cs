@@ -1,5 +1,6 @@
 using Tovrick.Frame.Foundation.Config;
 using Tovrick.TestSupport;
+using Tovrick.TestSupport.Frame;
 
 namespace Tovrick.Tests.Frame;
 

@@ -3,6 +3,7 @@ using Tovrick.Frame.Model;
 using Tovrick.Frame.Model.Ui;
 using Tovrick.Frame.UiKit.Modal;
 using Tovrick.TestSupport;
+using Tovrick.TestSupport.Frame;
 
 namespace Tovrick.Tests.Frame;
 

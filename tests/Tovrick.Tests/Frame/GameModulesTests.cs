@@ -5,6 +5,7 @@ using Tovrick.Frame.Model;
 using Tovrick.Frame.Model.Games;
 using Tovrick.Frame.Model.Logging;
 using Tovrick.TestSupport;
+using Tovrick.TestSupport.Children;
 
 namespace Tovrick.Tests.Frame;
 

@@ -4,6 +4,7 @@ using Tovrick.Frame.Model;
 using Tovrick.Frame.Model.Logging;
 using Tovrick.Frame.Model.Threading;
 using Tovrick.TestSupport;
+using Tovrick.TestSupport.Frame;
 
 namespace Tovrick.Tests.Frame;
 

@@ -1,6 +1,7 @@
 using Tovrick.Frame.Model.Logging;
 using Tovrick.Frame.Services.Ads;
 using Tovrick.TestSupport;
+using Tovrick.TestSupport.Frame;
 
 namespace Tovrick.Tests.Frame;
 

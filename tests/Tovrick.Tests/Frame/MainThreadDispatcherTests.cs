@@ -1,5 +1,6 @@
 using Tovrick.Frame.Model.Threading;
 using Tovrick.TestSupport;
+using Tovrick.TestSupport.Logging;
 
 namespace Tovrick.Tests.Frame;
 

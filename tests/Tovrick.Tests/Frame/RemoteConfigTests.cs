@@ -2,6 +2,7 @@ using Tovrick.Frame.Foundation.AssetLoading;
 using Tovrick.Frame.Foundation.Config;
 using Tovrick.Frame.Model;
 using Tovrick.TestSupport;
+using Tovrick.TestSupport.Logging;
 
 namespace Tovrick.Tests.Frame;
 

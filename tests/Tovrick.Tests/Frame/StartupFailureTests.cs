@@ -7,6 +7,7 @@ using Tovrick.Frame.Foundation.Frame;
 using Tovrick.Frame.Foundation.UserData;
 using Tovrick.Frame.Model.Games;
 using Tovrick.TestSupport;
+using Tovrick.TestSupport.Frame;
 using Tovrick.Tests.SaveData;
 
 namespace Tovrick.Tests.Frame;

@@ -3,6 +3,8 @@ using Tovrick.Engine.Scene;
 using Tovrick.Frame.Model.Logging;
 using Tovrick.Frame.UiKit.Views;
 using Tovrick.TestSupport;
+using Tovrick.TestSupport.Frame;
+using Tovrick.TestSupport.Xunit;
 
 namespace Tovrick.Tests.Logging;
 

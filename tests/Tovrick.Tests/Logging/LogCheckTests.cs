@@ -1,5 +1,7 @@
 using Tovrick.Engine.Logging;
 using Tovrick.TestSupport;
+using Tovrick.TestSupport.Logging;
+using Tovrick.TestSupport.Xunit;
 
 namespace Tovrick.Tests.Logging;
 

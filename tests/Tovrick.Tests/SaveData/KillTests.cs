@@ -4,6 +4,7 @@ using System.Text;
 using Tovrick.Engine.Storage;
 using Tovrick.Frame.Foundation.UserData;
 using Tovrick.TestSupport;
+using Tovrick.TestSupport.Logging;
 
 namespace Tovrick.Tests.SaveData;
 

@@ -3,6 +3,7 @@ using Tovrick.Frame.Foundation.UserData;
 using Tovrick.Frame.Foundation.UserData.Migrations;
 using Tovrick.Frame.Model;
 using Tovrick.TestSupport;
+using Tovrick.TestSupport.Logging;
 using TovrickEngine = Tovrick.Engine.Engine;
 
 namespace Tovrick.Tests.SaveData;

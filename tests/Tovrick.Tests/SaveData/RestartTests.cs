@@ -5,6 +5,8 @@ using Tovrick.Frame.Model;
 using Tovrick.Frame.Model.Economy;
 using Tovrick.Frame.Model.Gameplay;
 using Tovrick.TestSupport;
+using Tovrick.TestSupport.Frame;
+using Tovrick.TestSupport.Logging;
 
 namespace Tovrick.Tests.SaveData;
 

@@ -15,6 +15,7 @@ using Tovrick.Frame.Services.Notifications;
 using Tovrick.Frame.Services.Rating;
 using Tovrick.Frame.Services.Sessions.UserData;
 using Tovrick.TestSupport;
+using Tovrick.TestSupport.Paths;
 using TovrickEngine = Tovrick.Engine.Engine;
 
 namespace Tovrick.Tests.SaveData;

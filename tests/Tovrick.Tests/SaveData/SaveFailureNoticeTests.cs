@@ -3,6 +3,7 @@ using Tovrick.Engine.Ui;
 using Tovrick.Frame.Foundation.UserData;
 using Tovrick.Frame.Model.Texts;
 using Tovrick.TestSupport;
+using Tovrick.TestSupport.Frame;
 using Tovrick.Tests.Frame;
 
 namespace Tovrick.Tests.SaveData;

@@ -3,6 +3,7 @@ using Tovrick.Engine.Ui;
 using Tovrick.Frame.Features.Economy.Counters;
 using Tovrick.Frame.Model;
 using Tovrick.TestSupport;
+using Tovrick.TestSupport.Paths;
 using TovrickEngine = Tovrick.Engine.Engine;
 
 namespace Tovrick.Tests.Skins;

@@ -11,6 +11,7 @@ using Tovrick.Frame.Model.Config;
 using Tovrick.Frame.Model.Games;
 using Tovrick.Frame.Model.Skins;
 using Tovrick.TestSupport;
+using Tovrick.TestSupport.Paths;
 using TovrickEngine = Tovrick.Engine.Engine;
 
 namespace Tovrick.Tests.Skins;

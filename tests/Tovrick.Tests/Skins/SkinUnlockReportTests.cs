@@ -2,6 +2,7 @@ using Tovrick.Frame.Features.Skins;
 using Tovrick.Frame.Model;
 using Tovrick.Frame.Services.Analytics;
 using Tovrick.TestSupport;
+using Tovrick.TestSupport.Analytics;
 using Tovrick.Tests.Frame;
 
 namespace Tovrick.Tests.Skins;

@@ -12,6 +12,7 @@ using Tovrick.Frame.Services.Rating;
 using Tovrick.Frame.UiKit;
 using Tovrick.Game.Tests.Gameplay;
 using Tovrick.TestSupport;
+using Tovrick.TestSupport.Analytics;
 
 namespace Tovrick.Game.Tests.Ui.Views;
 

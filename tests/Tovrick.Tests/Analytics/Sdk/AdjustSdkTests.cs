@@ -4,6 +4,9 @@ using Tovrick.Frame.Model.Logging;
 using Tovrick.Frame.Services.Analytics.Sdk;
 using Tovrick.Frame.Services.Analytics.Sdk.Adjust;
 using Tovrick.TestSupport;
+using Tovrick.TestSupport.Analytics;
+using Tovrick.TestSupport.Logging;
+using Tovrick.TestSupport.Paths;
 
 namespace Tovrick.Tests.Analytics.Sdk;
 

@@ -2,6 +2,9 @@ using Tovrick.Frame.Model;
 using Tovrick.Frame.Services.Analytics.Sdk;
 using Tovrick.Frame.Services.Analytics.Sdk.Firebase;
 using Tovrick.TestSupport;
+using Tovrick.TestSupport.Logging;
+using Tovrick.TestSupport.Net;
+using Tovrick.TestSupport.Paths;
 
 namespace Tovrick.Tests.Analytics.Sdk;
 

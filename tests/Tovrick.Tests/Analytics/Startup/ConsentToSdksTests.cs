@@ -2,14 +2,17 @@ using System.Globalization;
 using Tovrick.Engine.Storage;
 using Tovrick.Frame.Foundation.UserData;
 using Tovrick.Frame.Services.Ads;
-using Tovrick.Frame.Services.Analytics;
 using Tovrick.Frame.Services.Ads.Mediation;
+using Tovrick.Frame.Services.Analytics;
 using Tovrick.Frame.Services.Analytics.Sdk;
 using Tovrick.Frame.Services.Analytics.Sdk.Adjust;
 using Tovrick.Frame.Services.Analytics.Sdk.EngineAnalytics;
 using Tovrick.Frame.Services.Analytics.Sdk.Facebook;
 using Tovrick.Frame.Services.Analytics.Sdk.Firebase;
 using Tovrick.TestSupport;
+using Tovrick.TestSupport.Analytics;
+using Tovrick.TestSupport.Frame;
+using Tovrick.TestSupport.Paths;
 using Tovrick.Tests.Frame;
 
 namespace Tovrick.Tests.Analytics.Startup;

@@ -3,6 +3,7 @@ using Tovrick.Frame.Model.Gameplay;
 using Tovrick.Frame.Services.Analytics.Sdk.EngineAnalytics;
 using Tovrick.Frame.Services.Analytics.Trackers;
 using Tovrick.TestSupport;
+using Tovrick.TestSupport.Analytics;
 using Tovrick.Tests.Frame;
 
 namespace Tovrick.Tests.Analytics.Trackers;

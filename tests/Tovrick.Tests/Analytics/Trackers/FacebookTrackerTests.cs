@@ -4,6 +4,7 @@ using Tovrick.Frame.Services.Analytics.Sdk;
 using Tovrick.Frame.Services.Analytics.Sdk.Facebook;
 using Tovrick.Frame.Services.Analytics.Trackers;
 using Tovrick.TestSupport;
+using Tovrick.TestSupport.Analytics;
 using Tovrick.Tests.Frame;
 
 namespace Tovrick.Tests.Analytics.Trackers;

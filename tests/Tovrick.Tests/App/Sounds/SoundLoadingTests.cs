@@ -2,6 +2,8 @@ using System.Text.Json;
 using Tovrick.Engine.Audio;
 using Tovrick.Frame.Foundation.AssetLoading;
 using Tovrick.TestSupport;
+using Tovrick.TestSupport.Logging;
+using Tovrick.TestSupport.Paths;
 using Tovrick.Tests.Frame;
 using HeadlessEngine = Tovrick.Engine.Engine;
 

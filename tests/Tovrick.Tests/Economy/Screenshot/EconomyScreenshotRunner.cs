@@ -4,7 +4,6 @@ using Tovrick.Engine.Platform;
 using Tovrick.Engine.Ui;
 using Tovrick.Frame.Features.Level;
 using Tovrick.Frame.Features.LoginGifts;
-using Tovrick.Frame.Features.Rewards;
 using Tovrick.Frame.Features.Skins.Tiles;
 using Tovrick.Frame.Features.Upgrades;
 using Tovrick.Frame.Model;
@@ -15,6 +14,7 @@ using Tovrick.Frame.Screens.LevelEnd;
 using Tovrick.Frame.UiKit.Icons;
 using Tovrick.Frame.UiKit.Views;
 using Tovrick.TestSupport;
+using Tovrick.TestSupport.Children;
 
 namespace Tovrick.Tests.Economy.Screenshot;
 

@@ -12,6 +12,7 @@ using Tovrick.Frame.Screens.SkinProgress;
 using Tovrick.Frame.Screens.Skins;
 using Tovrick.Frame.UiKit.Icons;
 using Tovrick.TestSupport;
+using Tovrick.TestSupport.Children;
 using Tovrick.Tests.Economy;
 using Tovrick.Frame.UiKit.Views;
 using Tovrick.Frame.UiKit.Widgets;

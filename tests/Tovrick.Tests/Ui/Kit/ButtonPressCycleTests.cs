@@ -5,6 +5,7 @@ using Tovrick.Frame.Foundation.Utilities.Geometry;
 using Tovrick.Frame.Model.Config;
 using Tovrick.Frame.UiKit.Widgets;
 using Tovrick.TestSupport;
+using Tovrick.TestSupport.Frame;
 
 namespace Tovrick.Tests.Ui.Kit;
 

@@ -8,6 +8,9 @@ using Tovrick.Frame.Model;
 using Tovrick.Frame.UiKit.Themes;
 using Tovrick.Frame.UiKit.Widgets;
 using Tovrick.TestSupport;
+using Tovrick.TestSupport.Frame;
+using Tovrick.TestSupport.Logging;
+using Tovrick.TestSupport.Paths;
 
 namespace Tovrick.Tests.Ui.Kit;
 

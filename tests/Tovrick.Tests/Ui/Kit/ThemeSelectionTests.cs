@@ -1,6 +1,7 @@
 using Tovrick.Ecs;
 using Tovrick.Frame.UiKit.Themes;
 using Tovrick.TestSupport;
+using Tovrick.TestSupport.Frame;
 
 namespace Tovrick.Tests.Ui.Kit;
 

@@ -5,6 +5,7 @@ using Tovrick.Frame.Model.Config;
 using Tovrick.Frame.Services.Gdpr;
 using Tovrick.Frame.UiKit.Loading;
 using Tovrick.TestSupport;
+using Tovrick.TestSupport.Frame;
 using Tovrick.Tests.Ui.Views;
 using Tovrick.Frame.UiKit.Views;
 using AppContext = Tovrick.Frame.Model.AppContext;

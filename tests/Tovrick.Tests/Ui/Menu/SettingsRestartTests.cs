@@ -1,6 +1,8 @@
 using Tovrick.Frame.Screens.MainMenu;
 using Tovrick.Frame.Screens.Settings;
 using Tovrick.TestSupport;
+using Tovrick.TestSupport.Frame;
+using Tovrick.TestSupport.Paths;
 using Tovrick.Tests.Frame;
 using Tovrick.Frame.UiKit.Views;
 

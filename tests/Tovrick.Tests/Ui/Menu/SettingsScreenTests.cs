@@ -7,6 +7,8 @@ using Tovrick.Frame.Services.Analytics;
 using Tovrick.Frame.Services.Gdpr;
 using Tovrick.Frame.UiKit.Widgets;
 using Tovrick.TestSupport;
+using Tovrick.TestSupport.Analytics;
+using Tovrick.TestSupport.Frame;
 using Tovrick.Tests.Frame;
 using Tovrick.Tests.Ui.Views;
 using Tovrick.Frame.UiKit.Views;

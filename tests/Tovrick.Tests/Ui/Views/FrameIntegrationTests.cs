@@ -1,5 +1,6 @@
 using Tovrick.Frame.Model.Texts;
 using Tovrick.TestSupport;
+using Tovrick.TestSupport.Frame;
 using Tovrick.Tests.Frame;
 using Tovrick.Frame.UiKit.Views;
 

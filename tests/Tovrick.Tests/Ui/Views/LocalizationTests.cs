@@ -4,6 +4,8 @@ using Tovrick.Frame.Foundation.Locale;
 using Tovrick.Frame.Model.Texts;
 using Tovrick.Frame.UiKit.Texts;
 using Tovrick.TestSupport;
+using Tovrick.TestSupport.Frame;
+using Tovrick.TestSupport.Paths;
 
 namespace Tovrick.Tests.Ui.Views;
 

@@ -2,6 +2,7 @@ using Tovrick.Frame.Model.Ui;
 using Tovrick.Frame.UiKit.Modal;
 using Tovrick.Frame.UiKit.Transitions;
 using Tovrick.TestSupport;
+using Tovrick.TestSupport.Frame;
 using Tovrick.Frame.UiKit.Views;
 
 namespace Tovrick.Tests.Ui.Views;

@@ -5,6 +5,7 @@ using Tovrick.Frame.Model;
 using Tovrick.Frame.UiKit.Transitions;
 using Tovrick.Frame.UiKit.Views;
 using Tovrick.TestSupport;
+using Tovrick.TestSupport.Frame;
 
 namespace Tovrick.Tests.Ui.Views;
 

@@ -5,6 +5,7 @@ using Tovrick.Frame.UiKit.Canvases;
 using Tovrick.Frame.UiKit.Modal;
 using Tovrick.Frame.UiKit.Views;
 using Tovrick.TestSupport;
+using Tovrick.TestSupport.Frame;
 
 namespace Tovrick.Tests.Ui.Views;
 

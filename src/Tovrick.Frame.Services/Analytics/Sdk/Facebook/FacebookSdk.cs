@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Tovrick.Frame.Model;
 using Tovrick.Frame.Model.Logging;
 
 namespace Tovrick.Frame.Services.Analytics.Sdk.Facebook;

@@ -5,6 +5,8 @@ using Tovrick.Engine.Raylib.Ui;
 using Tovrick.Engine.Ui;
 using Tovrick.Frame.Model;
 using Tovrick.TestSupport;
+using Tovrick.TestSupport.Children;
+using Tovrick.TestSupport.Paths;
 
 namespace Tovrick.Tests.Ui.Kit.Screenshot;
 

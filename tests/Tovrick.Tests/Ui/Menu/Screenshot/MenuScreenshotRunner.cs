@@ -14,6 +14,9 @@ using Tovrick.Frame.Services.Xpromo;
 using Tovrick.Frame.UiKit;
 using Tovrick.Frame.UiKit.Texts;
 using Tovrick.TestSupport;
+using Tovrick.TestSupport.Children;
+using Tovrick.TestSupport.Frame;
+using Tovrick.TestSupport.Paths;
 using Tovrick.Frame.UiKit.Views;
 using Image = Raylib_cs.Image;
 

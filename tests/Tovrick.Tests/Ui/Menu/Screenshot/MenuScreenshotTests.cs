@@ -1,4 +1,6 @@
 using Tovrick.TestSupport;
+using Tovrick.TestSupport.Children;
+using Tovrick.TestSupport.Display;
 using Xunit.Abstractions;
 
 namespace Tovrick.Tests.Ui.Menu.Screenshot;
