@@ -9,10 +9,25 @@ public sealed class ReachabilityPopupTests
 {
     private const int F = ScriptedHttpHandler.NoAnswer;
 
+    /// <summary>Nothing in this build needs the network: the shipped configuration starts no probe, so no offline popup comes.</summary>
+    [Fact]
+    public void The_shipped_configuration_plays_offline_and_never_probes()
+    {
+        using var host = new FrameHost(new TestModule("Probe"));
+        host.ProbeHandler.Otherwise = F;
+        host.RunUntil(() => host.Contexts.app.areAllServicesInitialized, "all services initialised");
+        host.RunFrames(60 * 20); // long enough for three failed probes, were any sent
+
+        Assert.False(host.Contexts.config.app.UseReachability);
+        Assert.Equal(0, host.ProbeHandler.Requests);
+        Assert.Equal(Reachability.None, host.Contexts.app.reachability.Value);
+        Assert.Null(Popup(host));
+    }
+
     [Fact]
     public void Losing_the_network_pauses_the_game_under_the_popup_whose_retry_only_shows_the_overlay_and_its_return_closes_it()
     {
-        using var host = new FrameHost(new TestModule("Probe"));
+        using var host = FrameHost.WithReachability(new TestModule("Probe"));
         host.ProbeHandler.Then(204);
         host.RunUntil(() => host.Contexts.app.hasReachability && host.Contexts.app.reachability.Value == Reachability.Online, "the first probe answered");
         host.ProbeHandler.Then(F, F, F);
