@@ -2,7 +2,10 @@ using Tovrick.Ecs;
 
 namespace Tovrick.Frame.Analytics;
 
-/// <summary>When the game is ready: takes in every received deep link from the app's scheme or an associated domain, through the main-thread queue, as <c>DynamicLink</c>.</summary>
+/// <summary>
+/// When the game is ready: takes in every received deep link from the app's scheme or an associated domain, through
+/// the main-thread queue, and hands it to the deep-link systems, which give each its own turn as <c>DynamicLink</c>.
+/// </summary>
 public sealed class InitFirebaseDynamicLinksSystem : ReactiveSystem<AppEntity>
 {
     private readonly Contexts _contexts;
@@ -18,12 +21,13 @@ public sealed class InitFirebaseDynamicLinksSystem : ReactiveSystem<AppEntity>
     {
         AppContext app = _contexts.app;
         MainThreadDispatcher dispatcher = app.mainThreadDispatcher.Value;
+        DynamicLinkSystems links = app.dynamicLinkSystems.value;
         IReadOnlyList<string> domains = _contexts.config.app.AssociatedDomains;
         OutsideSdks.Instance!.Firebase.DynamicLinks.DynamicLinkReceived += url => dispatcher.Queue(() =>
         {
             if (DeepLinkSenders.Accepts(url, domains))
             {
-                app.ReplaceDynamicLink(url);
+                links.Receive(url);
             }
         });
     }
