@@ -70,7 +70,7 @@ public sealed class AppSystems : Feature
         Add(new InitAppCameraSystem(contexts));
         Add(new InitGameCanvasSystem(contexts));
 
-        var dynamicLinkSystems = new DynamicLinkSystems(new TrackDynamicLinkSystem(contexts));
+        var dynamicLinkSystems = new DynamicLinkSystems(contexts, new TrackDynamicLinkSystem(contexts));
         contexts.app.SetDynamicLinkSystems(dynamicLinkSystems);
         var notificationSystems = new NotificationSystems(new TrackNotificationSystem(contexts));
         contexts.app.SetNotificationSystems(notificationSystems);

@@ -4,7 +4,7 @@ using Tovrick.TestSupport.Display;
 
 namespace Tovrick.Smoke.Tests;
 
-/// <summary>The consent question at first start in the real window: asked in a GDPR country, not asked elsewhere.</summary>
+/// <summary>The consent question at first start in the real window: asked in a GDPR country, not asked elsewhere, and its data request's failure leads back.</summary>
 [Collection(PlayerCollection.Name)]
 public sealed class ConsentWindowTests
 {
@@ -12,6 +12,11 @@ public sealed class ConsentWindowTests
 
     /// <summary>The Play button's middle: five eighths down the window.</summary>
     private const int PlayY = WindowApp.Height * 5 / 8;
+
+    /// <summary>The middles of the opt-out popup's Save, the data request's Send and the failure popup's button.</summary>
+    private const int SaveY = 778;
+    private const int SendY = 690;
+    private const int ContinueY = 590;
 
     [SkippableFact]
     public void In_a_gdpr_country_the_first_start_asks_accepting_leads_to_the_menu_and_play_starts_the_level()
@@ -45,6 +50,61 @@ public sealed class ConsentWindowTests
         app.Quit();
 
         Assert.Equal(("1", "1", "1"), (Stored(app, "Pellarn.Gdpr.Consent.Advertising"), Stored(app, "Pellarn.Gdpr.Consent.Analytics"), Stored(app, "Pellarn.Gdpr.Consent.Age")));
+    }
+
+    /// <summary>
+    /// A first start with something refused that asks for the data: the placeholder endpoint fails, the failure popup
+    /// shows above the splash and takes the tap, OK leads back to the request with the e-mail kept (Send still on),
+    /// its close to the choices, and saving and confirming the refusal leads to the menu.
+    /// </summary>
+    [SkippableFact]
+    public void In_a_gdpr_country_a_failed_data_request_at_first_start_leads_back_to_the_choices_and_on_to_the_menu()
+    {
+        Skip.IfNot(File.Exists(WindowApp.Xdotool), "xdotool is not installed (apt-get install xdotool); the test taps with it.");
+        using XvfbDisplay display = XvfbDisplay.StartOrSkip(WindowApp.Width, WindowApp.Height);
+        using var app = new WindowApp(display, "PL");
+        Assert.True(app.WaitFor("affected by GDPR True", TimeSpan.FromSeconds(40)), "The consent decision was never taken.\n" + app.Output);
+        Thread.Sleep(2500);
+
+        // Only the age row on, then Start: the opt-out popup with its two data buttons.
+        app.Tap(150, 530);
+        Thread.Sleep(500);
+        app.Tap(CentreX, 757);
+        Thread.Sleep(2000);
+        Assert.True(WindowApp.IsColour(app.Screenshot("smoke-consent-opt-out.png"), 140, SaveY, 0xFF, 0x9F, 0x1C, 40), "The opt-out popup's Save button is not in the window.");
+
+        app.Tap(165, 460);
+        Thread.Sleep(2000);
+        app.Tap(CentreX, 415);
+        Thread.Sleep(300);
+        app.Type("me@example.org");
+        Thread.Sleep(500);
+        Assert.True(WindowApp.IsColour(app.Screenshot("smoke-consent-request.png"), 140, SendY, 0xFF, 0x9F, 0x1C, 40), "The request's Send button is not on.");
+        app.Tap(CentreX, SendY);
+        Assert.True(app.WaitFor("gdpr/access failed", TimeSpan.FromSeconds(30)), "The request to the placeholder endpoint did not fail.\n" + app.Output);
+        Thread.Sleep(1500);
+        byte[] failure = app.Screenshot("smoke-consent-request-failed.png");
+        Assert.True(WindowApp.IsColour(failure, 100, 500, 255, 255, 255), "The failure popup's panel is not in the window.");
+        Assert.True(WindowApp.IsColour(failure, 180, ContinueY, 0xFF, 0x9F, 0x1C, 40), "The failure popup's button is not in the window.");
+
+        app.Tap(CentreX, ContinueY);
+        Thread.Sleep(2000);
+        Assert.True(WindowApp.IsColour(app.Screenshot("smoke-consent-request-again.png"), 140, SendY, 0xFF, 0x9F, 0x1C, 40), "OK did not lead back to the request with its e-mail.");
+
+        app.Tap(474, 203);
+        Thread.Sleep(2000);
+        Assert.True(WindowApp.IsColour(app.Screenshot("smoke-consent-opt-out-again.png"), 140, SaveY, 0xFF, 0x9F, 0x1C, 40), "Closing the request did not lead back to the opt-out popup.");
+
+        app.Tap(CentreX, SaveY);
+        Thread.Sleep(2000);
+        Assert.True(WindowApp.IsColour(app.Screenshot("smoke-consent-confirmation.png"), 140, 558, 0xFF, 0x9F, 0x1C, 40), "Saving a refusal did not ask for confirmation.");
+        app.Tap(CentreX, 645);
+        Assert.True(app.WaitFor("Create Level 0", TimeSpan.FromSeconds(30)), "Confirming did not lead to the first level.\n" + app.Output);
+        Thread.Sleep(2000);
+        Assert.True(WindowApp.IsColour(app.Screenshot("smoke-consent-refused-menu.png"), CentreX - 100, PlayY, 0xFF, 0x9F, 0x1C, 40), "The main menu's Play button is not in the window.");
+        app.Quit();
+
+        Assert.Equal(("2", "2", "1"), (Stored(app, "Pellarn.Gdpr.Consent.Advertising"), Stored(app, "Pellarn.Gdpr.Consent.Analytics"), Stored(app, "Pellarn.Gdpr.Consent.Age")));
     }
 
     [SkippableFact]

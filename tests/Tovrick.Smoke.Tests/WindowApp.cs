@@ -84,6 +84,14 @@ internal sealed class WindowApp : IDisposable
         process.WaitForExit(5000);
     }
 
+    /// <summary>Types <paramref name="text"/> as keys into the field that has the focus.</summary>
+    public void Type(string text)
+    {
+        var type = new ProcessStartInfo(Xdotool) { ArgumentList = { "type", "--delay", "60", text }, Environment = { ["DISPLAY"] = _display } };
+        using Process process = Process.Start(type)!;
+        process.WaitForExit(10000);
+    }
+
     /// <summary>The screen as RGB bytes, saved as a PNG beside the tests.</summary>
     public byte[] Screenshot(string name)
     {

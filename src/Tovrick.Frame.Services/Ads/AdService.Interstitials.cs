@@ -41,7 +41,11 @@ public sealed partial class AdService
         }
 
         _logger.Debug("ShowInterstitial");
-        StartShow("Interstitial " + trigger, show => _adProvider.ShowInterstitial(trigger, show.Result), success => OnInterstitialShown(success, onComplete));
+        StartShow(
+            "Interstitial " + trigger,
+            show => _adProvider.ShowInterstitial(trigger, show.Result),
+            (show, success) => OnInterstitialShown(show, success, onComplete),
+            CountPacedInterstitial);
     }
 
     /// <summary>An interstitial without the pacing; only <c>TotalInterstitials</c> counts it.</summary>
@@ -54,24 +58,26 @@ public sealed partial class AdService
         }
 
         _logger.Debug("ForceShowInterstitial");
-        StartShow("Interstitial " + trigger, show => _adProvider.ShowInterstitial(trigger, show.Result), success => OnForcedInterstitialShown(success, onComplete));
+        StartShow(
+            "Interstitial " + trigger,
+            show => _adProvider.ShowInterstitial(trigger, show.Result),
+            (show, success) => OnForcedInterstitialShown(show, success, onComplete),
+            CountInterstitial);
     }
 
-    private void OnInterstitialShown(bool success, Action? onComplete)
+    private void OnInterstitialShown(AdShow show, bool success, Action? onComplete)
     {
         _logger.Debug("ShowInterstitial - onComplete");
         if (success)
         {
-            _contexts.app.ReplaceLastInterstitial(TimeService.Instance.UtcNow);
-            _contexts.app.ReplaceSkippedInterstitial(0);
-            CountInterstitial();
+            CountPacedInterstitial();
         }
 
-        AdShow.LowerCurtain(_contexts);
+        show.LowerCurtain();
         onComplete?.Invoke();
     }
 
-    private void OnForcedInterstitialShown(bool success, Action? onComplete)
+    private void OnForcedInterstitialShown(AdShow show, bool success, Action? onComplete)
     {
         _logger.Debug("Interstitial - onComplete");
         if (success)
@@ -79,8 +85,16 @@ public sealed partial class AdService
             CountInterstitial();
         }
 
-        AdShow.LowerCurtain(_contexts);
+        show.LowerCurtain();
         onComplete?.Invoke();
+    }
+
+    /// <summary>A watched paced interstitial starts the ad-free time again.</summary>
+    private void CountPacedInterstitial()
+    {
+        _contexts.app.ReplaceLastInterstitial(TimeService.Instance.UtcNow);
+        _contexts.app.ReplaceSkippedInterstitial(0);
+        CountInterstitial();
     }
 
     private void CountInterstitial() =>
@@ -98,13 +112,13 @@ public sealed partial class AdService
         return false;
     }
 
-    /// <summary>Runs the show sequence; <paramref name="onResult"/> hears the provider's answer, a cancel or time-out as false.</summary>
-    private void StartShow(string name, Action<AdShow> ask, Action<bool> onResult) =>
-        StartShow(name, ask, onResult, () => onResult(false));
+    /// <summary>Runs the show sequence; <paramref name="onResult"/> hears the provider's answer, the watchdog's give-up as false.</summary>
+    private void StartShow(string name, Action<AdShow> ask, Action<AdShow, bool> onResult, Action onLateSuccess) =>
+        StartShow(name, ask, onResult, show => onResult(show, false), onLateSuccess);
 
-    private void StartShow(string name, Action<AdShow> ask, Action<bool> onResult, Action onFailure)
+    private void StartShow(string name, Action<AdShow> ask, Action<AdShow, bool> onResult, Action<AdShow> onFailure, Action onLateSuccess)
     {
-        var show = new AdShow(_contexts, _logger, name, ask, onResult, onFailure);
+        var show = new AdShow(_contexts, _logger, name, ask, onResult, onFailure, onLateSuccess);
         _show = show;
         float fadeIn = _contexts.config.hasThemeConfig ? _contexts.config.theme.AsyncLoadingFadeInDuration : 0f;
         show.Start(fadeIn, ShowTimeoutSeconds);

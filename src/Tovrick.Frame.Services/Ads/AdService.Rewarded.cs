@@ -31,28 +31,35 @@ public sealed partial class AdService
         StartShow(
             "Rewarded video " + trigger,
             show => _adProvider.ShowRewardedVideo(trigger, show.Result, show.Failure),
-            rewarded => OnRewardedVideo(rewarded, onRewardedVideo),
-            () => OnRewardedVideoFailed(onRewardedVideoFailed));
+            (show, rewarded) => OnRewardedVideo(show, rewarded, onRewardedVideo),
+            show => OnRewardedVideoFailed(show, onRewardedVideoFailed),
+            CountRewardedVideo);
     }
 
-    private void OnRewardedVideo(bool rewarded, Action<bool>? onRewardedVideo)
+    private void OnRewardedVideo(AdShow show, bool rewarded, Action<bool>? onRewardedVideo)
     {
         _logger.Debug("OnRewardedVideo - " + rewarded);
         if (rewarded)
         {
-            _contexts.app.ReplaceLastInterstitial(TimeService.Instance.UtcNow);
-            _contexts.app.ReplaceSkippedInterstitial(0);
-            _contexts.app.ReplaceTotalRewardedVideos((_contexts.app.hasTotalRewardedVideos ? _contexts.app.totalRewardedVideos.Value : 0) + 1);
+            CountRewardedVideo();
         }
 
-        AdShow.LowerCurtain(_contexts);
+        show.LowerCurtain();
         onRewardedVideo?.Invoke(rewarded);
     }
 
-    private void OnRewardedVideoFailed(Action? onRewardedVideoFailed)
+    /// <summary>A video watched to its reward starts the interstitials' ad-free time again.</summary>
+    private void CountRewardedVideo()
+    {
+        _contexts.app.ReplaceLastInterstitial(TimeService.Instance.UtcNow);
+        _contexts.app.ReplaceSkippedInterstitial(0);
+        _contexts.app.ReplaceTotalRewardedVideos((_contexts.app.hasTotalRewardedVideos ? _contexts.app.totalRewardedVideos.Value : 0) + 1);
+    }
+
+    private void OnRewardedVideoFailed(AdShow show, Action? onRewardedVideoFailed)
     {
         _logger.Debug("ShowRewardedVideo - fail");
-        AdShow.LowerCurtain(_contexts);
+        show.LowerCurtain();
         OpenNoAdsPopup();
         onRewardedVideoFailed?.Invoke();
     }

@@ -22,12 +22,12 @@ namespace Tovrick.Frame.Services.Ads;
 /// </summary>
 public sealed partial class AdService : IAnyContinueWithGdprConsentListener, IAnyAppInitializedListener, IAnyAppPausedListener,
     IAnyAppPausedRemovedListener, IAnyAdsDisabledListener, IAnyAdsDisabledRemovedListener, IAnyGameReadyListener,
-    IAnyThemeConfigListener, IAnyAsyncLoadingRemovedListener
+    IAnyThemeConfigListener
 {
     /// <summary>Seconds an advertising-identifier request may stay unanswered before it counts as refused.</summary>
     public const float DefaultAdvertisingIdTimeoutSeconds = 5f;
 
-    /// <summary>Seconds a show may go without a result before it counts as failed.</summary>
+    /// <summary>Seconds a show may go without a result or a sign of life before the watchdog ends it.</summary>
     public const float DefaultShowTimeoutSeconds = 120f;
 
     private readonly Logger _logger = Logger.GetLogger(typeof(AdService));
@@ -47,6 +47,10 @@ public sealed partial class AdService : IAnyContinueWithGdprConsentListener, IAn
         _adProvider = adProvider;
         _pending = new PendingInitialization(contexts, this, _logger);
         adProvider.OnInitialized += OnAdProviderInitialized;
+        if (adProvider is IAdShowActivity activity)
+        {
+            activity.ShowActivity += sign => OnMainThread(() => _show?.SignOfLife(sign));
+        }
 
         AppEntity appListener = contexts.app.CreateListenerEntity(this);
         appListener.AddAnyContinueWithGdprConsentListener(this);
@@ -56,7 +60,6 @@ public sealed partial class AdService : IAnyContinueWithGdprConsentListener, IAn
         appListener.AddAnyAdsDisabledListener(this);
         appListener.AddAnyAdsDisabledRemovedListener(this);
         appListener.AddAnyGameReadyListener(this);
-        appListener.AddAnyAsyncLoadingRemovedListener(this);
         contexts.config.CreateListenerEntity(this).AddAnyThemeConfigListener(this);
 
         RequestAdvertisingId(advertisingIdTimeoutSeconds);
@@ -78,7 +81,7 @@ public sealed partial class AdService : IAnyContinueWithGdprConsentListener, IAn
     /// <summary>The device's advertising identifier once it has answered; empty before and when it was refused.</summary>
     public string AdvertisingId => _advertisingId;
 
-    /// <summary>Seconds a show may go without a result before it ends as a failure.</summary>
+    /// <summary>Seconds a show may go without a result or a sign of life before the watchdog ends it.</summary>
     public float ShowTimeoutSeconds { get; set; } = DefaultShowTimeoutSeconds;
 
     /// <summary>An ad is being prepared or shown.</summary>
@@ -136,9 +139,6 @@ public sealed partial class AdService : IAnyContinueWithGdprConsentListener, IAn
     public void OnAnyGameReady(AppEntity entity) => ShowBanner();
 
     public void OnAnyThemeConfig(ConfigEntity entity, IThemeConfig value) => _adProvider.SetBannerBackgroundColor(value.BannerBackgroundColor);
-
-    /// <summary>The loading overlay went: when it was the curtain of the running show, the player cancelled it.</summary>
-    public void OnAnyAsyncLoadingRemoved(AppEntity entity) => _show?.OnCurtainRemoved();
 
     public void Block(object blocker)
     {

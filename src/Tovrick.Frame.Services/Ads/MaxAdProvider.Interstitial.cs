@@ -57,12 +57,14 @@ public sealed partial class MaxAdProvider
     {
         _logger.Debug("OnInterstitialDisplayedEvent");
         TrackingService.Instance.TrackInterstitialShow(_interstitialTrigger, _lastFunnel);
+        Tell(AdShowSign.Shown);
     }
 
     private void OnInterstitialClickedEvent(string adUnitId)
     {
         _logger.Debug("OnInterstitialClickedEvent");
         TrackingService.Instance.TrackInterstitialClick(_interstitialTrigger, _lastFunnel);
+        Tell(AdShowSign.Click);
     }
 
     private void OnInterstitialHiddenEvent(string adUnitId)

@@ -62,18 +62,21 @@ public sealed partial class MaxAdProvider
     {
         _logger.Debug("OnRewardedAdDisplayedEvent");
         TrackingService.Instance.TrackRewardedVideoShow(_rewardedVideoTrigger, _lastRewardedFunnel);
+        Tell(AdShowSign.Shown);
     }
 
     private void OnRewardedAdClickedEvent(string adUnitId)
     {
         _logger.Debug("OnRewardedAdClickedEvent");
         TrackingService.Instance.TrackRewardedVideoClick(_rewardedVideoTrigger, _lastRewardedFunnel);
+        Tell(AdShowSign.Click);
     }
 
     private void OnRewardedAdReceivedRewardEvent(string adUnitId, MaxReward reward)
     {
         _logger.Debug("OnRewardedAdReceivedRewardEvent " + reward);
         _receivedReward = true;
+        Tell(AdShowSign.Reward);
     }
 
     private void OnRewardedAdHiddenEvent(string adUnitId)

@@ -12,8 +12,9 @@ namespace Tovrick.Frame.Services.Ads;
 /// The ad provider over the mediation SDK: starts it with the player's consent, keeps one interstitial and one
 /// rewarded video loaded, shows the banner, reports every ad's life to analytics under the funnel id of its load,
 /// and reloads after a failure with a growing wait. One result callback per show; a second completion reaches nobody.
+/// The ad on screen being displayed, clicked or rewarded is told as the show's sign of life.
 /// </summary>
-public sealed partial class MaxAdProvider : IAdProvider
+public sealed partial class MaxAdProvider : IAdProvider, IAdShowActivity
 {
     private readonly Logger _logger = Logger.GetLogger(typeof(MaxAdProvider));
     private readonly Contexts _contexts;
@@ -35,6 +36,8 @@ public sealed partial class MaxAdProvider : IAdProvider
     }
 
     public event Action? OnInitialized;
+
+    public event Action<AdShowSign>? ShowActivity;
 
     public void SetConsent(bool consent)
     {
@@ -114,6 +117,8 @@ public sealed partial class MaxAdProvider : IAdProvider
 
     /// <summary>The banner has no funnel of its own: it reports the placement of the last interstitial.</summary>
     private void OnBannerClicked(string adUnitId) => TrackingService.Instance.TrackBannerClick(_interstitialTrigger, FunnelId.New());
+
+    private void Tell(AdShowSign sign) => ShowActivity?.Invoke(sign);
 
     /// <summary>An SDK error code as analytics and the log show it.</summary>
     private static string ErrorText(int errorCode) => errorCode.ToString(System.Globalization.CultureInfo.InvariantCulture);

@@ -1,13 +1,17 @@
 using Tovrick.Ecs;
-using Tovrick.Frame.Model.Threading;
 using Tovrick.Frame.Model;
+using Tovrick.Frame.Model.DeepLinks;
+using Tovrick.Frame.Model.Threading;
 using Tovrick.Frame.Services.Analytics.Sdk;
 using Tovrick.Frame.Services.DeepLinks;
 using AppContext = Tovrick.Frame.Model.AppContext;
 
 namespace Tovrick.Frame.Services.DeepLinks;
 
-/// <summary>When the game is ready: takes in every received deep link from the app's scheme or an associated domain, through the main-thread queue, as <c>DynamicLink</c>.</summary>
+/// <summary>
+/// When the game is ready: takes in every received deep link from the app's scheme or an associated domain, through
+/// the main-thread queue, and hands it to the deep-link systems, which give each its own turn as <c>DynamicLink</c>.
+/// </summary>
 public sealed class InitFirebaseDynamicLinksSystem : ReactiveSystem<AppEntity>
 {
     private readonly Contexts _contexts;
@@ -23,12 +27,13 @@ public sealed class InitFirebaseDynamicLinksSystem : ReactiveSystem<AppEntity>
     {
         AppContext app = _contexts.app;
         MainThreadDispatcher dispatcher = app.mainThreadDispatcher.Value;
+        DynamicLinkSystems links = app.dynamicLinkSystems.value;
         IReadOnlyList<string> domains = _contexts.config.app.AssociatedDomains;
         OutsideSdks.Instance!.Firebase.DynamicLinks.DynamicLinkReceived += url => dispatcher.Queue(() =>
         {
             if (DeepLinkSenders.Accepts(url, domains))
             {
-                app.ReplaceDynamicLink(url);
+                links.Receive(url);
             }
         });
     }

@@ -11,6 +11,9 @@ public static class ModuleViews
 {
     public static GameEntity OpenCanvasView(Contexts contexts, string asset, bool pooled) => contexts.game.CreateGameCanvasView(asset, pooled);
 
+    /// <summary>Opens a view over the whole window, above every screen, popup and the start-up splash.</summary>
+    public static GameEntity OpenForegroundView(Contexts contexts, string asset, bool pooled) => contexts.game.CreateUnsafeForegroundCanvasView(asset, pooled);
+
     public static GameEntity OpenPopup(Contexts contexts, string asset, bool pooled) => contexts.game.CreateGamePopup(asset, pooled);
 
     public static GameEntity OpenScreen(Contexts contexts, string asset, bool pooled) => contexts.game.CreateGameScreen(asset, pooled);

@@ -88,7 +88,7 @@ public sealed class CustomLevelProvider : AbstractChallengeLevelProvider
         game.ReplaceLevelCount(0);
         if (_errorView is not { IsEnabled: true, isDestroyed: false })
         {
-            _errorView = ModuleViews.OpenCanvasView(_contexts, LevelListErrorView.Asset, false);
+            _errorView = ModuleViews.OpenForegroundView(_contexts, LevelListErrorView.Asset, false);
         }
     }
 

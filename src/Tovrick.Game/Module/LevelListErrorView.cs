@@ -10,7 +10,7 @@ namespace Tovrick.Module;
 
 /// <summary>
 /// Said in the window when the level list cannot be played from: what failed, in which asset, and what helps. It
-/// covers the whole game canvas and stays drawn above every other view, so nothing behind it can be tapped.
+/// covers the whole window, above the splash and every screen and popup, so nothing behind it can be tapped.
 /// </summary>
 public sealed class LevelListErrorView : ModuleView
 {

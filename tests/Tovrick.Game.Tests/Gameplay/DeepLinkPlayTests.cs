@@ -38,5 +38,36 @@ public sealed class DeepLinkPlayTests : IDisposable
         Assert.Equal((8, 8), (host.Game.completedLevels.Value, host.Game.currentLevel.Value));
     }
 
+    /// <summary>Several links on the command line arrive in one frame: each is reported and processed in turn, and one behind the progress by then is refused.</summary>
+    [Fact]
+    public void Links_that_arrive_together_are_each_reported_and_processed_in_order()
+    {
+        ApplicationInfo.LaunchArguments = ["tovrick://open?id=a&level=3", "tovrick://open?id=b&level=6", "tovrick://open?id=c&lvl=1", "tovrick://open?id=d&level=4"];
+        using var host = new ModuleHost();
+        host.Frames(8);
+
+        Assert.Equal((6, 6), (host.Game.completedLevels.Value, host.Game.currentLevel.Value));
+        string[] said = [.. host.Log.Select(Said).OfType<string>()];
+        Assert.Equal(["report a", "start 3", "report b", "start 6", "report c", "report d", "refuse 4"], said);
+    }
+
+    /// <summary>A line of the log in a word: a link reported with its id, a level a link started or refused.</summary>
+    private static string? Said(string line)
+    {
+        const string report = "TrackDeeplinkOpen - linkId: ", start = "A deep link starts level ", refuse = "A deep link to level ";
+        int at;
+        if ((at = line.IndexOf(report, StringComparison.Ordinal)) >= 0)
+        {
+            return "report " + line[(at + report.Length)..];
+        }
+
+        if ((at = line.IndexOf(start, StringComparison.Ordinal)) >= 0)
+        {
+            return "start " + line[(at + start.Length)..];
+        }
+
+        return (at = line.IndexOf(refuse, StringComparison.Ordinal)) >= 0 ? "refuse " + line[(at + refuse.Length)..].Split(' ')[0] : null;
+    }
+
     public void Dispose() => ApplicationInfo.LaunchArguments = _arguments;
 }

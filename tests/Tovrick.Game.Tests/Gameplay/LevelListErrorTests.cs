@@ -2,6 +2,7 @@ using Tovrick.Engine.Storage;
 using Tovrick.Engine.Ui;
 using Tovrick.Frame.Features.Level;
 using Tovrick.Frame.Model;
+using Tovrick.Frame.UiKit.Splash;
 using Tovrick.TestSupport;
 
 namespace Tovrick.Game.Tests.Gameplay;
@@ -38,6 +39,8 @@ public sealed class LevelListErrorTests : IDisposable
         Assert.Contains("Shapes/_names", shown, StringComparison.Ordinal);
         Assert.Contains(reason, shown, StringComparison.Ordinal);
         Assert.True(IsDrawnOnTop(error), "the error is drawn beneath other views");
+        Assert.NotNull(host.Engine.Hierarchy.FindRoot(SplashScreen.Name));
+        Assert.True(TakesTheTapAt(host, error, new System.Numerics.Vector2(270f, 480f)), "the splash, still up, lies over the error");
         Assert.Null(host.Game.levelEntity);
 
         LevelService.StartLevel(30);
@@ -53,6 +56,21 @@ public sealed class LevelListErrorTests : IDisposable
         var labels = new List<Label>();
         entity.view.Value.SceneObject.GetBehavioursInChildren(labels, includeInactive: false);
         return labels.Select(l => l.Text);
+    }
+
+    /// <summary>The window's top-most target under <paramref name="point"/> belongs to the view.</summary>
+    private static bool TakesTheTapAt(ModuleHost host, GameEntity entity, System.Numerics.Vector2 point)
+    {
+        var root = entity.view.Value.SceneObject.Transform;
+        for (Tovrick.Engine.Scene.Transform? hit = UiCanvases.For(host.Engine).Raycast(point)?.Rect; hit is not null; hit = hit.Parent)
+        {
+            if (hit == root)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>The view's root is the last of its canvas's children, and so drawn over the others.</summary>

@@ -39,19 +39,27 @@ public sealed class FrameHost : IDisposable
     {
     }
 
-    private FrameHost(string? storePath, string country, IGame[] games, int screenWidth = 540, int screenHeight = 960, OutsideSdkSettings? sdks = null)
+    private FrameHost(string? storePath, string country, IGame[] games, int screenWidth = 540, int screenHeight = 960, OutsideSdkSettings? sdks = null, string? remoteDocument = null)
     {
         _country = new CountryScope(country);
-        if (sdks is not null)
-        {
-            OutsideSdks.Create = engine => OutsideSdks.FromSettings(sdks, engine);
-        }
-
         if (storePath is null)
         {
             storePath = TestPaths.NewStoreFile();
             _folder = Path.GetDirectoryName(storePath)!;
             Directory.CreateDirectory(_folder);
+        }
+
+        if (remoteDocument is not null)
+        {
+            // The remote document of this host only: the shipped SDK settings, fetching from a file beside the store.
+            string source = Path.Combine(Path.GetDirectoryName(storePath)!, "remote-config-source.json");
+            File.WriteAllText(source, remoteDocument);
+            sdks = new OutsideSdkSettings { RemoteConfigSource = source };
+        }
+
+        if (sdks is not null)
+        {
+            OutsideSdks.Create = engine => OutsideSdks.FromSettings(sdks, engine);
         }
 
         EngineLog.WriteToStandardError = false;
@@ -79,6 +87,17 @@ public sealed class FrameHost : IDisposable
     /// <summary>A host whose outside SDKs behave as <paramref name="sdks"/> say, on a device in <paramref name="country"/>, over <paramref name="storePath"/> when given.</summary>
     public static FrameHost WithSdks(OutsideSdkSettings sdks, string country = DefaultCountry, string? storePath = null, params IGame[] games) =>
         new(storePath, country, games, sdks: sdks);
+
+    /// <summary>
+    /// A host whose remote document is the shipped one with the reachability check turned on, as a configuration
+    /// must since the shipped one plays offline; its probes are answered by <see cref="ProbeHandler"/>.
+    /// </summary>
+    public static FrameHost WithReachability(params IGame[] games)
+    {
+        var document = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(Path.Combine(RepositoryPaths.Assets, "RemoteConfig.json")))!;
+        document["App.UseReachability"] = true;
+        return new(null, DefaultCountry, games, remoteDocument: document.ToJsonString());
+    }
 
     /// <summary>The folder of the outside SDKs' records beside the host's saved progress.</summary>
     public string SdkFolder => OutsideSdks.FolderOf(Engine)!;

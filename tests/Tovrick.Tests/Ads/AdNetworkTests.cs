@@ -85,7 +85,7 @@ public sealed class AdNetworkTests
     }
 
     [Fact]
-    public void A_network_that_never_reports_a_closed_video_hidden_ends_the_show_as_a_failure_at_the_watchdog()
+    public void A_network_that_never_reports_a_closed_video_hidden_still_pays_its_reward_at_the_watchdog()
     {
         var settings = AdsFixture.Instant();
         settings.NeverHides = true;
@@ -97,13 +97,78 @@ public sealed class AdNetworkTests
         ads.Service.ShowRewardedVideo("ContinueLevel", e => heard.Add("result " + e), () => heard.Add("failed"));
         ads.Frame(3);
         Assert.Null(ads.Network!.Showing);
+        ads.Run(19.5f, 0.25f);
         Assert.Empty(heard);
-        ads.Run(20f, 0.25f);
+        ads.Run(1f, 0.25f);
 
-        Assert.Equal(["failed"], heard);
-        Assert.Equal([SharedScreenNames.NoAdsPopup], ads.Opened());
+        Assert.Equal(["result True"], heard);
+        Assert.Empty(ads.Opened());
         Assert.False(ads.App.isAsyncLoading);
-        Assert.Contains(ads.Warnings, l => l.Contains("had no answer within 20 s", StringComparison.Ordinal));
+        Assert.Equal(1, ads.App.totalRewardedVideos.Value);
+        Assert.Contains(ads.Warnings, l => l.Contains("told of its reward and then nothing for 20 s", StringComparison.Ordinal));
+    }
+
+    /// <summary>
+    /// The player cancels the curtain while the network is slow to open the video: the video still plays when it
+    /// comes, and its reward is paid, once.
+    /// </summary>
+    [Fact]
+    public void A_video_that_opens_after_the_player_cancelled_the_curtain_still_plays_and_pays_once()
+    {
+        var settings = AdsFixture.Instant();
+        settings.ShowLatencySeconds = 12f;
+        settings.RewardedSeconds = 4f;
+        using var ads = AdsFixture.WithNetwork(settings).Start();
+        ads.Frame(2);
+        var heard = new List<string>();
+
+        ads.Service.ShowRewardedVideo("level_hint", e => heard.Add("result " + e), () => heard.Add("failed"));
+        ads.Run(8f);
+        Assert.Null(ads.Network!.Showing);
+        ads.App.isAsyncLoading = false; // the overlay's cancel button, shown from 7 s on
+        ads.Run(5f);
+        Assert.NotNull(ads.Network.Showing);
+        Assert.Empty(heard);
+        ads.Run(5f);
+
+        Assert.Equal(["result True"], heard);
+        Assert.Null(ads.Network.Showing);
+        Assert.Empty(ads.Opened());
+        Assert.Equal(1, ads.App.totalRewardedVideos.Value);
+        Assert.False(ads.App.isShowingAd);
+        Assert.Contains(ads.Tracker.Calls, c => c.StartsWith("TrackRewardedVideoComplete(level_hint, ", StringComparison.Ordinal));
+    }
+
+    /// <summary>
+    /// A video left open on "Reward earned" for three minutes: the watchdog counts from the reward, not from the show's
+    /// start, pays it when it gives up two minutes later, and the close that comes after runs nothing again.
+    /// </summary>
+    [Fact]
+    public void A_video_left_open_after_its_reward_for_three_minutes_pays_the_reward_once()
+    {
+        var settings = AdsFixture.Instant();
+        settings.RewardedSeconds = 5f;
+        settings.AutoClose = false;
+        using var ads = AdsFixture.WithNetwork(settings).Start();
+        ads.Frame(2);
+        var heard = new List<string>();
+
+        ads.Service.ShowRewardedVideo("chest_open", e => heard.Add("result " + e), () => heard.Add("failed"));
+        ads.Run(6f, 0.25f);
+        Assert.True(ads.Network!.Showing!.RewardGranted);
+        ads.Run(117f, 0.25f);
+        Assert.Empty(heard); // over two minutes after the show began, not yet after its reward
+        ads.Run(60f, 0.25f);
+        Assert.Equal(["result True"], heard);
+
+        Assert.True(ads.Network.Showing!.Close());
+        ads.Frame(3);
+
+        Assert.Equal(["result True"], heard);
+        Assert.Equal(1, ads.App.totalRewardedVideos.Value);
+        Assert.Empty(ads.Opened());
+        Assert.False(ads.App.isAsyncLoading);
+        Assert.False(ads.App.isShowingAd);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Tovrick.Frame.Services.Ads;
 using Tovrick.Frame.UiKit;
 
 namespace Tovrick.Tests.Ads;
@@ -58,58 +59,105 @@ public sealed class AdShowTests
     }
 
     /// <summary>
-    /// A show that gets no answer (a provider that never reports, a curtain the player closes, even while it still
-    /// fades in) ends as a failure, once; a late answer of the provider changes nothing.
+    /// A provider that never answers: the watchdog ends the show as a failure once, at its time-out. An answer after
+    /// that runs no callback again; a success is still counted.
     /// </summary>
     [Theory]
-    [InlineData("interstitial", "time-out")]
-    [InlineData("interstitial", "cancel")]
-    [InlineData("interstitial", "cancel while fading in")]
-    [InlineData("rewarded", "time-out")]
-    [InlineData("rewarded", "cancel")]
-    [InlineData("rewarded", "cancel while fading in")]
-    public void A_show_without_an_answer_ends_once_as_a_failure_and_ignores_a_late_answer(string kind, string how)
+    [InlineData("interstitial")]
+    [InlineData("rewarded")]
+    public void A_show_without_any_answer_fails_once_at_the_watchdog_and_a_later_success_is_counted_without_a_second_callback(string kind)
     {
-        using var ads = AdsFixture.WithScriptedProvider(new AdsOptions { FadeInSeconds = how == "cancel while fading in" ? 0.5f : 0f }).Start();
+        using var ads = AdsFixture.WithScriptedProvider().Start();
         ads.Service.ShowTimeoutSeconds = 10f;
         ads.App.ReplaceSkippedInterstitial(3);
-        var heard = new List<string>();
-        if (kind == "interstitial")
-        {
-            ads.Service.ShowInterstitial("level_fail", () => heard.Add("complete"));
-        }
-        else
-        {
-            ads.Service.ShowRewardedVideo("chest_open", e => heard.Add("result " + e), () => heard.Add("failed"));
-        }
+        var heard = Show(ads, kind);
 
-        if (how == "time-out")
-        {
-            ads.Run(9.9f);
-            Assert.Empty(heard);
-            ads.Run(0.2f);
-        }
-        else
-        {
-            ads.Frame();
-            ads.App.isAsyncLoading = false;
-            ads.Frame(2);
-        }
+        ads.Run(9.9f);
+        Assert.Empty(heard);
+        ads.Run(0.2f);
 
         Assert.Equal([kind == "interstitial" ? "complete" : "failed"], heard);
         Assert.False(ads.App.isAsyncLoading);
         Assert.False(ads.App.isShowingAd);
         Assert.Equal(kind == "rewarded" ? [SharedScreenNames.NoAdsPopup] : [], ads.Opened());
-        Assert.Equal(how == "cancel while fading in" ? 0 : 1, ads.Scripted.Shows.Count());
+        Assert.False(ads.Service.IsShowing);
 
-        ads.Scripted.InterstitialCallback?.Invoke(true);
-        ads.Scripted.RewardedResult?.Invoke(true);
+        Answer(ads, kind, true);
+        Answer(ads, kind, true);
         ads.Frame();
 
         Assert.Single(heard);
-        Assert.False(ads.App.hasTotalInterstitials || ads.App.hasTotalRewardedVideos);
-        Assert.Equal(3, ads.App.skippedInterstitial.Value);
+        Assert.Equal(kind == "interstitial" ? 1 : 0, ads.App.hasTotalInterstitials ? ads.App.totalInterstitials.Value : 0);
+        Assert.Equal(kind == "rewarded" ? 1 : 0, ads.App.hasTotalRewardedVideos ? ads.App.totalRewardedVideos.Value : 0);
+        Assert.Equal(0, ads.App.skippedInterstitial.Value);
+    }
+
+    /// <summary>
+    /// Lowering the loading overlay while a show runs (its cancel button, the offline popup's clean-up, even while it
+    /// still fades in) only lowers the curtain: the provider is still asked, and its late answer is handled as usual,
+    /// once. Ending, the show leaves alone an overlay someone else raised meanwhile.
+    /// </summary>
+    [Theory]
+    [InlineData("interstitial", 0f)]
+    [InlineData("interstitial", 0.5f)]
+    [InlineData("rewarded", 0f)]
+    [InlineData("rewarded", 0.5f)]
+    public void Lowering_the_curtain_only_lowers_it_and_the_late_answer_is_handled_as_usual(string kind, float fadeIn)
+    {
+        using var ads = AdsFixture.WithScriptedProvider(new AdsOptions { FadeInSeconds = fadeIn }).Start();
+        ads.App.ReplaceSkippedInterstitial(3);
+        var heard = Show(ads, kind);
+        ads.Frame();
+
+        ads.App.isAsyncLoading = false;
+        ads.Run(1f);
+
+        Assert.Empty(heard);
+        Assert.True(ads.Service.IsShowing);
+        Assert.True(ads.App.isShowingAd);
+        Assert.Single(ads.Scripted.Shows);
+        ads.App.isAsyncLoading = true; // a data request's overlay, say
+
+        Answer(ads, kind, true);
+        Answer(ads, kind, true);
+        ads.Frame();
+
+        Assert.Equal([kind == "interstitial" ? "complete" : "result True"], heard);
+        Assert.Equal(kind == "interstitial" ? 1 : 0, ads.App.hasTotalInterstitials ? ads.App.totalInterstitials.Value : 0);
+        Assert.Equal(kind == "rewarded" ? 1 : 0, ads.App.hasTotalRewardedVideos ? ads.App.totalRewardedVideos.Value : 0);
+        Assert.Empty(ads.Opened());
         Assert.False(ads.Service.IsShowing);
+        Assert.False(ads.App.isShowingAd);
+        Assert.True(ads.App.isAsyncLoading);
+    }
+
+    /// <summary>
+    /// The watchdog runs from the show's last sign of life, not from its start. When it gives up on a video whose
+    /// reward was told, the reward is paid; the provider's answer after that changes nothing.
+    /// </summary>
+    [Theory]
+    [InlineData(AdShowSign.Click, "failed", 0)]
+    [InlineData(AdShowSign.Reward, "result True", 1)]
+    public void The_watchdog_runs_from_the_last_sign_of_life_and_pays_a_reward_it_was_told_of(AdShowSign last, string outcome, int paid)
+    {
+        using var ads = AdsFixture.WithScriptedProvider().Start();
+        ads.Service.ShowTimeoutSeconds = 10f;
+        var heard = Show(ads, "rewarded");
+        ads.Run(6f);
+        ads.Scripted.Tell(AdShowSign.Shown);
+        ads.Run(6f);
+        ads.Scripted.Tell(last);
+
+        ads.Run(9.9f);
+        Assert.Empty(heard);
+        ads.Run(0.2f);
+
+        Assert.Equal([outcome], heard);
+        Answer(ads, "rewarded", true);
+        ads.Frame();
+        Assert.Equal([outcome], heard);
+        Assert.Equal(paid == 1 ? [] : [SharedScreenNames.NoAdsPopup], ads.Opened());
+        Assert.Equal(1, ads.App.hasTotalRewardedVideos ? ads.App.totalRewardedVideos.Value : 0);
     }
 
     [Theory]
@@ -159,5 +207,32 @@ public sealed class AdShowTests
         Assert.True(ads.App.isShowingAd);
         Assert.True(ads.App.isAsyncLoading);
         Assert.True(ads.Service.IsShowing);
+    }
+
+    private static List<string> Show(AdsFixture ads, string kind)
+    {
+        var heard = new List<string>();
+        if (kind == "interstitial")
+        {
+            ads.Service.ShowInterstitial("level_fail", () => heard.Add("complete"));
+        }
+        else
+        {
+            ads.Service.ShowRewardedVideo("chest_open", e => heard.Add("result " + e), () => heard.Add("failed"));
+        }
+
+        return heard;
+    }
+
+    private static void Answer(AdsFixture ads, string kind, bool success)
+    {
+        if (kind == "interstitial")
+        {
+            ads.Scripted.InterstitialCallback!(success);
+        }
+        else
+        {
+            ads.Scripted.RewardedResult!(success);
+        }
     }
 }

@@ -3,10 +3,12 @@ using Tovrick.Frame.Services.Ads;
 
 namespace Tovrick.Tests.Ads;
 
-/// <summary>An ad provider a test answers by hand: it records each call and keeps the callbacks of the show it was asked for.</summary>
-internal sealed class ScriptedAdProvider : IAdProvider
+/// <summary>An ad provider a test answers by hand: it records each call, keeps the callbacks of the show it was asked for and tells the signs of life it is told to.</summary>
+internal sealed class ScriptedAdProvider : IAdProvider, IAdShowActivity
 {
     public event Action? OnInitialized;
+
+    public event Action<AdShowSign>? ShowActivity;
 
     public List<string> Calls { get; } = [];
 
@@ -24,6 +26,8 @@ internal sealed class ScriptedAdProvider : IAdProvider
     public Action? RewardedFailure { get; private set; }
 
     public void RaiseInitialized() => OnInitialized?.Invoke();
+
+    public void Tell(AdShowSign sign) => ShowActivity?.Invoke(sign);
 
     public void SetConsent(bool consent)
     {

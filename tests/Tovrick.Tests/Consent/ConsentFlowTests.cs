@@ -1,9 +1,13 @@
+using Tovrick.Engine.Ui;
 using Tovrick.Frame.Services.Gdpr;
+using Tovrick.Frame.Services.Gdpr.DataRequests;
+using Tovrick.Frame.UiKit.Splash;
+using Tovrick.Frame.UiKit.Transitions;
+using Tovrick.Frame.UiKit.Views;
 using Tovrick.Frame.UiKit.Widgets;
 using Tovrick.TestSupport;
 using Tovrick.TestSupport.Paths;
 using Tovrick.Tests.Frame;
-using Tovrick.Frame.UiKit.Views;
 
 namespace Tovrick.Tests.Consent;
 
@@ -89,6 +93,41 @@ public sealed class ConsentFlowTests
         Assert.Equal((OptOut, OptOut, OptIn), host.Stored);
     }
 
+    /// <summary>
+    /// A first start that asks for the data and fails (the shipped endpoints are placeholders): the failure popup lies
+    /// above the splash and takes the tap, OK leads back to the request with the e-mail kept, its close to the choices,
+    /// and the flow ends in the main menu.
+    /// </summary>
+    [Fact]
+    public void A_failed_data_request_at_first_start_leads_back_through_the_consent_to_the_main_menu()
+    {
+        using var host = new ConsentHost("PL");
+        host.Frame.RunUntil(() => host.Contexts.app.isGameReady || host.Find<GdprPopup>() is not null, "the consent was asked");
+        Press(host, "Age Start");
+        host.Tap(host.Top<GdprOptOutPopup>().AccessDataButton);
+        var request = host.Top<GdprAccessDataPopup>();
+        host.Frame.RunUntil(() => request.AdvertisingIdLabel.Text.Length > 0, "the advertising id arrived");
+        request.EmailInputLabel.Text = "me@example.org";
+        request.RequestSender = (_, _, _, completion) => completion(false);
+        host.Tap(request.SendRequestButton);
+
+        var fail = host.Top<GdprFailPopup>();
+        Assert.NotNull(host.Frame.Engine.Hierarchy.FindRoot(SplashScreen.Name));
+        TapOnScreen(host, fail.OkButton);
+        Assert.Null(host.Find<GdprFailPopup>());
+        Assert.Same(request, host.Top<GdprAccessDataPopup>());
+        Assert.Equal("me@example.org", request.EmailInputLabel.Text);
+
+        TapOnScreen(host, request.SceneObject.GetBehaviour<UiPopup>()!.BackButton!);
+        Assert.Null(host.Find<GdprAccessDataPopup>());
+        Press(host, "Save Confirm");
+
+        Assert.Equal((OptOut, OptOut, OptIn), host.Stored);
+        host.Frame.RunUntil(() => host.Contexts.app.isGameReady, "the main menu showed");
+        host.Frame.RunFrames(2);
+        Assert.Null(host.Frame.Engine.Hierarchy.FindRoot(SplashScreen.Name));
+    }
+
     [Fact]
     public void A_refusal_is_stored_at_once_and_the_next_start_asks_nothing_and_starts_with_it()
     {
@@ -156,6 +195,15 @@ public sealed class ConsentFlowTests
             Assert.Equal(1, host.ConsentUpdates);
             Assert.True(host.Contexts.app.isContinueWithGdprConsent);
         }
+    }
+
+    /// <summary>A tap at the middle of <paramref name="button"/> on the window: it reaches the button only when nothing lies above it.</summary>
+    private static void TapOnScreen(ConsentHost host, UiButtonBase button)
+    {
+        Span<System.Numerics.Vector2> corners = stackalloc System.Numerics.Vector2[4];
+        ((RectTransform)button.Transform).GetWorldCorners(corners);
+        host.Frame.Engine.Input.Injector.Tap((corners[0] + corners[2]) / 2f);
+        host.Settle();
     }
 
     /// <summary>Taps the named buttons of whichever consent screen is open, in order.</summary>

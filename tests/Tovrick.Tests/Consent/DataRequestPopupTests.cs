@@ -95,8 +95,9 @@ public sealed class DataRequestPopupTests : IDisposable
         Assert.Equal(["TrackButtonClicked(delete_my_data, " + (success ? "success" : "fail") + ")"], ButtonReports());
     }
 
+    /// <summary>The failure popup opens on the app canvas beside the request popups, so it is above the splash of a first start.</summary>
     [Fact]
-    public void The_access_request_reports_nothing_and_its_failure_opens_the_failure_popup_on_the_game_canvas()
+    public void The_access_request_reports_nothing_and_its_failure_opens_the_failure_popup_on_the_app_canvas()
     {
         var popup = Open<GdprAccessDataPopup>(GdprAssets.AccessDataPopup);
         popup.EmailInputLabel.Text = "anything";
@@ -106,7 +107,7 @@ public sealed class DataRequestPopupTests : IDisposable
         _ui.Settle();
 
         var fail = Assert.Single(_ui.Game.GetGroup(GameMatcher.Asset).GetEntities(), e => e.asset.Value == GdprAssets.FailPopup);
-        Assert.Same(_ui.GameCanvas, fail.parent.Value);
+        Assert.Same(_ui.AppCanvas, fail.parent.Value);
         Assert.Empty(ButtonReports());
     }
 

@@ -27,7 +27,7 @@ public sealed class DeepLinkTests : IDisposable
         _contexts.game.ReplaceLevelCount(10);
         _contexts.game.ReplaceCompletedLevels(0);
         _contexts.game.ReplaceHighestLevel(0);
-        _links = new DynamicLinkSystems(new TrackDynamicLinkSystem(_contexts));
+        _links = new DynamicLinkSystems(_contexts, new TrackDynamicLinkSystem(_contexts));
         _links.AddProcessor<LevelDynamicLinkProcessor>(_contexts);
         _links.AddProcessor<LevelDynamicLinkProcessor>(_contexts);
         _links.ActivateReactiveSystems();
@@ -128,6 +128,25 @@ public sealed class DeepLinkTests : IDisposable
             ["TrackDeeplinkOpen(42)", "TrackDeeplinkOpen()", "TrackDeeplinkOpen(ab" + new string('x', ReportedId.MaxLength - 2) + ")"],
             _calls);
         Assert.Equal([7, 8], Requests());
+    }
+
+    [Fact]
+    public void Links_received_together_go_to_the_report_and_the_processors_one_per_run_in_arrival_order()
+    {
+        _links.Receive(new Uri("tovrick://open?id=1&level=2"));
+        _links.Receive(new Uri("tovrick://open?id=2&level=1"));
+        _links.Receive(new Uri("tovrick://open?id=3&level=5"));
+
+        _links.Execute();
+        Assert.Equal(["TrackDeeplinkOpen(1)"], _calls);
+        for (int run = 0; run < 3; run++)
+        {
+            _links.Execute();
+        }
+
+        Assert.Equal(["TrackDeeplinkOpen(1)", "TrackDeeplinkOpen(2)", "TrackDeeplinkOpen(3)"], _calls);
+        Assert.Equal([2, 5], Requests());
+        Assert.Equal(5, _contexts.game.completedLevels.Value);
     }
 
     public void Dispose()

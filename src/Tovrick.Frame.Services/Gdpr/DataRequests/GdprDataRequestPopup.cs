@@ -104,7 +104,8 @@ public abstract class GdprDataRequestPopup : ModalUiPopup, IModalDelegate
             }
             else
             {
-                Contexts.game.CreateGamePopup(GdprAssets.FailPopup, false);
+                // On the app canvas with the data-request popups, above the splash of a first start.
+                Contexts.game.CreateAppPopup(GdprAssets.FailPopup, false);
             }
         }
 
