@@ -76,7 +76,7 @@ public static class NestedTestRun
 
 /// <summary>A test that runs only inside a <see cref="NestedTestRun"/>: the assembly's own run does not discover it.</summary>
 [AttributeUsage(AttributeTargets.Method)]
-[XunitTestCaseDiscoverer("Tovrick.TestSupport.NestedOnlyFactDiscoverer", "Tovrick.TestSupport")]
+[XunitTestCaseDiscoverer("Tovrick.TestSupport.Xunit.NestedOnlyFactDiscoverer", "Tovrick.TestSupport")]
 public sealed class NestedOnlyFactAttribute : FactAttribute;
 
 /// <summary>Finds no test case for a nested-only test.</summary>
