@@ -60,6 +60,19 @@ public sealed class Logger
 
     public void Warn(string message) => Log(LogLevel.Warn, message);
 
+    /// <summary>
+    /// A failure the caller caught and goes on from: the log gets the warning's message alone, and whoever watches
+    /// <see cref="CaughtFailures"/> (the tests do) sees the exception itself, with its stack.
+    /// </summary>
+    public void Warn(string message, Exception caught)
+    {
+        Log(LogLevel.Warn, message);
+        CaughtFailures?.Invoke(this, message, caught);
+    }
+
+    /// <summary>Every exception passed to <see cref="Warn(string, Exception)"/>; no game code listens.</summary>
+    public static event Action<Logger, string, Exception>? CaughtFailures;
+
     public void Error(string message) => Log(LogLevel.Error, message);
 
     public void Fatal(string message) => Log(LogLevel.Fatal, message);

@@ -155,7 +155,7 @@ public sealed partial class TrackingService
             catch (Exception exception)
 #pragma warning restore CA1031
             {
-                _logger.Warn(exception.Message);
+                _logger.Warn(exception.Message, exception);
             }
         }
     }

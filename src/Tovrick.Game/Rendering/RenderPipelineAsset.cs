@@ -3,6 +3,7 @@ using System.Text.Json.Serialization;
 using Tovrick.Engine.Rendering;
 using Tovrick.Frame.Foundation.AssetLoading;
 using Tovrick.Frame.Foundation.Config;
+using Tovrick.Frame.Model.Logging;
 
 namespace Tovrick.Rendering;
 
@@ -64,6 +65,8 @@ public sealed class RenderPipelineAsset : SearchableDataAsset
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
         {
+            Logger.GetLogger(typeof(RenderPipelineAsset)).Warn(
+                $"The asset \"{AssetName}\" could not be read ({e.Message}); the window opens with the default render settings");
             return RenderPipelineSettings.Default;
         }
     }

@@ -4,6 +4,7 @@ using Tovrick.Frame.Foundation.Config;
 using Tovrick.Frame.Model.Logging;
 using Tovrick.Rendering;
 using Tovrick.TestSupport;
+using Tovrick.TestSupport.Logging;
 using Tovrick.TestSupport.Paths;
 
 namespace Tovrick.Game.Tests.Gameplay;
@@ -87,7 +88,12 @@ public sealed class RenderPipelineAssetTests
         {
             Assert.Equal(RenderPipelineSettings.Default, RenderPipelineAsset.ReadBeforeWindowOpens(folder));
             File.WriteAllText(Path.Combine(folder, RenderPipelineAsset.AssetName + ".json"), broken);
-            Assert.Equal(RenderPipelineSettings.Default, RenderPipelineAsset.ReadBeforeWindowOpens(folder));
+            using (var log = new LogCapture())
+            {
+                Assert.Equal(RenderPipelineSettings.Default, RenderPipelineAsset.ReadBeforeWindowOpens(folder));
+                Assert.Contains(log.Warnings, w => w.Contains("\"Tovrick RenderPipelineAsset\" could not be read", StringComparison.Ordinal));
+            }
+
             File.WriteAllText(Path.Combine(folder, RenderPipelineAsset.AssetName + ".json"), "{ \"antiAliasing\": \"Msaa4x\" }");
             Assert.Equal(AntiAliasing.Msaa4x, RenderPipelineAsset.ReadBeforeWindowOpens(folder).AntiAliasing);
         }

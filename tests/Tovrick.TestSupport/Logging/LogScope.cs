@@ -9,13 +9,17 @@ public sealed class LogScope : IDisposable
     private readonly List<LoggedLine> _lines = [];
     private readonly Action<LogScope>? _onEnd;
 
-    internal LogScope(IReadOnlyList<string> expectedFragments, Action<LogScope>? onEnd)
+    internal LogScope(IReadOnlyList<string> expectedFragments, Action<LogScope>? onEnd, IReadOnlyList<string>? requiredFragments = null)
     {
         ExpectedFragments = expectedFragments;
+        RequiredFragments = requiredFragments ?? [];
         _onEnd = onEnd;
     }
 
     public IReadOnlyList<string> ExpectedFragments { get; }
+
+    /// <summary>The fragments the test itself declares: each must match an error line, or the declaration is stale.</summary>
+    public IReadOnlyList<string> RequiredFragments { get; }
 
     public bool HasEnded { get; private set; }
 
@@ -36,17 +40,29 @@ public sealed class LogScope : IDisposable
     public IReadOnlyList<LoggedLine> UnexpectedErrors =>
         [.. Errors.Where(l => !ExpectedFragments.Any(f => l.Text.Contains(f, StringComparison.Ordinal)))];
 
-    /// <summary>Why the test fails on its log, or null when it logged no unexpected error.</summary>
+    /// <summary>Declared fragments that no error line contains.</summary>
+    public IReadOnlyList<string> MissingErrors =>
+        [.. RequiredFragments.Where(f => !Errors.Any(l => l.Text.Contains(f, StringComparison.Ordinal)))];
+
+    /// <summary>Why the test fails on its log, or null when it logged no unexpected error and every declared one.</summary>
     public string? Failure()
     {
         IReadOnlyList<LoggedLine> unexpected = UnexpectedErrors;
-        if (unexpected.Count == 0)
+        IReadOnlyList<string> missing = MissingErrors;
+        var reasons = new List<string>();
+        if (unexpected.Count > 0)
         {
-            return null;
+            reasons.Add($"The test logged {unexpected.Count} error line(s) it does not declare with [ExpectsLoggedError(...)]:"
+                + Environment.NewLine + string.Join(Environment.NewLine, unexpected.Select(l => "  " + l.Text)));
         }
 
-        return $"The test logged {unexpected.Count} error line(s) it does not declare with [ExpectsLoggedError(...)]:"
-            + Environment.NewLine + string.Join(Environment.NewLine, unexpected.Select(l => "  " + l.Text));
+        if (missing.Count > 0)
+        {
+            reasons.Add($"The test declares {missing.Count} error(s) with [ExpectsLoggedError(...)] that it never logged:"
+                + Environment.NewLine + string.Join(Environment.NewLine, missing.Select(f => "  " + f)));
+        }
+
+        return reasons.Count == 0 ? null : string.Join(Environment.NewLine, reasons);
     }
 
     /// <summary>The number of lines so far; a capture reads from here on.</summary>

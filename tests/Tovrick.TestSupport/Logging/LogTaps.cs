@@ -66,6 +66,10 @@ internal static class LogTaps
     {
         var formatter = new LogLineFormatter();
         Logger.AddAppender((logger, level, message) => record(new LoggedLine(LogSource.Frame, Map(level), formatter.Format(logger.Name, level, message))));
+
+        // A failure the game only warns of still fails the test that caused it, unless declared; the test sees its stack.
+        Logger.CaughtFailures += (logger, message, caught) =>
+            record(new LoggedLine(LogSource.Frame, LoggedLevel.Error, $"[CAUGHT] {logger.Name}: {message}{Environment.NewLine}{caught}") { InEngineLog = false });
     }
 
     private static LoggedLevel Map(LogLevel level) => level switch

@@ -56,9 +56,9 @@ public static class TestLog
         return new Restore(() => Ambient.Value = outer);
     }
 
-    internal static LogScope Start(IReadOnlyList<string> expectedFragments, Action<LogScope>? onEnd = null)
+    internal static LogScope Start(IReadOnlyList<string> expectedFragments, Action<LogScope>? onEnd = null, IReadOnlyList<string>? requiredFragments = null)
     {
-        var scope = new LogScope(expectedFragments, ended =>
+        var scope = new LogScope(expectedFragments, requiredFragments: requiredFragments, onEnd: ended =>
         {
             lock (Running)
             {

@@ -1,5 +1,6 @@
 using System.Reflection;
 using Tovrick.TestSupport.Logging;
+using Xunit;
 using Xunit.Abstractions;
 using Xunit.Sdk;
 
@@ -22,7 +23,7 @@ internal sealed class LogCheckingMessageBus(IMessageBus inner) : IMessageBus
         {
             case ITestStarting starting:
                 Slot.Scope?.Dispose();
-                Slot.Scope = TestLog.Start(ExpectedFragments(starting.Test));
+                Slot.Scope = TestLog.Start(ExpectedFragments(starting.Test), requiredFragments: MethodFragments(starting.Test));
                 break;
             case ITestPassed passed when Slot.Scope?.Failure() is { } failure:
                 FailedOnLog++;
@@ -44,6 +45,21 @@ internal sealed class LogCheckingMessageBus(IMessageBus inner) : IMessageBus
     // The assembly runner owns the bus this one forwards to.
     public void Dispose()
     {
+    }
+
+    /// <summary>
+    /// The fragments a fact declares, which it must log. A class's declarations cover every test in it, and a
+    /// theory's cover all its rows, so neither is required of each test.
+    /// </summary>
+    private static string[] MethodFragments(ITest test)
+    {
+        MethodInfo? method = (test.TestCase.TestMethod.Method as IReflectionMethodInfo)?.MethodInfo;
+        if (method is null || method.IsDefined(typeof(TheoryAttribute), inherit: true))
+        {
+            return [];
+        }
+
+        return [.. (method?.GetCustomAttributes<ExpectsLoggedErrorAttribute>(inherit: true) ?? []).SelectMany(a => a.Fragments)];
     }
 
     /// <summary>The fragments of every <see cref="ExpectsLoggedErrorAttribute"/> on the test's method and class.</summary>

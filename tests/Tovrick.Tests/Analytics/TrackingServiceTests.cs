@@ -4,6 +4,7 @@ using Tovrick.Frame.Model.Logging;
 using Tovrick.Frame.Services.Analytics;
 using Tovrick.TestSupport;
 using Tovrick.TestSupport.Analytics;
+using Tovrick.TestSupport.Frame;
 using Tovrick.Tests.Frame;
 
 namespace Tovrick.Tests.Analytics;
@@ -76,6 +77,18 @@ public sealed class TrackingServiceTests
     }
 
     [Fact]
+    public void Every_report_reaches_the_debug_tracker_then_facebook_firebase_adjust_and_the_engine_in_that_order()
+    {
+        using var host = new FrameHost();
+        host.RunFrames();
+
+        Assert.Equal(
+            ["DebugTracker", "FacebookTracker", "FirebaseTracker", "AdjustTracker", "EngineTracker"],
+            TrackingService.Instance.Trackers.Select(t => t.GetType().Name));
+    }
+
+    [Fact]
+    [ExpectsLoggedError("[CAUGHT] Tovrick.Frame.Services.Analytics.TrackingService: the SDK is gone")]
     public void A_back_end_that_throws_is_a_warning_with_its_message_and_the_next_still_gets_every_report()
     {
         var lines = new List<(string Logger, LogLevel Level, string Message)>();

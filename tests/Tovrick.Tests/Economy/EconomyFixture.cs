@@ -95,7 +95,8 @@ internal sealed class EconomyFixture : IDisposable
     public FakeTovrickConfig Config { get; }
 
     /// <summary>
-    /// Upgrades at 100, 120 and 80 growing by 1.5, factors 1.2, 0.5 and 1.25, three levels each, offers from content level
+    /// Upgrades at 100, 120 and 80 growing by 1.5, 1.25 and 2 (each scale its own, so a price read with another
+    /// upgrade's scale shows), factors 1.2, 0.5 and 1.25, three levels each, offers from content level
     /// 3 every 3 levels, the panel from level 2; level money 10 growing by 1.1, multipliers 2, 3 and 4, a gift every 5
     /// levels from the 5th; the login gift after an hour, 10 an hour for 1 to 8 hours, times 3.
     /// </summary>
@@ -105,8 +106,8 @@ internal sealed class EconomyFixture : IDisposable
         BiggerBallPrice = 120,
         MoreIdleCashPrice = 80,
         MoreDamagePriceScale = 1.5f,
-        BiggerBallPriceScale = 1.5f,
-        MoreIdleCashPriceScale = 1.5f,
+        BiggerBallPriceScale = 1.25f,
+        MoreIdleCashPriceScale = 2f,
         MoreDamageFactor = 1.2f,
         BallSizeFactor = 0.5f,
         MoreIdleCashFactor = 1.25f,

@@ -37,6 +37,21 @@ public sealed class UpgradeRulesTests
         Assert.Equal(expected, value, 5);
     }
 
+    [Theory]
+    [InlineData(UpgradeType.Power, 2, 225d)]
+    [InlineData(UpgradeType.Size, 2, 188d)]
+    [InlineData(UpgradeType.IdleCash, 2, 320d)]
+    public void Each_upgrade_is_priced_with_its_own_base_and_scale(UpgradeType type, int level, double price)
+    {
+        using var economy = new EconomyFixture((contexts, systems) => systems.Add(new UpgradesFeature(contexts)));
+        GameStateContext state = economy.Contexts.gameState;
+        state.ReplaceDamageUpgradeLevel(type == UpgradeType.Power ? level : 0);
+        state.ReplaceBallSizeUpgradeLevel(type == UpgradeType.Size ? level : 0);
+        state.ReplaceIdleCashUpgradeLevel(type == UpgradeType.IdleCash ? level : 0);
+
+        Assert.Equal(price, UpgradeService.GetPrice(type));
+    }
+
     [Fact]
     public void Saved_levels_give_their_factors_from_the_first_frame_and_an_upgrade_is_saved_and_recomputed()
     {
@@ -55,7 +70,7 @@ public sealed class UpgradeRulesTests
 
         Assert.Equal(1.25f, state.moreIdleCash.Value);
         Assert.Equal(1, economy.Engine.Preferences.GetInt("Game.Upgrades.MoreIdleCash", 0));
-        Assert.Equal(UpgradeService.Price(80, 1.5f, 1), UpgradeService.GetPrice(UpgradeType.IdleCash));
+        Assert.Equal(160d, UpgradeService.GetPrice(UpgradeType.IdleCash));
     }
 
     [Fact]

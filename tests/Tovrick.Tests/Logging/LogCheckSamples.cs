@@ -37,6 +37,14 @@ public sealed class LogCheckSamples
     public void A_frame_logger_logs_an_error() => Logger.GetLogger(typeof(LogCheckSamples)).Error("a frame logger's error");
 
     [NestedOnlyFact]
+    [ExpectsLoggedError("an error that never comes")]
+    public void Declares_an_error_it_never_logs() => Logger.GetLogger(typeof(LogCheckSamples)).Warn("only a warning");
+
+    [NestedOnlyFact]
+    public void A_caught_failure_is_only_warned_of() =>
+        Logger.GetLogger(typeof(LogCheckSamples)).Warn("a back end failed", new InvalidOperationException("the back end is gone"));
+
+    [NestedOnlyFact]
     public void Warnings_and_info_only()
     {
         Logger.GetLogger(typeof(LogCheckSamples)).Warn("a warning");

@@ -19,6 +19,8 @@ public sealed class LogCheckTests
         { nameof(LogCheckSamples.Errors_come_from_a_task_and_a_thread_of_the_test), false, "a thread of the test failed" },
         { nameof(LogCheckSamples.A_frame_logger_logs_an_error), false, "[ERROR] Tovrick.Tests.Logging.LogCheckSamples: a frame logger's error" },
         { nameof(LogCheckSamples.Warnings_and_info_only), true, "" },
+        { nameof(LogCheckSamples.Declares_an_error_it_never_logs), false, "never logged:" + Environment.NewLine + "  an error that never comes" },
+        { nameof(LogCheckSamples.A_caught_failure_is_only_warned_of), false, "System.InvalidOperationException: the back end is gone" },
     };
 
     [Theory]

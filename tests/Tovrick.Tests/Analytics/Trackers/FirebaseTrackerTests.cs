@@ -165,6 +165,7 @@ public sealed class FirebaseTrackerTests
     }
 
     [Fact]
+    [ExpectsLoggedError("[CAUGHT] Tovrick.Frame.Services.Analytics.TrackingService: The Firebase report needs LevelType")]
     public void A_report_whose_state_is_missing_is_a_warning_and_the_next_back_end_still_gets_it()
     {
         using var stage = Stage(out FirebaseAnalyticsSdk analytics);
