@@ -23,6 +23,9 @@ switch (args)
     case ["physics-window", .. var options]:
         Tovrick.Bench.Physics.PhysicsImpactReport.Run(multiThreaded: !options.Contains("single-thread"));
         break;
+    case ["teardown", .. var options]:
+        Tovrick.Bench.Shot.TeardownReport.Run(options);
+        break;
     case ["shot-window"]:
         Tovrick.Bench.Shot.ShotImpactReport.Run();
         break;

@@ -36,6 +36,7 @@ public sealed class PhysicsWorld : IDisposable
 
     public PhysicsQueries Queries { get; }
 
+    /// <summary>The bodies in the world; a removal moves the last body into the removed one's place.</summary>
     public IReadOnlyList<PhysicsBody> Bodies => _bodies;
 
     public Vector3 Gravity
@@ -65,6 +66,7 @@ public sealed class PhysicsWorld : IDisposable
         var body = new PhysicsBody(this, Jitter.CreateRigidBody(), motion);
         body.Position = position;
         body.Rotation = rotation ?? Quaternion.Identity;
+        body.WorldIndex = _bodies.Count;
         _bodies.Add(body);
         return body;
     }
@@ -84,7 +86,13 @@ public sealed class PhysicsWorld : IDisposable
         }
 
         Jitter.Remove(body.Jitter);
-        _bodies.Remove(body);
+
+        // The last body takes the gap: a level's thousands of bricks leave without shifting the list each time.
+        var last = _bodies[^1];
+        _bodies[body.WorldIndex] = last;
+        last.WorldIndex = body.WorldIndex;
+        _bodies.RemoveAt(_bodies.Count - 1);
+        body.WorldIndex = -1;
     }
 
     /// <summary>
@@ -141,6 +149,7 @@ public sealed class PhysicsWorld : IDisposable
         foreach (var body in _bodies)
         {
             body.IsRemoved = true;
+            body.WorldIndex = -1;
             foreach (var collider in body.Colliders)
             {
                 collider.IsRemoved = true;
