@@ -14,6 +14,9 @@ switch (args)
     case ["hitches", .. var options]:
         Tovrick.Bench.Play.HitchReport.Run(options);
         break;
+    case ["idle", .. var options]:
+        Tovrick.Bench.Idle.IdleReport.Run(options);
+        break;
     case ["soak", .. var options]:
         Tovrick.Bench.Play.SoakReport.Run(options);
         break;

@@ -13,6 +13,12 @@ public sealed class PhysicsWorld : IDisposable
     /// <summary>The longest world step the solver is stable with; a longer fixed step is cut into equal parts.</summary>
     public const float MaxWorldStep = 1f / 60f;
 
+    /// <summary>
+    /// Fewer awake bodies than this step on the calling thread: every parallel step wakes all of Jitter's workers,
+    /// which then spin for the whole step, costing a scene at rest (a menu, a pause) far more than its few bodies.
+    /// </summary>
+    public const int ParallelFromAwakeBodies = 64;
+
     private readonly List<PhysicsBody> _bodies = [];
     private readonly TriggerTracker _triggers = new();
     private readonly ContactQueue _contacts = new();
@@ -52,8 +58,17 @@ public sealed class PhysicsWorld : IDisposable
         set => Jitter.SolveMode = value ? SolveMode.Deterministic : SolveMode.Regular;
     }
 
-    /// <summary>Steps on Jitter's worker threads. Contact events still reach listeners on the main thread.</summary>
+    /// <summary>
+    /// Steps on Jitter's worker threads while at least <see cref="ParallelFromAwakeBodies"/> bodies are awake.
+    /// Contact events still reach listeners on the main thread.
+    /// </summary>
     public bool MultiThreaded { get; set; }
+
+    /// <summary>The bodies the solver steps now: moving ones, and resting ones until they have been still for a while.</summary>
+    public int AwakeBodies => Jitter.RigidBodies.ActiveCount;
+
+    /// <summary>Whether the next step runs on the worker threads.</summary>
+    public bool StepsInParallel => MultiThreaded && AwakeBodies >= ParallelFromAwakeBodies;
 
     public int SubstepCount
     {
@@ -119,7 +134,7 @@ public sealed class PhysicsWorld : IDisposable
         var dt = fixedDeltaTime / steps;
         for (var i = 0; i < steps; i++)
         {
-            Jitter.Step(dt, MultiThreaded);
+            Jitter.Step(dt, StepsInParallel);
             _triggers.EndStep(_onTriggerEntered);
         }
     }

@@ -323,6 +323,28 @@ public class PhysicsWorldTests
     }
 
     [Theory]
+    [InlineData(3, 500, false)]
+    [InlineData(PhysicsWorld.ParallelFromAwakeBodies - 1, 0, false)]
+    [InlineData(PhysicsWorld.ParallelFromAwakeBodies, 0, true)]
+    public void A_multithreaded_world_steps_on_its_workers_only_while_enough_bodies_are_awake(int falling, int resting, bool parallel)
+    {
+        using var world = new PhysicsWorld { MultiThreaded = true };
+        for (var i = 0; i < resting; i++)
+        {
+            world.CreateBody(BodyMotion.Static, new Vector3(i % 20, i / 20, 0f)).AddBox(Vector3.One);
+        }
+
+        var balls = Enumerable.Range(0, falling).Select(i => world.CreateBody(BodyMotion.Dynamic, new Vector3(i * 3f, 500f, 10f))).ToList();
+        balls.ForEach(b => b.AddSphere(0.5f));
+        // Resting bodies doze off after a while; falling ones stay awake.
+        Run(world, 75);
+
+        Assert.Equal(falling, world.AwakeBodies);
+        Assert.Equal(parallel, world.StepsInParallel);
+        Assert.All(balls, b => Assert.True(b.Position.Y < 500f - 10f, "a falling body stopped"));
+    }
+
+    [Theory]
     [InlineData(1f / 60f, 1)]
     [InlineData(0.02f, 2)]
     [InlineData(0.04f, 3)]
