@@ -14,6 +14,9 @@ switch (args)
     case ["hitches", .. var options]:
         Tovrick.Bench.Play.HitchReport.Run(options);
         break;
+    case ["idle", .. var options]:
+        Tovrick.Bench.Idle.IdleReport.Run(options);
+        break;
     case ["soak", .. var options]:
         Tovrick.Bench.Play.SoakReport.Run(options);
         break;
@@ -22,6 +25,9 @@ switch (args)
         break;
     case ["physics-window", .. var options]:
         Tovrick.Bench.Physics.PhysicsImpactReport.Run(multiThreaded: !options.Contains("single-thread"));
+        break;
+    case ["teardown", .. var options]:
+        Tovrick.Bench.Shot.TeardownReport.Run(options);
         break;
     case ["shot-window"]:
         Tovrick.Bench.Shot.ShotImpactReport.Run();

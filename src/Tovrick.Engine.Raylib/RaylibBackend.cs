@@ -4,6 +4,7 @@ using Tovrick.Engine.Input;
 using Tovrick.Engine.Logging;
 using Tovrick.Engine.Platform;
 using Tovrick.Engine.Rendering;
+using Tovrick.Engine.Timing;
 using RL = Raylib_cs.Raylib;
 
 namespace Tovrick.Engine.Raylib;
@@ -20,6 +21,7 @@ public sealed class RaylibBackend : IPlatformBackend
     private static readonly EngineLogger Log = EngineLogger.For<RaylibBackend>();
 
     private readonly RaylibRenderDevice _renderer;
+    private readonly FramePacer _pacer = new();
     private readonly AntiAliasing _windowAntiAliasing;
     private bool _disposed;
     private bool _displayLost;
@@ -51,7 +53,7 @@ public sealed class RaylibBackend : IPlatformBackend
 
         RL.SetExitKey(KeyboardKey.Null);
         IsWindowOpen = true;
-        _renderer = new RaylibRenderDevice();
+        _renderer = new RaylibRenderDevice(_pacer);
         X11ConnectionWatch.TryInstall(OnDisplayLost);
     }
 
@@ -84,10 +86,18 @@ public sealed class RaylibBackend : IPlatformBackend
     public void IdleInBackground()
     {
         RL.PollInputEvents();
-        RL.WaitTime(0.05);
+        Thread.Sleep(50);
     }
 
-    public void SetTargetFrameRate(int framesPerSecond) => RL.SetTargetFPS(Math.Max(0, framesPerSecond));
+    /// <summary>
+    /// The frames are paced by <see cref="FramePacer"/>, which sleeps: raylib's own pacing ends each wait in a busy
+    /// loop, a steady cost at rest.
+    /// </summary>
+    public void SetTargetFrameRate(int framesPerSecond)
+    {
+        RL.SetTargetFPS(0);
+        _pacer.TargetFrameRate = framesPerSecond;
+    }
 
     /// <summary>
     /// Multisampling is a property of the window's framebuffer, chosen before the window opens; a pipeline asking

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using Tovrick.Engine.Rendering;
+using Tovrick.Engine.Timing;
 using RL = Raylib_cs.Raylib;
 
 namespace Tovrick.Engine.Raylib;
@@ -8,6 +9,7 @@ namespace Tovrick.Engine.Raylib;
 /// <summary>Draws the engine's scene and 2D overlay with raylib: lit meshes, instanced copies, rectangles and text.</summary>
 internal sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
 {
+    private readonly FramePacer _pacer;
     private readonly SceneShader?[] _shaders = new SceneShader?[2];
     private readonly SceneShader?[] _instancedShaders = new SceneShader?[2];
     private SceneShader _shader;
@@ -17,8 +19,9 @@ internal sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
     private bool _overlay;
     private bool _partialViewport;
 
-    public RaylibRenderDevice()
+    public RaylibRenderDevice(FramePacer pacer)
     {
+        _pacer = pacer;
         // The fog variants are the game's usual ones; the others are compiled when a scene without fog first draws.
         _shader = Variant(_shaders, fog: true, instanced: false);
         _instancedShader = Variant(_instancedShaders, fog: true, instanced: true);
@@ -165,10 +168,17 @@ internal sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
 
     public void EndClip() => RL.EndScissorMode();
 
+    /// <summary>
+    /// What raylib's EndDrawing does, in its order (draw, present, wait, read input, so a frame starts on fresh
+    /// input), with the pacer's sleep as the wait; raylib's own developer captures on F12 are left out with it.
+    /// </summary>
     public void EndFrame()
     {
         EndScene();
-        RL.EndDrawing();
+        Rlgl.DrawRenderBatchActive();
+        RL.SwapScreenBuffer();
+        _pacer.WaitForNextFrame();
+        RL.PollInputEvents();
     }
 
     public void Dispose()

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Tovrick.Engine.Audio;
 using Tovrick.Engine.Logging;
+using Tovrick.Engine.Platform;
 using Tovrick.Engine.Raylib;
 using Tovrick.Engine.Raylib.Audio;
 using Tovrick.Engine.Raylib.Ui;
@@ -30,7 +31,12 @@ internal sealed class GameWindow : IDisposable
     private readonly Action<Logger, LogLevel, string> _appender;
     private readonly Action<LogSeverity, string> _engineListener;
 
-    public GameWindow()
+    /// <param name="wrapBackend">Wraps the window's backend (the idle report keeps what is drawn); null uses it as it is.</param>
+    /// <param name="nullSoundDevice">
+    /// Plays sound on ALSA's null device; its audio thread never waits, so a report of CPU time opens the machine's
+    /// own device instead (none on a machine without a sound card, as the desktop program finds it there).
+    /// </param>
+    public GameWindow(Func<IPlatformBackend, IPlatformBackend>? wrapBackend = null, bool nullSoundDevice = true)
     {
         if (!DisplayCheck.TryFindDisplay(out string problem))
         {
@@ -44,15 +50,20 @@ internal sealed class GameWindow : IDisposable
         _appender = (logger, level, message) => Note(level >= LogLevel.Error, logger.Name + ": " + message);
         Logger.AddAppender(_appender);
 
+        IPlatformBackend backend = new RaylibBackend(new RaylibWindowOptions { Width = Width, Height = Height, Title = "Tovrick", Resizable = true });
         Engine = new EngineHost(
-            new RaylibBackend(new RaylibWindowOptions { Width = Width, Height = Height, Title = "Tovrick", Resizable = true }),
+            wrapBackend?.Invoke(backend) ?? backend,
             new Tovrick.Engine.EngineOptions
             {
                 AssetsRoot = RepositoryPaths.Assets,
                 PreferencesPath = Path.Combine(DataFolder, "Tovrick", "preferences.json"),
             });
         RaylibUi.Install(Engine);
-        UseSilentSoundDevice();
+        if (nullSoundDevice)
+        {
+            UseSilentSoundDevice();
+        }
+
         _audio = RaylibAudioBackend.Open();
         AudioSubsystem.Install(Engine, _audio);
         Tovrick.Frame.UiKit.Splash.SplashScreen.Create(Engine);

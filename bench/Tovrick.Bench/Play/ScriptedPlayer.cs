@@ -134,11 +134,14 @@ internal sealed class ScriptedPlayer(GameWindow window)
         }
     }
 
+    /// <summary>A tap in the middle of the structure, as the player lifts the menu veil and aims.</summary>
+    public void TapMiddle() => Tap(Middle);
+
     private static Vector2 Middle => new(GameWindow.Width / 2f, GameWindow.Height * 5f / 8f);
 
     private void Tap(Vector2 at) => window.Engine.Input.Injector.Tap(at);
 
-    private void TapButton(SceneObject button)
+    public void TapButton(SceneObject button)
     {
         Span<Vector2> corners = stackalloc Vector2[4];
         ((RectTransform)button.Transform).GetWorldCorners(corners);
@@ -146,14 +149,14 @@ internal sealed class ScriptedPlayer(GameWindow window)
         _nextTapAt = _now + RetapSeconds;
     }
 
-    private T? Find<T>()
+    public T? Find<T>()
         where T : Behaviour
     {
         SceneObject? found = Walk(static (o, _) => o.GetBehaviour<T>() is not null, null);
         return found?.GetBehaviour<T>();
     }
 
-    private SceneObject? FindButton(string name) => Walk(static (o, n) => o.Name == n && o.Transform is RectTransform, name);
+    public SceneObject? FindButton(string name) => Walk(static (o, n) => o.Name == n && o.Transform is RectTransform, name);
 
     /// <summary>The first active object that matches, walked without allocating, so the player adds no garbage of its own to what it measures.</summary>
     private SceneObject? Walk(Func<SceneObject, string?, bool> match, string? name)

@@ -45,6 +45,9 @@ public sealed partial class PhysicsBody
 
     internal bool IsRemoved { get; set; }
 
+    /// <summary>Place in the world's body list, for removal without a search; -1 once removed.</summary>
+    internal int WorldIndex { get; set; } = -1;
+
     public int Layer
     {
         get => _layer;

@@ -13,6 +13,12 @@ public sealed class PhysicsWorld : IDisposable
     /// <summary>The longest world step the solver is stable with; a longer fixed step is cut into equal parts.</summary>
     public const float MaxWorldStep = 1f / 60f;
 
+    /// <summary>
+    /// Fewer awake bodies than this step on the calling thread: every parallel step wakes all of Jitter's workers,
+    /// which then spin for the whole step, costing a scene at rest (a menu, a pause) far more than its few bodies.
+    /// </summary>
+    public const int ParallelFromAwakeBodies = 64;
+
     private readonly List<PhysicsBody> _bodies = [];
     private readonly TriggerTracker _triggers = new();
     private readonly ContactQueue _contacts = new();
@@ -36,6 +42,7 @@ public sealed class PhysicsWorld : IDisposable
 
     public PhysicsQueries Queries { get; }
 
+    /// <summary>The bodies in the world; a removal moves the last body into the removed one's place.</summary>
     public IReadOnlyList<PhysicsBody> Bodies => _bodies;
 
     public Vector3 Gravity
@@ -51,8 +58,17 @@ public sealed class PhysicsWorld : IDisposable
         set => Jitter.SolveMode = value ? SolveMode.Deterministic : SolveMode.Regular;
     }
 
-    /// <summary>Steps on Jitter's worker threads. Contact events still reach listeners on the main thread.</summary>
+    /// <summary>
+    /// Steps on Jitter's worker threads while at least <see cref="ParallelFromAwakeBodies"/> bodies are awake.
+    /// Contact events still reach listeners on the main thread.
+    /// </summary>
     public bool MultiThreaded { get; set; }
+
+    /// <summary>The bodies the solver steps now: moving ones, and resting ones until they have been still for a while.</summary>
+    public int AwakeBodies => Jitter.RigidBodies.ActiveCount;
+
+    /// <summary>Whether the next step runs on the worker threads.</summary>
+    public bool StepsInParallel => MultiThreaded && AwakeBodies >= ParallelFromAwakeBodies;
 
     public int SubstepCount
     {
@@ -65,6 +81,7 @@ public sealed class PhysicsWorld : IDisposable
         var body = new PhysicsBody(this, Jitter.CreateRigidBody(), motion);
         body.Position = position;
         body.Rotation = rotation ?? Quaternion.Identity;
+        body.WorldIndex = _bodies.Count;
         _bodies.Add(body);
         return body;
     }
@@ -84,7 +101,13 @@ public sealed class PhysicsWorld : IDisposable
         }
 
         Jitter.Remove(body.Jitter);
-        _bodies.Remove(body);
+
+        // The last body takes the gap: a level's thousands of bricks leave without shifting the list each time.
+        var last = _bodies[^1];
+        _bodies[body.WorldIndex] = last;
+        last.WorldIndex = body.WorldIndex;
+        _bodies.RemoveAt(_bodies.Count - 1);
+        body.WorldIndex = -1;
     }
 
     /// <summary>
@@ -111,7 +134,7 @@ public sealed class PhysicsWorld : IDisposable
         var dt = fixedDeltaTime / steps;
         for (var i = 0; i < steps; i++)
         {
-            Jitter.Step(dt, MultiThreaded);
+            Jitter.Step(dt, StepsInParallel);
             _triggers.EndStep(_onTriggerEntered);
         }
     }
@@ -141,6 +164,7 @@ public sealed class PhysicsWorld : IDisposable
         foreach (var body in _bodies)
         {
             body.IsRemoved = true;
+            body.WorldIndex = -1;
             foreach (var collider in body.Colliders)
             {
                 collider.IsRemoved = true;

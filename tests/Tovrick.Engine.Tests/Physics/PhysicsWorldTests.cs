@@ -279,6 +279,72 @@ public class PhysicsWorldTests
     }
 
     [Theory]
+    [InlineData(new[] { 0, 1, 2, 3, 4 })]
+    [InlineData(new[] { 4, 3, 2, 1, 0 })]
+    [InlineData(new[] { 2, 0, 4, 2, 1, 3 })]
+    public void Removing_bodies_in_any_order_leaves_exactly_the_others_in_the_world(int[] order)
+    {
+        using var world = NewWorld();
+        var bodies = Enumerable.Range(0, 5).Select(i => world.CreateBody(BodyMotion.Static, new Vector3(i * 2f, 0f, 0f))).ToList();
+        var left = bodies.ToHashSet();
+
+        foreach (var index in order)
+        {
+            world.Remove(bodies[index]);
+            left.Remove(bodies[index]);
+            Assert.Equal(left, world.Bodies.ToHashSet());
+            Assert.Equal(left.Count, world.Bodies.Count);
+        }
+    }
+
+    [Fact]
+    public void A_removed_floor_no_longer_holds_the_box_resting_on_it_while_the_other_floor_still_does()
+    {
+        using var world = NewWorld();
+        var floors = new[] { -3f, 3f }.Select(x =>
+        {
+            var floor = world.CreateBody(BodyMotion.Static, new Vector3(x, -0.5f, 0f));
+            floor.AddBox(new Vector3(4f, 1f, 4f));
+            return floor;
+        }).ToArray();
+        var boxes = new[] { -3f, 3f }.Select(x =>
+        {
+            var box = world.CreateBody(BodyMotion.Dynamic, new Vector3(x, 0.5f, 0f));
+            box.AddBox(Vector3.One);
+            return box;
+        }).ToArray();
+        Run(world, 20);
+
+        world.Remove(floors[0]);
+        Run(world, 60);
+
+        Assert.True(boxes[0].Position.Y < -2f, $"the box over the removed floor stayed at {boxes[0].Position.Y}");
+        Assert.Equal(0.5f, boxes[1].Position.Y, 0.05f);
+    }
+
+    [Theory]
+    [InlineData(3, 500, false)]
+    [InlineData(PhysicsWorld.ParallelFromAwakeBodies - 1, 0, false)]
+    [InlineData(PhysicsWorld.ParallelFromAwakeBodies, 0, true)]
+    public void A_multithreaded_world_steps_on_its_workers_only_while_enough_bodies_are_awake(int falling, int resting, bool parallel)
+    {
+        using var world = new PhysicsWorld { MultiThreaded = true };
+        for (var i = 0; i < resting; i++)
+        {
+            world.CreateBody(BodyMotion.Static, new Vector3(i % 20, i / 20, 0f)).AddBox(Vector3.One);
+        }
+
+        var balls = Enumerable.Range(0, falling).Select(i => world.CreateBody(BodyMotion.Dynamic, new Vector3(i * 3f, 500f, 10f))).ToList();
+        balls.ForEach(b => b.AddSphere(0.5f));
+        // Resting bodies doze off after a while; falling ones stay awake.
+        Run(world, 75);
+
+        Assert.Equal(falling, world.AwakeBodies);
+        Assert.Equal(parallel, world.StepsInParallel);
+        Assert.All(balls, b => Assert.True(b.Position.Y < 500f - 10f, "a falling body stopped"));
+    }
+
+    [Theory]
     [InlineData(1f / 60f, 1)]
     [InlineData(0.02f, 2)]
     [InlineData(0.04f, 3)]
