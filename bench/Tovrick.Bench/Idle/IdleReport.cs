@@ -2,7 +2,11 @@ using System.Diagnostics;
 using System.Globalization;
 using Tovrick.Bench.Play;
 using Tovrick.Engine.Ui;
+using Tovrick.Frame.Screens.MainMenu;
+using Tovrick.Frame.Screens.Settings;
+using Tovrick.Frame.Services.Network;
 using Tovrick.TestSupport;
+using Tovrick.TestSupport.Net;
 using RL = Raylib_cs.Raylib;
 
 namespace Tovrick.Bench.Idle;

@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using System.Globalization;
 using Tovrick.TestSupport;
+using Tovrick.TestSupport.Game;
+using Tovrick.TestSupport.Paths;
 
 namespace Tovrick.Bench.Shot;
 
