@@ -88,6 +88,8 @@ public sealed class RenderPipelineAssetTests
         {
             Assert.Equal(RenderPipelineSettings.Default, RenderPipelineAsset.ReadBeforeWindowOpens(folder));
             File.WriteAllText(Path.Combine(folder, RenderPipelineAsset.AssetName + ".json"), broken);
+            Assert.Equal(RenderPipelineSettings.Default, RenderPipelineAsset.ReadBeforeWindowOpens(folder));
+            File.WriteAllText(Path.Combine(folder, RenderPipelineAsset.AssetName + ".json"), "{ \"antiAliasing\": ");
             using (var log = new LogCapture())
             {
                 Assert.Equal(RenderPipelineSettings.Default, RenderPipelineAsset.ReadBeforeWindowOpens(folder));
