@@ -14,9 +14,7 @@ namespace Tovrick.Frame.Features.Cameras;
 /// </summary>
 public sealed class CameraView : EngineView, IAnyThemeConfigListener, IAnyLevelTypeListener
 {
-#pragma warning disable CA1051, SA1401 // Set by the template that builds the object.
     public Camera Camera = null!;
-#pragma warning restore CA1051, SA1401
 
     private ConfigEntity? _configListener;
     private float _rotationSpeed;

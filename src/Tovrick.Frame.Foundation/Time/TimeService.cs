@@ -18,12 +18,10 @@ public sealed class TimeService
 
     public static TimeService Instance { get; set; } = null!;
 
-#pragma warning disable CA1051, SA1401 // Unit letters are plain fields any holder may change.
     public string D;
     public string H;
     public string M;
     public string S;
-#pragma warning restore CA1051, SA1401
 
     public DateTime Now => _timeProvider.Now;
 

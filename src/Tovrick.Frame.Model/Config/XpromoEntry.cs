@@ -12,9 +12,7 @@ public sealed class XpromoEntry
 
     public string AndroidTracker { get; set; } = string.Empty;
 
-#pragma warning disable CA1707 // The store's own spelling.
     public string iOSTracker { get; set; } = string.Empty;
-#pragma warning restore CA1707
 
     /// <summary>Resource name of the clip played in the tile.</summary>
     public string VideoClip { get; set; } = string.Empty;

@@ -83,9 +83,7 @@ public sealed class MainThreadDispatcher
         {
             action();
         }
-#pragma warning disable CA1031 // A failing callback must not cost the others of the batch their turn.
         catch (Exception exception)
-#pragma warning restore CA1031
         {
             Log.Error("A queued action failed: " + exception);
         }

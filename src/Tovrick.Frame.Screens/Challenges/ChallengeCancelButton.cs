@@ -15,9 +15,7 @@ public sealed class ChallengeCancelButton : Behaviour
 {
     public const string Placement = "challenge_give_up";
 
-#pragma warning disable CA1051, SA1401 // Set by the template that builds the object.
     public UiButtonBase Button = null!;
-#pragma warning restore CA1051, SA1401
 
     /// <summary>Gives up the challenge in play, as a tap does.</summary>
     public static void GiveUp(Contexts contexts)

@@ -33,14 +33,12 @@ public sealed class ChallengeCompletePopup : ModalUiPopup, IModalDelegate
     private Tween? _rewardStep;
     private bool _goneOn;
 
-#pragma warning disable CA1051, SA1401 // Set by the template that builds the object.
     public UiLabel Title = null!;
     public UiLabel Subtitle = null!;
     public UiButton ContinueButton = null!;
     public CurrencyUiView CurrencyUiView = null!;
     public ChallengeRewardUiView challengeReward = null!;
     public Image Flare = null!;
-#pragma warning restore CA1051, SA1401
 
     public bool IsPaid { get; private set; }
 

@@ -15,9 +15,7 @@ public sealed class ChallengeFadeView : EngineView
     public const float FadeSeconds = 0.3f;
     public const float LiftDelay = 0.05f;
 
-#pragma warning disable CA1051, SA1401 // Set by the template that builds the object.
     public Image Image = null!;
-#pragma warning restore CA1051, SA1401
 
     public override void Link(Contexts contexts, GameEntity entity)
     {

@@ -30,13 +30,11 @@ public sealed class ChallengeFailPopup : ModalUiPopup, IModalDelegate
     private Sequence? _showSequence;
     private bool _goneOn;
 
-#pragma warning disable CA1051, SA1401 // Set by the template that builds the object.
     public Image Emoji = null!;
     public UiLabel Title = null!;
     public UiLabel Subtitle = null!;
     public UiButton ContinueButton = null!;
     public UiButtonBase RetryButton = null!;
-#pragma warning restore CA1051, SA1401
 
     public override void Link(Contexts contexts, GameEntity entity)
     {

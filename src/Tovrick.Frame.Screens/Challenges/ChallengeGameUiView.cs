@@ -11,9 +11,7 @@ namespace Tovrick.Frame.Screens.Challenges;
 /// </summary>
 public sealed class ChallengeGameUiView : GameUiView, IAnyLevelTypeListener
 {
-#pragma warning disable CA1051, SA1401 // Set by the template that builds the object.
     public UiImageButton PauseButton = null!;
-#pragma warning restore CA1051, SA1401
 
     public override void Link(Contexts contexts, GameEntity entity)
     {

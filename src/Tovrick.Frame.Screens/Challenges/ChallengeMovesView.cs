@@ -22,9 +22,7 @@ public sealed class ChallengeMovesView : GameUiView, IAnyChallengeRemainingMoves
     private Tween? _countTween;
     private Tween? _punchTween;
 
-#pragma warning disable CA1051, SA1401 // Set by the template that builds the object.
     public UiLabel RemainingMovesLabel = null!;
-#pragma warning restore CA1051, SA1401
 
     public bool IsSetUp => _setUp;
 

@@ -11,12 +11,10 @@ public sealed class ChallengeRewardUiView : Behaviour
 {
     private Sequence? _sequence;
 
-#pragma warning disable CA1051, SA1401 // Set by the template that builds the object.
     public RectTransform Inside = null!;
     public UiLabel RewardLabel = null!;
     public Image RewardIcon = null!;
     public UiLabel RewardNameLabel = null!;
-#pragma warning restore CA1051, SA1401
 
     public void Hide() => Inside.LocalScale = System.Numerics.Vector3.Zero;
 

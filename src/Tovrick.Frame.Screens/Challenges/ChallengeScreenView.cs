@@ -28,11 +28,9 @@ public sealed class ChallengeScreenView : ModalUiScreen, IAnyLevelTypeListener
     private readonly List<ChallengeUiView> _cards = [];
     private Group<GameEntity> _challenges = null!;
 
-#pragma warning disable CA1051, SA1401 // Set by the template that builds the object.
     public Transform ChallengeParent = null!;
     public UiButtonBase CloseButton = null!;
     public CanvasGroup Background = null!;
-#pragma warning restore CA1051, SA1401
 
     public IReadOnlyList<ChallengeUiView> Cards => _cards;
 

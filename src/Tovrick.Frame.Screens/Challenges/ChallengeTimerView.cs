@@ -8,9 +8,7 @@ namespace Tovrick.Frame.Screens.Challenges;
 /// <summary>The timer of a timed challenge: the time left as minutes and seconds, renewed at every change.</summary>
 public sealed class ChallengeTimerView : GameUiView, IAnyChallengeRemainingTimeListener
 {
-#pragma warning disable CA1051, SA1401 // Set by the template that builds the object.
     public UiLabel RemainingTimeLabel = null!;
-#pragma warning restore CA1051, SA1401
 
     public override void Link(Contexts contexts, GameEntity entity)
     {

@@ -9,7 +9,6 @@ namespace Tovrick.Frame.Screens.Challenges;
 /// <summary>The parts of a challenge card: its labels and buttons, and which objects and colour each state shows.</summary>
 public sealed class ChallengeUi : Behaviour
 {
-#pragma warning disable CA1051, SA1401 // Set by the template that builds the object.
     public StateConfig[] StateConfigs = [];
     public Image[] ColoredImages = [];
     public UiLabel[] RewardAmount = [];
@@ -22,7 +21,6 @@ public sealed class ChallengeUi : Behaviour
     public UiButtonBase PlayButton = null!;
     public UiButtonBase PlayAgainButton = null!;
     public UiButtonBase RetryButton = null!;
-#pragma warning restore CA1051, SA1401
 
     /// <summary>Hides every state's objects, then shows those of <paramref name="state"/> in its colour; a later match overrides the colour.</summary>
     public void SetState(ChallengeState state)

@@ -30,9 +30,7 @@ public abstract class ChallengeUiView : EngineView, IChallengeStateListener, ICh
     private GameEntity? _challenge;
     private bool _starting;
 
-#pragma warning disable CA1051, SA1401 // Set by the template that builds the object.
     public ChallengeUi ChallengeUi = null!;
-#pragma warning restore CA1051, SA1401
 
     public GameEntity? Challenge => _challenge;
 

@@ -13,9 +13,7 @@ public sealed class CurrentChallengeView : Behaviour, IAnyCurrentLevelListener
     private Contexts _contexts = null!;
     private GameEntity? _listener;
 
-#pragma warning disable CA1051, SA1401 // Set by the template that builds the object.
     public UiLabel _levelText = null!;
-#pragma warning restore CA1051, SA1401
 
     public void OnAnyCurrentLevel(GameEntity entity, int value) => Show(value);
 

@@ -13,10 +13,8 @@ public sealed class OpenChallengesButton : Behaviour, IAnyChallengeAffordableLis
     private Group<GameEntity> _affordable = null!;
     private GameEntity? _listener;
 
-#pragma warning disable CA1051, SA1401 // Set by the template that builds the object.
     public UiButtonBase Button = null!;
     public UiAnimation Notification = null!;
-#pragma warning restore CA1051, SA1401
 
     public void OnAnyChallengeAffordable(GameEntity entity) => Refresh();
 

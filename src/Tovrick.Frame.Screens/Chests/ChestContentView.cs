@@ -25,13 +25,11 @@ public sealed class ChestContentView : Behaviour, IPointerClickHandler
     private bool _open;
     private Tween? _flareLoop;
 
-#pragma warning disable CA1051, SA1401 // Set by the template that builds the object.
     public Image Flare = null!;
     public SkinRewardView SkinRewardView = null!;
     public CoinRewardView CoinReward = null!;
     public UiButton RewardedButton = null!;
     public RectTransform Inside = null!;
-#pragma warning restore CA1051, SA1401
 
     public bool IsOpen => _open;
 

@@ -27,14 +27,12 @@ public sealed class ChestRenderRig : Behaviour
     /// <summary>The chest model's width, which the slot's scale fits to its place's width.</summary>
     public const float ModelWidth = 2f;
 
-#pragma warning disable CA1051, SA1401 // Set by the template that builds the object.
     public Camera Camera = null!;
 
     /// <summary>The popup the chests belong to; they hide while anything covers it.</summary>
     public ChestsPopupView? Popup;
     public Transform[] Slots = [];
     public RectTransform[] Places = [];
-#pragma warning restore CA1051, SA1401
 
     /// <summary>Builds the rig with <paramref name="count"/> chests, each placed over one of <paramref name="places"/>.</summary>
     public static ChestRenderRig Build(Tovrick.Engine.Engine engine, Transform parent, RectTransform[] places, out ChestView[] chests)

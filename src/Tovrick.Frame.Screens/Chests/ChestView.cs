@@ -13,9 +13,7 @@ public sealed class ChestView : Behaviour
     private Sequence? _wiggle;
     private Sequence? _open;
 
-#pragma warning disable CA1051, SA1401 // Set by the template that builds the object.
     public Transform ChestLid = null!;
-#pragma warning restore CA1051, SA1401
 
     public bool IsWiggling => _wiggle is { IsKilled: false };
 

@@ -32,7 +32,6 @@ public sealed class ChestsPopupView : ModalUiPopup, IModalDelegate
     private int? _bestRewardIdx;
     private Sprite? _bestRewardIcon;
 
-#pragma warning disable CA1051, SA1401 // Set by the template that builds the object.
     public CanvasGroup ContinueButtonCanvasGroup = null!;
     public CanvasGroup InfoLabelCanvasGroup = null!;
     public UiButton ContinueButton = null!;
@@ -40,7 +39,6 @@ public sealed class ChestsPopupView : ModalUiPopup, IModalDelegate
     public ChestContentView[] ChestUiViews = [];
     public BestRewardView BestReward = null!;
     public SceneObject? UiRender;
-#pragma warning restore CA1051, SA1401
 
     /// <summary>The chest that holds the skin; null while no chest skin is left.</summary>
     public int? BestRewardIndex => _bestRewardIdx;

@@ -11,9 +11,7 @@ public sealed class PauseButton : Behaviour
 {
     public const string DefaultMenu = SharedScreenNames.MainMenu;
 
-#pragma warning disable CA1051, SA1401 // Set by the template that builds the object.
     public UiButtonBase Button = null!;
-#pragma warning restore CA1051, SA1401
 
     /// <summary>"&lt;module&gt; MainMenu" while a module is active, else the app's own "MainMenu".</summary>
     public static string MenuFor(Contexts contexts) =>

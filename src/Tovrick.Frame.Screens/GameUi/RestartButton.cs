@@ -15,9 +15,7 @@ public sealed class RestartButton : Behaviour
 {
     public const string Placement = "level_retry";
 
-#pragma warning disable CA1051, SA1401 // Set by the template that builds the object.
     public UiButtonBase Button = null!;
-#pragma warning restore CA1051, SA1401
 
     /// <summary>Records the retry and asks for the restart; false when the level has already ended or none runs.</summary>
     public static bool Restart(Contexts contexts)

@@ -17,9 +17,7 @@ public sealed class AllLevelsCompletePopupView : DefaultLevelEndPopupView
 {
     public const string Placement = "level_all_complete";
 
-#pragma warning disable CA1051, SA1401 // Set by the template that builds the object.
     public BonusCurrencyView CurrencyReward = null!;
-#pragma warning restore CA1051, SA1401
 
     protected override float ContinueTime => 1.6f;
 

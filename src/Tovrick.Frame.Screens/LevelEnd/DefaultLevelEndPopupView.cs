@@ -21,12 +21,10 @@ public abstract class DefaultLevelEndPopupView : ModalUiPopup, IModalDelegate
     private Sequence? _showTween;
     private bool _goneOn;
 
-#pragma warning disable CA1051, SA1401 // Set by the template that builds the object.
     public Image Emoji = null!;
     public UiLabel Title = null!;
     public UiLabel Subtitle = null!;
     public UiButton ContinueButton = null!;
-#pragma warning restore CA1051, SA1401
 
     public Sequence? ShowTween => _showTween;
 

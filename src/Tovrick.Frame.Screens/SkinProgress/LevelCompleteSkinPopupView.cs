@@ -36,7 +36,6 @@ public sealed class LevelCompleteSkinPopupView : ModalUiPopup, IModalDelegate
     private Sequence? _showSequence;
     private bool _goneOn;
 
-#pragma warning disable CA1051, SA1401 // Set by the template that builds the object.
     public Image Emoji = null!;
     public UiLabel Title = null!;
     public BonusCurrencyView CurrencyReward = null!;
@@ -44,7 +43,6 @@ public sealed class LevelCompleteSkinPopupView : ModalUiPopup, IModalDelegate
     public UiButton ContinueButton = null!;
     public HorizontalLayoutGroup HorizontalLayoutGroup = null!;
     public CurrencyUiView CurrencyUiView = null!;
-#pragma warning restore CA1051, SA1401
 
     public override void Link(Contexts contexts, GameEntity entity)
     {

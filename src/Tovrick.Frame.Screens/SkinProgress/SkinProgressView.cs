@@ -33,7 +33,6 @@ public sealed class SkinProgressView : Behaviour
     private int _oldProgress;
     private int _newProgress;
 
-#pragma warning disable CA1051, SA1401 // Set by the template that builds the object.
     public Image Fill = null!;
     public Image Icon = null!;
     public Image Frame = null!;
@@ -45,7 +44,6 @@ public sealed class SkinProgressView : Behaviour
     public CanvasGroup ProgressTextCanvasGroup = null!;
     public UiButton GetSkinButton = null!;
     public UiButton LoseSkinButton = null!;
-#pragma warning restore CA1051, SA1401
 
     public SkinData? Skin => _skin;
 

@@ -20,10 +20,8 @@ public sealed class PageScrollView : Behaviour, IBeginDragHandler, IDragHandler,
     private bool _horizontalDisabled;
     private bool _didJustStart;
 
-#pragma warning disable CA1051, SA1401 // Set by the template that builds the object.
     public SkinScreenPageView Page = null!;
     public ScrollRect Scroll = null!;
-#pragma warning restore CA1051, SA1401
 
     public void OnBeginDrag(PointerEventData eventData)
     {

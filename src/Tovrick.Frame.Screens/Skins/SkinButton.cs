@@ -24,10 +24,8 @@ public sealed class SkinButton : Behaviour, IAnyCanPurchaseThemeListener, IAnyCa
     private Group<GameEntity> _unseen = null!;
     private Group<GameEntity> _purchasable = null!;
 
-#pragma warning disable CA1051, SA1401 // Set by the template that builds the object.
     public UiButtonBase _button = null!;
     public UiAnimation[] _animations = [];
-#pragma warning restore CA1051, SA1401
 
     public bool Attention => _unseen.Count > 0 || _purchasable.Count > 0;
 

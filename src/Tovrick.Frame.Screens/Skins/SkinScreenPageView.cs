@@ -9,10 +9,8 @@ namespace Tovrick.Frame.Screens.Skins;
 /// <summary>One page of the skin screen: the rows of tiles under <see cref="Viewport"/>, and the swipe that asks for the next or previous page.</summary>
 public sealed class SkinScreenPageView : Behaviour
 {
-#pragma warning disable CA1051, SA1401 // Set by the template that builds the object.
     public Transform Viewport = null!;
     public VerticalLayoutGroup VerticalLayoutGroup = null!;
-#pragma warning restore CA1051, SA1401
 
     /// <summary>A swipe: true for forward.</summary>
     public event Action<bool>? OnScroll;

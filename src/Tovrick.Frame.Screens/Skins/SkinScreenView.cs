@@ -41,7 +41,6 @@ public sealed partial class SkinScreenView : ModalUiScreen, IModalDelegate, IAny
         UnlockRandomRewarded = 4,
     }
 
-#pragma warning disable CA1051, SA1401 // Set by the template that builds the object.
     public UiTemplate PageMould = null!;
     public UiButton UnlockRandomMoneyButton = null!;
     public UiButton GetMoneyThroughAdsButton = null!;
@@ -60,7 +59,6 @@ public sealed partial class SkinScreenView : ModalUiScreen, IModalDelegate, IAny
     public UiTemplate PageTabMould = null!;
     public Color ActiveTabColor = Color.White;
     public Color InactiveTabColor = new(1f, 1f, 1f, 0.4f);
-#pragma warning restore CA1051, SA1401
 
     public int GetPage() => _page;
 

@@ -129,9 +129,7 @@ public sealed partial class TrackingService
 
     public void TrackSessionStart() => Track(t => t.TrackSessionStart());
 
-#pragma warning disable CA1707, IDE1006 // The name callers know it by.
     public void TracKSessionEnd(int duration) => Track(t => t.TrackSessionEnd(duration));
-#pragma warning restore CA1707, IDE1006
 
     public void TrackButtonClicked(string button, string? value = null) => Track(t => t.TrackButtonClicked(button, value));
 
@@ -151,9 +149,7 @@ public sealed partial class TrackingService
             {
                 trackAction(tracker);
             }
-#pragma warning disable CA1031 // One failing back end must not keep the report from the others or fail the caller.
             catch (Exception exception)
-#pragma warning restore CA1031
             {
                 _logger.Warn(exception.Message, exception);
             }

@@ -40,7 +40,6 @@ public sealed class NotificationService
 
     public NotificationsManager Manager { get; }
 
-#pragma warning disable CA1822 // The service's operations, called on its instance like the rest.
     public string ChannelId => ApplicationInfo.Identifier + ".channel";
 
     public LocalNotification CreateNotification() => new() { ChannelId = ChannelId, SmallIcon = "small", LargeIcon = "large" };
@@ -59,5 +58,4 @@ public sealed class NotificationService
     public void CheckPermission(Action<bool> granted) => granted(GetNotificationStatus());
 
     public bool GetNotificationStatus() => NotificationsPlugin.AreNotificationsEnabled();
-#pragma warning restore CA1822
 }

@@ -21,9 +21,7 @@ public sealed class MobileSwitcher : Behaviour
 
     private Canvas? _canvas;
 
-#pragma warning disable CA1051, SA1401, SA1307, IDE1006 // The scene's field name.
     public Behaviour? m_srpProfiler;
-#pragma warning restore CA1051, SA1401, SA1307, IDE1006
 
     public void ToggleBatcher() => Engine.RenderPipeline = Engine.RenderPipeline with { Batching = !Engine.RenderPipeline.Batching };
 

@@ -5,7 +5,7 @@ using Tovrick.Engine.Scene;
 
 namespace Tovrick.Frame.UiKit.Benchmarks;
 
-#pragma warning disable CA1051, SA1401, SA1307, SA1300, IDE1006, CS8981 // The scene's class and field names.
+#pragma warning disable CS8981 // The scene's class and field names.
 
 /// <summary>
 /// A rendering benchmark's grid of bobbing primitives: before the first frame it lays out m_w × m_h spheres,

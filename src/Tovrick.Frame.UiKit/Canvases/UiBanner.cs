@@ -16,14 +16,12 @@ namespace Tovrick.Frame.UiKit.Canvases;
 public sealed class UiBanner : Behaviour, IAnyAdsDisabledListener, IAnyAdsDisabledRemovedListener, IAnyActiveGameListener,
     IAnyActiveGameRemovedListener, IAnySafeAreaListener
 {
-#pragma warning disable CA1051, SA1401 // Set by the template that builds the object.
     /// <summary>The banner's height in window pixels.</summary>
     public int Height = 150;
 
     public Image Image = null!;
 
     public LayoutElement LayoutElement = null!;
-#pragma warning restore CA1051, SA1401
 
     private Contexts _contexts = null!;
     private AppEntity? _listener;

@@ -7,9 +7,7 @@ namespace Tovrick.Cameras;
 /// <summary>Publishes the screen area the structure must fit into as <c>CameraFit</c>.</summary>
 public sealed class CameraFitView : ModuleView, IAnyStartLevelListener
 {
-#pragma warning disable CA1051, SA1401 // Set by the template that builds the object.
     public RectTransform FitArea = null!;
-#pragma warning restore CA1051, SA1401
 
     public override void Link(Contexts contexts, GameEntity entity)
     {

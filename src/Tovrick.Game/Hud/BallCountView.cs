@@ -9,9 +9,7 @@ namespace Tovrick.Hud;
 /// <summary>The HUD's ball counter: shows the balls left (never below 0) with a little punch at each change.</summary>
 public sealed class BallCountView : Behaviour
 {
-#pragma warning disable CA1051, SA1401 // Set by the template that builds the object.
     public Label BallCountText = null!;
-#pragma warning restore CA1051, SA1401
 
     /// <summary>The perfect flag is passed along by callers; what is shown depends on the count alone.</summary>
     public void SetBallCount(int count, bool isPerfectHit)

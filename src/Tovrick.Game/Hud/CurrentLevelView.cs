@@ -21,9 +21,7 @@ public sealed class CurrentLevelView : Behaviour, IAnyCompletedLevelsListener, I
     /// <summary>Shown while the texts have no entry for <see cref="LevelKey"/>.</summary>
     private const string FallbackText = "Level " + Placeholder;
 
-#pragma warning disable CA1051, SA1401 // Set by the template that builds the object.
     public Label LevelText = null!;
-#pragma warning restore CA1051, SA1401
 
     private Contexts? _contexts;
     private GameEntity? _gameListener;

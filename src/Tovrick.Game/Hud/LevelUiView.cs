@@ -18,14 +18,12 @@ public sealed class LevelUiView : ModuleView, IAnyLevelProgressListener, IAnyCur
     private const float DrainSeconds = 0.5f;
     private const float FlashBackSeconds = 0.3f;
 
-#pragma warning disable CA1051, SA1401 // Set by the template that builds the object.
     public Image LevelProgress = null!;
     public Image BackgroundProgress = null!;
     public Label HpText = null!;
     public Image CurrentLevelImage = null!;
     public Image NextLevelImage = null!;
     public BallCountView BallCountView = null!;
-#pragma warning restore CA1051, SA1401
 
     private double _maxHp;
     private float _currentHp;

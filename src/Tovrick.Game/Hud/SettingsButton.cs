@@ -11,9 +11,7 @@ public sealed class SettingsButton : Behaviour
 {
     public const string Screen = MainMenuView.SettingsScreen;
 
-#pragma warning disable CA1051, SA1401 // Set by the template that builds the object.
     public UiButtonBase Button = null!;
-#pragma warning restore CA1051, SA1401
 
     protected override void OnEnable() => Button.AddClickListener(OnClick);
 

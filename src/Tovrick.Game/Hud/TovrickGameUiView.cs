@@ -14,13 +14,11 @@ namespace Tovrick;
 /// </summary>
 public sealed class TovrickGameUiView : EngineView, IAnyGameUiBlockersListener, IAnyLevelTypeListener
 {
-#pragma warning disable CA1051, SA1401 // Set by the template that builds the object.
     public UiImageButton PauseButton = null!;
     public UiImageButton RestartButton = null!;
 
     /// <summary>Null in a template without a skin button.</summary>
     public UiImageButton? SkinButton;
-#pragma warning restore CA1051, SA1401
 
     public override void Link(Contexts contexts, GameEntity entity)
     {

@@ -12,12 +12,10 @@ public sealed class ObjMover : Behaviour
     private Vector3 _origin;
     private float _angle;
 
-#pragma warning disable CA1051, SA1401, SA1307, IDE1006 // The scene's field names.
     public SceneObject? m_obj;
     public float m_radius;
     public float m_speed;
     public float m_phase0;
-#pragma warning restore CA1051, SA1401, SA1307, IDE1006
 
     protected override void Start()
     {
