@@ -39,12 +39,9 @@ public static class ChildProcess
 
     private static Process Start(string mode, string store)
     {
-        var start = new ProcessStartInfo("dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            ArgumentList = { "exec", typeof(ChildProcess).Assembly.Location, mode, store },
-        };
+        ProcessStartInfo start = DefaultQuitSignals.StartInfo("dotnet", "exec", typeof(ChildProcess).Assembly.Location, mode, store);
+        start.RedirectStandardOutput = true;
+        start.RedirectStandardError = true;
         return Process.Start(start)!;
     }
 
