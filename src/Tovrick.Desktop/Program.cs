@@ -6,8 +6,11 @@ using Tovrick.Engine.Audio;
 using Tovrick.Engine.Raylib.Audio;
 using Tovrick.Engine.Raylib.Ui;
 using Tovrick.Engine.Scene;
+using Tovrick.Desktop;
 using Tovrick.Engine.Storage;
 
+// A quit signal is taken from the first instruction on: until the engine's handling below, it ends the start.
+using StartupQuitSignals startupSignals = StartupQuitSignals.Install();
 var options = new EngineOptions();
 
 // A deep link opens the game as its argument, as in: Tovrick.Desktop "tovrick://open?level=5".
@@ -43,6 +46,7 @@ catch (WindowUnavailableException e)
 
 using var engine = new Engine(window, options);
 using QuitSignals signals = QuitSignals.Install(engine);
+startupSignals.Dispose();
 RaylibUi.Install(engine);
 using IAudioBackend audio = RaylibAudioBackend.Open();
 AudioSubsystem.Install(engine, audio);
