@@ -5,11 +5,14 @@ using Tovrick.Engine.Raylib;
 using Tovrick.Engine.Raylib.Audio;
 using Tovrick.Engine.Raylib.Ui;
 using Tovrick.Engine.Scene;
+using Tovrick.Desktop;
 using Tovrick.Engine.Storage;
 using Tovrick.Frame.Model;
 using Engine = Tovrick.Engine.Engine;
 using AppContext = Tovrick.Frame.Model.AppContext;
 
+// A quit signal is taken from the first instruction on: until the engine's handling below, it ends the start.
+using StartupQuitSignals startupSignals = StartupQuitSignals.Install();
 var options = new EngineOptions();
 
 // A deep link opens the game as its argument, as in: Tovrick.Desktop "tovrick://open?level=5".
@@ -45,6 +48,7 @@ catch (WindowUnavailableException e)
 
 using var engine = new Engine(window, options);
 using QuitSignals signals = QuitSignals.Install(engine);
+startupSignals.Dispose();
 RaylibUi.Install(engine);
 using IAudioBackend audio = RaylibAudioBackend.Open();
 AudioSubsystem.Install(engine, audio);

@@ -2,6 +2,8 @@ using System.Diagnostics;
 using System.Runtime.InteropServices;
 using System.Text;
 using Tovrick.Frame.Model;
+using Tovrick.TestSupport;
+using Tovrick.TestSupport.Children;
 using AppContext = Tovrick.Frame.Model.AppContext;
 
 namespace Tovrick.Smoke.Tests;
@@ -113,14 +115,16 @@ internal sealed class DesktopProcess : IDisposable
 
     private static ProcessStartInfo Start(string assembly, string display, string dataFolder, IDictionary<string, string>? environment)
     {
-        var start = new ProcessStartInfo("dotnet", $"\"{assembly}\"")
-        {
-            RedirectStandardError = true,
-            RedirectStandardOutput = true,
-            // Pin GLVND to Mesa: with the vendor left to chance, raylib fails inside InitWindow on
-            // roughly one start in five under Xvfb.
-            Environment = { ["DISPLAY"] = display, ["HOME"] = dataFolder, ["XDG_DATA_HOME"] = dataFolder, ["__GLX_VENDOR_LIBRARY_NAME"] = "mesa" },
-        };
+        // The tests signal the game: it must not inherit an ignored quit signal from the test run.
+        ProcessStartInfo start = DefaultQuitSignals.StartInfo("dotnet", assembly);
+        start.RedirectStandardError = true;
+        start.RedirectStandardOutput = true;
+        // Pin GLVND to Mesa: with the vendor left to chance, raylib fails inside InitWindow on
+        // roughly one start in five under Xvfb.
+        start.Environment["DISPLAY"] = display;
+        start.Environment["HOME"] = dataFolder;
+        start.Environment["XDG_DATA_HOME"] = dataFolder;
+        start.Environment["__GLX_VENDOR_LIBRARY_NAME"] = "mesa";
         foreach ((string name, string value) in environment ?? new Dictionary<string, string>())
         {
             start.Environment[name] = value;

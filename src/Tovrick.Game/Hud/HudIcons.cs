@@ -1,4 +1,5 @@
 using Tovrick.Engine.Ui;
+using Tovrick.Import;
 
 namespace Tovrick.Hud;
 

@@ -10,10 +10,19 @@ namespace Tovrick.Import;
 /// unit of the (already scaled) drawing, a cell being filled when its centre lies inside; shapes whose id starts
 /// with "cut" clear their cells instead. The picture is extruded a given number of cells deep, drawn upright
 /// (the drawing's y becomes the height), moved to start at cell 0 and written with Size the largest index.
-/// A drawing that would exceed the level limits is refused before anything of its size is allocated.
+/// A drawing that would exceed the level limits is refused before anything of its size is allocated, and one that
+/// fills too many bricks (or would take too long to fill) before any cell is filled.
 /// </summary>
 public static class DrawingVoxelizer
 {
+    /// <summary>
+    /// Steps the fill of one drawing may take: a cell of each region's box, and a row for each outline edge per row
+    /// it spans. Sixty-four times the largest grid is far above any drawing (a few dozen shapes over a few thousand
+    /// cells) and still fills within a second, so thousands of shapes over one another or an outline zigzagging
+    /// through every row are refused at once instead of filled for hours.
+    /// </summary>
+    public const long MaxFillWork = 64L * LevelLimits.MaxGridCells;
+
     /// <param name="data">A drawing read with the import scale as its scaling.</param>
     /// <param name="scale">The import scale; sizes and radii are kept as written by the reader and scaled here.</param>
     /// <param name="depth">Cells of depth along z, at least 1.</param>
@@ -45,6 +54,7 @@ public static class DrawingVoxelizer
         }
 
         var picture = CellBitmap.Around(fills, depth, scale, sourceName);
+        CheckBeforeFilling(fills, cuts, picture, depth, scale, sourceName);
         foreach (var region in fills)
         {
             region.Rasterize(picture, true);
@@ -58,6 +68,36 @@ public static class DrawingVoxelizer
         return Extrude(picture, depth, scale, sourceName);
     }
 
+    /// <summary>
+    /// Refuses a drawing whose fill would take more than <see cref="MaxFillWork"/>, or that fills more bricks than a
+    /// level may have whatever its cuts clear (a cut clears no more than the cells of its box).
+    /// </summary>
+    private static void CheckBeforeFilling(List<DrawingRegion> fills, List<DrawingRegion> cuts, CellBitmap picture, int depth, float scale, string sourceName)
+    {
+        long work = 0;
+        foreach (var region in fills.Concat(cuts))
+        {
+            work += region.Work(picture);
+            if (work > MaxFillWork)
+            {
+                throw new LevelDataException(sourceName, $"{At(scale, depth)} filling the drawing's shapes takes more than {MaxFillWork} steps: its shapes are too many or their outlines too detailed for a level.");
+            }
+        }
+
+        long cuttable = cuts.Sum(cut => cut.BoxCells(picture));
+        foreach (var region in fills)
+        {
+            long least = (region.CountCells(picture) - cuttable) * depth;
+            if (least > LevelLimits.MaxBricks)
+            {
+                throw new LevelDataException(sourceName, $"{At(scale, depth)} the drawing fills {least} bricks or more, more than the {LevelLimits.MaxBricks} a level may have.");
+            }
+        }
+    }
+
+    private static string At(float scale, int depth) =>
+        string.Create(System.Globalization.CultureInfo.InvariantCulture, $"at scale {scale} and depth {depth}");
+
     private static LevelBlocks Extrude(CellBitmap picture, int depth, float scale, string sourceName)
     {
         var (filled, minX, minY, maxX, maxY) = picture.Measure();
@@ -66,7 +106,7 @@ public static class DrawingVoxelizer
             throw new InvalidOperationException("The drawing fills no cell: it needs at least one filled shape.");
         }
 
-        string at = string.Create(System.Globalization.CultureInfo.InvariantCulture, $"at scale {scale} and depth {depth}");
+        string at = At(scale, depth);
         long bricks = (long)filled * depth;
         if (bricks > LevelLimits.MaxBricks)
         {

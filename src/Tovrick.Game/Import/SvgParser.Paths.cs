@@ -1,37 +1,54 @@
 using System.Numerics;
 using System.Text.RegularExpressions;
 using Tovrick.Frame.Foundation.Utilities.Geometry;
+using Tovrick.Shapes;
 
 namespace Tovrick.Import;
 
 public static partial class SvgParser
 {
+    /// <summary>
+    /// Points the outlines of one drawing may have together: as many as the largest level grid has cells. Finer
+    /// outlines add nothing a level could show, and the bound keeps a few long curves in a tiny file from being
+    /// sampled into millions of points.
+    /// </summary>
+    public const int MaxPoints = LevelLimits.MaxGridCells;
+
     /// <summary>Turns path data into a polyline (see the command table in <see cref="ApplyCommand"/>).</summary>
-    /// <exception cref="FormatException">For data without commands or points, or an unreadable number.</exception>
+    /// <exception cref="FormatException">For data without commands or points, an unreadable number, or more than <see cref="MaxPoints"/> points.</exception>
     /// <exception cref="InvalidOperationException">For an H, V or C command with no point before it.</exception>
-    public static SvgPath GeneratePath(string pathData, float pointsPerUnit, float scaling)
+    public static SvgPath GeneratePath(string pathData, float pointsPerUnit, float scaling) =>
+        GeneratePath(pathData, pointsPerUnit, scaling, new PointBudget(MaxPoints));
+
+    private static SvgPath GeneratePath(string pathData, float pointsPerUnit, float scaling, PointBudget budget)
     {
-        var commands = CommandSplit().Split(pathData).Where(p => p.Length > 0).Select(SvgCommand.Parse).ToList();
-        if (commands.Count == 0)
+        // The commands are read one at a time (never all of a long path at once), each applied once the next one is known.
+        var path = new SvgPath();
+        SvgCommand? pending = null;
+        foreach (Range piece in CommandSplit().EnumerateSplits(pathData))
+        {
+            if (piece.GetOffsetAndLength(pathData.Length).Length == 0)
+            {
+                continue;
+            }
+
+            var command = SvgCommand.Parse(pathData[piece]);
+
+            // Of a run of horizontal (or vertical) lines only the last one matters.
+            if (pending is not null && !(command.Command == pending.Command && pending.Command is 'H' or 'V'))
+            {
+                ApplyCommand(pending, path, pointsPerUnit, budget);
+            }
+
+            pending = command;
+        }
+
+        if (pending is null)
         {
             throw new FormatException("has path data without any command.");
         }
 
-        // Of a run of horizontal (or vertical) lines only the last one matters.
-        for (int i = 1; i < commands.Count; i++)
-        {
-            if (commands[i].Command == commands[i - 1].Command && commands[i].Command is 'H' or 'V')
-            {
-                commands.RemoveAt(i - 1);
-                i--;
-            }
-        }
-
-        var path = new SvgPath();
-        foreach (var command in commands)
-        {
-            ApplyCommand(command, path, pointsPerUnit);
-        }
+        ApplyCommand(pending, path, pointsPerUnit, budget);
 
         if (path.Points.Count == 0)
         {
@@ -52,7 +69,7 @@ public static partial class SvgParser
     }
 
     /// <summary>Applies one command to the point list; "last" is the list's last point at that moment.</summary>
-    private static void ApplyCommand(SvgCommand command, SvgPath path, float pointsPerUnit)
+    private static void ApplyCommand(SvgCommand command, SvgPath path, float pointsPerUnit, PointBudget budget)
     {
         var points = path.Points;
         var a = command.Arguments;
@@ -61,21 +78,25 @@ public static partial class SvgParser
             case 'M':
             case 'L':
                 Need(command, 2);
+                budget.Take(1);
                 points.Add(new Vector2(a[0], a[1]));
                 break;
             case 'H':
                 Need(command, 1);
+                budget.Take(1);
                 points.Add(new Vector2(a[0], Last(command, points).Y));
                 break;
             case 'V':
                 Need(command, 1);
+                budget.Take(1);
                 points.Add(new Vector2(Last(command, points).X, a[0]));
                 break;
             case 'C':
                 Need(command, 6);
                 var start = Last(command, points);
                 var curve = new SvgBSpline(new Vector3(start, 0f), new Vector3(a[0], a[1], 0f), new Vector3(a[2], a[3], 0f), new Vector3(a[4], a[5], 0f));
-                int n = Math.Max(3, (int)MathF.Round(curve.Length * pointsPerUnit, MidpointRounding.ToEven));
+                float samples = MathF.Round(curve.Length * pointsPerUnit, MidpointRounding.ToEven);
+                int n = budget.Take(samples > 3f ? samples : 3f); // a length that is no number samples 3 as well
                 for (int i = 0; i < n; i++)
                 {
                     var p = curve.EvaluatePosition((float)i / (n - 1));
@@ -91,23 +112,23 @@ public static partial class SvgParser
         }
     }
 
+    /// <summary>In one pass: the kept points move down over the removed ones, and the list is cut once at the end.</summary>
     private static void RemoveRepeatedPoints(List<Vector2> points)
     {
         var previous = points[^1];
-        for (int i = 0; i < points.Count;)
+        int kept = 0;
+        for (int i = 0; i < points.Count; i++)
         {
             var current = points[i];
-            if (Vector2.DistanceSquared(current, previous) < 1e-10f)
+            if (!(Vector2.DistanceSquared(current, previous) < 1e-10f))
             {
-                points.RemoveAt(i);
-            }
-            else
-            {
-                i++;
+                points[kept++] = current;
             }
 
             previous = current;
         }
+
+        points.RemoveRange(kept, points.Count - kept);
     }
 
     private static void Need(SvgCommand command, int count)

@@ -19,7 +19,10 @@ public static partial class SvgParser
     /// <param name="pointsPerUnit">Samples per unit of length along curves.</param>
     /// <param name="scaling">Factor applied to every position.</param>
     /// <param name="sourceName">The file name used in error messages.</param>
-    /// <exception cref="SvgFormatException">For a malformed document, a missing attribute or an unreadable number.</exception>
+    /// <exception cref="SvgFormatException">
+    /// For a malformed document, a missing attribute, an unreadable number, or outlines of more than
+    /// <see cref="MaxPoints"/> points together.
+    /// </exception>
     public static SvgData Parse(string svg, float pointsPerUnit, float scaling, string sourceName = "drawing")
     {
         var root = Load(svg, sourceName);
@@ -29,11 +32,12 @@ public static partial class SvgParser
             Height = ReadExtent(root, "height", sourceName),
         };
 
+        var budget = new PointBudget(MaxPoints);
         foreach (var element in root.DescendantsAndSelf())
         {
             try
             {
-                ReadElement(element, data, pointsPerUnit, scaling);
+                ReadElement(element, data, pointsPerUnit, scaling, budget);
             }
             catch (Exception e) when (e is FormatException or InvalidOperationException or ArgumentException)
             {
@@ -92,12 +96,12 @@ public static partial class SvgParser
         }
     }
 
-    private static void ReadElement(XElement element, SvgData data, float pointsPerUnit, float scaling)
+    private static void ReadElement(XElement element, SvgData data, float pointsPerUnit, float scaling, PointBudget budget)
     {
         switch (element.Name.LocalName)
         {
             case "path":
-                var path = GeneratePath(Required(element, "d"), pointsPerUnit, scaling);
+                var path = GeneratePath(Required(element, "d"), pointsPerUnit, scaling, budget);
                 ReadShapeData(path, element);
                 data.Paths.Add(path);
                 break;

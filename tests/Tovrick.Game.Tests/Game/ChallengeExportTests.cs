@@ -52,6 +52,14 @@ public sealed class ChallengeExportTests : IDisposable
     [InlineData("Back\\slash")]
     [InlineData("")]
     [InlineData(" Padded")]
+    [InlineData(".")] // would be "..txt"
+    [InlineData(".hidden")]
+    [InlineData("Trailing.")]
+    [InlineData("Bell\u0007")]
+    [InlineData("New\nLine")]
+    [InlineData("Tab\tbed")]
+    [InlineData("Right\u202Eleft")] // turns the text after it around when shown
+    [InlineData("Semi;colon")]
     public void A_name_that_is_not_a_plain_file_name_is_refused_and_nothing_is_written(string name)
     {
         var error = Assert.Throws<ArgumentException>(() => ChallengeModeLevel.GenerateJSON([Vector3.Zero], name, _folder));
@@ -59,6 +67,23 @@ public sealed class ChallengeExportTests : IDisposable
         Assert.Contains("plain file name", error.Message, StringComparison.Ordinal);
         Assert.Empty(Directory.GetFiles(Path.GetDirectoryName(_folder)!, "*.txt", SearchOption.TopDirectoryOnly));
         Assert.Empty(Directory.GetFileSystemEntries(_folder));
+    }
+
+    [Theory]
+    [InlineData("3e38 0 0\n-3e38 0 0\n", "brick 1 lies at (3E+38, 0, 0)")]
+    [InlineData("0 0 0\n0 -2000000 0\n", "brick 2 lies at (0, -2000000, 0)")]
+    public void Positions_beyond_the_reach_of_the_largest_grid_are_refused_and_nothing_is_written(string text, string brick)
+    {
+        string root = TestPaths.NewFolder("export-root");
+        File.WriteAllText(Path.Combine(root, "Tovrick.slnx"), "");
+        string positions = Path.Combine(root, "far.txt");
+        File.WriteAllText(positions, text);
+
+        var refused = Assert.Throws<ArgumentException>(() => ExportCommand.Run(Options.Parse(["export", positions, "Far", "--root", root]), TextWriter.Null));
+
+        Assert.Equal($"{brick}, beyond the {LevelLimits.MaxGridCells} cells from its parent the largest level grid reaches; nothing is written.", refused.Message);
+        Assert.False(Directory.Exists(Path.Combine(root, "assets", "Challenges")));
+        Directory.Delete(root, recursive: true);
     }
 
     [Fact]

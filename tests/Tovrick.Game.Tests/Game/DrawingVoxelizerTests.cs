@@ -53,6 +53,48 @@ public class DrawingVoxelizerTests
     }
 
     [Theory]
+    [InlineData("M 0 0 L 40 0 L 40 30 L 0 30 Z")] // a box with edges on cell borders
+    [InlineData("M 0.5 0.5 L 30.5 0.5 L 15.5 20.5 Z")] // vertices and edges through cell centres
+    [InlineData("M 20 0 L 32 38 L 0 14 L 40 14 L 8 38 Z")] // a five-pointed star: its middle is outside by the even-odd rule
+    [InlineData("M 0 0 L 30 0 L 30 30 L 20 30 L 20 10 L 10 10 L 10 30 L 0 30 Z")] // concave
+    [InlineData("M 3.3 1.7 L 27.1 9.9 L 5.2 22.4 L 31.8 35.6 L 1.1 33.3 L 18.4 17.2 Z")] // self-crossing, off the grid
+    public void A_polygon_fills_the_cells_whose_centres_are_inside_by_the_even_odd_rule(string d)
+    {
+        var polygon = SvgParser.GeneratePath(d, 1f, 1f).Points.ToArray();
+
+        var shape = Fill($"<path d=\"{d}\" fill=\"red\"/>", 1f, 1);
+
+        // The textbook test, cell by cell, placed as the shape is: moved to start at cell 0.
+        var expected = new List<(int X, int Y)>();
+        for (int y = -60; y < 60; y++)
+        {
+            for (int x = -60; x < 60; x++)
+            {
+                if (EvenOddContains(polygon, new Vector2(x + 0.5f, y + 0.5f)))
+                {
+                    expected.Add((x, y));
+                }
+            }
+        }
+
+        int minX = expected.Min(c => c.X), minY = expected.Min(c => c.Y);
+        Assert.Equal(
+            expected.Select(c => $"{c.X - minX} {c.Y - minY}").Order(),
+            StructureGrid.DistinctCells(shape).Select(c => $"{c.X} {c.Y}").Order());
+    }
+
+    [Fact]
+    public void Thousands_of_large_shapes_over_one_another_are_refused_before_they_are_filled()
+    {
+        string circles = string.Concat(Enumerable.Repeat("<circle cx=\"50\" cy=\"50\" r=\"50\" fill=\"red\"/>", 8000));
+        var data = Parse(circles, 1f);
+
+        var refused = Assert.Throws<LevelDataException>(() => DrawingVoxelizer.Fill(data, 1f, 1, "many.svg"));
+
+        Assert.Contains($"takes more than {DrawingVoxelizer.MaxFillWork} steps", refused.Message);
+    }
+
+    [Theory]
     [InlineData("<rect width=\"10\" height=\"10\" fill=\"red\"/>", 200f, 3, "spans 2001 x 2001 cells")] // over the grid at that scale
     [InlineData("<rect width=\"1e9\" height=\"1\" fill=\"red\"/>", 1f, 1, "spans")]
     [InlineData("<rect width=\"60\" height=\"60\" fill=\"red\"/>", 1f, 1, "fills 3600 bricks")]
@@ -70,5 +112,20 @@ public class DrawingVoxelizerTests
         Assert.StartsWith("big.svg: ", refused.Message);
         Assert.Contains(reason, refused.Message);
         Assert.True(allocated < (4 << 20), $"{allocated} bytes allocated before the drawing was refused");
+    }
+
+    private static bool EvenOddContains(Vector2[] points, Vector2 p)
+    {
+        bool inside = false;
+        for (int i = 0, j = points.Length - 1; i < points.Length; j = i++)
+        {
+            Vector2 a = points[i], b = points[j];
+            if ((a.Y > p.Y) != (b.Y > p.Y) && p.X < ((b.X - a.X) * (p.Y - a.Y) / (b.Y - a.Y)) + a.X)
+            {
+                inside = !inside;
+            }
+        }
+
+        return inside;
     }
 }

@@ -114,6 +114,38 @@ public class SvgParserTests
         Assert.True(e.Message.Contains(message, StringComparison.Ordinal), e.Message);
     }
 
+    public static TheoryData<string, string, int> OutlinesOverThePointBudget => new()
+    {
+        // One curve some 13 million units long, sampled at 2 points a unit: refused before any of it is sampled.
+        { "<path d=\"M0 0 C9000000 0 9000000 9000000 0 9000000\"/>", "test.svg(1,28): <path> has outlines of more than 1048576 points", 1 },
+        // Many curves, each within the budget, that exceed it together: refused at the path that goes over it.
+        { string.Concat(Enumerable.Repeat("<path d=\"M0 0 C9000 0 9000 9000 0 9000\"/>", 30)), "<path> has outlines of more than 1048576 points with the other paths", 64 },
+    };
+
+    [Theory]
+    [MemberData(nameof(OutlinesOverThePointBudget))]
+    public void Outlines_of_more_points_than_the_largest_grid_has_cells_are_refused_as_they_are_sampled(string body, string message, int mebibytes)
+    {
+        long before = GC.GetAllocatedBytesForCurrentThread();
+
+        var e = Assert.Throws<SvgFormatException>(() => SvgParser.Parse($"<svg width=\"1\" height=\"1\">{body}</svg>", 2f, 1f, "test.svg"));
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(e.Message.Contains(message, StringComparison.Ordinal), e.Message);
+        Assert.True(allocated < (long)mebibytes << 20, $"{allocated} bytes allocated before the outlines were refused");
+    }
+
+    [Fact]
+    public void Long_runs_of_repeated_points_and_of_horizontal_lines_keep_one_point_each()
+    {
+        const int Run = 200_000;
+        string d = "M 0 0" + string.Concat(Enumerable.Repeat(" L 5 0", Run)) + string.Concat(Enumerable.Range(1, Run).Select(x => $" H {x}")) + " V 5 L 0 0";
+
+        var path = SvgParser.GeneratePath(d, 1f, 1f);
+
+        Assert.Equal([new Vector2(5, 0), new Vector2(Run, 0), new Vector2(Run, -5), new Vector2(0, 0)], path.Points);
+    }
+
     [Fact]
     public void A_curve_segment_measures_its_length_and_maps_distance_to_progress()
     {

@@ -1,3 +1,5 @@
+using Tovrick.Import;
+
 namespace Tovrick.TestSupport.Architecture;
 
 /// <summary>

@@ -2,6 +2,8 @@ using System.Diagnostics;
 using System.Globalization;
 using Tovrick.Engine;
 using Tovrick.Engine.Platform;
+using Tovrick.TestSupport;
+using Tovrick.TestSupport.Children;
 
 namespace Tovrick.Tests.SaveData;
 
@@ -39,12 +41,9 @@ public static class ChildProcess
 
     private static Process Start(string mode, string store)
     {
-        var start = new ProcessStartInfo("dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            ArgumentList = { "exec", typeof(ChildProcess).Assembly.Location, mode, store },
-        };
+        ProcessStartInfo start = DefaultQuitSignals.StartInfo("dotnet", "exec", typeof(ChildProcess).Assembly.Location, mode, store);
+        start.RedirectStandardOutput = true;
+        start.RedirectStandardError = true;
         return Process.Start(start)!;
     }
 

@@ -10,8 +10,10 @@ namespace Tovrick.Tests.SaveData;
 /// <summary>The signals that ask a process to stop all take the same road out: quit hooks, final save, a clean exit.</summary>
 public class QuitSignalTests
 {
-    // A child that hangs must fail the test, not hold the whole run: every read of its output has a limit.
+    // A child that hangs must fail the test, not hold the whole run: every read of its output has a limit, and so
+    // has the reading after the signal (a child that ignores it keeps printing for ever).
     private static readonly TimeSpan LineWait = TimeSpan.FromSeconds(30);
+    private static readonly TimeSpan QuitWait = TimeSpan.FromSeconds(20);
 
     [Theory]
     [InlineData(15)] // SIGTERM: a service manager or kill
@@ -35,12 +37,13 @@ public class QuitSignalTests
 
             Assert.True(printed >= 20, $"The child stopped after {printed} frames: {errors}");
             Assert.Equal(0, kill(child.Id, signal));
-            while (NextLine(child) is { } late)
+            clock.Restart();
+            while (clock.Elapsed < QuitWait && NextLine(child) is { } late)
             {
                 printed = int.Parse(late, CultureInfo.InvariantCulture);
             }
 
-            Assert.True(child.WaitForExit(20000), "The child did not quit after the signal.");
+            Assert.True(child.WaitForExit(QuitWait), $"The child did not quit within {QuitWait.TotalSeconds} s of signal {signal}.");
             Assert.Equal(ExitCodes.Success, child.ExitCode);
         }
         finally

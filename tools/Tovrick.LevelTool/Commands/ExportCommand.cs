@@ -1,4 +1,5 @@
 using Tovrick.LevelTool.Export;
+using Tovrick.LevelTool.Files;
 
 namespace Tovrick.LevelTool.Commands;
 
@@ -14,7 +15,7 @@ public static class ExportCommand
 
         string positionsFile = options.Positional[0], name = options.Positional[1];
         ChallengeModeLevel.CheckName(name);
-        var positions = BrickPositions.Read(File.ReadAllText(positionsFile), positionsFile);
+        var positions = BrickPositions.Read(TextFile.Read(positionsFile, BrickPositions.MaxFileBytes, "a list of brick positions"), positionsFile);
         if (positions.Count == 0)
         {
             throw new ArgumentException($"'{positionsFile}' lists no brick positions; nothing is written.");

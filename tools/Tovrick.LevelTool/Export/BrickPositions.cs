@@ -9,6 +9,9 @@ namespace Tovrick.LevelTool.Export;
 /// </summary>
 public static class BrickPositions
 {
+    /// <summary>A level's 3,000 bricks at a line each are some 100 KB; 1 MiB leaves room for comments.</summary>
+    public const int MaxFileBytes = 1 << 20;
+
     private static readonly char[] Separators = [' ', '\t', ','];
 
     /// <exception cref="ArgumentException">A line that is not three finite numbers, naming the file and the line.</exception>

@@ -13,12 +13,31 @@ public static class ChallengeModeLevel
 {
     public const string Extension = ".txt";
 
-    /// <exception cref="ArgumentException">For no positions at all: a structure without bricks has no corner.</exception>
+    /// <summary>
+    /// How far from its parent a brick may be placed along each axis, in cells: as far as the largest grid reaches.
+    /// Farther has no place in a level, and within it every offset and size is an exact integer.
+    /// </summary>
+    public const int MaxCoordinate = LevelLimits.MaxGridCells;
+
+    /// <summary>The longest name: a challenge's name is a word or two.</summary>
+    public const int MaxNameLength = 64;
+
+    /// <exception cref="ArgumentException">For no positions at all (a structure without bricks has no corner), or one beyond <see cref="MaxCoordinate"/>.</exception>
     public static LevelBlocks Build(IReadOnlyList<Vector3> positions)
     {
         if (positions.Count == 0)
         {
             throw new ArgumentException("there are no brick positions, so there is no structure to export; nothing is written.");
+        }
+
+        for (int i = 0; i < positions.Count; i++)
+        {
+            var p = positions[i];
+            if (!(MathF.Abs(p.X) <= MaxCoordinate && MathF.Abs(p.Y) <= MaxCoordinate && MathF.Abs(p.Z) <= MaxCoordinate))
+            {
+                string at = string.Create(System.Globalization.CultureInfo.InvariantCulture, $"({p.X}, {p.Y}, {p.Z})");
+                throw new ArgumentException($"brick {i + 1} lies at {at}, beyond the {MaxCoordinate} cells from its parent the largest level grid reaches; nothing is written.");
+            }
         }
 
         var cells = positions.Select(p => (X: Round(p.X), Y: Round(p.Y), Z: Round(p.Z))).ToList();
@@ -62,15 +81,24 @@ public static class ChallengeModeLevel
         return path;
     }
 
-    /// <summary>The name becomes a file of the challenges folder, so it may not lead anywhere else.</summary>
+    /// <summary>
+    /// The name becomes a file of the challenges folder, so it must be a plain file name that leads nowhere else:
+    /// letters, digits, blanks, '-', '_' and single dots, starting and ending with a letter or a digit (no ".", ".."
+    /// or hidden file, no control character), at most <see cref="MaxNameLength"/> characters.
+    /// </summary>
     public static void CheckName(string name)
     {
-        if (string.IsNullOrWhiteSpace(name) || name.Trim() != name || name.Contains("..", StringComparison.Ordinal) ||
-            name.IndexOfAny(['/', '\\', ':']) >= 0 || name.IndexOfAny(Path.GetInvalidFileNameChars()) >= 0)
+        bool plain = name.Length is > 0 and <= MaxNameLength && char.IsLetterOrDigit(name[0]) && char.IsLetterOrDigit(name[^1]) &&
+            !name.Contains("..", StringComparison.Ordinal) && name.All(c => char.IsLetterOrDigit(c) || c is ' ' or '-' or '_' or '.');
+        if (!plain)
         {
-            throw new ArgumentException($"the name '{name}' must be a plain file name: no path separators, no '..', no blanks around it.");
+            throw new ArgumentException($"the name \"{Printable(name)}\" must be a plain file name: letters, digits, blanks, '-', '_' and single dots, starting and ending with a letter or a digit, at most {MaxNameLength} characters.");
         }
     }
+
+    /// <summary>The name as it can be shown: control and other invisible characters as \uXXXX.</summary>
+    private static string Printable(string name) =>
+        string.Concat(name.Take(MaxNameLength + 1).Select(c => char.IsControl(c) || char.GetUnicodeCategory(c) is System.Globalization.UnicodeCategory.Format ? $"\\u{(int)c:X4}" : c.ToString()));
 
     private static int Round(float coordinate) => (int)MathF.Round(coordinate, MidpointRounding.ToEven);
 }
