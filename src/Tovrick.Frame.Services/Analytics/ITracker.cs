@@ -6,7 +6,7 @@ namespace Tovrick.Frame.Services.Analytics;
 
 /// <summary>
 /// One analytics back end. The facade calls every operation after consent, with level numbers counted from 1 and
-/// the running ad totals filled in; an operation a back end does not report is an empty body.
+/// the running ad totals filled in. A back end derives from <see cref="NoOpTracker"/> and overrides what it reports.
 /// </summary>
 public interface ITracker
 {

@@ -15,7 +15,7 @@ namespace Tovrick.Frame.Services.Analytics.Trackers;
 /// (read at the moment of the report) with text callback parameters. Level completions add the session's length
 /// and the stored session and ad totals when the app context holds them.
 /// </summary>
-public sealed class AdjustTracker : ITracker
+public sealed class AdjustTracker : NoOpTracker
 {
     private readonly IServiceConfig _config;
     private readonly IAdjustSdk _sdk;
@@ -26,39 +26,7 @@ public sealed class AdjustTracker : ITracker
         _sdk = sdk;
     }
 
-    public void TrackChallengeLevelComplete(int level, LevelMetaData metaData)
-    {
-    }
-
-    public void TrackChallengeLevelFail(int level, LevelMetaData metaData)
-    {
-    }
-
-    public void TrackChallengeLevelRetry(int level, LevelMetaData metaData)
-    {
-    }
-
-    public void TrackChallengeLevelRestart(int level, LevelMetaData metaData)
-    {
-    }
-
-    public void TrackChallengeLevelUnlock(int level)
-    {
-    }
-
-    public void TrackCurrencyReceived(string trigger, int amount, int balance)
-    {
-    }
-
-    public void TrackCompleteAllLevels(int level, bool reused)
-    {
-    }
-
-    public void TrackLevelStart(int level, int shownLevel, bool reused)
-    {
-    }
-
-    public void TrackLevelComplete(int level, int shownLevel, bool reused, LevelMetaData data)
+    public override void TrackLevelComplete(int level, int shownLevel, bool reused, LevelMetaData data)
     {
         var levelComplete = new AdjustEvent(_config.AdjustLevelComplete);
         levelComplete.AddCallbackParameter("level", Text(level));
@@ -94,127 +62,19 @@ public sealed class AdjustTracker : ITracker
         _sdk.TrackEvent(levelComplete);
     }
 
-    public void TrackLevelRetry(int level, int shownLevel, bool reused, LevelMetaData levelMetaData)
-    {
-    }
+    public override void TrackSkinUnlocked(string skinType, string skinId, int level) => Skin(_config.AdjustSkinUnlocked, skinType, skinId, level);
 
-    public void TrackLevelFail(int level, int shownLevel, bool reused, LevelMetaData levelMetaData)
-    {
-    }
+    public override void TrackSkinSelected(string skinType, string skinId, int level) => Skin(_config.AdjustSkinSelected, skinType, skinId, level);
 
-    public void TrackLevelHint(int level, int shownLevel, bool reused)
-    {
-    }
+    public override void TrackInterstitialClick(string trigger, string funnel) => Track(_config.AdjustAdClicked, ("ad_type", "interstitial"), ("ad_location", trigger));
 
-    public void TrackLevelSkip(int level, int shownLevel, bool reused, LevelMetaData data)
-    {
-    }
+    public override void TrackRewardedVideoClick(string trigger, string funnel) => Track(_config.AdjustAdClicked, ("ad_type", "rewarded"), ("ad_location", trigger));
 
-    public void TrackSkinUnlocked(string skinType, string skinId, int level) => Skin(_config.AdjustSkinUnlocked, skinType, skinId, level);
+    public override void TrackDeeplinkOpen(string linkId) => Track(_config.AdjustDeeplinkOpen, ("id", linkId));
 
-    public void TrackSkinSelected(string skinType, string skinId, int level) => Skin(_config.AdjustSkinSelected, skinType, skinId, level);
+    public override void TrackNotificationOpen(string messageId) => Track(_config.AdjustNotificationOpen, ("id", messageId));
 
-    public void TrackSkinSelectorButton()
-    {
-    }
-
-    public void TrackInstagramSkin()
-    {
-    }
-
-    public void TrackInterstitials10()
-    {
-    }
-
-    public void TrackInterstitial25()
-    {
-    }
-
-    public void TrackInterstitial50()
-    {
-    }
-
-    public void TrackInterstitial75()
-    {
-    }
-
-    public void TrackInterstitials100()
-    {
-    }
-
-    public void TrackInterstitialShow(string trigger, int total, string funnel)
-    {
-    }
-
-    public void TrackInterstitialClick(string trigger, string funnel) => Track(_config.AdjustAdClicked, ("ad_type", "interstitial"), ("ad_location", trigger));
-
-    public void TrackInterstitialFail(string trigger, string errorCode, string funnel)
-    {
-    }
-
-    public void TrackBannerClick(string trigger, string funnel)
-    {
-    }
-
-    public void TrackRewardedVideoShow(string trigger, string funnel)
-    {
-    }
-
-    public void TrackRewardedVideoComplete(string trigger, int total, string funnel)
-    {
-    }
-
-    public void TrackRewardedVideoClick(string trigger, string funnel) => Track(_config.AdjustAdClicked, ("ad_type", "rewarded"), ("ad_location", trigger));
-
-    public void TrackRewardedVideoFail(string trigger, string errorCode, string funnel)
-    {
-    }
-
-    public void TrackRate()
-    {
-    }
-
-    public void TrackDeeplinkOpen(string linkId) => Track(_config.AdjustDeeplinkOpen, ("id", linkId));
-
-    public void TrackNotificationOpen(string messageId) => Track(_config.AdjustNotificationOpen, ("id", messageId));
-
-    public void TrackGdprOptOut(bool advertising, bool analytics)
-    {
-    }
-
-    public void TrackScreen(string game, string screen)
-    {
-    }
-
-    public void TrackNotificationPermission(bool granted) => Track(_config.AdjustNotificationPermission, ("granted", Text(granted)));
-
-    public void TrackNetworkStatus(NetworkReachability status)
-    {
-    }
-
-    public void TrackSafeArea(string debugString)
-    {
-    }
-
-    public void TrackSessionStart()
-    {
-    }
-
-    public void TrackSessionEnd(int duration)
-    {
-    }
-
-    public void TrackButtonClicked(string button, string? value)
-    {
-    }
-
-    public void TrackXpromo(XpromoEntry entry)
-    {
-    }
-
-    public void TrackBundleMismatch()
-    {
-    }
+    public override void TrackNotificationPermission(bool granted) => Track(_config.AdjustNotificationPermission, ("granted", Text(granted)));
 
     private static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);
 

@@ -10,112 +10,112 @@ namespace Tovrick.Frame.Services.Analytics.Trackers;
 /// The back end that sends nothing anywhere: one Debug line per report, so the whole analytics traffic can be
 /// followed in the log, and the same report appended to the local events file when one is given.
 /// </summary>
-public sealed class DebugTracker : ITracker
+public sealed class DebugTracker : NoOpTracker
 {
     private readonly Logger _logger = Logger.GetLogger(typeof(DebugTracker));
     private readonly EventsFile? _events;
 
     public DebugTracker(string? eventsFile = null) => _events = eventsFile is null ? null : new EventsFile(eventsFile, _logger);
 
-    public void TrackChallengeLevelComplete(int level, LevelMetaData metaData) => Challenge(nameof(TrackChallengeLevelComplete), level, metaData);
+    public override void TrackChallengeLevelComplete(int level, LevelMetaData metaData) => Challenge(nameof(TrackChallengeLevelComplete), level, metaData);
 
-    public void TrackChallengeLevelFail(int level, LevelMetaData metaData) => Challenge(nameof(TrackChallengeLevelFail), level, metaData);
+    public override void TrackChallengeLevelFail(int level, LevelMetaData metaData) => Challenge(nameof(TrackChallengeLevelFail), level, metaData);
 
-    public void TrackChallengeLevelRetry(int level, LevelMetaData metaData) => Challenge(nameof(TrackChallengeLevelRetry), level, metaData);
+    public override void TrackChallengeLevelRetry(int level, LevelMetaData metaData) => Challenge(nameof(TrackChallengeLevelRetry), level, metaData);
 
-    public void TrackChallengeLevelRestart(int level, LevelMetaData metaData) => Challenge(nameof(TrackChallengeLevelRestart), level, metaData);
+    public override void TrackChallengeLevelRestart(int level, LevelMetaData metaData) => Challenge(nameof(TrackChallengeLevelRestart), level, metaData);
 
-    public void TrackChallengeLevelUnlock(int level) =>
+    public override void TrackChallengeLevelUnlock(int level) =>
         Write(nameof(TrackChallengeLevelUnlock), F("{0}({1})", nameof(TrackChallengeLevelUnlock), level), ("level", level));
 
-    public void TrackCurrencyReceived(string trigger, int amount, int balance) =>
+    public override void TrackCurrencyReceived(string trigger, int amount, int balance) =>
         Write(nameof(TrackCurrencyReceived), F("{0} Trigger: {1} Amount: {2}", nameof(TrackCurrencyReceived), trigger, amount), ("trigger", trigger), ("amount", amount), ("balance", balance));
 
-    public void TrackCompleteAllLevels(int level, bool reused) =>
+    public override void TrackCompleteAllLevels(int level, bool reused) =>
         Write(nameof(TrackCompleteAllLevels), F("{0}({1}, {2})", nameof(TrackCompleteAllLevels), level, reused), ("level", level), ("reused", reused));
 
-    public void TrackLevelStart(int level, int shownLevel, bool reused) => Level(nameof(TrackLevelStart), level, shownLevel, reused);
+    public override void TrackLevelStart(int level, int shownLevel, bool reused) => Level(nameof(TrackLevelStart), level, shownLevel, reused);
 
-    public void TrackLevelComplete(int level, int shownLevel, bool reused, LevelMetaData data) => Level(nameof(TrackLevelComplete), level, shownLevel, reused, data);
+    public override void TrackLevelComplete(int level, int shownLevel, bool reused, LevelMetaData data) => Level(nameof(TrackLevelComplete), level, shownLevel, reused, data);
 
-    public void TrackLevelRetry(int level, int shownLevel, bool reused, LevelMetaData levelMetaData) => Level(nameof(TrackLevelRetry), level, shownLevel, reused, levelMetaData);
+    public override void TrackLevelRetry(int level, int shownLevel, bool reused, LevelMetaData levelMetaData) => Level(nameof(TrackLevelRetry), level, shownLevel, reused, levelMetaData);
 
-    public void TrackLevelFail(int level, int shownLevel, bool reused, LevelMetaData levelMetaData) => Level(nameof(TrackLevelFail), level, shownLevel, reused, levelMetaData);
+    public override void TrackLevelFail(int level, int shownLevel, bool reused, LevelMetaData levelMetaData) => Level(nameof(TrackLevelFail), level, shownLevel, reused, levelMetaData);
 
-    public void TrackLevelHint(int level, int shownLevel, bool reused) => Level(nameof(TrackLevelHint), level, shownLevel, reused);
+    public override void TrackLevelHint(int level, int shownLevel, bool reused) => Level(nameof(TrackLevelHint), level, shownLevel, reused);
 
-    public void TrackLevelSkip(int level, int shownLevel, bool reused, LevelMetaData data) => Level(nameof(TrackLevelSkip), level, shownLevel, reused, data);
+    public override void TrackLevelSkip(int level, int shownLevel, bool reused, LevelMetaData data) => Level(nameof(TrackLevelSkip), level, shownLevel, reused, data);
 
-    public void TrackSkinUnlocked(string skinType, string skinId, int level) => Skin(nameof(TrackSkinUnlocked), skinType, skinId, level);
+    public override void TrackSkinUnlocked(string skinType, string skinId, int level) => Skin(nameof(TrackSkinUnlocked), skinType, skinId, level);
 
-    public void TrackSkinSelected(string skinType, string skinId, int level) => Skin(nameof(TrackSkinSelected), skinType, skinId, level);
+    public override void TrackSkinSelected(string skinType, string skinId, int level) => Skin(nameof(TrackSkinSelected), skinType, skinId, level);
 
-    public void TrackSkinSelectorButton() => Name(nameof(TrackSkinSelectorButton));
+    public override void TrackSkinSelectorButton() => Name(nameof(TrackSkinSelectorButton));
 
-    public void TrackInstagramSkin() => Name(nameof(TrackInstagramSkin));
+    public override void TrackInstagramSkin() => Name(nameof(TrackInstagramSkin));
 
-    public void TrackInterstitials10() => Name(nameof(TrackInterstitials10));
+    public override void TrackInterstitials10() => Name(nameof(TrackInterstitials10));
 
-    public void TrackInterstitial25() => Name(nameof(TrackInterstitial25));
+    public override void TrackInterstitial25() => Name(nameof(TrackInterstitial25));
 
-    public void TrackInterstitial50() => Name(nameof(TrackInterstitial50));
+    public override void TrackInterstitial50() => Name(nameof(TrackInterstitial50));
 
-    public void TrackInterstitial75() => Name(nameof(TrackInterstitial75));
+    public override void TrackInterstitial75() => Name(nameof(TrackInterstitial75));
 
-    public void TrackInterstitials100() => Name(nameof(TrackInterstitials100));
+    public override void TrackInterstitials100() => Name(nameof(TrackInterstitials100));
 
-    public void TrackInterstitialShow(string trigger, int total, string funnel) =>
+    public override void TrackInterstitialShow(string trigger, int total, string funnel) =>
         Write(nameof(TrackInterstitialShow), "TrackInterstitialShow - trigger: " + trigger + " - total: " + I(total), ("trigger", trigger), ("total", total), ("funnel", funnel));
 
-    public void TrackInterstitialClick(string trigger, string funnel) => Name(nameof(TrackInterstitialClick), ("trigger", trigger), ("funnel", funnel));
+    public override void TrackInterstitialClick(string trigger, string funnel) => Name(nameof(TrackInterstitialClick), ("trigger", trigger), ("funnel", funnel));
 
-    public void TrackInterstitialFail(string trigger, string errorCode, string funnel) =>
+    public override void TrackInterstitialFail(string trigger, string errorCode, string funnel) =>
         Name(nameof(TrackInterstitialFail), ("trigger", trigger), ("errorCode", errorCode), ("funnel", funnel));
 
-    public void TrackBannerClick(string trigger, string funnel) => Name(nameof(TrackBannerClick), ("trigger", trigger), ("funnel", funnel));
+    public override void TrackBannerClick(string trigger, string funnel) => Name(nameof(TrackBannerClick), ("trigger", trigger), ("funnel", funnel));
 
-    public void TrackRewardedVideoShow(string trigger, string funnel) =>
+    public override void TrackRewardedVideoShow(string trigger, string funnel) =>
         Write(nameof(TrackRewardedVideoShow), "TrackRewardedVideoShow - trigger: " + trigger, ("trigger", trigger), ("funnel", funnel));
 
-    public void TrackRewardedVideoComplete(string trigger, int total, string funnel) =>
+    public override void TrackRewardedVideoComplete(string trigger, int total, string funnel) =>
         Name(nameof(TrackRewardedVideoComplete), ("trigger", trigger), ("total", total), ("funnel", funnel));
 
-    public void TrackRewardedVideoClick(string trigger, string funnel) => Name(nameof(TrackRewardedVideoClick), ("trigger", trigger), ("funnel", funnel));
+    public override void TrackRewardedVideoClick(string trigger, string funnel) => Name(nameof(TrackRewardedVideoClick), ("trigger", trigger), ("funnel", funnel));
 
-    public void TrackRewardedVideoFail(string trigger, string errorCode, string funnel) =>
+    public override void TrackRewardedVideoFail(string trigger, string errorCode, string funnel) =>
         Name(nameof(TrackRewardedVideoFail), ("trigger", trigger), ("errorCode", errorCode), ("funnel", funnel));
 
-    public void TrackRate() => Name(nameof(TrackRate));
+    public override void TrackRate() => Name(nameof(TrackRate));
 
-    public void TrackDeeplinkOpen(string linkId) => Write(nameof(TrackDeeplinkOpen), "TrackDeeplinkOpen - linkId: " + linkId, ("linkId", linkId));
+    public override void TrackDeeplinkOpen(string linkId) => Write(nameof(TrackDeeplinkOpen), "TrackDeeplinkOpen - linkId: " + linkId, ("linkId", linkId));
 
-    public void TrackNotificationOpen(string messageId) =>
+    public override void TrackNotificationOpen(string messageId) =>
         Write(nameof(TrackNotificationOpen), "TrackNotificationOpen - messageId: " + messageId, ("messageId", messageId));
 
-    public void TrackGdprOptOut(bool advertising, bool analytics) =>
+    public override void TrackGdprOptOut(bool advertising, bool analytics) =>
         Write(nameof(TrackGdprOptOut), "TrackGdprOptOut advertising " + B(advertising) + ", analytics " + B(analytics), ("advertising", advertising), ("analytics", analytics));
 
-    public void TrackScreen(string game, string screen) =>
+    public override void TrackScreen(string game, string screen) =>
         Write(nameof(TrackScreen), "TrackScreen Game: " + game + " Screen: " + screen, ("game", game), ("screen", screen));
 
-    public void TrackNotificationPermission(bool granted) =>
+    public override void TrackNotificationPermission(bool granted) =>
         Write(nameof(TrackNotificationPermission), F("{0}({1})", nameof(TrackNotificationPermission), granted), ("granted", granted));
 
-    public void TrackNetworkStatus(NetworkReachability status) =>
+    public override void TrackNetworkStatus(NetworkReachability status) =>
         Write(nameof(TrackNetworkStatus), F("{0} Status: {1}", nameof(TrackNetworkStatus), status), ("status", status.ToString()));
 
-    public void TrackSafeArea(string debugString) => Write(nameof(TrackSafeArea), "TrackSafeArea: " + debugString, ("debugString", debugString));
+    public override void TrackSafeArea(string debugString) => Write(nameof(TrackSafeArea), "TrackSafeArea: " + debugString, ("debugString", debugString));
 
-    public void TrackSessionStart() => Name(nameof(TrackSessionStart));
+    public override void TrackSessionStart() => Name(nameof(TrackSessionStart));
 
-    public void TrackSessionEnd(int duration) => Write(nameof(TrackSessionEnd), "TrackSessionEnd - duration: " + I(duration), ("duration", duration));
+    public override void TrackSessionEnd(int duration) => Write(nameof(TrackSessionEnd), "TrackSessionEnd - duration: " + I(duration), ("duration", duration));
 
-    public void TrackButtonClicked(string button, string? value) =>
+    public override void TrackButtonClicked(string button, string? value) =>
         Write(nameof(TrackButtonClicked), "TrackButtonClicked Button: " + button + " Value: " + value, ("button", button), ("value", value));
 
-    public void TrackXpromo(XpromoEntry entry) => Write(nameof(TrackXpromo), "TrackXpromo " + entry.Name, ("name", entry.Name));
+    public override void TrackXpromo(XpromoEntry entry) => Write(nameof(TrackXpromo), "TrackXpromo " + entry.Name, ("name", entry.Name));
 
-    public void TrackBundleMismatch() => Name(nameof(TrackBundleMismatch));
+    public override void TrackBundleMismatch() => Name(nameof(TrackBundleMismatch));
 
     private static string F(string format, params object[] args) => string.Format(CultureInfo.InvariantCulture, format, args);
 

@@ -12,7 +12,7 @@ public sealed partial class FirebaseTracker
 {
     public const string Challenge = "Challenge";
 
-    public void TrackLevelStart(int level, int shownLevel, bool reused) =>
+    public override void TrackLevelStart(int level, int shownLevel, bool reused) =>
         LogEvent(
             Version,
             EventLevelStart,

@@ -7,7 +7,7 @@ namespace Tovrick.Frame.Services.Analytics.Trackers;
 /// <summary>The skin events: which skin, how it was unlocked, the balance and what it cost.</summary>
 public sealed partial class FirebaseTracker
 {
-    public void TrackSkinUnlocked(string skinType, string skinId, int level)
+    public override void TrackSkinUnlocked(string skinType, string skinId, int level)
     {
         GameEntity skin = Game.GetEntityWithSkinId(skinId) ?? throw Missing($"a skin with the id {skinId}");
         SkinData data = skin.hasSkinData ? skin.skinData.Value : throw Missing($"the SkinData of the skin {skinId}");

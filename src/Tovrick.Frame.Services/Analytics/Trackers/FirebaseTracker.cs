@@ -16,7 +16,7 @@ namespace Tovrick.Frame.Services.Analytics.Trackers;
 /// whose state is missing fails before its event, for the facade to warn about. Numbers written as text are
 /// culture-free.
 /// </summary>
-public sealed partial class FirebaseTracker : ITracker
+public sealed partial class FirebaseTracker : NoOpTracker
 {
     public const int Version = 1;
     private readonly IFirebaseAnalytics _analytics;
@@ -25,121 +25,73 @@ public sealed partial class FirebaseTracker : ITracker
 
     private static GameContext Game => Contexts.sharedInstance.game;
 
-    public void TrackChallengeLevelComplete(int level, LevelMetaData metaData) =>
+    public override void TrackChallengeLevelComplete(int level, LevelMetaData metaData) =>
         TrackLevelEnd(level, level + 1, false, metaData, metaData.Skipped ? "skip" : "complete");
 
-    public void TrackChallengeLevelFail(int level, LevelMetaData metaData)
-    {
-    }
-
-    public void TrackChallengeLevelRetry(int level, LevelMetaData metaData)
-    {
-    }
-
-    public void TrackChallengeLevelRestart(int level, LevelMetaData metaData)
-    {
-    }
-
-    public void TrackChallengeLevelUnlock(int level)
+    public override void TrackChallengeLevelUnlock(int level)
     {
         GameEntity challenge = ChallengeLevel(level);
         int amount = challenge.hasChallengeCosts ? challenge.challengeCosts.Value : throw Missing($"ChallengeCosts of challenge level {level - 1}");
         LogEvent(Version, "challenge_unlock", Int("level", level), Int("amount", amount), Int("balance", Currency()));
     }
 
-    public void TrackCurrencyReceived(string trigger, int amount, int balance) =>
+    public override void TrackCurrencyReceived(string trigger, int amount, int balance) =>
         LogEvent(Version, "currency_receive", new FirebaseParameter("source", trigger), Int("amount", amount), Int("balance", balance));
 
-    public void TrackCompleteAllLevels(int level, bool reused)
-    {
-    }
-
-    public void TrackLevelComplete(int level, int shownLevel, bool reused, LevelMetaData data) =>
+    public override void TrackLevelComplete(int level, int shownLevel, bool reused, LevelMetaData data) =>
         TrackLevelEnd(level, shownLevel, reused, data, data.Skipped ? "skip" : "complete");
 
-    public void TrackLevelRetry(int level, int shownLevel, bool reused, LevelMetaData levelMetaData) =>
+    public override void TrackLevelRetry(int level, int shownLevel, bool reused, LevelMetaData levelMetaData) =>
         TrackLevelEnd(level, shownLevel, reused, levelMetaData, "retry");
 
-    public void TrackLevelFail(int level, int shownLevel, bool reused, LevelMetaData levelMetaData) =>
+    public override void TrackLevelFail(int level, int shownLevel, bool reused, LevelMetaData levelMetaData) =>
         TrackLevelEnd(level, shownLevel, reused, levelMetaData, "fail");
 
-    public void TrackLevelHint(int level, int shownLevel, bool reused) =>
+    public override void TrackLevelHint(int level, int shownLevel, bool reused) =>
         LogEvent(Version, "level_hint", Int("level", level), Int("shown_level", shownLevel), Text("reused", reused));
 
-    public void TrackLevelSkip(int level, int shownLevel, bool reused, LevelMetaData data)
-    {
-    }
-
-    public void TrackSkinSelected(string skinType, string skinId, int level) =>
+    public override void TrackSkinSelected(string skinType, string skinId, int level) =>
         LogEvent(Version, "skin_selected", SkinParameters(skinType, skinId));
 
-    public void TrackSkinSelectorButton()
-    {
-    }
-
-    public void TrackInstagramSkin()
-    {
-    }
-
-    public void TrackInterstitials10()
-    {
-    }
-
-    public void TrackInterstitial25()
-    {
-    }
-
-    public void TrackInterstitial50()
-    {
-    }
-
-    public void TrackInterstitial75()
-    {
-    }
-
-    public void TrackInterstitials100()
-    {
-    }
-
-    public void TrackInterstitialShow(string trigger, int total, string funnel)
+    public override void TrackInterstitialShow(string trigger, int total, string funnel)
     {
         _analytics.SetUserProperty("total_interstitials", total.ToString(CultureInfo.InvariantCulture));
         LogAd("ad_show", "interstitial", trigger, funnel);
     }
 
-    public void TrackInterstitialClick(string trigger, string funnel) => LogAd("ad_clicked", "interstitial", trigger, funnel);
+    public override void TrackInterstitialClick(string trigger, string funnel) => LogAd("ad_clicked", "interstitial", trigger, funnel);
 
-    public void TrackInterstitialFail(string trigger, string errorCode, string funnel) => LogAd("ad_fail", "interstitial", trigger, funnel);
+    public override void TrackInterstitialFail(string trigger, string errorCode, string funnel) => LogAd("ad_fail", "interstitial", trigger, funnel);
 
-    public void TrackBannerClick(string trigger, string funnel) => LogAd("ad_clicked", "banner", trigger, funnel);
+    public override void TrackBannerClick(string trigger, string funnel) => LogAd("ad_clicked", "banner", trigger, funnel);
 
-    public void TrackRewardedVideoShow(string trigger, string funnel) => LogAd("ad_show", "rewarded", trigger, funnel);
+    public override void TrackRewardedVideoShow(string trigger, string funnel) => LogAd("ad_show", "rewarded", trigger, funnel);
 
-    public void TrackRewardedVideoComplete(string trigger, int total, string funnel)
+    public override void TrackRewardedVideoComplete(string trigger, int total, string funnel)
     {
         _analytics.SetUserProperty("total_rewarded", total.ToString(CultureInfo.InvariantCulture));
         LogAd("ad_complete", "rewarded", trigger, funnel);
     }
 
-    public void TrackRewardedVideoClick(string trigger, string funnel) => LogAd("ad_clicked", "rewarded", trigger, funnel);
+    public override void TrackRewardedVideoClick(string trigger, string funnel) => LogAd("ad_clicked", "rewarded", trigger, funnel);
 
-    public void TrackRewardedVideoFail(string trigger, string errorCode, string funnel) => LogAd("ad_fail", "rewarded", trigger, funnel);
+    public override void TrackRewardedVideoFail(string trigger, string errorCode, string funnel) => LogAd("ad_fail", "rewarded", trigger, funnel);
 
-    public void TrackRate() => LogEvent(Version, "rate");
+    public override void TrackRate() => LogEvent(Version, "rate");
 
-    public void TrackDeeplinkOpen(string linkId) => LogEvent(Version, "deeplink_open", "id", linkId);
+    public override void TrackDeeplinkOpen(string linkId) => LogEvent(Version, "deeplink_open", "id", linkId);
 
-    public void TrackNotificationOpen(string messageId) => LogEvent(Version, "notification_open", "id", messageId);
+    public override void TrackNotificationOpen(string messageId) => LogEvent(Version, "notification_open", "id", messageId);
 
-    public void TrackGdprOptOut(bool advertising, bool analytics) =>
+    public override void TrackGdprOptOut(bool advertising, bool analytics) =>
         LogEvent(Version, "gdpr_optout", Text("advertising", advertising), Text("analytics", analytics));
 
-    public void TrackScreen(string game, string screen) =>
+    public override void TrackScreen(string game, string screen) =>
         LogEvent(Version, EventScreenView, new FirebaseParameter(ParameterScreenName, screen), new FirebaseParameter(ParameterScreenClass, game));
 
-    public void TrackNotificationPermission(bool granted) => LogEvent(Version, "notification_permission", Text("granted", granted));
+    public override void TrackNotificationPermission(bool granted) => LogEvent(Version, "notification_permission", Text("granted", granted));
 
-    public void TrackNetworkStatus(NetworkReachability status) => _analytics.SetUserProperty("network_status", (int)status switch
+    public override void TrackNetworkStatus(NetworkReachability status) => _analytics.SetUserProperty("network_status", (int)status switch
     {
         0 => "offline",
         1 => "data",
@@ -147,15 +99,11 @@ public sealed partial class FirebaseTracker : ITracker
         _ => string.Empty,
     });
 
-    public void TrackSafeArea(string debugString)
-    {
-    }
+    public override void TrackSessionStart() => LogEvent(Version, EventLogin);
 
-    public void TrackSessionStart() => LogEvent(Version, EventLogin);
+    public override void TrackSessionEnd(int duration) => LogEvent(Version, "session_end", ParameterValue, duration);
 
-    public void TrackSessionEnd(int duration) => LogEvent(Version, "session_end", ParameterValue, duration);
-
-    public void TrackButtonClicked(string button, string? value)
+    public override void TrackButtonClicked(string button, string? value)
     {
         if (value is null)
         {
@@ -167,11 +115,7 @@ public sealed partial class FirebaseTracker : ITracker
         }
     }
 
-    public void TrackXpromo(XpromoEntry entry) => LogEvent(Version, EventAddToWishlist, ParameterContentType, entry.Name);
-
-    public void TrackBundleMismatch()
-    {
-    }
+    public override void TrackXpromo(XpromoEntry entry) => LogEvent(Version, EventAddToWishlist, ParameterContentType, entry.Name);
 
     /// <summary>Logs <paramref name="name"/> with the parameters and, last, "version".</summary>
     public void LogEvent(int version, string name, params FirebaseParameter[] parameters) =>
