@@ -1,4 +1,5 @@
 using Tovrick.Ecs;
+using Tovrick.Frame.Model.Pipelines;
 using Tovrick.Frame.Model;
 using AppContext = Tovrick.Frame.Model.AppContext;
 
@@ -10,28 +11,16 @@ namespace Tovrick.Frame.Model.DeepLinks;
 /// that arrive together (several launch arguments) are each reported and processed.
 /// </summary>
 [App, Unique]
-public sealed class DynamicLinkSystems : Systems
+public sealed class DynamicLinkSystems : KeyedDataProcessorList<AbstractDynamicLinkProcessor>
 {
-    private readonly HashSet<Type> _processors = [];
     private readonly Queue<Uri> _waiting = new();
     private readonly AppContext _app;
 
     /// <summary>Starts the list with the system that reports each arrival before any processor sees it.</summary>
     public DynamicLinkSystems(Contexts contexts, ISystem report)
-    {
-        _app = contexts.app;
-        Add(report);
-    }
+        : base(report) => _app = contexts.app;
 
-    /// <summary>Adds the processor of <typeparamref name="T"/> unless the list has it already (a module switched in again).</summary>
-    public void AddProcessor<T>(Contexts contexts)
-        where T : AbstractDynamicLinkProcessor, new()
-    {
-        if (_processors.Add(typeof(T)))
-        {
-            Add(new DynamicLinkProcessorSystem<T>(contexts));
-        }
-    }
+    protected override ISystem SystemFor<T>(Contexts contexts) => new DynamicLinkProcessorSystem<T>(contexts);
 
     /// <summary>Takes a received link in, on the main thread; it becomes <c>DynamicLink</c> at a later run of the list.</summary>
     public void Receive(Uri link) => _waiting.Enqueue(link);

@@ -1,5 +1,4 @@
-using Tovrick.Frame.Model;
-using AppContext = Tovrick.Frame.Model.AppContext;
+using Tovrick.Frame.Model.Pipelines;
 
 namespace Tovrick.Frame.Model.Notifications;
 
@@ -7,34 +6,10 @@ namespace Tovrick.Frame.Model.Notifications;
 /// A handler of push messages whose data carry all of its <see cref="RequiredKeys"/>: it consumes the message (no
 /// later handler sees it) and acts on the keys' values. A message that lacks one of the keys is left for the others.
 /// </summary>
-public abstract class AbstractNotificationDataProcessor
+public abstract class AbstractNotificationDataProcessor : KeyedDataProcessor
 {
-    public Dictionary<string, string> Data { get; } = new(StringComparer.Ordinal);
+    protected override IReadOnlyDictionary<string, string>? Waiting(AppContext app) =>
+        app.hasFirebaseMessagingMessage ? app.firebaseMessagingMessage.Value.Data : null;
 
-    public abstract string[] RequiredKeys { get; }
-
-    public void Process(Contexts contexts)
-    {
-        AppContext app = contexts.app;
-        if (!app.hasFirebaseMessagingMessage)
-        {
-            return;
-        }
-
-        IReadOnlyDictionary<string, string> data = app.firebaseMessagingMessage.Value.Data;
-        if (!RequiredKeys.All(data.ContainsKey))
-        {
-            return;
-        }
-
-        app.RemoveFirebaseMessagingMessage();
-        foreach (string key in RequiredKeys)
-        {
-            Data[key] = data[key];
-        }
-
-        Execute(contexts);
-    }
-
-    public abstract void Execute(Contexts contexts);
+    protected override void Take(AppContext app) => app.RemoveFirebaseMessagingMessage();
 }

@@ -8,6 +8,7 @@ using Tovrick.Frame.Foundation.AssetLoading;
 using Tovrick.Frame.Foundation.Frame;
 using Tovrick.Frame.Model;
 using Tovrick.Frame.Model.Games;
+using Tovrick.Frame.Services.Analytics;
 using Tovrick.Frame.Services.Analytics.Sdk;
 using Tovrick.Frame.Services.Network;
 using Tovrick.TestSupport.Logging;
@@ -153,6 +154,9 @@ public sealed class FrameHost : IDisposable
         GameModules.Discover = GameModules.FromProgram;
         OutsideSdks.Create = OutsideSdks.FromAssets;
         OutsideSdks.Instance = null;
+
+        // The app's facade reported to the SDKs just dropped: later tests get one that reports nowhere.
+        TrackingService.Instance = new TrackingService(Contexts, []);
         ReachabilityProbe.Create = () => new ReachabilityProbe();
         ReachabilityService.Instance?.Stop();
         ReachabilityService.Instance = null;

@@ -10,6 +10,7 @@ using Tovrick.Frame.Model;
 using Tovrick.Frame.Model.Config;
 using Tovrick.Frame.Model.Games;
 using Tovrick.Frame.Model.Skins;
+using Tovrick.Frame.Services.Analytics;
 using Tovrick.TestSupport;
 using Tovrick.TestSupport.Paths;
 using TovrickEngine = Tovrick.Engine.Engine;
@@ -27,6 +28,7 @@ internal sealed class SkinHost : IDisposable
 
     private readonly Systems _systems = new();
     private readonly Contexts _previous = Contexts.sharedInstance;
+    private readonly TrackingService? _previousTracking = TrackingService.Instance;
 
     public SkinHost(string storePath, IReadOnlyList<BallSkinData> skins, FakeSkinConfig? config = null, DateTime? now = null, Action<Contexts>? beforeStart = null)
     {
@@ -35,6 +37,9 @@ internal sealed class SkinHost : IDisposable
         TimeService.Instance ??= new TimeService(new EngineTimeProvider());
         Contexts = new Contexts();
         Contexts.sharedInstance = Contexts;
+
+        // Reports go to a facade of this host's own with no back end, not to one an earlier test left behind.
+        TrackingService.Instance = new TrackingService(Contexts, []);
         AppEntity module = Contexts.app.CreateEntity();
         module.AddGame("Tovrick", new NoGame());
         module.isActiveGame = true;
@@ -99,6 +104,7 @@ internal sealed class SkinHost : IDisposable
     {
         Engine.Dispose();
         Contexts.sharedInstance = _previous;
+        TrackingService.Instance = _previousTracking!;
     }
 
     private sealed class SystemsInFrame(Systems systems) : IEngineSubsystem
