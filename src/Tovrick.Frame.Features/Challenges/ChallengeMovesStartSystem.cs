@@ -1,8 +1,4 @@
-using Tovrick.Ecs;
-using Tovrick.Frame.Foundation.UserData;
-using Tovrick.Frame.Model.Logging;
 using Tovrick.Frame.Model;
-using Tovrick.Frame.UiKit.Views;
 
 namespace Tovrick.Frame.Features.Challenges;
 
@@ -10,45 +6,28 @@ namespace Tovrick.Frame.Features.Challenges;
 /// When <c>CurrentLevel</c> is set or replaced: in a moves challenge, opens the moves counter once and starts the
 /// remaining moves at the challenge's limit; in any other level, takes the remaining moves and the counter away.
 /// </summary>
-public sealed class ChallengeMovesStartSystem : ReactiveSystem<GameEntity>
+public sealed class ChallengeMovesStartSystem(Contexts contexts) : ChallengeVariantStartSystem(contexts, ChallengeTypes.Moves, ViewSuffix)
 {
     public const string ViewSuffix = " ChallengeGameUiMovesView";
 
-    private static readonly Logger Log = Logger.GetLogger(typeof(ChallengeMovesStartSystem));
-    private readonly Contexts _contexts;
+    protected override bool HasLimit(GameEntity challenge) => challenge.hasChallengeMoves;
 
-    public ChallengeMovesStartSystem(Contexts contexts)
-        : base(contexts.game) => _contexts = contexts;
+    protected override GameEntity? View(GameContext game) => game.challengeMovesViewEntity;
 
-    protected override Collector<GameEntity> GetTrigger(IContext<GameEntity> context) => context.CreateCollector(GameMatcher.CurrentLevel);
+    protected override void MarkView(GameEntity view, bool isView) => view.isChallengeMovesView = isView;
 
-    protected override bool Filter(GameEntity entity) => entity.hasCurrentLevel && _contexts.game.hasLevelType;
-
-    protected override void Execute(List<GameEntity> entities)
+    protected override void Start(GameContext game, GameEntity challenge)
     {
-        GameContext game = _contexts.game;
-        if (ChallengeTypes.Current(game, ChallengeTypes.Moves) is { hasChallengeMoves: true } challenge)
-        {
-            if (!game.isChallengeMovesView && ModuleKeys.ModuleName(_contexts, Log) is { } module)
-            {
-                game.CreateGameCanvasView(module + ViewSuffix, false).isChallengeMovesView = true;
-            }
+        game.isChallengeMoveInProgress = false;
+        game.ReplaceChallengeRemainingMoves(challenge.challengeMoves.Value);
+    }
 
-            game.isChallengeMoveInProgress = false;
-            game.ReplaceChallengeRemainingMoves(challenge.challengeMoves.Value);
-            return;
-        }
-
+    protected override void Stop(GameContext game)
+    {
         game.isChallengeMoveInProgress = false;
         if (game.hasChallengeRemainingMoves)
         {
             game.RemoveChallengeRemainingMoves();
-        }
-
-        if (game.challengeMovesViewEntity is { } view)
-        {
-            view.isDestroyed = true;
-            view.isChallengeMovesView = false;
         }
     }
 }

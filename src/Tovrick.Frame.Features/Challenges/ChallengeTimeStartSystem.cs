@@ -1,8 +1,4 @@
-using Tovrick.Ecs;
-using Tovrick.Frame.Foundation.UserData;
-using Tovrick.Frame.Model.Logging;
 using Tovrick.Frame.Model;
-using Tovrick.Frame.UiKit.Views;
 
 namespace Tovrick.Frame.Features.Challenges;
 
@@ -10,43 +6,23 @@ namespace Tovrick.Frame.Features.Challenges;
 /// When <c>CurrentLevel</c> is set or replaced: in a timed challenge, opens the timer once and starts the remaining
 /// time at the challenge's limit; in any other level, takes the remaining time and the timer away.
 /// </summary>
-public sealed class ChallengeTimeStartSystem : ReactiveSystem<GameEntity>
+public sealed class ChallengeTimeStartSystem(Contexts contexts) : ChallengeVariantStartSystem(contexts, ChallengeTypes.Time, ViewSuffix)
 {
     public const string ViewSuffix = " ChallengeGameUiTimeView";
 
-    private static readonly Logger Log = Logger.GetLogger(typeof(ChallengeTimeStartSystem));
-    private readonly Contexts _contexts;
+    protected override bool HasLimit(GameEntity challenge) => challenge.hasChallengeTime;
 
-    public ChallengeTimeStartSystem(Contexts contexts)
-        : base(contexts.game) => _contexts = contexts;
+    protected override GameEntity? View(GameContext game) => game.challengeTimerViewEntity;
 
-    protected override Collector<GameEntity> GetTrigger(IContext<GameEntity> context) => context.CreateCollector(GameMatcher.CurrentLevel);
+    protected override void MarkView(GameEntity view, bool isView) => view.isChallengeTimerView = isView;
 
-    protected override bool Filter(GameEntity entity) => entity.hasCurrentLevel && _contexts.game.hasLevelType;
+    protected override void Start(GameContext game, GameEntity challenge) => game.ReplaceChallengeRemainingTime(challenge.challengeTime.Value);
 
-    protected override void Execute(List<GameEntity> entities)
+    protected override void Stop(GameContext game)
     {
-        GameContext game = _contexts.game;
-        if (ChallengeTypes.Current(game, ChallengeTypes.Time) is { hasChallengeTime: true } challenge)
-        {
-            if (!game.isChallengeTimerView && ModuleKeys.ModuleName(_contexts, Log) is { } module)
-            {
-                game.CreateGameCanvasView(module + ViewSuffix, false).isChallengeTimerView = true;
-            }
-
-            game.ReplaceChallengeRemainingTime(challenge.challengeTime.Value);
-            return;
-        }
-
         if (game.hasChallengeRemainingTime)
         {
             game.RemoveChallengeRemainingTime();
-        }
-
-        if (game.challengeTimerViewEntity is { } view)
-        {
-            view.isDestroyed = true;
-            view.isChallengeTimerView = false;
         }
     }
 }
