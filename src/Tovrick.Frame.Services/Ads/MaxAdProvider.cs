@@ -14,14 +14,14 @@ namespace Tovrick.Frame.Services.Ads;
 /// and reloads after a failure with a growing wait. One result callback per show; a second completion reaches nobody.
 /// The ad on screen being displayed, clicked or rewarded is told as the show's sign of life.
 /// </summary>
-public sealed partial class MaxAdProvider : IAdProvider, IAdShowActivity
+public sealed class MaxAdProvider : IAdProvider, IAdShowActivity
 {
     private readonly Logger _logger = Logger.GetLogger(typeof(MaxAdProvider));
     private readonly Contexts _contexts;
     private readonly IMaxSdk _sdk;
     private readonly string _bannerAdUnitId;
-    private readonly string _interstitialAdUnitId;
-    private readonly string _rewardedAdUnitId;
+    private readonly InterstitialSlot _interstitial;
+    private readonly RewardedVideoSlot _rewarded;
     private bool _bannerShown;
     private bool _consent;
 
@@ -31,8 +31,8 @@ public sealed partial class MaxAdProvider : IAdProvider, IAdShowActivity
         _sdk = sdk;
         IServiceConfig config = contexts.config.service;
         _bannerAdUnitId = config.BannerAdUnitId();
-        _interstitialAdUnitId = config.InterstitialAdUnitId();
-        _rewardedAdUnitId = config.RewardedAdUnitId();
+        _interstitial = new InterstitialSlot(_logger, sdk, config.InterstitialAdUnitId(), Tell, ScheduleReload);
+        _rewarded = new RewardedVideoSlot(_logger, sdk, config.RewardedAdUnitId(), Tell, ScheduleReload);
     }
 
     public event Action? OnInitialized;
@@ -52,11 +52,20 @@ public sealed partial class MaxAdProvider : IAdProvider, IAdShowActivity
     {
         if (!_contexts.app.areAdsDisabled)
         {
-            LoadInterstitial();
+            _interstitial.Load();
         }
 
-        LoadRewardedAd();
+        _rewarded.Load();
     }
+
+    public bool IsInterstitialReady() => _interstitial.IsReady();
+
+    public void ShowInterstitial(string trigger, Action<bool> onComplete) => _interstitial.Show(trigger, onComplete);
+
+    public bool IsRewardedVideoReady() => _rewarded.IsReady();
+
+    public void ShowRewardedVideo(string trigger, Action<bool> onRewardedVideo, Action onRewardedVideoFailed) =>
+        _rewarded.Show(trigger, onRewardedVideo, onRewardedVideoFailed);
 
     public void ShowBanner()
     {
@@ -105,32 +114,30 @@ public sealed partial class MaxAdProvider : IAdProvider, IAdShowActivity
         else
         {
             _logger.Debug("Initialize interstitials");
-            InitializeInterstitialAds();
+            _interstitial.Initialize(_sdk.Interstitial);
             _logger.Debug("Initialize banners");
             _sdk.BannerClicked += OnBannerClicked;
         }
 
         _logger.Debug("Initialize rewarded video");
-        InitializeRewardedAds();
+        _rewarded.Initialize(_sdk.Rewarded);
         OnInitialized?.Invoke();
     }
 
     /// <summary>The banner has no funnel of its own: it reports the placement of the last interstitial.</summary>
-    private void OnBannerClicked(string adUnitId) => TrackingService.Instance.TrackBannerClick(_interstitialTrigger, FunnelId.New());
+    private void OnBannerClicked(string adUnitId) => TrackingService.Instance.TrackBannerClick(_interstitial.Trigger, FunnelId.New());
 
     private void Tell(AdShowSign sign) => ShowActivity?.Invoke(sign);
 
-    /// <summary>An SDK error code as analytics and the log show it.</summary>
-    private static string ErrorText(int errorCode) => errorCode.ToString(System.Globalization.CultureInfo.InvariantCulture);
-
-    /// <summary>Counts the failure and reloads after the back-off wait, on real time.</summary>
-    private void ScheduleReload(ref int retries, Action load)
+    /// <summary>Reloads after the back-off wait for <paramref name="retries"/> failures so far, on real time; returns the new count.</summary>
+    private int ScheduleReload(int retries, Action load)
     {
         int seconds = ReloadBackoff.Seconds(retries);
-        retries++;
         if (Engine.Engine.Current is { } engine)
         {
             engine.Tweens.DelayedCall(seconds, load, unscaledTime: true).SetTarget(this);
         }
+
+        return retries + 1;
     }
 }
