@@ -75,6 +75,13 @@ public sealed class KeyValueStore
             ? f
             : defaultValue;
 
+    /// <summary>The number an integer or float under <paramref name="key"/> holds, or null for a string, an absent key or no finite number.</summary>
+    public double? GetNumber(string key) =>
+        _values.TryGetValue(key, out StoredValue v) && v.Kind != StoredKind.String &&
+        double.TryParse(v.Text, NumberStyles.Float, CultureInfo.InvariantCulture, out double d) && double.IsFinite(d)
+            ? d
+            : null;
+
     public string GetString(string key, string defaultValue = "") =>
         _values.TryGetValue(key, out StoredValue v) && v.Kind == StoredKind.String ? v.Text : defaultValue;
 

@@ -162,6 +162,20 @@ public sealed class KeyValueStoreTests : IDisposable
         Assert.Equal(1, new KeyValueStore(FilePath).Count);
     }
 
+    [Theory]
+    [InlineData("float", "1e40", 1e40)]
+    [InlineData("int", "1234", 1234d)]
+    [InlineData("string", "12.5", null)]
+    public void A_value_written_as_a_json_number_reads_as_that_number(string kind, string number, double? read)
+    {
+        File.WriteAllText(FilePath, $$"""{ "format": "Tovrick preferences", "version": 1, "count": 1, "values": [ { "key": "money", "kind": "{{kind}}", "value": {{number}} } ] }""");
+
+        var store = new KeyValueStore(FilePath);
+
+        Assert.Equal(read, store.GetNumber("money"));
+        Assert.Equal(kind == "string" ? number : "", store.GetString("money"));
+    }
+
     [Fact]
     [ExpectsLoggedError("Could not save preferences")]
     public void A_failing_save_keeps_the_values_and_the_old_file_and_is_told_once_per_run_of_failures()
