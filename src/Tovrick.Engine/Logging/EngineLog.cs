@@ -22,10 +22,10 @@ public static class EngineLog
 
     public static void Info(string message) => Write(LogSeverity.Info, message);
 
-    /// <summary>The name the engine's own warnings and errors carry, as every logger's lines carry theirs.</summary>
+    /// <summary>The name the engine's own error lines carry, as every logger's lines carry theirs.</summary>
     public const string Name = "Tovrick.Engine";
 
-    public static void Warning(string message) => Write(LogSeverity.Warning, Tagged("WARN", message));
+    public static void Warning(string message) => Write(LogSeverity.Warning, message);
 
     public static void Error(string message) => Write(LogSeverity.Error, Tagged("ERROR", message));
 

@@ -48,17 +48,15 @@ public sealed class LoggingTests
 
     [Theory]
     [InlineData("Error", "[ERROR] Tovrick.Engine: boom")]
-    [InlineData("Warning", "[WARN]  Tovrick.Engine: boom")]
     [InlineData("Exception", "[ERROR] Tovrick.Engine: boom: System.InvalidOperationException: inner")]
     [ExpectsLoggedError("boom")]
-    public void The_engines_own_warnings_and_errors_carry_their_severity_word(string kind, string start)
+    public void The_engines_own_error_lines_carry_their_severity_word(string kind, string start)
     {
         using var log = new LogCapture();
 
         switch (kind)
         {
             case "Error": EngineLog.Error("boom"); break;
-            case "Warning": EngineLog.Warning("boom"); break;
             default: EngineLog.Exception(new InvalidOperationException("inner"), "boom"); break;
         }
 
