@@ -39,6 +39,12 @@ public sealed class AudioClipLibrary(string directory)
         }
 
         var path = Path.Combine(Directory, name + ".wav");
+        if (Storage.FileKind.DescribeIfNotRegular(path) is { } kind)
+        {
+            Log.Warn($"Audio clip '{name}' at {path} is {kind}, not a regular file; it stays silent.");
+            return null;
+        }
+
         try
         {
             return AudioClip.FromWav(name, File.ReadAllBytes(path));

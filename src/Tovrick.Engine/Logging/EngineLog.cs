@@ -22,9 +22,12 @@ public static class EngineLog
 
     public static void Info(string message) => Write(LogSeverity.Info, message);
 
+    /// <summary>The name the engine's own error lines carry, as every logger's lines carry theirs.</summary>
+    public const string Name = "Tovrick.Engine";
+
     public static void Warning(string message) => Write(LogSeverity.Warning, message);
 
-    public static void Error(string message) => Write(LogSeverity.Error, message);
+    public static void Error(string message) => Write(LogSeverity.Error, Tagged("ERROR", message));
 
     /// <summary>Raised, on the thread that logs, for every exception logged through <see cref="Exception"/> (crash reporting listens).</summary>
     public static event Action<Exception, string>? ExceptionLogged;
@@ -32,7 +35,7 @@ public static class EngineLog
     /// <summary>Logs an exception as an error with its full stack.</summary>
     public static void Exception(Exception exception, string context)
     {
-        Write(LogSeverity.Error, context + ": " + exception);
+        Write(LogSeverity.Error, Tagged("ERROR", context + ": " + exception));
         ExceptionLogged?.Invoke(exception, context);
     }
 
@@ -51,6 +54,9 @@ public static class EngineLog
             _listeners = Array.FindAll(_listeners, l => l != listener);
         }
     }
+
+    /// <summary>The line as every logger writes it: the severity word in brackets, padded, then the name; a watcher for "[ERROR]" finds it.</summary>
+    private static string Tagged(string level, string message) => ("[" + level + "]").PadRight(7) + " " + Name + ": " + message;
 
     public static void Write(LogSeverity severity, string message)
     {

@@ -79,6 +79,13 @@ public sealed class ResourceLibrary
 
             if (File.Exists(path))
             {
+                // A named pipe would hold the load up until something wrote to it.
+                if (Storage.FileKind.DescribeIfNotRegular(path) is { } kind)
+                {
+                    Log.Warn($"Resource \"{name}\" at {path} is {kind}, not a regular file; ignored");
+                    return null;
+                }
+
                 return path;
             }
         }

@@ -12,6 +12,7 @@ internal static class FileKind
 {
     private const int TypeMask = 0xF000;
     private const int RegularFile = 0x8000;
+    private const int SymbolicLink = 0xA000;
 
     /// <summary>Null when <paramref name="path"/> is a regular file or nothing at all; otherwise what it is, in words.</summary>
     public static string? DescribeIfNotRegular(string path)
@@ -38,19 +39,35 @@ internal static class FileKind
         };
     }
 
-    /// <summary>The st_mode of the file a path leads to (links followed), or null when it cannot be asked.</summary>
-    private static int? StatMode(string path)
+    /// <summary>True when <paramref name="path"/> itself is a symbolic link (it is not followed).</summary>
+    public static bool IsLink(string path)
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return new FileInfo(path).LinkTarget is not null;
+        }
+
+        return (StatMode(path, followLinks: false) & TypeMask) == SymbolicLink;
+    }
+
+    /// <summary>The st_mode of the file a path leads to (links followed unless told), or null when it cannot be asked.</summary>
+    private static int? StatMode(string path, bool followLinks = true)
     {
         try
         {
             byte[] name = Encoding.UTF8.GetBytes(path + '\0');
-            return SystemNativeStat(name, out FileStatus status) == 0 ? status.Mode : null;
+            FileStatus status;
+            int result = followLinks ? SystemNativeStat(name, out status) : SystemNativeLStat(name, out status);
+            return result == 0 ? status.Mode : null;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
             return null;
         }
     }
+
+    [DllImport("libSystem.Native", EntryPoint = "SystemNative_LStat")]
+    private static extern int SystemNativeLStat(byte[] path, out FileStatus status);
 
     [DllImport("libSystem.Native", EntryPoint = "SystemNative_Stat")]
     private static extern int SystemNativeStat(byte[] path, out FileStatus status);

@@ -15,6 +15,15 @@ namespace Tovrick.Engine.Storage;
 /// </summary>
 public sealed class KeyValueStore
 {
+    /// <summary>
+    /// The longest text one value may hold. Saved progress is counters, flags and short records; a value this long
+    /// is a fault, and one near the JSON writer's own limit would stop every save.
+    /// </summary>
+    public const int MaxValueLength = 1 << 20;
+
+    /// <summary>The largest preferences file read: room for thousands of values at their longest, far below what parsing can take.</summary>
+    public const long MaxFileBytes = 64L << 20;
+
     private static readonly EngineLogger Log = new("Tovrick.Engine.Storage.KeyValueStore");
 
     private readonly Dictionary<string, StoredValue> _values = new(StringComparer.Ordinal);
@@ -66,6 +75,13 @@ public sealed class KeyValueStore
             ? f
             : defaultValue;
 
+    /// <summary>The number an integer or float under <paramref name="key"/> holds, or null for a string, an absent key or no finite number.</summary>
+    public double? GetNumber(string key) =>
+        _values.TryGetValue(key, out StoredValue v) && v.Kind != StoredKind.String &&
+        double.TryParse(v.Text, NumberStyles.Float, CultureInfo.InvariantCulture, out double d) && double.IsFinite(d)
+            ? d
+            : null;
+
     public string GetString(string key, string defaultValue = "") =>
         _values.TryGetValue(key, out StoredValue v) && v.Kind == StoredKind.String ? v.Text : defaultValue;
 
@@ -92,13 +108,19 @@ public sealed class KeyValueStore
     /// </summary>
     public bool Save()
     {
-        if (FileKind.DescribeIfNotRegular(FilePath) is { } kind)
+        if (DataFile.Unfit(FilePath) is { } kind)
         {
             HasUnsavedChanges = false;
             if (!_refusalReported)
             {
                 _refusalReported = true;
                 Log.Error($"Could not save preferences to {FilePath}: it is {kind}, not a regular file; it is left as it is and progress is not saved");
+            }
+
+            // The player hears of it once, as of any save that fails, even when the start already logged the refusal.
+            if (_failedSaves++ == 0)
+            {
+                SavingFailed?.Invoke($"{FilePath} is {kind}, not a regular file");
             }
 
             return false;
@@ -193,6 +215,15 @@ public sealed class KeyValueStore
     private void Set(string key, StoredValue value)
     {
         ArgumentNullException.ThrowIfNull(key);
+        if (key.Length > MaxValueLength || value.Text.Length > MaxValueLength)
+        {
+            // Refused rather than kept: saved, it would make every later save of the whole store fail.
+            string reason = $"the value under \"{Shorten(key)}\" is {Math.Max(key.Length, value.Text.Length)} characters long, over the limit of {MaxValueLength}";
+            Log.Error($"Refused to store a value in {FilePath}: {reason}; the value stored before is kept");
+            SavingFailed?.Invoke(reason);
+            return;
+        }
+
         if (_values.TryGetValue(key, out StoredValue old) && old == value)
         {
             return;
@@ -201,6 +232,8 @@ public sealed class KeyValueStore
         _values[key] = value;
         HasUnsavedChanges = true;
     }
+
+    private static string Shorten(string key) => key.Length <= 80 ? key : key[..80] + "...";
 
     private void Load()
     {
@@ -218,7 +251,7 @@ public sealed class KeyValueStore
 
     private bool TryLoad(string path)
     {
-        if (FileKind.DescribeIfNotRegular(path) is { } kind)
+        if (DataFile.Unfit(path) is { } kind)
         {
             _refusalReported |= path == FilePath;
             Log.Error(path == FilePath
@@ -236,9 +269,11 @@ public sealed class KeyValueStore
         try
         {
             using FileStream stream = File.OpenRead(path);
-            problem = StoreFile.TryRead(stream, _values);
+            problem = stream.Length > MaxFileBytes
+                ? $"it is {stream.Length} bytes long, over the limit of {DataFile.Describe(MaxFileBytes)}"
+                : StoreFile.TryRead(stream, _values);
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             problem = e.Message;
         }
@@ -249,16 +284,9 @@ public sealed class KeyValueStore
         }
 
         _values.Clear();
-        string aside = path + ".damaged-" + DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        try
-        {
-            File.Move(path, aside, overwrite: true);
-            Log.Error($"The preferences file {path} is damaged ({problem}); kept it as {aside}");
-        }
-        catch (IOException e)
-        {
-            Log.Error($"The preferences file {path} is damaged ({problem}) and could not be set aside: {e.Message}");
-        }
+        Log.Error(DataFile.SetAside(path) is { } aside
+            ? $"The preferences file {path} is damaged ({problem}); kept it as {aside}"
+            : $"The preferences file {path} is damaged ({problem}) and could not be set aside");
 
         return false;
     }

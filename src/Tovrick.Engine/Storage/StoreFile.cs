@@ -71,12 +71,13 @@ internal static class StoreFile
                 if (entry.ValueKind != JsonValueKind.Object ||
                     !entry.TryGetProperty("key", out JsonElement key) || key.ValueKind != JsonValueKind.String ||
                     !entry.TryGetProperty("kind", out JsonElement kind) || ParseKind(kind.GetString()) is not { } k ||
-                    !entry.TryGetProperty("value", out JsonElement value) || value.ValueKind != JsonValueKind.String)
+                    !entry.TryGetProperty("value", out JsonElement value) || value.ValueKind is not (JsonValueKind.String or JsonValueKind.Number))
                 {
                     return "an entry is malformed";
                 }
 
-                read[key.GetString()!] = new StoredValue(k, value.GetString()!);
+                // A number written as a JSON number (an edited file) is taken as its text, as this format writes it.
+                read[key.GetString()!] = new StoredValue(k, value.ValueKind == JsonValueKind.String ? value.GetString()! : value.GetRawText());
             }
 
             foreach ((string key, StoredValue value) in read)

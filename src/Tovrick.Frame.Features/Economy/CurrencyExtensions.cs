@@ -5,7 +5,8 @@ namespace Tovrick.Frame.Features.Economy;
 /// <summary>
 /// Conversions between the balance <c>Money</c> (a double) and its integer mirror <c>Currency</c>. With d the digit
 /// count of the balance (<c>MoneyMultiplier</c>), one unit of currency stands for 10^(d-6) of money once d is above 7,
-/// so the currency then holds the balance's six leading digits. The powers are taken in single precision.
+/// so the currency then holds the balance's six leading digits. The powers are taken in single precision while it
+/// holds them; past its range (balances above about 3e38) in double precision, so a large balance keeps its value.
 /// </summary>
 public static class CurrencyExtensions
 {
@@ -21,18 +22,32 @@ public static class CurrencyExtensions
     public static double MoneyValue(int currencyValue, int digits)
     {
         double value = currencyValue;
-        return digits > LargestUnscaledDigits ? value * MathF.Pow(10f, digits - KeptDigits) : value;
+        if (digits <= LargestUnscaledDigits)
+        {
+            return value;
+        }
+
+        float single = MathF.Pow(10f, digits - KeptDigits);
+        double money = value * (float.IsFinite(single) ? single : Math.Pow(10d, digits - KeptDigits));
+        return double.IsFinite(money) ? money : Math.CopySign(double.MaxValue, money);
     }
 
     public static int CurrencyValue(double moneyValue, int digits)
     {
-        float value = (float)moneyValue;
-        if (digits > LargestUnscaledDigits)
+        if (double.IsNaN(moneyValue))
         {
-            value /= MathF.Pow(10f, digits - KeptDigits);
+            return 0;
         }
 
-        return Saturate(MathF.Round(value, MidpointRounding.ToEven));
+        float value = (float)moneyValue;
+        float scale = digits > LargestUnscaledDigits ? MathF.Pow(10f, digits - KeptDigits) : 1f;
+        if (!float.IsFinite(value) || !float.IsFinite(scale))
+        {
+            double scaled = digits > LargestUnscaledDigits ? moneyValue / Math.Pow(10d, digits - KeptDigits) : moneyValue;
+            return Saturate(Math.Round(scaled, MidpointRounding.ToEven));
+        }
+
+        return Saturate(MathF.Round(value / scale, MidpointRounding.ToEven));
     }
 
     /// <summary>

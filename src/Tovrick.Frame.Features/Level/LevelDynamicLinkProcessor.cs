@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tovrick.Frame.Foundation.Levels;
 using Tovrick.Frame.Model.DeepLinks;
 using Tovrick.Frame.Model.Logging;
 using Tovrick.Frame.Model;
@@ -8,8 +9,9 @@ namespace Tovrick.Frame.Features.Level;
 
 /// <summary>
 /// Deep links with the query key "level": jumps the progression to that level and starts it. A link to a level below
-/// the saved progress is refused (no link can take a player's progress away), and a number the level flow cannot
-/// take is held to the range it accepts.
+/// the saved progress is refused (no link can take a player's progress away), and so is one above
+/// <see cref="LevelNumbers.PlausibleProgressLimit"/>: since no link may lower progress, a link to a level no player
+/// reaches would leave the progress there for good.
 /// </summary>
 public sealed class LevelDynamicLinkProcessor : AbstractDynamicLinkProcessor
 {
@@ -41,7 +43,13 @@ public sealed class LevelDynamicLinkProcessor : AbstractDynamicLinkProcessor
             return;
         }
 
-        int level = Math.Clamp(linked, 0, LevelService.HighestRequestableLevel - 1);
+        if (linked > LevelNumbers.PlausibleProgressLimit)
+        {
+            Log.Warn(string.Create(CultureInfo.InvariantCulture, $"A deep link to level {linked} is refused: it is above the most that play reaches ({LevelNumbers.PlausibleProgressLimit})"));
+            return;
+        }
+
+        int level = Math.Max(linked, 0);
         int completed = game.hasCompletedLevels ? game.completedLevels.Value : 0;
         int highest = game.hasHighestLevel ? game.highestLevel.Value : 0;
         if (level < completed || Math.Min(level, game.levelCount.Value) < highest)

@@ -41,6 +41,10 @@ public sealed class RemoteAppConfig
         }
     }
 
+    /// <summary>An absolute http or https address with a host: the only kind the game's HTTP client can send to.</summary>
+    public static bool IsHttpUrl(string url) =>
+        Uri.TryCreate(url, UriKind.Absolute, out Uri? uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps) && uri.Host.Length > 0;
+
     public static bool IsHttpsUrl(string url) =>
         Uri.TryCreate(url, UriKind.Absolute, out Uri? uri) && uri.Scheme == Uri.UriSchemeHttps && uri.Host.Length > 0;
 

@@ -109,6 +109,12 @@ public sealed class ScriptableAppConfig : SearchableDataAsset, IAppConfig, IRemo
         _appId ??= string.Empty;
         _loggingHost ??= string.Empty;
         _reachabilityHost ??= string.Empty;
+        if (_reachabilityHost.Length > 0 && !RemoteAppConfig.IsHttpUrl(_reachabilityHost))
+        {
+            report("ReachabilityHost", "is not an http or https address; the network is not probed until one is set");
+            _reachabilityHost = string.Empty;
+        }
+
         CheckHttps(ref _gdprAccessDataUrl, "GdprAccessDataUrl", report);
         CheckHttps(ref _gdprDeleteDataUrl, "GdprDeleteDataUrl", report);
     }

@@ -112,6 +112,13 @@ public sealed class ScriptableServiceConfig : SearchableDataAsset, IServiceConfi
             _xpromoEntries = Array.FindAll(_xpromoEntries, e => e is not null);
         }
 
+        _xpromoTrackerLinkBase ??= string.Empty;
+        if (_xpromoTrackerLinkBase.Length > 0 && !RemoteAppConfig.IsHttpUrl(_xpromoTrackerLinkBase))
+        {
+            report("XpromoTrackerLinkBase", "is not an http or https address; promotion links are not pinged until one is set");
+            _xpromoTrackerLinkBase = string.Empty;
+        }
+
         _storePageUrl ??= string.Empty;
         if (_storePageUrl.Length > 0 && !RemoteAppConfig.IsHttpsUrl(_storePageUrl))
         {

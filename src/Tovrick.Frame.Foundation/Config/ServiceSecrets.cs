@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using Tovrick.Engine.Storage;
 
 namespace Tovrick.Frame.Foundation.Config;
 
@@ -12,6 +13,9 @@ namespace Tovrick.Frame.Foundation.Config;
 public sealed class ServiceSecrets
 {
     public const string LocalFileName = "Service Config.local.json";
+
+    /// <summary>A handful of keys; a larger file is not a settings file and is not read into memory.</summary>
+    public const long MaxLocalFileBytes = 64 << 10;
     private readonly Func<string, string?> _environment;
     private readonly Dictionary<string, string> _local = new(StringComparer.Ordinal);
 
@@ -62,7 +66,16 @@ public sealed class ServiceSecrets
         string? path = assetsRoot is null ? null : Path.Combine(assetsRoot, LocalFileName);
         try
         {
-            string? json = path is not null && File.Exists(path) ? File.ReadAllText(path) : null;
+            string? json = null;
+            if (path is not null)
+            {
+                json = DataFile.ReadText(path, MaxLocalFileBytes, out string? unreadable);
+                if (unreadable is not null)
+                {
+                    throw new IOException(unreadable);
+                }
+            }
+
             return new ServiceSecrets(Environment.GetEnvironmentVariable, json);
         }
         catch (Exception exception) when (exception is FormatException or IOException or UnauthorizedAccessException)

@@ -6,6 +6,13 @@ namespace Tovrick.Frame.Foundation.Levels;
 /// </summary>
 public static class LevelNumbers
 {
+    /// <summary>
+    /// The most progress that comes from play rather than from an edited save or a crafted link: at about a minute
+    /// a level, 4,000 levels are some seventy hours of play, and every level up to it still has hit points and a
+    /// reward a player can see as a number (past about 4,300 the growth of hit points runs past every number).
+    /// </summary>
+    public const int PlausibleProgressLimit = 4_000;
+
     /// <summary>The progression number after <paramref name="level"/>; the largest integer stays where it is.</summary>
     public static int Next(int level) => level == int.MaxValue ? level : level + 1;
 

@@ -42,7 +42,7 @@ public static class UrlOpener
             return new Uri(text).AbsoluteUri;
         }
 
-        Log.Warn($"The link \"{text}\" is not an http or https address and is not opened");
+        Log.Warn($"The link \"{LogText.Escape(text)}\" is not an http or https address and is not opened");
         return null;
     }
 
@@ -55,7 +55,7 @@ public static class UrlOpener
     {
         if (!StorePage.IsPackageId(appId))
         {
-            Log.Warn($"The store link names \"{appId}\", which is not a package id; it is not opened");
+            Log.Warn($"The store link names \"{LogText.Escape(appId)}\", which is not a package id; it is not opened");
             return null;
         }
 
@@ -82,7 +82,7 @@ public static class UrlOpener
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
         {
-            Log.Warn($"The link {address} could not be opened: {e.Message}");
+            Log.Warn($"The link {LogText.Escape(address?.ToString())} could not be opened: {e.Message}");
         }
     }
 }

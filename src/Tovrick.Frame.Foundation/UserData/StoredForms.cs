@@ -24,7 +24,7 @@ public static class StoredForms
     /// <summary>1 or 0: exactly 1 reads as true, any other integer as false, an absent key as the default.</summary>
     public static StoredForm<bool> Flag { get; } = new FlagForm();
 
-    /// <summary>A double as text; text that is not a number reads as 0.</summary>
+    /// <summary>A double as text; text that is not a number reads as 0; a value stored as a number reads as that number.</summary>
     public static StoredForm<double> Double { get; } = new DoubleForm();
 
     /// <summary>A point in time as the decimal text of its ticks; text that is not a tick count reads as tick 0.</summary>
@@ -53,6 +53,11 @@ public static class StoredForms
     {
         public override double Read(string key, double defaultValue, Logger log)
         {
+            if (Store.GetNumber(key) is { } number)
+            {
+                return number;
+            }
+
             string text = Store.GetString(key, StoredNumbers.FormatDouble(defaultValue));
             if (StoredNumbers.TryParseDouble(text, out double value))
             {

@@ -2,11 +2,17 @@ namespace Tovrick.Frame.Model.Logging;
 
 /// <summary>
 /// A named logger. One per name, made through <see cref="GetLogger(string)"/>; every message goes to the appenders
-/// registered with <see cref="AddAppender"/> (none before the logging system initialises, so such a message is lost).
+/// registered with <see cref="AddAppender"/>. Messages from before the first appender (the start, before the logging
+/// system initialises) are held, up to <see cref="MaxEarlyMessages"/>, and handed to it when it comes.
 /// </summary>
 public sealed class Logger
 {
+    /// <summary>More than any start logs before its logging system runs; past it the oldest are dropped.</summary>
+    public const int MaxEarlyMessages = 256;
+
     private static readonly object Gate = new();
+    private static readonly Queue<(Logger Logger, LogLevel Level, string Message)> Early = new();
+    private static bool _everAppended;
     private static readonly Dictionary<string, Logger> Loggers = new(StringComparer.Ordinal);
     private static Action<Logger, LogLevel, string>[] _appenders = [];
 
@@ -38,9 +44,18 @@ public sealed class Logger
     /// <summary>Adds an appender to every logger, those made before and those made later.</summary>
     public static void AddAppender(Action<Logger, LogLevel, string> appender)
     {
+        (Logger Logger, LogLevel Level, string Message)[] early;
         lock (Gate)
         {
             _appenders = [.. _appenders, appender];
+            _everAppended = true;
+            early = [.. Early];
+            Early.Clear();
+        }
+
+        foreach ((Logger logger, LogLevel level, string message) in early)
+        {
+            appender(logger, level, message);
         }
     }
 
@@ -79,9 +94,33 @@ public sealed class Logger
 
     public void Log(LogLevel level, string message)
     {
+        if (!Volatile.Read(ref _everAppended) && HoldEarly(level, message))
+        {
+            return;
+        }
+
         foreach (Action<Logger, LogLevel, string> appender in Volatile.Read(ref _appenders))
         {
             appender(this, level, message);
+        }
+    }
+
+    private bool HoldEarly(LogLevel level, string message)
+    {
+        lock (Gate)
+        {
+            if (_everAppended)
+            {
+                return false;
+            }
+
+            if (Early.Count == MaxEarlyMessages)
+            {
+                Early.Dequeue();
+            }
+
+            Early.Enqueue((this, level, message));
+            return true;
         }
     }
 }

@@ -1,3 +1,4 @@
+using Tovrick.Engine.Storage;
 using Tovrick.Frame.Model.Logging;
 
 namespace Tovrick.Frame.Services.AdvertisingId;
@@ -10,6 +11,9 @@ namespace Tovrick.Frame.Services.AdvertisingId;
 public sealed class InstallIdentifierFile
 {
     public const string FileName = "advertising-id";
+
+    /// <summary>An identifier is 36 characters; a larger file is not one, and is not read into memory.</summary>
+    public const long MaxFileBytes = 4 << 10;
 
     private static readonly Logger Log = Logger.GetLogger(typeof(InstallIdentifierFile));
     private static readonly Dictionary<string, string> Known = new(StringComparer.Ordinal);
@@ -66,26 +70,35 @@ public sealed class InstallIdentifierFile
 
     private string? Read()
     {
-        if (!File.Exists(FilePath))
+        string? text = DataFile.ReadText(FilePath, MaxFileBytes, out string? problem);
+        if (problem is not null)
+        {
+            Log.Warn($"The {_what} in {FilePath} cannot be read ({problem}); a new one is made");
+            SetAsideWhenTooLarge(problem);
+            return null;
+        }
+
+        if (text is null)
         {
             return null;
         }
 
-        try
+        if (Guid.TryParse(text.Trim(), out var stored))
         {
-            if (Guid.TryParse(File.ReadAllText(FilePath).Trim(), out var stored))
-            {
-                return stored.ToString("D");
-            }
-
-            Log.Warn($"The {_what} in {FilePath} is damaged; a new one is made");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warn($"The {_what} in {FilePath} cannot be read ({e.Message}); a new one is made");
+            return stored.ToString("D");
         }
 
+        Log.Warn($"The {_what} in {FilePath} is damaged; a new one is made");
         return null;
+    }
+
+    /// <summary>An oversized file is moved aside so that the new identifier can take its place; an unfit path stays as it is.</summary>
+    private void SetAsideWhenTooLarge(string problem)
+    {
+        if (DataFile.Unfit(FilePath) is null && File.Exists(FilePath) && DataFile.SetAside(FilePath) is { } aside)
+        {
+            Log.Warn($"Kept the unreadable {_what} file as {aside} ({problem})");
+        }
     }
 
     private string Create()
@@ -95,6 +108,12 @@ public sealed class InstallIdentifierFile
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+            if (DataFile.Unfit(FilePath) is { } kind)
+            {
+                throw new IOException($"it is {kind}, not a regular file");
+            }
+
+            File.Delete(temporary);
             File.WriteAllText(temporary, id);
             File.Move(temporary, FilePath, overwrite: true);
             Log.Info($"Made the {_what} of this install in {FilePath}");

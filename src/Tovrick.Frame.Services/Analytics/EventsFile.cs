@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using Tovrick.Engine.Storage;
 using Tovrick.Frame.Foundation.Time;
 using Tovrick.Frame.Model.Logging;
 
@@ -7,10 +8,15 @@ namespace Tovrick.Frame.Services.Analytics;
 
 /// <summary>
 /// The local record of what the analytics back ends were told: one JSON object per line with the time, the
-/// operation, its debug line and its values. A file that cannot be written is a warning; the game goes on.
+/// operation, its debug line and its values. A file that cannot be written is a warning; the game goes on. At
+/// <see cref="RotateAtBytes"/> the file becomes its one older part and a new one begins; a path that is no regular
+/// file, or a link out of its folder, is never written.
 /// </summary>
 public sealed class EventsFile(string path, Logger logger)
 {
+    /// <summary>Some hours of busy play; with the older part kept, the record never holds more than twice this.</summary>
+    public const long RotateAtBytes = 4L << 20;
+
     public string Path { get; } = path;
 
     public void Append(string operation, string line, IReadOnlyList<(string Name, object? Value)> values)
@@ -32,7 +38,7 @@ public sealed class EventsFile(string path, Logger logger)
         try
         {
             Directory.CreateDirectory(System.IO.Path.GetDirectoryName(Path)!);
-            File.AppendAllText(Path, JsonSerializer.Serialize(record) + "\n");
+            DataFile.AppendLine(Path, JsonSerializer.Serialize(record), RotateAtBytes);
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {

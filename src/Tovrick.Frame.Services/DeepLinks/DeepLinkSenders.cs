@@ -28,7 +28,7 @@ public static class DeepLinkSenders
         }
 
         string sender = link.IsAbsoluteUri ? link.Scheme + "://" + link.Host : "a relative address";
-        Log.Warn($"A deep link from {sender} is refused: it is neither the app's scheme \"{AppScheme}\" nor one of its associated domains");
+        Log.Warn($"A deep link from {LogText.Escape(sender)} is refused: it is neither the app's scheme \"{AppScheme}\" nor one of its associated domains");
         return false;
     }
 }

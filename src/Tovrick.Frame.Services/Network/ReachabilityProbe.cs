@@ -50,7 +50,7 @@ public sealed class ReachabilityProbe
 
             return null;
         }
-        catch (Exception e) when (e is HttpRequestException or InvalidOperationException or UriFormatException)
+        catch (Exception e) when (e is HttpRequestException or InvalidOperationException or UriFormatException or NotSupportedException or ArgumentException)
         {
             Log.Debug($"The probe of {host} failed: {e.Message}");
             return null;

@@ -1,5 +1,6 @@
 using System.Collections;
 using Tovrick.Engine.Routines;
+using Tovrick.Frame.Foundation.Config;
 using Tovrick.Frame.Model.Device;
 using Tovrick.Frame.Model.Logging;
 using Tovrick.Frame.Model;
@@ -51,6 +52,13 @@ public sealed class ReachabilityService
         _consecutiveOffline = 0;
         if (_stop.IsCancellationRequested || _loop is { IsRunning: true })
         {
+            return;
+        }
+
+        // Checked here too, since the environment's address passes no asset's check.
+        if (!RemoteAppConfig.IsHttpUrl(Host))
+        {
+            _log.Error($"The reachability host \"{LogText.Escape(Host)}\" is not an http or https address; the network is not probed");
             return;
         }
 

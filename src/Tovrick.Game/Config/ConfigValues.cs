@@ -53,6 +53,27 @@ internal static class ConfigValues
         return minimum;
     }
 
+    /// <summary>
+    /// <paramref name="value"/> when it is a number from <paramref name="minimum"/> to <paramref name="maximum"/> (each
+    /// bound left out when <paramref name="openMinimum"/> or <paramref name="openMaximum"/>), else <paramref name="fallback"/> with a report.
+    /// </summary>
+    public static float Within(float value, float minimum, float maximum, float fallback, string field, Action<string, string> report, bool openMinimum = false, bool openMaximum = false)
+    {
+        bool above = openMinimum ? value > minimum : value >= minimum;
+        bool below = openMaximum ? value < maximum : value <= maximum;
+        if (above && below && float.IsFinite(value))
+        {
+            return value;
+        }
+
+        string upper = (openMaximum ? "below " : "at most ") + maximum.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        string range = minimum == float.MinValue
+            ? upper
+            : (openMinimum ? "above " : "at least ") + minimum.ToString(System.Globalization.CultureInfo.InvariantCulture) + " and " + upper;
+        report(field, $"{value.ToString(System.Globalization.CultureInfo.InvariantCulture)} cannot be played; it must be {range}, {fallback.ToString(System.Globalization.CultureInfo.InvariantCulture)} is used");
+        return fallback;
+    }
+
     public static float NotNegative(float value, string field, Action<string, string> report)
     {
         if (value >= 0f && float.IsFinite(value))

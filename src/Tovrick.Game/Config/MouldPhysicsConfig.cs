@@ -14,6 +14,9 @@ public sealed class MouldPhysicsConfig : SearchableDataAsset, IPhysicsConfig
     [JsonInclude, JsonPropertyName("gravity3D")] private Vector3 _gravity3D = new(0f, -9.81f, 0f);
     [JsonInclude, JsonPropertyName("gravity2D")] private Vector2 _gravity2D = new(0f, -9.81f);
 
+    /// <summary>The strongest gravity played, in metres per second squared.</summary>
+    public const float MaxGravity = 100f;
+
     [JsonIgnore]
     public Vector3 Gravity3D => _gravity3D;
 
@@ -22,9 +25,10 @@ public sealed class MouldPhysicsConfig : SearchableDataAsset, IPhysicsConfig
 
     public override void Validate(Action<string, string> report)
     {
-        if (!float.IsFinite(_gravity3D.X) || !float.IsFinite(_gravity3D.Y) || !float.IsFinite(_gravity3D.Z))
+        // Past ten times the earth's, a swung ball falls through its level before a frame shows it.
+        if (!float.IsFinite(_gravity3D.X) || !float.IsFinite(_gravity3D.Y) || !float.IsFinite(_gravity3D.Z) || _gravity3D.Length() > MaxGravity)
         {
-            report("Gravity3D", "is not a finite vector; (0, -9.81, 0) is used");
+            report("Gravity3D", $"is not a finite vector of at most {MaxGravity} m/s²; (0, -9.81, 0) is used");
             _gravity3D = new Vector3(0f, -9.81f, 0f);
         }
 

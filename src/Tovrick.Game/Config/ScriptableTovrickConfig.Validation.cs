@@ -21,6 +21,7 @@ public sealed partial class ScriptableTovrickConfig
             _successEmojiJumpRotationDurations = [.. _successEmojiJumpRotationDurations, .. Enumerable.Repeat(0.2f, _successEmojiJumpRotations.Length - _successEmojiJumpRotationDurations.Length)];
         }
 
+        ValidatePlayable(report);
         ValidateDurations(report);
         _minHoursIdleMoney = ConfigValues.NotNegative(_minHoursIdleMoney, "MinHoursIdleMoney", report);
         if (_maxHoursIdleMoney < _minHoursIdleMoney)
@@ -30,6 +31,37 @@ public sealed partial class ScriptableTovrickConfig
         }
 
         ValidateChallenges(report);
+    }
+
+    /// <summary>
+    /// Values with which no level can be won or no shot lands are replaced by the shipped ones; anything short of that
+    /// plays as configured.
+    /// </summary>
+    private void ValidatePlayable(Action<string, string> report)
+    {
+        // A ball that does no damage never knocks a brick out.
+        _initialBallDamage = ConfigValues.Within(_initialBallDamage, 0f, float.MaxValue, 20f, "InitialBallDamage", report, openMinimum: true);
+        // Negative hit points are never brought down; none at all wins a level at the first brick, as defined.
+        if (_firstLevelHp < 0)
+        {
+            report("FirstLevelHp", $"{_firstLevelHp} cannot be played; it must be 0 or more, 215 is used");
+            _firstLevelHp = 215;
+        }
+
+        // The level is won once the destroyed share exceeds it, which a share of 1 or more never does.
+        _levelCompletePercentage = ConfigValues.Within(_levelCompletePercentage, float.MinValue, 1f, 0.6f, "LevelCompletePercentage", report, openMaximum: true);
+
+        // The factor governs the first 200 levels: past 10 their hit points run beyond any number; at 0 or below they
+        // are none or change sign from level to level.
+        _hpByLevelFactor = ConfigValues.Within(_hpByLevelFactor, 0f, 10f, 1.008f, "HpByLevelFactor", report, openMinimum: true);
+
+        // The ball's radius grows as (level + 1) to this power: above 1 it outgrows the level within a few upgrades.
+        _ballSizeFactor = ConfigValues.Within(_ballSizeFactor, -1f, 1f, 0.08f, "BallSizeFactor", report);
+
+        // A negative price would pay the player for each upgrade.
+        _moreDamagePrice = ConfigValues.AtLeast(_moreDamagePrice, 0, "MoreDamagePrice", report);
+        _biggerBallPrice = ConfigValues.AtLeast(_biggerBallPrice, 0, "BiggerBallPrice", report);
+        _moreIdleCashPrice = ConfigValues.AtLeast(_moreIdleCashPrice, 0, "MoreIdleCashPrice", report);
     }
 
     private void ValidateDurations(Action<string, string> report)

@@ -3,6 +3,7 @@ using Tovrick.Engine;
 using Tovrick.Engine.Audio;
 using Tovrick.Engine.Resources;
 using Tovrick.Engine.Tweening;
+using Tovrick.Frame.Features.Economy.UserData;
 using Tovrick.Frame.Foundation.AssetLoading;
 using Tovrick.Frame.Foundation.Config;
 using Tovrick.Frame.Model.Config;
@@ -15,7 +16,7 @@ namespace Tovrick.Config;
 /// The data asset "Tovrick Config". Sounds and sprites are named by resource and loaded on first use; colours are
 /// "#RRGGBB" texts. <see cref="Validate"/> replaces what the game cannot work with by a safe value.
 /// </summary>
-public sealed partial class ScriptableTovrickConfig : SearchableDataAsset, ITovrickConfig
+public sealed partial class ScriptableTovrickConfig : SearchableDataAsset, ITovrickConfig, IUpgradeLevelLimits
 {
     /// <summary>Challenge levels the module offers; the presets must cover each.</summary>
     public const int ChallengeCount = 10;

@@ -1,6 +1,7 @@
 using Tovrick.Engine.Resources;
 using Tovrick.Engine.Scene;
 using Tovrick.TestSupport.Logging;
+using Tovrick.TestSupport.Paths;
 
 namespace Tovrick.Engine.Tests.Resources;
 
@@ -58,6 +59,23 @@ public sealed class ResourceTests : IDisposable
         string warning = Assert.Single(log.Warnings);
         Assert.Contains(reason, warning, StringComparison.Ordinal);
         Assert.DoesNotContain(warning, char.IsControl);
+    }
+
+    [Fact]
+    public void An_asset_that_is_a_named_pipe_loads_nothing_at_once()
+    {
+        const string kind = "fifo", reason = "a named pipe";
+        string path = Path.Combine(_assets, "Odd.json");
+        SpecialFile.Make(path, kind);
+        using var watchdog = PipeWatchdog.Unblocking(path, kind);
+        using var log = new LogCapture();
+
+        TextAsset? text = _engine.Resources.Load<TextAsset>("Odd");
+        watchdog.Done();
+
+        Assert.False(watchdog.Fired, "the load waited on the named pipe");
+        Assert.Null(text);
+        Assert.Contains(log.Warnings, w => w.Contains(reason, StringComparison.Ordinal));
     }
 
     [Fact]

@@ -3,6 +3,7 @@ using Tovrick.Engine.Storage;
 using Tovrick.Engine.Timing;
 using Tovrick.TestSupport;
 using Tovrick.TestSupport.Logging;
+using Tovrick.TestSupport.Paths;
 
 namespace Tovrick.Engine.Tests.Storage;
 
@@ -75,8 +76,8 @@ public sealed class KeyValueStoreTests : IDisposable
         store.Save();
         store.Save();
         File.Delete(FilePath);
-        MakeSpecial(FilePath, kind);
-        using var watchdog = Watchdog.Unblocking(FilePath, kind);
+        SpecialFile.Make(FilePath, kind);
+        using var watchdog = PipeWatchdog.Unblocking(FilePath, kind);
 
         using var log = new LogCapture();
         var reloaded = new KeyValueStore(FilePath);
@@ -91,6 +92,88 @@ public sealed class KeyValueStoreTests : IDisposable
         Assert.Equal(kind == "directory", Directory.Exists(FilePath));
         Assert.Equal(5, new KeyValueStore(FilePath + ".bak").GetInt("coins")); // the backup is not overwritten
         Assert.Empty(Directory.GetFiles(_folder, "prefs.json.damaged-*"));
+    }
+
+    [Theory]
+    [InlineData("directory")]
+    [InlineData("fifo")]
+    [InlineData("link out")]
+    [ExpectsLoggedError("not a regular file")]
+    public void A_refused_store_path_tells_the_player_once_that_saving_stopped(string kind)
+    {
+        SpecialFile.Make(FilePath, kind);
+        using var watchdog = PipeWatchdog.Unblocking(FilePath, kind);
+        var store = new KeyValueStore(FilePath);
+        var told = new List<string>();
+        store.SavingFailed += told.Add;
+
+        store.SetInt("coins", 1);
+        Assert.False(store.Save());
+        store.SetInt("coins", 2);
+        store.SaveIfChanged();
+        watchdog.Done();
+
+        Assert.False(watchdog.Fired, "the store waited on the named pipe");
+        Assert.Single(told);
+        Assert.True(store.IsFailingToSave);
+        if (kind == "link out")
+        {
+            Assert.Equal("outside the data folder", SpecialFile.LinkTargetText(FilePath));
+        }
+    }
+
+    [Fact]
+    [ExpectsLoggedError("over the limit of 64 MiB")]
+    public void A_progress_file_over_its_limit_is_set_aside_and_the_backup_is_read()
+    {
+        var store = new KeyValueStore(FilePath);
+        store.SetInt("coins", 5);
+        store.Save();
+        store.Save();
+        SpecialFile.Make(FilePath, "oversized", KeyValueStore.MaxFileBytes + 1);
+
+        using var log = new LogCapture();
+        var reloaded = new KeyValueStore(FilePath);
+
+        Assert.Equal(5, reloaded.GetInt("coins"));
+        Assert.Contains(log.Errors, e => e.Contains(FilePath, StringComparison.Ordinal) && e.Contains("over the limit of 64 MiB", StringComparison.Ordinal));
+        Assert.Single(Directory.GetFiles(_folder, "prefs.json.damaged-*"));
+    }
+
+    [Theory]
+    [InlineData("value")]
+    [InlineData("key")]
+    [ExpectsLoggedError("over the limit of")]
+    public void A_value_over_its_limit_is_refused_with_the_save_notice_and_the_stored_one_stays(string what)
+    {
+        var store = new KeyValueStore(FilePath);
+        store.SetString("name", "kept");
+        store.Save();
+        var told = new List<string>();
+        store.SavingFailed += told.Add;
+        string huge = new('x', KeyValueStore.MaxValueLength + 1);
+
+        store.SetString(what == "key" ? huge : "name", "x" + (what == "key" ? "" : huge));
+
+        Assert.Single(told);
+        Assert.False(store.HasUnsavedChanges);
+        Assert.Equal("kept", store.GetString("name"));
+        Assert.True(store.Save());
+        Assert.Equal(1, new KeyValueStore(FilePath).Count);
+    }
+
+    [Theory]
+    [InlineData("float", "1e40", 1e40)]
+    [InlineData("int", "1234", 1234d)]
+    [InlineData("string", "12.5", null)]
+    public void A_value_written_as_a_json_number_reads_as_that_number(string kind, string number, double? read)
+    {
+        File.WriteAllText(FilePath, $$"""{ "format": "Tovrick preferences", "version": 1, "count": 1, "values": [ { "key": "money", "kind": "{{kind}}", "value": {{number}} } ] }""");
+
+        var store = new KeyValueStore(FilePath);
+
+        Assert.Equal(read, store.GetNumber("money"));
+        Assert.Equal(kind == "string" ? number : "", store.GetString("money"));
     }
 
     [Fact]
@@ -206,56 +289,6 @@ public sealed class KeyValueStoreTests : IDisposable
 
             Assert.Equal(round * 0.5f, store.GetFloat("float"));
             Assert.Equal("round " + round, store.GetString("text"));
-        }
-    }
-
-    private static void MakeSpecial(string path, string kind)
-    {
-        if (kind == "directory")
-        {
-            Directory.CreateDirectory(path);
-            return;
-        }
-
-        using var mkfifo = Process.Start(new ProcessStartInfo("mkfifo", path) { UseShellExecute = false })!;
-        mkfifo.WaitForExit();
-        Assert.Equal(0, mkfifo.ExitCode);
-    }
-
-    /// <summary>Opens a named pipe for writing when the test has not finished in time, so a store stuck reading it goes on.</summary>
-    private sealed class Watchdog : IDisposable
-    {
-        private readonly ManualResetEventSlim _done = new();
-        private readonly Thread? _thread;
-
-        private Watchdog(string fifo)
-        {
-            _thread = new Thread(() =>
-            {
-                if (!_done.Wait(TimeSpan.FromSeconds(5)))
-                {
-                    Fired = true;
-                    using var writer = new FileStream(fifo, FileMode.Open, FileAccess.Write);
-                }
-            }) { IsBackground = true };
-            _thread.Start();
-        }
-
-        private Watchdog()
-        {
-        }
-
-        public bool Fired { get; private set; }
-
-        public static Watchdog Unblocking(string path, string kind) => kind == "fifo" ? new Watchdog(path) : new Watchdog();
-
-        public void Done() => _done.Set();
-
-        public void Dispose()
-        {
-            _done.Set();
-            _thread?.Join();
-            _done.Dispose();
         }
     }
 }

@@ -100,6 +100,17 @@ public sealed class ConfigurationTests
     [InlineData("Tovrick Config", "\"minHoursIdleMoney\": 9, \"maxHoursIdleMoney\": 2", "MaxHoursIdleMoney", "9")]
     [InlineData("Tovrick CurrencyConfig", "\"currencyFromLevelCompleteMin\": 7, \"currencyFromLevelCompleteMax\": 3", "CurrencyFromLevelCompleteMax", "7")]
     [InlineData("Tovrick CurrencyConfig", "\"currencyMultiplierLevelInterval\": 0", "CurrencyMultiplierLevelInterval", "1")]
+    [InlineData("Tovrick Config", "\"initialBallDamage\": 0", "InitialBallDamage", "20")] // no brick ever falls
+    [InlineData("Tovrick Config", "\"initialBallDamage\": -4", "InitialBallDamage", "20")]
+    [InlineData("Tovrick Config", "\"firstLevelHp\": -215", "FirstLevelHp", "215")]
+    [InlineData("Tovrick Config", "\"levelCompletePercentage\": 1.0", "LevelCompletePercentage", "0.6")] // no share exceeds it: no level can be won
+    [InlineData("Tovrick Config", "\"levelCompletePercentage\": 2", "LevelCompletePercentage", "0.6")]
+    [InlineData("Tovrick Config", "\"hpByLevelFactor\": 1e30", "HpByLevelFactor", "1.008")]
+    [InlineData("Tovrick Config", "\"ballSizeFactor\": 1000", "BallSizeFactor", "0.08")]
+    [InlineData("Tovrick Config", "\"moreDamagePrice\": -150", "MoreDamagePrice", "0")]
+    [InlineData("Tovrick Config", "\"biggerBallPrice\": -1", "BiggerBallPrice", "0")]
+    [InlineData("Tovrick Config", "\"moreIdleCashPrice\": -80", "MoreIdleCashPrice", "0")]
+    [InlineData("Tovrick Physics Config", "\"gravity3D\": { \"X\": 0, \"Y\": 1e30, \"Z\": 0 }", "Gravity3D", "<0, -9.81, 0>")]
     [ExpectsLoggedError("The asset \"")]
     public void An_economy_range_the_game_cannot_work_with_is_refused_by_asset_and_field_with_a_safe_value(string asset, string fields, string field, string safe)
     {
@@ -112,7 +123,6 @@ public sealed class ConfigurationTests
 
     /// <summary>Values the game works with whatever they are: the rules give each its effect, so none is reported or replaced.</summary>
     [Theory]
-    [InlineData("Tovrick Config", "\"levelCompletePercentage\": 1.0", "LevelCompletePercentage", "1")] // a level that cannot be won
     [InlineData("Tovrick Config", "\"levelCompletePercentage\": -0.25", "LevelCompletePercentage", "-0.25")]
     [InlineData("Tovrick Config", "\"perfectHitPercentage\": 1.2", "PerfectHitPercentage", "1.2")] // no shot is perfect
     [InlineData("Tovrick Config", "\"constantBallPower\": 1.5", "ConstantBallPower", "1.5")]
@@ -122,7 +132,6 @@ public sealed class ConfigurationTests
     [InlineData("Tovrick Config", "\"giftSkinChance\": 2", "GiftSkinChance", "2")]
     [InlineData("Tovrick Config", "\"giftHasSkin\": []", "GiftHasSkin", "0")] // every gift is past the table and drawn by chance
     [InlineData("Tovrick Config", "\"firstLevelHp\": 0", "FirstLevelHp", "0")]
-    [InlineData("Tovrick Config", "\"initialBallDamage\": 0", "InitialBallDamage", "0")]
     [InlineData("Tovrick Config", "\"staticCameraBoundsSize\": 0", "StaticCameraBoundsSize", "0")]
     [InlineData("Tovrick Config", "\"continueBallBonus\": 0", "ContinueBallBonus", "0")]
     [InlineData("Tovrick Config", "\"activeBallColor\": \"anything\", \"levelColor\": \"\"", "ActiveBallColor", "")] // read by nothing, so it may hold anything
@@ -193,6 +202,7 @@ public sealed class ConfigurationTests
         "Tovrick LevelConfig" => Configs.Read<MouldLevelConfig>(asset, fields, problems),
         "App Config" => Configs.Read<ScriptableAppConfig>(asset, fields, problems),
         "Tovrick CurrencyConfig" => Configs.Read<MouldCurrencyConfig>(asset, fields, problems),
+        "Tovrick Physics Config" => Configs.Read<MouldPhysicsConfig>(asset, fields, problems),
         _ => Configs.Read<MouldLightingConfig>(asset, fields, problems),
     };
 

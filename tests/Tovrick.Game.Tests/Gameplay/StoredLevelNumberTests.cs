@@ -14,14 +14,16 @@ public sealed class StoredLevelNumberTests : IDisposable
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
     [Theory]
-    [InlineData(-1, -1, "Level 1", 0, "Level 1")]
-    [InlineData(int.MinValue, int.MinValue, "Level 1", int.MinValue + 1, "Level 1")]
-    [InlineData(int.MinValue, int.MaxValue, "Level 1", int.MinValue + 1, "Level 1")]
-    [InlineData(int.MaxValue, int.MaxValue, "Level 2147483648", int.MaxValue, "Level 2147483648")]
-    [InlineData(int.MaxValue, 3, "Level 2147483648", int.MaxValue, "Level 2147483648")]
-    [InlineData(int.MaxValue - 1, int.MaxValue, "Level 2147483647", int.MaxValue, "Level 2147483648")]
+    [InlineData(-1, -1, -1, "Level 1", 0, "Level 1")]
+    [InlineData(int.MinValue, int.MinValue, int.MinValue, "Level 1", int.MinValue + 1, "Level 1")]
+    [InlineData(int.MinValue, int.MaxValue, int.MinValue, "Level 1", int.MinValue + 1, "Level 1")]
+    [InlineData(4000, 4000, 4000, "Level 4001", 4001, "Level 4002")]
+    [InlineData(4001, 4001, 4000, "Level 4001", 4001, "Level 4002")]
+    [InlineData(int.MaxValue, int.MaxValue, 4000, "Level 4001", 4001, "Level 4002")]
+    [InlineData(int.MaxValue, 3, 4000, "Level 4001", 4001, "Level 4002")]
+    [InlineData(int.MaxValue - 1, int.MaxValue, 4000, "Level 4001", 4001, "Level 4002")]
     public void A_stored_level_number_plays_a_listed_level_and_its_win_and_next_level_show_sound_numbers(
-        int completed, int highest, string shown, int completedAfterWin, string shownAfterWin)
+        int completed, int highest, int loaded, string shown, int completedAfterWin, string shownAfterWin)
     {
         string path = Path.Combine(_folder, "prefs.json");
         var store = new KeyValueStore(path);
@@ -31,7 +33,9 @@ public sealed class StoredLevelNumberTests : IDisposable
 
         using var host = new ModuleHost(path);
         GameContext game = host.Game;
-        Assert.Equal((completed, shown), (game.completedLevels.Value, LevelRoadTests.LevelLabel(host)));
+        // A count above what play reaches is held to it; below it every count loads as stored.
+        Assert.Equal((loaded, shown), (game.completedLevels.Value, LevelRoadTests.LevelLabel(host)));
+        Assert.Equal(loaded != completed, host.Log.Any(l => l.Contains("above the most that play reaches", StringComparison.Ordinal)));
         Assert.InRange(game.currentLevel.Value, 0, game.levelCount.Value - 1);
 
         game.isLevelComplete = true;

@@ -50,17 +50,19 @@ public sealed class FrameHost : IDisposable
             Directory.CreateDirectory(_folder);
         }
 
+        string? documentRoot = null;
         if (remoteDocument is not null)
         {
-            // The remote document of this host only: the shipped SDK settings, fetching from a file beside the store.
-            string source = Path.Combine(Path.GetDirectoryName(storePath)!, "remote-config-source.json");
-            File.WriteAllText(source, remoteDocument);
-            sdks = new OutsideSdkSettings { RemoteConfigSource = source };
+            // The remote document of this host only: the shipped SDK settings, fetching from a file beside the store,
+            // which stands in for the assets folder that a document's file must lie in.
+            documentRoot = Path.GetDirectoryName(storePath)!;
+            File.WriteAllText(Path.Combine(documentRoot, "remote-config-source.json"), remoteDocument);
+            sdks = new OutsideSdkSettings { RemoteConfigSource = "remote-config-source.json" };
         }
 
         if (sdks is not null)
         {
-            OutsideSdks.Create = engine => OutsideSdks.FromSettings(sdks, engine);
+            OutsideSdks.Create = engine => OutsideSdks.FromSettings(sdks, engine, documentRoot);
         }
 
         EngineLog.WriteToStandardError = false;

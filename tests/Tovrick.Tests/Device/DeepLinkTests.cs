@@ -86,12 +86,14 @@ public sealed class DeepLinkTests : IDisposable
         { "level=-1", 0, 0, null, 0, false, false },
         { "level=abc", 0, 0, null, 0, false, false },
         { "level=99999999999", 0, 0, null, 0, false, false },
-        { "level=2147483647", 0, 0, LevelService.HighestRequestableLevel - 1, LevelService.HighestRequestableLevel - 1, false, false },
+        { "level=2147483647", 0, 0, null, 0, false, true },
+        { "level=4001", 0, 0, null, 0, false, true },
+        { "level=4000", 0, 0, 4000, 4000, false, false },
         { "level=5&level=9", 0, 0, 9, 9, false, false },
         { "lvl=7", 0, 0, null, 0, true, false },
         { "", 0, 0, null, 0, true, false },
 
-        // Progress never drops: a link to a level behind the saved one is consumed and refused.
+        // Progress never drops: a link to a level behind the saved one, or past what play reaches, is consumed and refused.
         { "level=5", 5, 5, 5, 5, false, false },
         { "level=3", 5, 5, null, 5, false, true },
         { "level=-3", 5, 5, null, 5, false, true },
@@ -114,7 +116,7 @@ public sealed class DeepLinkTests : IDisposable
         Assert.Equal(completedAfter, _contexts.game.completedLevels.Value);
         Assert.True(_contexts.game.highestLevel.Value >= highest, "the highest level dropped");
         Assert.Equal(left, _contexts.app.hasDynamicLink);
-        Assert.Equal(refused, log.All.Any(l => l.Contains("is refused: the saved progress", StringComparison.Ordinal)));
+        Assert.Equal(refused, log.All.Any(l => l.Contains("is refused: ", StringComparison.Ordinal)));
     }
 
     [Fact]

@@ -7,6 +7,7 @@ using Tovrick.Frame.Model;
 using Tovrick.Frame.Model.Device;
 using Tovrick.Frame.Services.Network;
 using Tovrick.TestSupport;
+using Tovrick.TestSupport.Logging;
 using Tovrick.TestSupport.Net;
 using Tovrick.TestSupport.Paths;
 using Tovrick.Tests.Frame;
@@ -144,6 +145,32 @@ public sealed class ReachabilityTests : IDisposable
 
         Assert.Equal(0, _handler.Requests);
         Assert.Equal(Reachability.None, _contexts.app.reachability.Value);
+    }
+
+    [Theory]
+    [InlineData("file:///etc/hostname")]
+    [InlineData("ftp://probe.example/")]
+    [InlineData("javascript:alert(1)")]
+    public async Task A_probe_of_an_address_the_client_cannot_send_to_is_no_answer_not_a_fault(string host) =>
+        Assert.Null(await new ReachabilityProbe().Send(host, CancellationToken.None));
+
+    [Fact]
+    [ExpectsLoggedError("is not an http or https address; the network is not probed")]
+    public void A_host_from_the_environment_that_is_no_http_address_is_refused_and_never_probed()
+    {
+        Environment.SetEnvironmentVariable(ReachabilityService.HostVariable, "file:///etc/hostname");
+        try
+        {
+            Start();
+            Run(120);
+
+            Assert.Equal(0, _handler.Requests);
+            Assert.Equal(Reachability.None, _contexts.app.reachability.Value);
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable(ReachabilityService.HostVariable, null);
+        }
     }
 
     public void Dispose()

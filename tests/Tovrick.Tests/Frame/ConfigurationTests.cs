@@ -43,6 +43,36 @@ public sealed class ConfigurationTests
         Assert.All(log.Errors, e => Assert.Contains("DataAssetReader: The asset \"App Config\", field ", e, StringComparison.Ordinal));
     }
 
+    public static TheoryData<string, string, string, string> Unplayable => new()
+    {
+        { "Ad Network Config", """{ "bannerHeight": 100000 }""", "BannerHeight", "0" },
+        { "Sdk Config", """{ "startTimeoutSeconds": 1e30 }""", "StartTimeoutSeconds", "10" },
+        { "App Config", """{ "reachabilityHost": "file:///etc/hostname" }""", "ReachabilityHost", "" },
+        { "App Config", """{ "reachabilityHost": "javascript:alert(1)" }""", "ReachabilityHost", "" },
+        { "Service Config", """{ "xpromoTrackerLinkBase": "ftp://tracker.example" }""", "XpromoTrackerLinkBase", "" },
+    };
+
+    /// <summary>Values with which the game cannot be played, or addresses its client cannot send to, are refused as the asset loads.</summary>
+    [Theory]
+    [MemberData(nameof(Unplayable))]
+    [ExpectsLoggedError("The asset \"")]
+    public void A_value_that_makes_the_game_unplayable_is_refused_by_asset_and_field_with_a_safe_value(string asset, string json, string field, string safe)
+    {
+        using var log = new LogCapture();
+
+        SearchableDataAsset config = asset switch
+        {
+            "Ad Network Config" => DataAssetReader.Read<Tovrick.Frame.Services.Ads.Mediation.AdNetworkSettings>(asset, json)!,
+            "Sdk Config" => DataAssetReader.Read<Tovrick.Frame.Services.Analytics.Sdk.OutsideSdkSettings>(asset, json)!,
+            "App Config" => DataAssetReader.Read<ScriptableAppConfig>(asset, json)!,
+            _ => DataAssetReader.Read<ScriptableServiceConfig>(asset, json)!,
+        };
+
+        object? value = config.GetType().GetProperty(field)!.GetValue(config);
+        Assert.Equal(safe, Convert.ToString(value, System.Globalization.CultureInfo.InvariantCulture));
+        Assert.Contains(log.Errors, e => e.Contains($"The asset \"{asset}\", field {field}", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void Secrets_come_from_the_environment_before_the_local_file_and_the_advertising_id_is_masked()
     {

@@ -1,3 +1,4 @@
+using Tovrick.Engine.Logging;
 using Tovrick.Frame.Foundation.AssetLoading;
 using Tovrick.Frame.Foundation.Config;
 using Tovrick.Frame.Model;
@@ -43,6 +44,8 @@ public sealed class RemoteConfigTests
 
         Assert.Equal(values, $"{config.ABTest ?? "null"}|{config.FirstAdFreeSeconds}|{config.AdFreeSeconds}|{config.GdprAccessDataUrl}|{config.UseReachability}");
         string[] expected = [.. erroredRows.Split(',').Select(i => Prefixes[int.Parse(i, System.Globalization.CultureInfo.InvariantCulture)])];
-        Assert.Equal(expected, log.Errors.Where(e => Prefixes.Any(e.StartsWith)).Select(e => Prefixes.First(e.StartsWith)));
+        // The engine's error lines begin with their severity and the engine's name, as every line does.
+        string[] messages = [.. log.Errors.Select(e => e.Replace("[ERROR] " + EngineLog.Name + ": ", "", StringComparison.Ordinal))];
+        Assert.Equal(expected, messages.Where(e => Prefixes.Any(e.StartsWith)).Select(e => Prefixes.First(e.StartsWith)));
     }
 }

@@ -61,7 +61,7 @@ public sealed class LogCheckTests
         LogScope nested = TestLog.Run(() => EngineLog.Error("inside the nested scope"));
         EngineLog.Info("after it");
 
-        Assert.Equal("inside the nested scope", Assert.Single(nested.UnexpectedErrors).Text);
+        Assert.Equal("[ERROR] " + EngineLog.Name + ": inside the nested scope", Assert.Single(nested.UnexpectedErrors).Text);
         Assert.Same(outer, TestLog.Current);
         Assert.Equal(["after it"], outer.Lines.Skip(before).Select(l => l.Text));
     }

@@ -1,5 +1,6 @@
 using Tovrick.Engine.Storage;
 using Tovrick.Frame.Features.Economy.UserData;
+using Tovrick.Frame.Foundation.Levels;
 using Tovrick.Frame.Foundation.UserData;
 using Tovrick.Frame.Model;
 using Tovrick.Frame.Model.Economy;
@@ -78,8 +79,11 @@ public class RestartTests
             first.Quit();
         }
 
+        Assert.Equal(storedCompleted, new KeyValueStore(path).GetInt("Tovrick.CompletedLevels"));
+
+        // A count above what play reaches is held to it as it loads.
         using var second = new SaveDataHost(path);
-        Assert.Equal((storedHighest, storedCompleted), (second.Contexts.game.highestLevel.Value, second.Contexts.game.completedLevels.Value));
+        Assert.Equal((storedHighest, Math.Min(storedCompleted, LevelNumbers.PlausibleProgressLimit)), (second.Contexts.game.highestLevel.Value, second.Contexts.game.completedLevels.Value));
     }
 
     [Fact]

@@ -7,7 +7,8 @@ namespace Tovrick.Frame.Features.Level.UserData;
 
 /// <summary>
 /// Loads the number of completed levels under the module's key (0 when none is stored) and saves it whenever it
-/// is replaced. Quitting between winning a level and going on stores the count with that level included.
+/// is replaced. Quitting between winning a level and going on stores the count with that level included. A stored
+/// count above <see cref="LevelNumbers.PlausibleProgressLimit"/> came from no play and is held to it with a warning.
 /// </summary>
 public sealed class CompletedLevelsUserDataSystem(Contexts contexts) : IntUserDataSystem<GameEntity>(contexts, contexts.game), ITearDownSystem
 {
@@ -26,5 +27,14 @@ public sealed class CompletedLevelsUserDataSystem(Contexts contexts) : IntUserDa
         }
     }
 
-    protected override void Load(int value) => Contexts.game.ReplaceCompletedLevels(value);
+    protected override void Load(int value)
+    {
+        if (value > LevelNumbers.PlausibleProgressLimit)
+        {
+            Log.Warn(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"The saved count of completed levels {value} under \"{Key}\" is above the most that play reaches ({LevelNumbers.PlausibleProgressLimit}); using {LevelNumbers.PlausibleProgressLimit}"));
+            value = LevelNumbers.PlausibleProgressLimit;
+        }
+
+        Contexts.game.ReplaceCompletedLevels(value);
+    }
 }

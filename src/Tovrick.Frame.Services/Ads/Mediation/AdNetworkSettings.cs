@@ -60,6 +60,9 @@ public sealed class AdNetworkSettings : SearchableDataAsset
     [JsonPropertyName("bannerHeight")]
     public int BannerHeight { get; set; } = 75;
 
+    /// <summary>A quarter of the reference screen's 1920 pixels of height.</summary>
+    public const int MaxBannerHeight = 480;
+
     /// <summary>Seed of the draws that decide fills and display failures.</summary>
     [JsonPropertyName("seed")]
     public int Seed { get; set; } = 7;
@@ -84,9 +87,10 @@ public sealed class AdNetworkSettings : SearchableDataAsset
         ShowLatencySeconds = Seconds(ShowLatencySeconds, "ShowLatencySeconds", report);
         InterstitialSeconds = Seconds(InterstitialSeconds, "InterstitialSeconds", report);
         RewardedSeconds = Seconds(RewardedSeconds, "RewardedSeconds", report);
-        if (BannerHeight < 0)
+        // A banner taller than a quarter of the reference screen would cover the game it pays for.
+        if (BannerHeight is < 0 or > MaxBannerHeight)
         {
-            report("BannerHeight", $"is {BannerHeight}; using 0");
+            report("BannerHeight", $"is {BannerHeight}; it must be 0 to {MaxBannerHeight}, using 0");
             BannerHeight = 0;
         }
     }

@@ -26,6 +26,9 @@ public sealed class OutsideSdkSettings : SearchableDataAsset
     [JsonPropertyName("startTimeoutSeconds")]
     public float StartTimeoutSeconds { get; set; } = 10f;
 
+    /// <summary>The longest the splash may wait for the SDKs' starts.</summary>
+    public const float MaxStartTimeoutSeconds = 60f;
+
     /// <summary>
     /// Where a fetch reads the remote document: empty for the text asset "RemoteConfig", else a file (a relative
     /// path is taken from the assets folder) or an http or https address.
@@ -72,6 +75,13 @@ public sealed class OutsideSdkSettings : SearchableDataAsset
     {
         RemoteConfigSource ??= string.Empty;
         StartTimeoutSeconds = Positive(StartTimeoutSeconds, 10f, "StartTimeoutSeconds", report);
+        if (StartTimeoutSeconds > MaxStartTimeoutSeconds)
+        {
+            // The splash waits this long for a silent SDK: longer, and a player takes the game for hung.
+            report("StartTimeoutSeconds", $"is {StartTimeoutSeconds}; it must be at most {MaxStartTimeoutSeconds}, using 10");
+            StartTimeoutSeconds = 10f;
+        }
+
         RemoteConfigFetchSeconds = NotNegative(RemoteConfigFetchSeconds, "RemoteConfigFetchSeconds", report);
         FirebaseCheckSeconds = NotNegative(FirebaseCheckSeconds, "FirebaseCheckSeconds", report);
         FacebookInitSeconds = NotNegative(FacebookInitSeconds, "FacebookInitSeconds", report);

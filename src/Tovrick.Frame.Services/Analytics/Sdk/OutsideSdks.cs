@@ -60,10 +60,11 @@ public sealed class OutsideSdks
     }
 
     /// <summary>The SDKs of this build behaving as <paramref name="settings"/> say, recording under <paramref name="engine"/>'s data folder.</summary>
-    public static OutsideSdks FromSettings(OutsideSdkSettings settings, Engine.Engine? engine)
+    /// <param name="assetsRoot">The folder a remote document's file must lie in; the engine's assets unless given.</param>
+    public static OutsideSdks FromSettings(OutsideSdkSettings settings, Engine.Engine? engine, string? assetsRoot = null)
     {
         string? folder = FolderOf(engine);
-        string? assetsRoot = engine?.Options.AssetsRoot;
+        assetsRoot ??= engine?.Options.AssetsRoot;
         return new OutsideSdks(
             settings,
             new AdjustSdk(settings, folder, () => engine?.Time.RealTimeSinceStartup ?? 0d),

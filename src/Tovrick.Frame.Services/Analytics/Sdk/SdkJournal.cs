@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
+using Tovrick.Engine.Storage;
 using Tovrick.Frame.Foundation.Time;
 using Tovrick.Frame.Model.Logging;
 
@@ -8,10 +9,15 @@ namespace Tovrick.Frame.Services.Analytics.Sdk;
 /// <summary>
 /// What one outside SDK was asked, one JSON object per line in its own file under "sdk/" beside the saved progress:
 /// the time, the call and its values. Safe to append from any thread. A file that cannot be written is one
-/// warning; the SDK goes on, and <see cref="Recorded"/> still hears every record.
+/// warning; the SDK goes on, and <see cref="Recorded"/> still hears every record. At <see cref="RotateAtBytes"/> the
+/// file becomes its one older part and a new one begins; a path that is no regular file, or a link out of its
+/// folder, is never written.
 /// </summary>
 public sealed class SdkJournal
 {
+    /// <summary>Some hours of busy play; with the older part kept, a journal never holds more than twice this.</summary>
+    public const long RotateAtBytes = 4L << 20;
+
     private readonly object _gate = new();
     private readonly Logger _logger;
     private bool _warned;
@@ -69,7 +75,7 @@ public sealed class SdkJournal
                 _folderMade = true;
             }
 
-            File.AppendAllText(Path, line + "\n");
+            DataFile.AppendLine(Path, line, RotateAtBytes);
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {

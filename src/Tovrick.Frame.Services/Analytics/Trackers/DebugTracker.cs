@@ -152,7 +152,7 @@ public sealed class DebugTracker : NoOpTracker
 
     private void Write(string operation, string line, params (string Name, object? Value)[] values)
     {
-        _logger.Debug(line);
+        _logger.Debug(LogText.Escape(line));
         _events?.Append(operation, line, values);
     }
 }

@@ -62,7 +62,10 @@ public static class WebRequestHelper
         try
         {
             using var content = new FormUrlEncodedContent(form);
-            using HttpResponseMessage response = await Http.PostAsync(url, content, cancel).ConfigureAwait(false);
+            using var request = new HttpRequestMessage(HttpMethod.Post, url) { Content = content };
+
+            // Only the status counts: the body is never read, so an answer of any size costs nothing.
+            using HttpResponseMessage response = await Http.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, cancel).ConfigureAwait(false);
             int status = (int)response.StatusCode;
             return status is >= 200 and < 300 ? null : $"the server answered {status} {ReasonOf(response.StatusCode)}";
         }
@@ -70,7 +73,7 @@ public static class WebRequestHelper
         {
             return $"no answer within {Timeout.TotalSeconds:0.#} s";
         }
-        catch (Exception e) when (e is HttpRequestException or InvalidOperationException or UriFormatException)
+        catch (Exception e) when (e is HttpRequestException or InvalidOperationException or UriFormatException or NotSupportedException or ArgumentException)
         {
             return e.Message;
         }

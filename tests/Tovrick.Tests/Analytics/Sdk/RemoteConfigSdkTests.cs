@@ -61,6 +61,47 @@ public sealed class RemoteConfigSdkTests
         Assert.False(remote.ActivateFetched());
     }
 
+    public static TheoryData<string, string> Unbounded => new()
+    {
+        { "a file outside the assets folder", "outside the assets folder and is not read" },
+        { "a file over the limit", "larger than its limit of 4 MiB" },
+        { "an answer over the limit", "is larger than the limit of 4 MiB; it is not read" },
+        { "a named pipe", "a named pipe, not a regular file" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Unbounded))]
+    public async Task A_document_outside_the_assets_or_over_its_limit_is_not_fetched(string what, string reason)
+    {
+        string big = new('x', (int)RemoteDocumentSource.MaxDocumentBytes + 1);
+        using var server = new LocalHttpServer(200, big);
+        string outside = Path.Combine(TestPaths.NewFolder("outside"), "secret.json");
+        File.WriteAllText(outside, Document);
+        string source = what switch
+        {
+            "a file outside the assets folder" => Path.GetRelativePath(_folder, outside),
+            "an answer over the limit" => server.Url,
+            _ => "remote.json",
+        };
+        string file = Path.Combine(_folder, "remote.json");
+        if (what == "a named pipe")
+        {
+            SpecialFile.Make(file, "fifo");
+        }
+        else
+        {
+            SpecialFile.Make(file, "oversized", RemoteDocumentSource.MaxDocumentBytes + 1);
+        }
+
+        using var watchdog = PipeWatchdog.Unblocking(file, what == "a named pipe" ? "fifo" : "");
+        IOException fault = await Assert.ThrowsAsync<IOException>(() => Make(source).FetchAsync().WaitAsync(Patience));
+        watchdog.Done();
+
+        Assert.False(watchdog.Fired, "the fetch waited on the named pipe");
+        Assert.True(fault.Message.Contains(reason, StringComparison.Ordinal), what + ": " + fault.Message);
+        Assert.False(File.Exists(Path.Combine(_folder, "sdk", RemoteConfigSdk.StateFile)));
+    }
+
     [Fact]
     public async Task A_fetch_told_never_to_finish_does_not()
     {

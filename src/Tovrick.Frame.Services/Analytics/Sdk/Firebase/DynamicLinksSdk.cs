@@ -36,7 +36,7 @@ public sealed class DynamicLinksSdk : IFirebaseDynamicLinks
             }
             else
             {
-                Log.Warn($"The argument \"{argument}\" is not a link; it is ignored");
+                Log.Warn($"The argument \"{LogText.Escape(argument)}\" is not a link; it is ignored");
             }
         }
     }

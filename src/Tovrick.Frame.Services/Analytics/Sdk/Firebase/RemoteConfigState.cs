@@ -1,5 +1,6 @@
 using System.Text.Json.Serialization;
 using System.Text.Json;
+using Tovrick.Engine.Storage;
 using Tovrick.Frame.Model.Logging;
 
 namespace Tovrick.Frame.Services.Analytics.Sdk.Firebase;
@@ -11,6 +12,9 @@ namespace Tovrick.Frame.Services.Analytics.Sdk.Firebase;
 /// </summary>
 public sealed class RemoteConfigState
 {
+    /// <summary>The largest file read: the same bound as a fetched document, twice over for its fetched and active halves.</summary>
+    public const long MaxFileBytes = 2 * RemoteDocumentSource.MaxDocumentBytes;
+
     [JsonPropertyName("fetchedAt")]
     public DateTime? FetchedAt { get; set; }
 
@@ -25,14 +29,31 @@ public sealed class RemoteConfigState
 
     public static RemoteConfigState Load(string? path, Logger log)
     {
-        if (path is null || !File.Exists(path))
+        if (path is null)
+        {
+            return new RemoteConfigState();
+        }
+
+        string? text = DataFile.ReadText(path, MaxFileBytes, out string? problem);
+        if (problem is not null)
+        {
+            log.Warn($"The remote configuration kept in {path} cannot be read ({problem}); it starts empty");
+            if (DataFile.Unfit(path) is null && DataFile.SetAside(path) is { } aside)
+            {
+                log.Warn($"Kept the unreadable remote configuration as {aside}");
+            }
+
+            return new RemoteConfigState();
+        }
+
+        if (text is null)
         {
             return new RemoteConfigState();
         }
 
         try
         {
-            RemoteConfigState? state = JsonSerializer.Deserialize<RemoteConfigState>(File.ReadAllText(path));
+            RemoteConfigState? state = JsonSerializer.Deserialize<RemoteConfigState>(text);
             if (state is not null)
             {
                 state.Active ??= [];
@@ -60,6 +81,12 @@ public sealed class RemoteConfigState
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            if (DataFile.Unfit(path) is { } kind)
+            {
+                throw new IOException($"it is {kind}, not a regular file");
+            }
+
+            File.Delete(temporary);
             File.WriteAllText(temporary, JsonSerializer.Serialize(this));
             File.Move(temporary, path, overwrite: true);
         }
