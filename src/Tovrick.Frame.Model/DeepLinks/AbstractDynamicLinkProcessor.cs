@@ -1,4 +1,5 @@
 using Tovrick.Frame.Model.Pipelines;
+using AppContext = Tovrick.Frame.Model.AppContext;
 
 namespace Tovrick.Frame.Model.DeepLinks;
 

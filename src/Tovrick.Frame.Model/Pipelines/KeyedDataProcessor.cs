@@ -1,3 +1,5 @@
+using AppContext = Tovrick.Frame.Model.AppContext;
+
 namespace Tovrick.Frame.Model.Pipelines;
 
 /// <summary>
