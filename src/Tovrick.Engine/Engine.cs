@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Tovrick.Engine.Input;
 using Tovrick.Engine.Logging;
 using Tovrick.Engine.Platform;
@@ -5,6 +6,7 @@ using Tovrick.Engine.Rendering;
 using Tovrick.Engine.Resources;
 using Tovrick.Engine.Routines;
 using Tovrick.Engine.Scene;
+using Tovrick.Engine.Storage;
 using Tovrick.Engine.Timing;
 using Tovrick.Engine.Tweening;
 
@@ -16,16 +18,20 @@ namespace Tovrick.Engine;
 /// See <see cref="IEngineSubsystem"/> for the order of one frame. Code in other Tovrick namespaces sees the
 /// namespace Tovrick.Engine first: write Tovrick.Engine.Engine there, or alias it inside the file's namespace.
 /// </summary>
-public sealed partial class Engine : IDisposable
+public sealed class Engine : IDisposable
 {
     [ThreadStatic]
     private static Engine? _current;
 
     private static readonly EngineLogger Log = new("Tovrick.Engine.Engine");
 
-    private readonly List<IEngineSubsystem> _subsystems = [];
-    private float _fixedAccumulator;
+    private readonly EngineSubsystems _subsystems = new();
+    private readonly FrameDrawer _drawer;
+    private readonly FixedSteps _fixedSteps;
+    private readonly Func<bool> _isQuitRequested;
     private volatile bool _quitRequested;
+    private RenderPipelineSettings _renderPipeline = RenderPipelineSettings.Default;
+    private KeyValueStore? _preferences;
     private bool _lowMemoryRaised;
     private int _targetFrameRate = 60;
 
@@ -40,6 +46,9 @@ public sealed partial class Engine : IDisposable
         Resources = new ResourceLibrary(Options.AssetsRoot, Templates);
         Scenes = new SceneLoader(this);
         Routines = new RoutineRunner(this);
+        _drawer = new FrameDrawer(this, _subsystems);
+        _fixedSteps = new FixedSteps(Time, Scheduler, _subsystems, Options.MaxFixedStepsPerFrame);
+        _isQuitRequested = () => _quitRequested;
         backend.SetTargetFrameRate(_targetFrameRate);
         backend.DisplayLost += OnDisplayLost;
         _current = this;
@@ -115,6 +124,30 @@ public sealed partial class Engine : IDisposable
         }
     }
 
+    /// <summary>The active render pipeline; setting it hands the settings to the backend at once.</summary>
+    public RenderPipelineSettings RenderPipeline
+    {
+        get => _renderPipeline;
+        set
+        {
+            ArgumentNullException.ThrowIfNull(value);
+            _renderPipeline = value;
+            Backend.ApplyRenderPipeline(value);
+        }
+    }
+
+    /// <summary>Draw counts of the current frame and smoothed frame times.</summary>
+    public RenderStatistics RenderStatistics => _drawer.Statistics;
+
+    /// <summary>Where the time of the last frame that ran went.</summary>
+    public FramePhases LastFramePhases { get; private set; }
+
+    /// <summary>The key-value store at <see cref="EngineOptions.PreferencesPath"/>, opened on first use and saved at the end of every frame that changed it.</summary>
+    public KeyValueStore Preferences => _preferences ??= new KeyValueStore(Options.PreferencesPath);
+
+    /// <summary>The platform's identifier source; none until the platform layer sets one, and then every request is refused.</summary>
+    public IAdvertisingIdentifierSource? AdvertisingIdentifiers { get; set; }
+
     internal BehaviourScheduler Scheduler { get; } = new();
 
     /// <summary>An engine without a window, for tests and tools.</summary>
@@ -132,17 +165,90 @@ public sealed partial class Engine : IDisposable
     public bool RemoveSubsystem(IEngineSubsystem subsystem) => _subsystems.Remove(subsystem);
 
     public T? GetSubsystem<T>()
-        where T : class, IEngineSubsystem
+        where T : class, IEngineSubsystem => _subsystems.Get<T>();
+
+    /// <summary>Asks for the advertising identifier; false when the request is refused at once (nothing will answer).</summary>
+    public bool RequestAdvertisingIdentifierAsync(AdvertisingIdentifierCallback callback)
     {
-        foreach (IEngineSubsystem s in _subsystems)
+        ArgumentNullException.ThrowIfNull(callback);
+        return AdvertisingIdentifiers?.Request(callback) ?? false;
+    }
+
+    /// <summary>
+    /// Runs one frame; returns false when none ran (in the background, or after quit). A quit request (a signal,
+    /// from any thread) cuts the frame short at the next phase or fixed step, so the quit path never waits for the
+    /// rest of a long frame (a big level being built and its bricks entering the physics world).
+    /// </summary>
+    public bool RunFrame()
+    {
+        if (HasQuit)
         {
-            if (s is T match)
-            {
-                return match;
-            }
+            return false;
         }
 
-        return null;
+        MakeCurrent();
+        long started = Stopwatch.GetTimestamp();
+        PlatformFrame platform = Backend.BeginFrame();
+        Screen.Update(platform.ScreenWidth, platform.ScreenHeight);
+        if (platform.CloseRequested)
+        {
+            RequestQuit();
+            return false;
+        }
+
+        if (platform.InBackground != IsPaused)
+        {
+            SetPaused(platform.InBackground);
+        }
+
+        if (IsPaused)
+        {
+            Backend.IdleInBackground();
+            return false;
+        }
+
+        long updateStarted = Stopwatch.GetTimestamp();
+        Time.BeginFrame();
+        Input.BeginFrame(platform.Input);
+        Scheduler.RunStarts();
+        Scheduler.RunUpdate();
+        if (_quitRequested)
+        {
+            return true;
+        }
+
+        Routines.Update();
+        _subsystems.Update();
+
+        if (_quitRequested)
+        {
+            return true;
+        }
+
+        Tweens.Update(Time.DeltaTime, Time.UnscaledDeltaTime);
+        long fixedStarted = Stopwatch.GetTimestamp();
+        if (_quitRequested || !_fixedSteps.Run(_isQuitRequested))
+        {
+            return true;
+        }
+
+        long lateStarted = Stopwatch.GetTimestamp();
+        Scheduler.RunLateUpdate();
+        _subsystems.LateUpdate();
+
+        Scheduler.FinishFrame(Hierarchy);
+        long drawStarted = Stopwatch.GetTimestamp();
+        _drawer.Draw(started);
+        long presented = Stopwatch.GetTimestamp();
+        LastFramePhases = new FramePhases(
+            Milliseconds(updateStarted, fixedStarted),
+            Milliseconds(fixedStarted, lateStarted),
+            Milliseconds(lateStarted, drawStarted),
+            Milliseconds(drawStarted, _drawer.PresentStarted),
+            Milliseconds(_drawer.PresentStarted, presented));
+        _preferences?.SaveIfChanged();
+        CheckMemory();
+        return true;
     }
 
     /// <summary>Runs frames until quit is requested (window closed, SIGTERM, <see cref="RequestQuit"/>), then quits.</summary>
@@ -205,11 +311,7 @@ public sealed partial class Engine : IDisposable
         IsPaused = paused;
         Log.Debug(paused ? "Application paused" : "Application resumed");
         Hierarchy.Visit(o => NotifyPause(o, paused));
-        for (int i = 0; i < _subsystems.Count; i++)
-        {
-            IEngineSubsystem s = _subsystems[i];
-            BehaviourScheduler.Guard(() => s.OnPause(paused), s.GetType().Name + ".OnPause");
-        }
+        _subsystems.Pause(paused);
 
         if (paused)
         {
@@ -233,11 +335,7 @@ public sealed partial class Engine : IDisposable
         _quitRequested = true;
         Log.Debug("Application quits");
         Hierarchy.Visit(NotifyQuit);
-        for (int i = 0; i < _subsystems.Count; i++)
-        {
-            IEngineSubsystem s = _subsystems[i];
-            BehaviourScheduler.Guard(s.OnQuit, s.GetType().Name + ".OnQuit");
-        }
+        _subsystems.Quit();
 
         if (SavePreferencesNow())
         {
@@ -250,6 +348,11 @@ public sealed partial class Engine : IDisposable
             Hierarchy.RootList[^1].SceneObject.DestroyImmediate();
         }
     }
+
+    private static double Milliseconds(long from, long to) => Stopwatch.GetElapsedTime(from, to).TotalMilliseconds;
+
+    /// <summary>Saves the store if it was opened; true when that save reached the disk.</summary>
+    private bool SavePreferencesNow() => _preferences?.Save() ?? false;
 
     public void Dispose()
     {

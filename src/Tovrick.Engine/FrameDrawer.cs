@@ -4,42 +4,34 @@ using Tovrick.Engine.Rendering;
 
 namespace Tovrick.Engine;
 
-/// <summary>Drawing one frame through the active render pipeline, counting what is drawn.</summary>
-public sealed partial class Engine
+/// <summary>Draws one frame through the active render pipeline: the cameras, the subsystems' overlays and the statistics, counting what is drawn.</summary>
+internal sealed class FrameDrawer(Engine engine, EngineSubsystems subsystems)
 {
+    private static readonly EngineLogger Log = new("Tovrick.Engine.Engine");
     private static readonly RectangleF FullViewport = new(0, 0, 1, 1);
 
     private readonly StatisticsOverlay _statisticsOverlay = new();
-    private RenderPipelineSettings _renderPipeline = RenderPipelineSettings.Default;
     private CountingRenderDevice? _countingDevice;
     private bool _firstFrameDrawn;
 
-    /// <summary>The active render pipeline; setting it hands the settings to the backend at once.</summary>
-    public RenderPipelineSettings RenderPipeline
-    {
-        get => _renderPipeline;
-        set
-        {
-            ArgumentNullException.ThrowIfNull(value);
-            _renderPipeline = value;
-            Backend.ApplyRenderPipeline(value);
-        }
-    }
-
     /// <summary>Draw counts of the current frame and smoothed frame times.</summary>
-    public RenderStatistics RenderStatistics { get; } = new();
+    public RenderStatistics Statistics { get; } = new();
 
-    private void Draw(long frameStarted)
+    /// <summary>When the last frame's drawing ended and its presentation began.</summary>
+    public long PresentStarted { get; private set; }
+
+    public void Draw(long frameStarted)
     {
-        _countingDevice ??= new CountingRenderDevice(RenderStatistics);
-        IRenderDevice device = _countingDevice.Over(Backend.Renderer);
-        RenderStatistics.BeginFrame(Time.UnscaledDeltaTime);
-        IReadOnlyList<Camera> cameras = Rendering.Cameras;
+        _countingDevice ??= new CountingRenderDevice(Statistics);
+        IRenderDevice device = _countingDevice.Over(engine.Backend.Renderer);
+        Statistics.BeginFrame(engine.Time.UnscaledDeltaTime);
+        RenderRegistry rendering = engine.Rendering;
+        IReadOnlyList<Camera> cameras = rendering.Cameras;
 
         // A first camera that fills the window would clear it again at once: a second full-window fill, which costs a
         // software renderer a good part of a frame. The frame is cleared to that camera's colour instead.
         bool cameraFillsWindow = cameras.Count > 0 && !cameras[0].DrawAfterOverlay && cameras[0].NormalizedViewport == FullViewport;
-        device.BeginFrame(cameraFillsWindow ? cameras[0].BackgroundColor : Rendering.BackgroundColor);
+        device.BeginFrame(cameraFillsWindow ? cameras[0].BackgroundColor : rendering.BackgroundColor);
         bool cleared = false;
         for (int c = 0; c < cameras.Count; c++)
         {
@@ -50,11 +42,7 @@ public sealed partial class Engine
             }
         }
 
-        for (int i = 0; i < _subsystems.Count; i++)
-        {
-            CallSubsystem(_subsystems[i], SubsystemHook.DrawOverlay, device);
-        }
-
+        subsystems.DrawOverlay(device);
         for (int c = 0; c < cameras.Count; c++)
         {
             if (cameras[c].DrawAfterOverlay)
@@ -63,13 +51,13 @@ public sealed partial class Engine
             }
         }
 
-        if (_renderPipeline.ShowStatistics)
+        if (engine.RenderPipeline.ShowStatistics)
         {
-            _statisticsOverlay.Draw(device, this);
+            _statisticsOverlay.Draw(device, engine);
         }
 
-        RenderStatistics.EndFrame((float)Stopwatch.GetElapsedTime(frameStarted).TotalMilliseconds);
-        _presentStarted = Stopwatch.GetTimestamp();
+        Statistics.EndFrame((float)Stopwatch.GetElapsedTime(frameStarted).TotalMilliseconds);
+        PresentStarted = Stopwatch.GetTimestamp();
         device.EndFrame();
         if (!_firstFrameDrawn)
         {
@@ -80,8 +68,9 @@ public sealed partial class Engine
 
     private void DrawCamera(IRenderDevice device, Camera camera, bool clear)
     {
-        IReadOnlyList<IRenderable> renderables = Rendering.Renderables;
-        device.BeginScene(camera.BuildView(Rendering, clear));
+        RenderRegistry rendering = engine.Rendering;
+        IReadOnlyList<IRenderable> renderables = rendering.Renderables;
+        device.BeginScene(camera.BuildView(rendering, clear));
         for (int i = 0; i < renderables.Count; i++)
         {
             IRenderable r = renderables[i];
@@ -100,19 +89,7 @@ public sealed partial class Engine
             }
         }
 
-        for (int i = 0; i < _subsystems.Count; i++)
-        {
-            IEngineSubsystem s = _subsystems[i];
-            try
-            {
-                s.Draw3D(device, camera);
-            }
-            catch (Exception e)
-            {
-                EngineLog.Exception(e, s.GetType().FullName + ".Draw3D threw");
-            }
-        }
-
+        subsystems.Draw3D(device, camera);
         device.EndScene();
     }
 }
