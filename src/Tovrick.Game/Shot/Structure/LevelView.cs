@@ -166,6 +166,8 @@ public sealed partial class LevelView : BoundView,
             return;
         }
 
+        // A shot that hit nothing never counts a hit: its target mark goes with the shot.
+        AimCross.Hide();
         SetCameraToShoot();
         Tovrick.MoveOut();
     }
