@@ -5,6 +5,7 @@ using Tovrick.Frame.Foundation.Frame;
 using Tovrick.Frame.Model.Config;
 using Tovrick.Frame.Model.Texts;
 using Tovrick.Frame.Services.Xpromo;
+using Tovrick.Frame.UiKit.Canvases;
 using Tovrick.Frame.UiKit.Icons;
 using Tovrick.Frame.UiKit.Modal;
 using Tovrick.Frame.UiKit.Templates;
@@ -33,7 +34,7 @@ public static class MainMenuLayout
 
     public static MainMenuParts Build(ScreenParts parts, MainMenuView view)
     {
-        var content = parts.Content;
+        var content = UprightArea.Wrap(parts.Content);
         var plate = TitlePlate(content);
         view.PlayButton = PlayButton(content);
         view.SettingsButton = RoundButton(content, "Settings Button", MenuIcons.Gear(), -210f);
