@@ -24,9 +24,9 @@ public static class CanvasTemplates
 
     /// <summary>
     /// The banner placeholder's height (converted as an inset: canvas units while the window has no insets), as
-    /// tall as the ad network's strip: 75 window pixels in a 540 by 960 window, at most 12 % of a landscape window.
+    /// tall as the ad network's strip: about 4 % of an upright window and at most 12 % of a landscape one.
     /// </summary>
-    public const int BannerHeight = 150;
+    public const int BannerHeight = 75;
 
     /// <summary>
     /// The match of the canvases in a landscape window: between width and height, nearer the height, so the upright

@@ -1,29 +1,26 @@
 using System.Numerics;
 using Tovrick.Engine.Scene;
 using Tovrick.Engine.Ui;
-using Tovrick.Frame.Model;
 
 namespace Tovrick.Frame.UiKit.Canvases;
 
 /// <summary>
-/// A layer for a layout authored upright at the reference height: stretched over its parent, it is scaled down about
-/// its centre until that height fits a lower window (a landscape one) and widened by as much, so what is anchored to
-/// its top and bottom keeps its distances and nothing runs into anything else.
+/// A layer for a layout authored upright: stretched over its parent, it is scaled down about its centre until the
+/// height the layout needs fits a lower window (a landscape one) and widened by as much, so what is anchored to its
+/// top and bottom keeps its distances and nothing runs into anything else. Where that height fits it does nothing.
 /// </summary>
 public sealed class UprightArea : Behaviour
 {
 #pragma warning disable CA1051, SA1401 // Set by the template that builds the object.
-    /// <summary>The height, in canvas units, the layout inside is authored for.</summary>
+    /// <summary>The height, in canvas units, the layout inside needs.</summary>
     public float ReferenceHeight = 1920f;
 #pragma warning restore CA1051, SA1401
 
-    /// <summary>A stretched child of <paramref name="parent"/> that keeps the configured reference height whole; build into it.</summary>
-    public static RectTransform Wrap(RectTransform parent)
+    /// <summary>A stretched child of <paramref name="parent"/> that keeps <paramref name="neededHeight"/> canvas units whole; build into it.</summary>
+    public static RectTransform Wrap(RectTransform parent, float neededHeight)
     {
         var rect = RectTransform.Create("Upright Area", parent).Stretch();
-        var config = Contexts.sharedInstance.config;
-        float height = config.hasAppConfig ? config.app.ReferenceResolution.Y : 1920f;
-        rect.AddComponent(new UprightArea { ReferenceHeight = height });
+        rect.AddComponent(new UprightArea { ReferenceHeight = neededHeight });
         return rect;
     }
 

@@ -58,7 +58,7 @@ public sealed class AdNetworkSettings : SearchableDataAsset
 
     /// <summary>Height of the banner strip in units of the network's canvas, which scales as the game's canvases do.</summary>
     [JsonPropertyName("bannerHeight")]
-    public int BannerHeight { get; set; } = 150;
+    public int BannerHeight { get; set; } = 75;
 
     /// <summary>Seed of the draws that decide fills and display failures.</summary>
     [JsonPropertyName("seed")]
