@@ -11,6 +11,12 @@ namespace Tovrick.Frame.UiKit.Canvases;
 /// </summary>
 public sealed class UprightArea : Behaviour
 {
+    /// <summary>
+    /// What the level screen's layers need: the aiming box with the power gauge under it and a margin. The aim
+    /// screen and the hint and skip bar share it, so they scale alike and the bar stays under the box.
+    /// </summary>
+    public const float LevelScreenHeight = 1720f;
+
 #pragma warning disable CA1051, SA1401 // Set by the template that builds the object.
     /// <summary>The height, in canvas units, the layout inside needs.</summary>
     public float ReferenceHeight = 1920f;

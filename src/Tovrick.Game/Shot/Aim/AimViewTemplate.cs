@@ -20,9 +20,6 @@ public static class AimViewTemplate
 {
     public const int SortOrder = 5;
 
-    /// <summary>The box with the power gauge under it and a margin.</summary>
-    private const float NeededHeight = 1720f;
-
     private static readonly Color LineColor = new(1f, 1f, 1f, 0.9f);
 
     /// <summary>
@@ -48,7 +45,7 @@ public static class AimViewTemplate
         var view = holder.AddBehaviour<AimView>();
         view.CanvasGroup = canvasRect.AddComponent<CanvasGroup>();
         // The box, lines and gauge are laid out upright; in a low window the area scales them to fit.
-        var area = UprightArea.Wrap(canvasRect, NeededHeight);
+        var area = UprightArea.Wrap(canvasRect, UprightArea.LevelScreenHeight);
         view.GuidLinesParent = area;
 
         var box = UiWidgetFactory.Rect("Box", area, new Vector2(820f, 1160f), new Vector2(0f, -40f));
