@@ -22,6 +22,12 @@ public sealed class CanvasScaler
     /// <summary>0 follows the width, 1 follows the height, values between blend them.</summary>
     public float MatchWidthOrHeight { get; set; } = 0.5f;
 
+    /// <summary>
+    /// When set, a window wider than tall uses the blend at this weight whatever <see cref="Mode"/> says: a layout
+    /// authored upright then keeps readable sizes in a landscape window instead of shrinking to its height.
+    /// </summary>
+    public float? LandscapeMatchWidthOrHeight { get; set; }
+
     public float ScaleFactor(Vector2 screenSize)
     {
         if (ReferenceResolution.X <= 0f || ReferenceResolution.Y <= 0f || screenSize.X <= 0f || screenSize.Y <= 0f)
@@ -31,12 +37,13 @@ public sealed class CanvasScaler
 
         var logWidth = MathF.Log2(screenSize.X / ReferenceResolution.X);
         var logHeight = MathF.Log2(screenSize.Y / ReferenceResolution.Y);
-        if (Mode == ScreenMatchMode.Expand)
+        bool landscape = screenSize.X > screenSize.Y && LandscapeMatchWidthOrHeight.HasValue;
+        if (Mode == ScreenMatchMode.Expand && !landscape)
         {
             return MathF.Pow(2f, MathF.Min(logWidth, logHeight));
         }
 
-        var match = Math.Clamp(MatchWidthOrHeight, 0f, 1f);
+        var match = Math.Clamp(landscape ? LandscapeMatchWidthOrHeight!.Value : MatchWidthOrHeight, 0f, 1f);
         return MathF.Pow(2f, logWidth + ((logHeight - logWidth) * match));
     }
 }

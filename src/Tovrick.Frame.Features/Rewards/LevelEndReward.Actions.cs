@@ -49,7 +49,7 @@ public sealed partial class LevelEndReward
 
         MultiplyMoneyButton.IsInteractable = false;
         AdService.Instance.ShowRewardedVideo(
-            VideoPlacement,
+            MultiplyPlacement,
             rewarded =>
             {
                 MultiplyMoneyButton.IsInteractable = true;
@@ -74,7 +74,7 @@ public sealed partial class LevelEndReward
 
         ClaimGiftButton.IsInteractable = false;
         AdService.Instance.ShowRewardedVideo(
-            VideoPlacement,
+            GiftPlacement,
             rewarded =>
             {
                 ClaimGiftButton.IsInteractable = true;
@@ -151,6 +151,7 @@ public sealed partial class LevelEndReward
     {
         skin.isSkinUnlocked = true;
         GiftSceneObject.SetActive(false);
+        AmountSceneObject?.SetActive(false);
         if (_linkedThemeView)
         {
             ThemeView.Unlink();

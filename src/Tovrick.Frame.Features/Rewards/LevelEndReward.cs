@@ -24,8 +24,11 @@ namespace Tovrick.Frame.Features.Rewards;
 /// </summary>
 public sealed partial class LevelEndReward : Behaviour
 {
-    /// <summary>The rewarded-video placement of the multiply and gift buttons.</summary>
-    public const string VideoPlacement = "";
+    /// <summary>The rewarded-video placement of the multiply button, named so the ad and its reports say what it pays.</summary>
+    public const string MultiplyPlacement = "level_end_multiply";
+
+    /// <summary>The rewarded-video placement of the gift button.</summary>
+    public const string GiftPlacement = "level_end_gift";
 
     private readonly List<Action> _onRewarded = [];
     private Contexts _contexts = null!;
@@ -49,6 +52,9 @@ public sealed partial class LevelEndReward : Behaviour
     public UiButton DiscardGiftButton { get; set; } = null!;
 
     public UiLabel RewardText { get; set; } = null!;
+
+    /// <summary>The amount's row with its coin: hidden while a skin is the reward, which pays no money.</summary>
+    public SceneObject? AmountSceneObject { get; set; }
 
     public UiLabel MultiplyMoneyLabel { get; set; } = null!;
 
@@ -109,6 +115,7 @@ public sealed partial class LevelEndReward : Behaviour
             return;
         }
 
+        AmountSceneObject?.SetActive(true);
         OfferMoney(LevelRewardService.GetRewardForCurrentLevel());
         if (IsGiftLevel(n))
         {
@@ -188,6 +195,7 @@ public sealed partial class LevelEndReward : Behaviour
         _reward = 0d;
         RewardText.Text = "0";
         MultiplyMoneyAmountLabel.Text = "0";
+        AmountSceneObject?.SetActive(true);
         GiftSceneObject.SetActive(false);
         ThemeRewardSceneObject.SetActive(false);
         ShowOnly(ContinueButton);

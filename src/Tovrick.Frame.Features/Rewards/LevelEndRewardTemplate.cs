@@ -41,10 +41,11 @@ public static class LevelEndRewardTemplate
         UiLabel amount = UiWidgetFactory.Label(amountRow, "Value", UiLabelStyle.PopupTitle, new Vector2(400f, 130f), alignment: TextAnchor.MiddleLeft);
         ((RectTransform)amount.Transform).AnchoredPosition = new Vector2(190f, 0f);
 
-        RectTransform themeReward = Row(block, "Skin Reward", width, 330f);
+        // The title sits clear above the tile's corner badge.
+        RectTransform themeReward = Row(block, "Skin Reward", width, 400f);
         UiLabel unlocked = UiWidgetFactory.Label(themeReward, "Title", UiLabelStyle.PopupCopy, new Vector2(width, 70f), key: Localization.KeyGiftsSkinUnlocked);
-        ((RectTransform)unlocked.Transform).AnchoredPosition = new Vector2(0f, 125f);
-        SkinSelectionBase tile = SkinTileTemplates.BuildTile<SkinSelectionBase>(themeReward, "Skin Tile", new Vector2(0f, -35f));
+        ((RectTransform)unlocked.Transform).AnchoredPosition = new Vector2(0f, 160f);
+        SkinSelectionBase tile = SkinTileTemplates.BuildTile<SkinSelectionBase>(themeReward, "Skin Tile", new Vector2(0f, -60f));
 
         UiButton multiply = UiWidgetFactory.Button(block, "Multiply Button", UiButtonStyle.Reward, WideButton);
         LayoutElement multiplyLayout = Sized(multiply, WideButton);
@@ -66,6 +67,7 @@ public static class LevelEndRewardTemplate
             ClaimGiftButton = claimGift,
             DiscardGiftButton = discardGift,
             RewardText = amount,
+            AmountSceneObject = amountRow.SceneObject,
             MultiplyMoneyLabel = multiplyLabel,
             MultiplyMoneyAmountLabel = multiplyAmount,
             MultiplyMoneyCanvasGroup = multiplyGroup,

@@ -3,6 +3,7 @@ using Tovrick.Engine.Ui;
 using Tovrick.Frame.Features.Economy;
 using Tovrick.Frame.Features.Hints;
 using Tovrick.Frame.Model.Texts;
+using Tovrick.Frame.UiKit.Canvases;
 using Tovrick.Frame.UiKit.Views;
 using Tovrick.Frame.UiKit.Widgets;
 
@@ -21,11 +22,13 @@ public static class BottomUiTemplate
     {
         root.Stretch();
         CanvasGroup group = root.AddComponent(new CanvasGroup { Alpha = 0f });
-        RectTransform bar = UiWidgetFactory.Rect("Bar", root, new Vector2(700f, ButtonSize.Y));
+        // Under the aiming box, which the guide lines sweep to its bottom, and to both sides of the ball count.
+        RectTransform area = UprightArea.Wrap(root, UprightArea.LevelScreenHeight);
+        RectTransform bar = UiWidgetFactory.Rect("Bar", area, new Vector2(800f, ButtonSize.Y));
         bar.AnchorMin = bar.AnchorMax = new Vector2(0.5f, 0f);
-        bar.AnchoredPosition = new Vector2(0f, 340f);
-        var hint = Button<LevelHintView>(bar, "Hint Button", -190f, Localization.KeyBottomUiHint, EconomyIcons.Hint());
-        var skip = Button<LevelSkipView>(bar, "Skip Button", 190f, Localization.KeyBottomUiSkip, EconomyIcons.Skip());
+        bar.AnchoredPosition = new Vector2(0f, 130f);
+        var hint = Button<LevelHintView>(bar, "Hint Button", -250f, Localization.KeyBottomUiHint, EconomyIcons.Hint());
+        var skip = Button<LevelSkipView>(bar, "Skip Button", 250f, Localization.KeyBottomUiSkip, EconomyIcons.Skip());
         root.AddComponent(new BottomUiView { BottomUiButtons = [hint, skip], CanvasGroup = group });
     }
 

@@ -1,5 +1,6 @@
 using Tovrick.Engine.Tweening;
 using Tovrick.Engine.Ui;
+using Tovrick.Frame.Features.Level;
 using Tovrick.Frame.Model;
 using Tovrick.Frame.UiKit.Widgets;
 using Tovrick.Frame.UiKit.Tweens;
@@ -8,7 +9,8 @@ namespace Tovrick.Frame.Screens.GameUi;
 
 /// <summary>
 /// The bar of hint and skip at the bottom of the level: it fades in when the player starts the same progression
-/// level again (or holds a hint for it) and the level is neither won nor lost, from <c>MinLevelForBottomUi</c> on.
+/// level again (or holds a hint for it) and the level is neither won nor lost, from <c>MinLevelForBottomUi</c> on;
+/// a challenge played in between ends that run of starts.
 /// </summary>
 public sealed class BottomUiView : DefaultGameUiView, IAnyCurrentLevelListener, IAnyLevelCompleteListener, IAnyLevelCompleteRemovedListener,
     IAnyLevelFailedListener, IAnyLevelFailedRemovedListener
@@ -43,6 +45,15 @@ public sealed class BottomUiView : DefaultGameUiView, IAnyCurrentLevelListener, 
     public void OnAnyCurrentLevel(GameEntity entity, int value)
     {
         GameContext game = Contexts.game;
+        if (game.hasLevelType && game.levelType.Value == LevelService.ChallengeType)
+        {
+            // A challenge is no retry of the progression level: the next start of that level is a first one again.
+            _active = false;
+            _lastLevel = -1;
+            UpdateVisible();
+            return;
+        }
+
         int completed = game.hasCompletedLevels ? game.completedLevels.Value : -1;
         _active = _lastLevel == completed || game.hasLevelHint;
         _lastLevel = completed;

@@ -5,6 +5,7 @@ using Tovrick.Frame.Foundation.Frame;
 using Tovrick.Frame.Model.Config;
 using Tovrick.Frame.Model.Texts;
 using Tovrick.Frame.Services.Xpromo;
+using Tovrick.Frame.UiKit.Canvases;
 using Tovrick.Frame.UiKit.Icons;
 using Tovrick.Frame.UiKit.Modal;
 using Tovrick.Frame.UiKit.Templates;
@@ -25,6 +26,9 @@ public static class MainMenuLayout
     /// <summary>The Play button's centre above the bottom edge, in canvas units: five eighths down a 1920 high canvas.</summary>
     public const float PlayButtonHeight = 720f;
 
+    /// <summary>The height from the plate's top to Play's bottom edge and a margin: a lower window shows the menu scaled down.</summary>
+    public const float NeededHeight = 1600f;
+
     private static readonly Vector2 PlateSize = new(740f, 250f);
     private static readonly Color PlateColor = new(1f, 0.62f, 0.11f);
     private static readonly Color PlateEdgeColor = new(0.78f, 0.4f, 0.05f);
@@ -33,7 +37,7 @@ public static class MainMenuLayout
 
     public static MainMenuParts Build(ScreenParts parts, MainMenuView view)
     {
-        var content = parts.Content;
+        var content = UprightArea.Wrap(parts.Content, NeededHeight);
         var plate = TitlePlate(content);
         view.PlayButton = PlayButton(content);
         view.SettingsButton = RoundButton(content, "Settings Button", MenuIcons.Gear(), -210f);

@@ -152,6 +152,7 @@ public sealed class LevelCompleteSkinPopupView : ModalUiPopup, IModalDelegate
     private void AfterBar()
     {
         _showSequence?.Kill();
+        FinishEntrance();
         LayoutElement layout = RewardLayout;
         _showSequence = Engine.Tweens.Sequence().SetTarget(this)
             .Insert(0f, Engine.Tweens.To(() => HorizontalLayoutGroup.Spacing, s => HorizontalLayoutGroup.Spacing = s, _rowSpacing, 0.5f))
@@ -165,6 +166,18 @@ public sealed class LevelCompleteSkinPopupView : ModalUiPopup, IModalDelegate
         {
             _showSequence.Insert(0.6f, label.Label.TweenAlpha(1f, 0.5f));
         }
+    }
+
+    /// <summary>
+    /// Puts what the entrance fades and moves at its end state: without a progress ball the bar is done before the
+    /// entrance is, and stopping the entrance there would leave the emoji and the title half faded.
+    /// </summary>
+    private void FinishEntrance()
+    {
+        Emoji.Alpha = 1f;
+        Title.Label.Alpha = 1f;
+        ((RectTransform)Title.Transform).AnchoredPosition = _titlePosition;
+        ProgressGroup.Alpha = 1f;
     }
 
     private void OnContinue(UiButtonBase button) => Continue();

@@ -7,6 +7,7 @@ using Tovrick.Frame.Features.Economy.Counters;
 using Tovrick.Frame.Features.Skins.Tiles;
 using Tovrick.Frame.Model.Config;
 using Tovrick.Frame.Model.Texts;
+using Tovrick.Frame.UiKit.Canvases;
 using Tovrick.Frame.UiKit.Modal;
 using Tovrick.Frame.UiKit.Templates;
 using Tovrick.Frame.UiKit.Views;
@@ -33,6 +34,7 @@ public static class SkinScreenTemplate
     private const float ButtonRowBottom = 170f;
 
     private const float PagesTop = 430f;
+    private const float NeededHeight = 1920f;
     private const float PagerHeight = 70f;
     private static readonly Vector2 ActionSize = new(330f, 210f);
     private static readonly Color PillColor = new(1f, 1f, 1f, 0.78f);
@@ -53,7 +55,8 @@ public static class SkinScreenTemplate
     private static void Build(ScreenParts parts, UiTemplates templates)
     {
         var view = parts.Root.GetComponent<SkinScreenView>()!;
-        RectTransform content = parts.Content;
+        // Three rows of tiles between the title and the buttons need the whole upright height.
+        RectTransform content = UprightArea.Wrap(parts.Content, NeededHeight);
         view.PageMould = templates.Find(PageTemplate)!;
         view.RowMould = templates.Find(RowTemplate)!;
         view.PageTabMould = templates.Find(TabTemplate)!;

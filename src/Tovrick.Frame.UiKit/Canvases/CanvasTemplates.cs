@@ -22,8 +22,17 @@ public static class CanvasTemplates
     public const string SafeGameCanvas = "Safe Game Canvas";
     public const string EventSystem = "EventSystem";
 
-    /// <summary>The ad network's banner strip is this many window pixels tall.</summary>
+    /// <summary>
+    /// The banner placeholder's height (converted as an inset: canvas units while the window has no insets), as
+    /// tall as the ad network's strip: about 4 % of an upright window and at most 12 % of a landscape one.
+    /// </summary>
     public const int BannerHeight = 75;
+
+    /// <summary>
+    /// The match of the canvases in a landscape window: between width and height, nearer the height, so the upright
+    /// layout keeps its text readable and the banner at most 12 % of the window's height.
+    /// </summary>
+    public const float LandscapeMatch = 0.65f;
 
     /// <summary>Registers the templates an engine does not have yet.</summary>
     public static void RegisterIfMissing(EngineCore engine)
@@ -48,6 +57,7 @@ public static class CanvasTemplates
         // The whole reference area fits in any window, so nothing authored inside it is cut on narrow windows;
         // the safe-area factor converts insets with the same scale.
         canvas.Scaler.Mode = ScreenMatchMode.Expand;
+        canvas.Scaler.LandscapeMatchWidthOrHeight = LandscapeMatch;
 
         var background = Layer("Unsafe Background", root);
         var safe = RectTransform.Create("Safe Area", root).Stretch();
@@ -74,7 +84,7 @@ public static class CanvasTemplates
             UiPopupBackgroundTemplate.Build((RectTransform)content.Transform, category);
         }
 
-        root.AddComponent(new SafeAreaCanvas { Top = top, Bottom = bottom });
+        root.AddComponent(new SafeAreaCanvas { Top = top, Bottom = bottom, LandscapeMatch = LandscapeMatch });
         root.AddComponent(new SafeCanvasView { Content = content, UnsafeBackground = background, UnsafeForeground = foreground });
     }
 

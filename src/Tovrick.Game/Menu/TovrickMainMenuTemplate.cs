@@ -7,6 +7,7 @@ using Tovrick.Frame.Model.Config;
 using Tovrick.Frame.Model.Texts;
 using Tovrick.Frame.Screens.Challenges;
 using Tovrick.Frame.Screens.MainMenu;
+using Tovrick.Frame.UiKit.Canvases;
 using Tovrick.Frame.UiKit.Icons;
 using Tovrick.Frame.UiKit.Modal;
 using Tovrick.Frame.UiKit.Templates;
@@ -32,6 +33,9 @@ public static class TovrickMainMenuTemplate
     private const float UpgradesHeight = 1030f;
     /// <summary>The challenges button's centre above the bottom edge: between the round buttons and Play.</summary>
     private const float ChallengesHeight = 553f;
+
+    /// <summary>From the plate's top to the upgrade cards' top and a margin: a lower window shows the menu scaled down.</summary>
+    private const float NeededHeight = 1840f;
     private static readonly Color BadgeColor = new(0.93f, 0.26f, 0.24f);
     private static readonly Color ChainColor = new(0.2f, 0.23f, 0.3f);
     private static readonly Color BallColor = new(0.95f, 0.55f, 0.2f);
@@ -43,6 +47,11 @@ public static class TovrickMainMenuTemplate
     {
         MainMenuParts menu = MainMenuLayout.Build(parts, parts.Root.GetComponent<TovrickMainMenuView>()!);
         menu.TitlePlate.AnchoredPosition = menu.TitlePlate.AnchoredPosition with { Y = TitleTop };
+        if (menu.Content.GetComponent<UprightArea>() is { } area)
+        {
+            area.ReferenceHeight = NeededHeight;
+        }
+
         UpgradePanelView upgrades = UpgradeTemplates.BuildPanel(menu.Content, Vector2.Zero);
         var upgradesRect = (RectTransform)upgrades.Transform;
         upgradesRect.AnchorMin = upgradesRect.AnchorMax = new Vector2(0.5f, 0f);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tovrick.Engine.Ui;
+using Tovrick.Frame.Features.Economy;
 using Tovrick.Frame.Features.Rewards;
 using Tovrick.Frame.Model.Config;
 using Tovrick.Frame.UiKit.Icons;
@@ -74,8 +75,20 @@ public static class LevelEndPopupTemplates
         view.Emoji = Emoji(parts.Panel, 150f);
         view.ContinueButton = UiWidgetFactory.Button(parts.Panel, "Continue Button", UiButtonStyle.Reward, ButtonSize);
         ((RectTransform)view.ContinueButton.Transform).AnchoredPosition = new Vector2(0f, -220f);
+        VideoGlyph(view.ContinueButton);
         view.RestartButton = UiWidgetFactory.Button(parts.Panel, "Restart Button", UiButtonStyle.Button, ButtonSize, key: "LevelFail.Restart");
         ((RectTransform)view.RestartButton.Transform).AnchoredPosition = new Vector2(0f, -400f);
+    }
+
+    /// <summary>The video mark at the left of a button that plays a rewarded video, its text moved clear of it.</summary>
+    private static void VideoGlyph(UiButton button)
+    {
+        var label = (RectTransform)button.Label!.Transform;
+        label.OffsetMin = new Vector2(110f, label.OffsetMin.Y);
+        RectTransform glyph = UiWidgetFactory.Rect("Glyph", (RectTransform)button.Transform, new Vector2(70f, 70f));
+        glyph.AnchorMin = glyph.AnchorMax = new Vector2(0f, 0.5f);
+        glyph.AnchoredPosition = new Vector2(80f, 0f);
+        glyph.AddComponent(new Image { Sprite = EconomyIcons.Video(), RaycastTarget = false });
     }
 
     private static Image Emoji(RectTransform panel, float y, float scale = 1.7f)

@@ -38,8 +38,12 @@ public sealed class LevelFailFlow(Contexts contexts, LevelEndServices services)
             () => setButtonEnabled(true));
     }
 
-    /// <summary>Grants the share of the level reward (flown as coins from <paramref name="screenPosition"/>), then restarts after the ad; the grant, or 0 on a second press.</summary>
-    public int Restart(GameEntity popup, Vector2 screenPosition)
+    /// <summary>
+    /// Grants the share of the level reward (flown as coins from <paramref name="screenPosition"/>), then restarts after
+    /// the ad; the grant, or 0 on a second press. <paramref name="afterCoins"/> holds the ad back until the coins have
+    /// reached the counter, so the player sees the grant land before anything covers it; without it the ad is asked for at once.
+    /// </summary>
+    public int Restart(GameEntity popup, Vector2 screenPosition, Action<Action>? afterCoins = null)
     {
         if (_restarting)
         {
@@ -51,14 +55,14 @@ public sealed class LevelFailFlow(Contexts contexts, LevelEndServices services)
         int amount = RestartGrant.Amount(services.Reward.GetRewardForCurrentLevel(), services.FlyingMoneyParticles);
         game.CreateEntity().AddStartFlyingParticles(FlyingParticleType.Currency, screenPosition, amount);
         game.ReplaceMoney((game.hasMoney ? game.money.Value : 0d) + amount);
-        services.Ads.ShowInterstitial(LevelEndPopupNames.RestartLevelPlacement, () =>
+        (afterCoins ?? (next => next()))(() => services.Ads.ShowInterstitial(LevelEndPopupNames.RestartLevelPlacement, () =>
         {
             // The content index of the level in play, so a replayed level restarts as a fresh request of its own.
             game.CreateEntity().AddStartLevel(game.currentLevel.Value);
             popup.isDestroyed = true;
             contexts.gameState.isPause = true;
             contexts.game.CreateGameScreen(SharedScreenNames.MainMenu, true);
-        });
+        }));
         return amount;
     }
 

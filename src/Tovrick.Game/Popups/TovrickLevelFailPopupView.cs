@@ -74,7 +74,8 @@ public sealed class TovrickLevelFailPopupView : ModalUiPopup, IModalDelegate
     {
         if (LinkedEntity is { } entity)
         {
-            _flow?.Restart(entity, ((RectTransform)RestartButton.Transform).Position2D);
+            float flight = Contexts.config.hasCurrencyConfig ? Contexts.config.currency.FlyingMoneyDuration : 0f;
+            _flow?.Restart(entity, ((RectTransform)RestartButton.Transform).Position2D, next => Engine.Tweens.DelayedCall(flight, next, unscaledTime: true).SetTarget(this));
         }
     }
 

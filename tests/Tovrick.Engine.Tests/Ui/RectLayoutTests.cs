@@ -82,6 +82,21 @@ public class RectLayoutTests
         Assert.Equal(scale, scaler.ScaleFactor(new Vector2(width, height)), 4);
     }
 
+    /// <summary>With a landscape match an expanding scaler still fits upright windows whole, and blends in wider ones.</summary>
+    [Theory]
+    [InlineData(400f, 960f, false)]
+    [InlineData(540f, 960f, false)]
+    [InlineData(960f, 540f, true)]
+    [InlineData(540f, 360f, true)]
+    public void A_landscape_match_applies_only_to_windows_wider_than_tall(float width, float height, bool blended)
+    {
+        var scaler = new CanvasScaler { ReferenceResolution = new Vector2(1080f, 1920f), Mode = ScreenMatchMode.Expand, LandscapeMatchWidthOrHeight = 0.65f };
+        float expand = MathF.Min(width / 1080f, height / 1920f);
+        float blend = MathF.Pow(width / 1080f, 0.35f) * MathF.Pow(height / 1920f, 0.65f);
+
+        Assert.Equal(blended ? blend : expand, scaler.ScaleFactor(new Vector2(width, height)), 4);
+    }
+
     [Fact]
     public void Pivot_scale_and_rotation_place_the_corners()
     {

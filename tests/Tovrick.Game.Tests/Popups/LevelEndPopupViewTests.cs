@@ -105,6 +105,7 @@ public sealed class LevelEndPopupViewTests : IDisposable
         var view = (TovrickLevelFailPopupView)entity.view.Value;
         Assert.Contains(_fixture.Contexts.config.tovrick.ContinueBallBonus.ToString(System.Globalization.CultureInfo.InvariantCulture), view.ContinueButton.Text, StringComparison.Ordinal);
         Assert.True(view.EmojiSequence is { IsKilled: false });
+        Assert.Contains(((Tovrick.Engine.Ui.RectTransform)view.ContinueButton.Transform).Children, c => c.SceneObject.Name == "Glyph" && c.SceneObject.GetBehaviour<Tovrick.Engine.Ui.Image>()?.Sprite is not null);
 
         view.Restart();
         view.Restart();

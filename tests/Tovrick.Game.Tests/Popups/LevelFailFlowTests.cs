@@ -48,6 +48,23 @@ public sealed class LevelFailFlowTests
         Assert.Equal([SharedScreenNames.MainMenu], fixture.Opened());
     }
 
+    [Fact]
+    public void Restart_asks_for_the_ad_only_once_the_granted_coins_have_flown()
+    {
+        using var fixture = new LevelEndFixture(100d, 20);
+        fixture.AtLevel(completed: 3, highest: 3, current: 3);
+        Action? landed = null;
+
+        new LevelFailFlow(fixture.Contexts, fixture.Services).Restart(fixture.Popup, Vector2.Zero, next => landed = next);
+
+        Assert.Equal(20d, fixture.Game.money.Value);
+        Assert.Empty(fixture.Ads.Interstitials);
+        Assert.Empty(fixture.StartLevelRequests());
+        landed!();
+        Assert.Equal([LevelEndPopupNames.RestartLevelPlacement], fixture.Ads.Interstitials);
+        Assert.Equal([3], fixture.StartLevelRequests());
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

@@ -61,6 +61,22 @@ public class HeadlessShotTests
     }
 
     [Fact]
+    public void A_shot_that_hits_nothing_takes_its_target_mark_away_once_judged()
+    {
+        using var stage = new ShotStage("GardenWall");
+        stage.Run(2.0);
+
+        stage.Shoot(new Vector3(40f, 2f, -1f));
+        stage.Run(1.0);
+        Assert.True(stage.View.AimCross.SceneObject.ActiveSelf);
+        stage.Run(11.0);
+
+        Assert.False(stage.Game.hasHitCount && stage.Game.hitCount.Value > 0);
+        Assert.Equal(2, stage.Game.ballCount.Value);
+        Assert.False(stage.View.AimCross.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
     public void A_rebuilt_level_holds_no_more_meshes_or_textures_than_the_one_before_it()
     {
         using var stage = new ShotStage("GardenWall");

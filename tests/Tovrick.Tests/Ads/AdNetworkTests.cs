@@ -81,7 +81,8 @@ public sealed class AdNetworkTests
         Tap(ads, Centre(strip));
 
         Assert.Single(ads.Tracker.Calls, c => c.StartsWith("TrackBannerClick(level_complete, ", StringComparison.Ordinal));
-        Assert.Equal(CanvasTemplates.BannerHeight, Height(strip), 1f);
+        // In canvas units, as the game canvas keeps the banner's place: as tall as that place in any window.
+        Assert.Equal(CanvasTemplates.BannerHeight * strip.Canvas!.ScaleFactor, Height(strip), 1f);
     }
 
     [Fact]

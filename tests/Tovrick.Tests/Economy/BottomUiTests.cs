@@ -53,6 +53,23 @@ public sealed class BottomUiTests : IDisposable
     }
 
     [Fact]
+    public void A_challenge_played_in_between_is_no_retry_of_the_level_but_a_held_hint_still_shows_the_bar()
+    {
+        Start(3, 3);
+        StartChallenge(0);
+        Assert.False(Shown());
+        Start(3, 3);
+        Assert.False(Shown());
+        Start(3, 3);
+        Assert.True(Shown());
+
+        _economy.Game.ReplaceLevelHint(3);
+        StartChallenge(1);
+        Start(3, 3);
+        Assert.True(Shown());
+    }
+
+    [Fact]
     public void Below_the_first_level_of_the_bar_it_never_shows()
     {
         _economy.Game.ReplaceCompletedLevels(1);
@@ -134,6 +151,14 @@ public sealed class BottomUiTests : IDisposable
         _economy.Game.ReplaceCurrentLevelMetaData(current, LevelService.NormalType, new LevelMetaData());
         _economy.Game.ReplaceCurrentLevel(current);
         Settle();
+    }
+
+    private void StartChallenge(int challenge)
+    {
+        _economy.Game.ReplaceLevelType(LevelService.ChallengeType);
+        _economy.Game.ReplaceCurrentLevel(challenge);
+        Settle();
+        _economy.Game.ReplaceLevelType(LevelService.NormalType);
     }
 
     private void Settle() => _economy.Run(0.6);

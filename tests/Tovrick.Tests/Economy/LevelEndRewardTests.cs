@@ -67,7 +67,7 @@ public sealed class LevelEndRewardTests : IDisposable
         _economy.AnswerVideo(answer);
         _economy.Run(0.6);
 
-        Assert.Equal([LevelEndReward.VideoPlacement], _economy.Videos());
+        Assert.Equal([LevelEndReward.MultiplyPlacement], _economy.Videos());
         Assert.Equal((money, continued), (_economy.Money, _continued));
         Assert.Equal(answer == true, SavegameService.IsMoneyClaimedForLevel(1));
         Assert.True(_block.MultiplyMoneyButton.IsInteractable);
@@ -85,11 +85,13 @@ public sealed class LevelEndRewardTests : IDisposable
 
         _economy.Tap(_block.ClaimGiftButton);
         _economy.AnswerVideo(true);
+        Assert.Equal([LevelEndReward.GiftPlacement], _economy.Videos());
 
         GameEntity beach = _economy.Game.GetEntityWithSkinId("beach")!;
         Assert.True(beach.isSkinUnlocked);
         Assert.Same(beach, _block.ThemeView.Skin);
         Assert.True(_block.ThemeRewardSceneObject.ActiveSelf);
+        Assert.False(_block.AmountSceneObject!.ActiveSelf);
         Assert.Equal(["Continue Button"], ShownButtons());
         _economy.Tap(_block.ContinueButton);
         Assert.Equal((0d, 1), (_economy.Money, _continued));
@@ -143,6 +145,7 @@ public sealed class LevelEndRewardTests : IDisposable
             GameEntity tennis = _economy.Game.GetEntityWithSkinId("tennis")!;
             Assert.True(tennis.isSkinUnlocked);
             Assert.Same(tennis, _block.ThemeView.Skin);
+            Assert.False(_block.AmountSceneObject!.ActiveSelf);
             Assert.Equal(["Continue Button"], ShownButtons());
             _economy.Tap(_block.ContinueButton);
         }

@@ -74,6 +74,7 @@ public sealed class SkinTileTests : IDisposable
         Entity("bowling").isSkinUnlocked = true;
         _economy.Frame();
         Assert.False(tile.LevelText.SceneObject.ActiveSelf);
+        Assert.False(tile.LevelPlate!.ActiveSelf);
         Assert.False(tile.View.Lock.ActiveSelf);
     }
 

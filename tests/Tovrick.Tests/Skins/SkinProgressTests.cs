@@ -85,6 +85,18 @@ public sealed class SkinProgressTests : IDisposable
     }
 
     [Fact]
+    public void Without_a_progress_ball_the_popup_ends_its_entrance_fully_shown()
+    {
+        Start([]);
+        LevelCompleteSkinPopupView popup = Open();
+
+        _economy.Run(3);
+
+        Assert.Equal((1f, 1f), (popup.Emoji.Alpha, popup.Title.Label.Alpha));
+        Assert.True(popup.ContinueButton.IsInteractable);
+    }
+
+    [Fact]
     public void A_full_bar_offers_its_skin_until_the_player_chooses_even_across_a_quit_and_losing_it_starts_again_from_zero()
     {
         Start(["p1", "p2"], new FakeSkinConfig { MinProgress = 20, MaxProgress = 30 });

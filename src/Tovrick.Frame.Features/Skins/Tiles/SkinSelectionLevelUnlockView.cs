@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tovrick.Engine.Scene;
 using Tovrick.Frame.Features.Economy;
 using Tovrick.Frame.Model;
 using Tovrick.Frame.UiKit.Widgets;
@@ -9,6 +10,9 @@ namespace Tovrick.Frame.Features.Skins.Tiles;
 public sealed class SkinSelectionLevelUnlockView : SkinSelectionBase, IAnyCurrentLevelListener
 {
     public UiLabel LevelText { get; set; } = null!;
+
+    /// <summary>The plate behind the level text, which goes with it once the skin is owned.</summary>
+    public SceneObject? LevelPlate { get; set; }
 
     public override void Link(Contexts contexts, GameEntity entity)
     {
@@ -46,5 +50,6 @@ public sealed class SkinSelectionLevelUnlockView : SkinSelectionBase, IAnyCurren
     {
         base.UpdateUnlocked();
         LevelText.SceneObject.SetActive(!IsOwned);
+        LevelPlate?.SetActive(!IsOwned);
     }
 }

@@ -110,7 +110,11 @@ public static class SkinTileTemplates
     private static void InstagramFooter(SkinSelectionInstagramUnlockView tile) =>
         FooterLabel(tile, "Follow", Localization.KeySkinSelectorSkinButtonInstagramLock);
 
-    private static void LevelFooter(SkinSelectionLevelUnlockView tile) => tile.LevelText = FooterLabel(tile, "Level Text", null);
+    private static void LevelFooter(SkinSelectionLevelUnlockView tile)
+    {
+        tile.LevelText = FooterLabel(tile, "Level Text", null);
+        tile.LevelPlate = tile.LevelText.Transform.Parent!.SceneObject;
+    }
 
     private static void TimeFooter(SkinSelectionTimeUnlockView tile) => tile.RemainingTime = FooterLabel(tile, "Remaining Time", null);
 

@@ -3,6 +3,7 @@ using System.Numerics;
 using Tovrick.Engine.Ui;
 using Tovrick.Engine;
 using Tovrick.Frame.Foundation.Utilities.Geometry;
+using Tovrick.Frame.UiKit.Canvases;
 
 namespace Tovrick.Frame.Services.Ads.Mediation;
 
@@ -36,7 +37,6 @@ public sealed class AdNetworkScreen : UiComponent, IAdNetworkScreen
     private RectTransform _progress = null!;
     private Image _progressFill = null!;
     private int _bannerHeight;
-    private float _laidOutScale;
     private ShownAd? _shown;
     private string _countdownState = string.Empty;
 
@@ -53,6 +53,7 @@ public sealed class AdNetworkScreen : UiComponent, IAdNetworkScreen
     {
         Canvas canvas = Canvas.Create("Ad Network Canvas", SortOrder, ReferenceResolution, engine);
         canvas.Scaler.Mode = ScreenMatchMode.Expand;
+        canvas.Scaler.LandscapeMatchWidthOrHeight = CanvasTemplates.LandscapeMatch;
         canvas.SceneObject.KeepAcrossSceneLoads();
         var screen = canvas.Rect.AddComponent(new AdNetworkScreen());
         screen.Build(canvas.Rect, network);
@@ -112,12 +113,8 @@ public sealed class AdNetworkScreen : UiComponent, IAdNetworkScreen
         _banner.AnchorMax = new Vector2(1f, top ? 1f : 0f);
         _banner.Pivot = new Vector2(0.5f, top ? 1f : 0f);
         _banner.AnchoredPosition = Vector2.Zero;
-        _laidOutScale = 0f;
-        LayOutBanner();
+        _banner.SizeDelta = new Vector2(0f, _bannerHeight);
     }
-
-    /// <summary>The banner is as tall in window pixels whatever the canvas's scale.</summary>
-    protected override void LateUpdate() => LayOutBanner();
 
     private static string Seconds(int seconds) => seconds.ToString(CultureInfo.InvariantCulture) + " s";
 
@@ -127,16 +124,6 @@ public sealed class AdNetworkScreen : UiComponent, IAdNetworkScreen
         rect.AnchorMin = rect.AnchorMax = anchor;
         rect.SizeDelta = box;
         return rect.AddComponent(new Label { Text = text, FontSize = size, Color = Ink, Alignment = alignment, WordWrap = true, RaycastTarget = false });
-    }
-
-    private void LayOutBanner()
-    {
-        float scale = Rect.Canvas?.ScaleFactor ?? 1f;
-        if (scale > 0f && scale != _laidOutScale)
-        {
-            _laidOutScale = scale;
-            _banner.SizeDelta = new Vector2(0f, _bannerHeight / scale);
-        }
     }
 
     private void Build(RectTransform root, AdNetwork network)

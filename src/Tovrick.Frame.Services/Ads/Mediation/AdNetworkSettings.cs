@@ -56,7 +56,7 @@ public sealed class AdNetworkSettings : SearchableDataAsset
     [JsonPropertyName("autoClose")]
     public bool AutoClose { get; set; }
 
-    /// <summary>Height of the banner strip in window pixels.</summary>
+    /// <summary>Height of the banner strip in units of the network's canvas, which scales as the game's canvases do.</summary>
     [JsonPropertyName("bannerHeight")]
     public int BannerHeight { get; set; } = 75;
 

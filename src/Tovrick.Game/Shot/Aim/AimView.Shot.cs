@@ -92,7 +92,7 @@ public sealed partial class AimView
             MissText.Color = Color.Lerp(_activeColor, Color.White, t).WithA(MissText.Color.A);
         }).SetLoops(7, LoopType.Restart);
         MissText.Text = Localized(_isBullsEye ? "Aim.BullsEye" : "Aim.Perfect");
-        MissText.Rect.Position2D = new Vector2(_targetPos.X, _targetPos.Y - 160f);
+        MissText.Rect.Position2D = InsideWindow(new Vector2(_targetPos.X, _targetPos.Y - 160f));
         _sequence = TextPop();
         Engine.Tweens.To(() => CanvasGroup.Alpha, a => CanvasGroup.Alpha = a, 0f, 0.3f)
             .SetDelay(0.7f)
@@ -118,7 +118,7 @@ public sealed partial class AimView
         MissText.Text = Localized("Aim.Missed");
         MissText.Font = GetFont(MissText.Font);
         MissText.Color = Color.Black.WithA(MissText.Color.A);
-        MissText.Rect.Position2D = new Vector2(_targetPos.X, _targetPos.Y);
+        MissText.Rect.Position2D = InsideWindow(new Vector2(_targetPos.X, _targetPos.Y));
         _sequence = TextPop()
             .Insert(0f, Engine.Tweens.To(() => CanvasGroup.Alpha, a => CanvasGroup.Alpha = a, 0f, 0.5f))
             .OnComplete(() => Entity.isDestroyed = true);
@@ -146,4 +146,14 @@ public sealed partial class AimView
         .Insert(0.3f, Engine.Tweens.To(() => MissText.Alpha, a => MissText.Alpha = a, 0f, 1f));
 
     private string Localized(string key) => Contexts.app.hasLocalization ? Contexts.app.localization.value[key] : key;
+
+    /// <summary>The message's centre moved sideways so the whole text, at the peak of its pop, stays in the window.</summary>
+    private Vector2 InsideWindow(Vector2 position)
+    {
+        float scale = MissText.Rect.Canvas?.ScaleFactor ?? 1f;
+        float half = (MissText.PreferredWidth * 1.2f * scale / 2f) + 8f;
+        float width = Engine.Screen.Width;
+        float x = half * 2f >= width ? width / 2f : Math.Clamp(position.X, half, width - half);
+        return new Vector2(x, position.Y);
+    }
 }

@@ -5,6 +5,7 @@ using Tovrick.Engine.Scene;
 using Tovrick.Engine.Tweening;
 using Tovrick.Engine.Ui;
 using Tovrick.Frame.Foundation.Utilities.Motion;
+using Tovrick.Frame.UiKit.Canvases;
 using Tovrick.Frame.UiKit.Widgets;
 using Tovrick.Hud;
 using Tovrick.Skins.Looks;
@@ -43,16 +44,18 @@ public static class AimViewTemplate
     {
         var view = holder.AddBehaviour<AimView>();
         view.CanvasGroup = canvasRect.AddComponent<CanvasGroup>();
-        view.GuidLinesParent = canvasRect;
+        // The box, lines and gauge are laid out upright; in a low window the area scales them to fit.
+        var area = UprightArea.Wrap(canvasRect, UprightArea.LevelScreenHeight);
+        view.GuidLinesParent = area;
 
-        var box = UiWidgetFactory.Rect("Box", canvasRect, new Vector2(820f, 1160f), new Vector2(0f, -40f));
+        var box = UiWidgetFactory.Rect("Box", area, new Vector2(820f, 1160f), new Vector2(0f, -40f));
         view.Box = box;
-        view.Vertical = Line("Vertical", canvasRect, new Vector2(8f, 1160f), new Vector2(0f, -40f));
-        view.Horizontal = Line("Horizontal", canvasRect, new Vector2(820f, 8f), Vector2.Zero);
+        view.Vertical = Line("Vertical", area, new Vector2(8f, 1160f), new Vector2(0f, -40f));
+        view.Horizontal = Line("Horizontal", area, new Vector2(820f, 8f), Vector2.Zero);
         var circle = UiWidgetFactory.Rect("Aim Circle", view.Vertical, new Vector2(70f, 70f), Vector2.Zero);
         view.CircleTransform = circle;
         view.Circle = circle.AddComponent(new Image { Color = new Color(1f, 0.85f, 0.2f, 0.95f), CornerRadius = 35f, RaycastTarget = false });
-        view.PowerView = PowerGaugeTemplate.Build(canvasRect, new Vector2(0f, -720f));
+        view.PowerView = PowerGaugeTemplate.Build(area, new Vector2(0f, -720f));
         view.MissText = Message(canvasRect);
         view.AnimationCurve = new AnimationCurve(new Keyframe(0f, 0f, 0f, 0f), new Keyframe(1f, 1f, 0f, 0f));
 

@@ -33,8 +33,14 @@ public sealed partial class LevelView : BoundView,
 
     private static readonly Quaternion ImpactRotation = EulerAngles.ToQuaternion(ImpactAngles);
 
+    private const float RefitSeconds = 0.25f;
+
+    private readonly WindowSizeWatch _windowSize = new();
     private Camera? _camera;
     private Tween? _cameraMoveSequence;
+    private Bounds _framedBox;
+    private Quaternion _framedRotation;
+    private bool _framed;
 
     public TovrickView Tovrick { get; set; } = null!;
 
@@ -101,6 +107,9 @@ public sealed partial class LevelView : BoundView,
             return;
         }
 
+        _framedBox = box;
+        _framedRotation = rotation;
+        _framed = true;
         var cameraTransform = camera.Transform;
         if (!animated)
         {
@@ -166,11 +175,21 @@ public sealed partial class LevelView : BoundView,
             return;
         }
 
+        // A shot that hit nothing never counts a hit: its target mark goes with the shot.
+        AimCross.Hide();
         SetCameraToShoot();
         Tovrick.MoveOut();
     }
 
-    protected override void LateUpdate() => DrawFlyingBricks();
+    protected override void LateUpdate()
+    {
+        if (_windowSize.Settled(new Vector2(Engine.Screen.Width, Engine.Screen.Height)) && _framed)
+        {
+            SetCamera(_framedBox, _framedRotation, RefitSeconds, true);
+        }
+
+        DrawFlyingBricks();
+    }
 
     protected override void OnDestroy()
     {

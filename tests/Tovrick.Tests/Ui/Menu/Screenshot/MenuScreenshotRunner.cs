@@ -66,7 +66,7 @@ internal static class MenuScreenshotRunner
 
         var menu = ui.Game.CreateGameScreen(SharedScreenNames.MainMenu, true);
         Render(window, ui, 150, Path.Combine(folder, Menu));
-        var tile = ((MainMenuView)menu.view.Value).SceneObject.Transform.Find("Content/Xpromo Slot/Xpromo")!.SceneObject.GetBehaviour<XpromoView>()!;
+        var tile = ((MainMenuView)menu.view.Value).SceneObject.Transform.Find("Content/Upright Area/Xpromo Slot/Xpromo")!.SceneObject.GetBehaviour<XpromoView>()!;
         var card = Render(window, ui, 1, null, tile.VideoPlayer.Card!.Rect);
         if (!tile.SceneObject.ActiveInHierarchy || tile.CanvasGroup.Alpha < 0.99f || !tile.VideoPlayer.IsPlaying || tile.Title.Text is not ("Brick Party" or "Dizzy Tower"))
         {
