@@ -1,5 +1,4 @@
 using Tovrick.Ecs;
-using Tovrick.Frame.Foundation.Levels;
 using Tovrick.Frame.Foundation.UserData;
 using Tovrick.Frame.Model;
 
@@ -7,24 +6,15 @@ namespace Tovrick.Frame.Features.Level.UserData;
 
 /// <summary>
 /// Loads the number of completed levels under the module's key (0 when none is stored) and saves it whenever it
-/// is replaced. Quitting between winning a level and going on stores the count with that level included.
+/// is replaced; only going on from the level-end popup raises it.
 /// </summary>
-public sealed class CompletedLevelsUserDataSystem(Contexts contexts) : IntUserDataSystem<GameEntity>(contexts, contexts.game), ITearDownSystem
+public sealed class CompletedLevelsUserDataSystem(Contexts contexts) : IntUserDataSystem<GameEntity>(contexts, contexts.game)
 {
     protected override Matcher<GameEntity> Component => GameMatcher.CompletedLevels;
 
     protected override string? Key => ModuleKeys.Key(Contexts, UserDataKeys.CompletedLevelsSuffix, Log);
 
     protected override int? CurrentValue => Contexts.game.hasCompletedLevels ? Contexts.game.completedLevels.Value : null;
-
-    public void TearDown()
-    {
-        GameContext game = Contexts.game;
-        if (game.isLevelComplete && game.hasCompletedLevels)
-        {
-            Write(LevelNumbers.Next(game.completedLevels.Value));
-        }
-    }
 
     protected override void Load(int value) => Contexts.game.ReplaceCompletedLevels(value);
 }
