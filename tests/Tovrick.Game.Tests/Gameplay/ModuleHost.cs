@@ -1,6 +1,7 @@
 using Tovrick.Frame.Foundation.AssetLoading;
 using Tovrick.Frame.Model;
 using Tovrick.Frame.Screens.MainMenu;
+using Tovrick.Frame.UiKit.Modal;
 using Tovrick.Popups;
 using Tovrick.TestSupport;
 using Tovrick.TestSupport.Frame;
@@ -57,6 +58,9 @@ internal sealed class ModuleHost : IDisposable
     public void Run(double seconds) => _frame.RunFrames((int)Math.Ceiling(seconds * 60.0));
 
     public void Frames(int count = 1) => _frame.RunFrames(count);
+
+    /// <summary>Closes every screen (the menu of the level beneath included), as a challenge card's Play does.</summary>
+    public void CloseScreensAsAChallengeStartDoes() => ModalService.Instance?.CloseAllScreens();
 
     public GameEntity[] WithAsset(string asset) =>
         [.. Game.GetGroup(GameMatcher.Asset).GetEntities().Where(e => e.asset.Value == asset && !e.isDestroyed)];
