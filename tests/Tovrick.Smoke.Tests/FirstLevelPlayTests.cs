@@ -22,6 +22,7 @@ public sealed class FirstLevelPlayTests
         Skip.IfNot(File.Exists(Xdotool), "xdotool is not installed (apt-get install xdotool); the play test taps with it.");
         using XvfbDisplay display = XvfbDisplay.StartOrSkip(Width, Height);
         string data = Directory.CreateTempSubdirectory("tovrick-play").FullName;
+        WindowPlayer.MarkAimTutorialSeen(data);
         string executable = Path.Combine(System.AppContext.BaseDirectory, "Tovrick.Desktop.dll");
         var start = new ProcessStartInfo("dotnet", $"\"{executable}\"")
         {

@@ -24,6 +24,7 @@ public sealed class LevelEndQuitTests : IDisposable
         Skip.IfNot(File.Exists(WindowPlayer.Xdotool), "xdotool is not installed (apt-get install xdotool); the play test taps with it.");
         using XvfbDisplay display = XvfbDisplay.StartOrSkip(Width, Height);
         string store = Path.Combine(_data, "Tovrick", "preferences.json");
+        WindowPlayer.MarkAimTutorialSeen(_data);
 
         foreach (int signal in new[] { 15, 9 })
         {

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Tovrick.Engine.Storage;
 
 namespace Tovrick.Smoke.Tests;
 
@@ -17,6 +18,14 @@ internal static class WindowPlayer
         };
         using Process process = Process.Start(tap)!;
         process.WaitForExit(5000);
+    }
+
+    /// <summary>Starts the data folder as a player's who has seen the aim tutorial, so the first shot goes straight to the aim.</summary>
+    public static void MarkAimTutorialSeen(string dataFolder)
+    {
+        var store = new KeyValueStore(Path.Combine(dataFolder, "Tovrick", "preferences.json"));
+        store.SetInt("Tovrick.AimTutorialShown", 1);
+        Assert.True(store.Save());
     }
 
     /// <summary>

@@ -1,4 +1,6 @@
+using Tovrick.Effects;
 using Tovrick.Frame.Foundation.AssetLoading;
+using Tovrick.Frame.Foundation.UserData;
 using Tovrick.Frame.Model;
 using Tovrick.Frame.Screens.MainMenu;
 using Tovrick.Frame.UiKit.Modal;
@@ -42,6 +44,9 @@ internal sealed class ModuleHost : IDisposable
         LevelEndServices.Current = LevelEndServices.ForContexts(_frame.Contexts);
         _frame.RunUntilModuleIsActive();
         _frame.RunFrames();
+
+        // A player who has seen the aim tutorial, unless a test clears the mark before the first aim screen is due.
+        UserDataStore.Current.SetInt(FirstShotTutorial.ShownKey, 1);
     }
 
     public TovrickGame Module { get; }
