@@ -1,5 +1,6 @@
 using Tovrick.Engine;
 using Tovrick.Engine.Audio;
+using Tovrick.Engine.Logging;
 using Tovrick.Engine.Platform;
 using Tovrick.Engine.Raylib;
 using Tovrick.Engine.Raylib.Audio;
@@ -20,11 +21,16 @@ Tovrick.Frame.Foundation.Frame.ApplicationInfo.LaunchArguments = args;
 
 // One copy per data folder: a second would overwrite the first one's progress. Checked before any window opens;
 // the refusal is an error line of the log, which goes to standard error.
-using DataFolderLock? dataFolder = DataFolderLock.TryAcquire(Path.GetDirectoryName(options.PreferencesPath)!, out _);
+string dataFolderPath = Path.GetDirectoryName(options.PreferencesPath)!;
+using DataFolderLock? dataFolder = DataFolderLock.TryAcquire(dataFolderPath, out _);
 if (dataFolder is null)
 {
     return ExitCodes.AlreadyRunning;
 }
+
+// Every line goes to the log file beside the saved progress; the terminal gets info and above.
+using LogFile? logFile = LogFile.Open(dataFolderPath);
+EngineLog.StandardErrorThreshold = LogSeverity.Info;
 
 // raylib crashes the process when it cannot reach a display, so look for one first and explain.
 if (!DisplayCheck.TryFindDisplay(out string problem))

@@ -17,9 +17,11 @@ internal sealed class DesktopProcess : IDisposable
 {
     private readonly Process _process;
     private readonly StringBuilder _output = new();
+    private readonly string _dataFolder;
 
-    private DesktopProcess(ProcessStartInfo start)
+    private DesktopProcess(ProcessStartInfo start, string dataFolder)
     {
+        _dataFolder = dataFolder;
         _process = Process.Start(start)!;
         _process.OutputDataReceived += (_, e) => Append(e.Data);
         _process.ErrorDataReceived += (_, e) => Append(e.Data);
@@ -33,8 +35,8 @@ internal sealed class DesktopProcess : IDisposable
 
     public int ExitCode => _process.ExitCode;
 
-    /// <summary>Everything written to standard output and error so far.</summary>
-    public string Output
+    /// <summary>What reached standard output and error so far, as a player's terminal shows it.</summary>
+    public string Terminal
     {
         get
         {
@@ -45,13 +47,22 @@ internal sealed class DesktopProcess : IDisposable
         }
     }
 
+    /// <summary>Everything logged so far: the log file's lines and what reached standard output and error besides.</summary>
+    public string Output
+    {
+        get
+        {
+            return GameLogFile.Merge(Terminal, _dataFolder, _process.Id);
+        }
+    }
+
     /// <summary>Starts Tovrick.Desktop.dll with its data under <paramref name="dataFolder"/>; no display when <paramref name="display"/> is empty.</summary>
     public static DesktopProcess StartGame(string display, string dataFolder, IDictionary<string, string>? environment = null) =>
-        new(Start(Path.Combine(System.AppContext.BaseDirectory, "Tovrick.Desktop.dll"), display, dataFolder, environment));
+        new(Start(Path.Combine(System.AppContext.BaseDirectory, "Tovrick.Desktop.dll"), display, dataFolder, environment), dataFolder);
 
     /// <summary>Starts this test assembly as a program; a module initializer picks the work by an environment variable.</summary>
     public static DesktopProcess StartTestProgram(string display, string dataFolder, IDictionary<string, string> environment) =>
-        new(Start(typeof(DesktopProcess).Assembly.Location, display, dataFolder, environment));
+        new(Start(typeof(DesktopProcess).Assembly.Location, display, dataFolder, environment), dataFolder);
 
     /// <summary>Waits until the output holds <paramref name="text"/>; false when the time ran out or the process ended first.</summary>
     public bool WaitFor(string text, TimeSpan timeout)

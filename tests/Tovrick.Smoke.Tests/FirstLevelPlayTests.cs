@@ -22,6 +22,7 @@ public sealed class FirstLevelPlayTests
         Skip.IfNot(File.Exists(Xdotool), "xdotool is not installed (apt-get install xdotool); the play test taps with it.");
         using XvfbDisplay display = XvfbDisplay.StartOrSkip(Width, Height);
         string data = Directory.CreateTempSubdirectory("tovrick-play").FullName;
+        WindowPlayer.MarkAimTutorialSeen(data);
         string executable = Path.Combine(System.AppContext.BaseDirectory, "Tovrick.Desktop.dll");
         var start = new ProcessStartInfo("dotnet", $"\"{executable}\"")
         {
@@ -36,36 +37,37 @@ public sealed class FirstLevelPlayTests
         app.ErrorDataReceived += (_, e) => Append(output, log, e.Data);
         app.BeginOutputReadLine();
         app.BeginErrorReadLine();
+        Func<string> logged = () => GameLogFile.Merge(Snapshot(output), data, app.Id);
         try
         {
-            Assert.True(WaitFor(output, "Create Level 0", TimeSpan.FromSeconds(40)), "The first level never started.\n" + Snapshot(output));
+            Assert.True(WaitFor(logged, "Create Level 0", TimeSpan.FromSeconds(40)), "The first level never started.\n" + logged());
 
             // The aim screen opens 1.2 s after the level and takes taps once faded in; the second tap lands
             // while the sweeping line crosses the structure's middle.
             Thread.Sleep(2600);
-            for (int shot = 0; shot < 8 && !Contains(output, "TrackLevelComplete(1, 1, "); shot++)
+            for (int shot = 0; shot < 8 && !Contains(logged, "TrackLevelComplete(1, 1, "); shot++)
             {
                 Tap(display.Name);
                 Thread.Sleep(1090);
                 Tap(display.Name);
-                WaitFor(output, "TrackLevelComplete(1, 1, ", TimeSpan.FromSeconds(9));
+                WaitFor(logged, "TrackLevelComplete(1, 1, ", TimeSpan.FromSeconds(9));
             }
 
-            Assert.True(Contains(output, "TrackLevelComplete(1, 1, "), "The first level was not won.\n" + Snapshot(output));
+            Assert.True(Contains(logged, "TrackLevelComplete(1, 1, "), "The first level was not won.\n" + logged());
             byte[]? pixels = XScreenCapture.Capture(display.Name, Width, Height);
             Assert.NotNull(pixels);
             PngFile.Write(Path.Combine(System.AppContext.BaseDirectory, "smoke-first-level-won.png"), pixels, Width, Height);
             Assert.True(DistinctColours(pixels) >= 3, "The window shows no scene after the win.");
 
             // The reward's button pays the level's coins into the counter; the next level starts once they have flown.
-            Assert.True(WaitFor(output, "Screen: levelcomplete", TimeSpan.FromSeconds(15)), "The level-complete popup never opened.\n" + Snapshot(output));
+            Assert.True(WaitFor(logged, "Screen: levelcomplete", TimeSpan.FromSeconds(15)), "The level-complete popup never opened.\n" + logged());
             Thread.Sleep(1000);
             Tap(display.Name, Height * 37 / 64);
-            Assert.True(WaitFor(output, "TrackLevelStart(2, 2, ", TimeSpan.FromSeconds(15)), "Claiming the reward did not go on to the next level.\n" + Snapshot(output));
+            Assert.True(WaitFor(logged, "TrackLevelStart(2, 2, ", TimeSpan.FromSeconds(15)), "Claiming the reward did not go on to the next level.\n" + logged());
             Thread.Sleep(500);
 
             kill(app.Id, 15);
-            Assert.True(app.WaitForExit(15000), "The executable did not quit after SIGTERM.\n" + Snapshot(output));
+            Assert.True(app.WaitForExit(15000), "The executable did not quit after SIGTERM.\n" + logged());
             string store = Path.Combine(data, "Tovrick", "preferences.json");
             using var level = JsonDocument.Parse(StoredValue(store, "Tovrick.Level.Normal.MetaData"));
             // The record is the one of the level started after the claim.
@@ -131,20 +133,14 @@ public sealed class FirstLevelPlayTests
         }
     }
 
-    private static bool Contains(StringBuilder output, string text)
-    {
-        lock (output)
-        {
-            return output.ToString().Contains(text, StringComparison.Ordinal);
-        }
-    }
+    private static bool Contains(Func<string> logged, string text) => logged().Contains(text, StringComparison.Ordinal);
 
-    private static bool WaitFor(StringBuilder output, string text, TimeSpan timeout)
+    private static bool WaitFor(Func<string> logged, string text, TimeSpan timeout)
     {
         var clock = Stopwatch.StartNew();
         while (clock.Elapsed < timeout)
         {
-            if (Contains(output, text))
+            if (Contains(logged, text))
             {
                 return true;
             }

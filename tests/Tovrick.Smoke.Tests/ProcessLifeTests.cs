@@ -48,6 +48,25 @@ public sealed class ProcessLifeTests : IDisposable
     }
 
     [SkippableFact]
+    public void The_terminal_shows_info_and_above_while_the_log_file_keeps_every_line()
+    {
+        using XvfbDisplay display = XvfbDisplay.StartOrSkip(Width, Height);
+        using DesktopProcess game = DesktopProcess.StartGame(display.Name, _data);
+        Assert.True(game.WaitFor("Create Level 0", StartTime), "The level never started.\n" + game.Output);
+        Thread.Sleep(1000);
+        game.Signal(15);
+        Assert.True(game.WaitForExit(TimeSpan.FromSeconds(20)));
+
+        string file = File.ReadAllText(Path.Combine(_data, "Tovrick", "tovrick.log"));
+        Assert.StartsWith($"Tovrick log of process {game.Id}, started ", file, StringComparison.Ordinal);
+        Assert.Contains("[DEBUG] ", file, StringComparison.Ordinal);
+        Assert.Contains("Preferences saved at quit", file, StringComparison.Ordinal);
+        Assert.Contains("Create Level 0", game.Terminal, StringComparison.Ordinal);
+        Assert.DoesNotContain("[DEBUG]", game.Terminal, StringComparison.Ordinal);
+        Assert.DoesNotContain("ALSA lib", game.Terminal, StringComparison.Ordinal);
+    }
+
+    [SkippableFact]
     public void Losing_the_display_under_the_window_saves_and_ends_with_its_own_code()
     {
         XvfbDisplay display = XvfbDisplay.StartOrSkip(Width, Height);

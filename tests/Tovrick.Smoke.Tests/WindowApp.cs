@@ -49,14 +49,18 @@ internal sealed class WindowApp : IDisposable
 
     public string DataFolder { get; }
 
+    /// <summary>Everything logged so far: the log file's lines and what reached standard output and error besides.</summary>
     public string Output
     {
         get
         {
+            string terminal;
             lock (_output)
             {
-                return _output.ToString();
+                terminal = _output.ToString();
             }
+
+            return GameLogFile.Merge(terminal, DataFolder, _app.Id);
         }
     }
 

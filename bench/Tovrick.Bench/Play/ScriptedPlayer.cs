@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tovrick.Effects;
 using Tovrick.Engine.Scene;
 using Tovrick.Engine.Ui;
 using Tovrick.Frame.Screens.MainMenu;
@@ -111,6 +112,13 @@ internal sealed class ScriptedPlayer(GameWindow window)
             }
 
             Phase = "menu";
+            Tap(Middle);
+            _nextTapAt = _now + RetapSeconds;
+        }
+        else if (Find<AimTutoralView>() is { AimButton.Interactible: true })
+        {
+            // A new player's first shot: the tutorial hands over to the aim on a tap.
+            Phase = "tutorial";
             Tap(Middle);
             _nextTapAt = _now + RetapSeconds;
         }

@@ -32,13 +32,19 @@ public sealed class RaylibAudioBackend : IAudioBackend
     /// <summary>Opens the default device; without one, says so in one line and returns a silent backend.</summary>
     public static IAudioBackend Open()
     {
+        // A missing device is told in the one line below, so raylib's own warning about it is held back.
+        AlsaMessages.Install();
+        Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib_cs.Raylib.InitAudioDevice();
+        Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (Raylib_cs.Raylib.IsAudioDeviceReady())
         {
             return new RaylibAudioBackend();
         }
 
-        Log.Info("No audio device found: the game runs without sound.");
+        Log.Info(AlsaMessages.Count > 0
+            ? $"No audio device found: the game runs without sound (the sound library's {AlsaMessages.Count} messages are in the log file)."
+            : "No audio device found: the game runs without sound.");
         return new SilentAudioBackend();
     }
 

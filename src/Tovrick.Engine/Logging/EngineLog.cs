@@ -3,14 +3,15 @@ namespace Tovrick.Engine.Logging;
 /// <summary>Severity of a line in the engine's log.</summary>
 public enum LogSeverity
 {
+    Debug,
     Info,
     Warning,
     Error,
 }
 
 /// <summary>
-/// The engine's log: every line goes to standard error and to any listeners (tests, the app's own log view).
-/// Thread-safe; listeners are called on the thread that logs.
+/// The engine's log: every line goes to the listeners (tests, the log file, the app's own log view) and, from
+/// <see cref="StandardErrorThreshold"/> up, to standard error. Thread-safe; listeners are called on the thread that logs.
 /// </summary>
 public static class EngineLog
 {
@@ -19,6 +20,9 @@ public static class EngineLog
 
     /// <summary>When false the lines are not written to standard error (benchmarks, noisy tests).</summary>
     public static bool WriteToStandardError { get; set; } = true;
+
+    /// <summary>The least severity written to standard error; every line still reaches the listeners.</summary>
+    public static LogSeverity StandardErrorThreshold { get; set; } = LogSeverity.Debug;
 
     public static void Info(string message) => Write(LogSeverity.Info, message);
 
@@ -60,7 +64,7 @@ public static class EngineLog
 
     public static void Write(LogSeverity severity, string message)
     {
-        if (WriteToStandardError)
+        if (WriteToStandardError && severity >= StandardErrorThreshold)
         {
             Console.Error.WriteLine(message);
         }

@@ -7,7 +7,7 @@ public sealed class EngineLogger(string name)
 
     public static EngineLogger For<T>() => new(typeof(T).FullName ?? typeof(T).Name);
 
-    public void Debug(string message) => EngineLog.Write(LogSeverity.Info, Format("DEBUG", message));
+    public void Debug(string message) => EngineLog.Write(LogSeverity.Debug, Format("DEBUG", message));
 
     public void Info(string message) => EngineLog.Write(LogSeverity.Info, Format("INFO", message));
 

@@ -46,8 +46,9 @@ public sealed class LoggingSystem : IInitializeSystem
         }
     }
 
+    // Debug and trace lines go to the log file only; the rest is echoed to the terminal as well.
     private static void Append(Logger logger, LogLevel level, string message) =>
-        EngineLog.Info(Formatter.Format(logger.Name, level, message));
+        EngineLog.Write(level <= LogLevel.Debug ? LogSeverity.Debug : LogSeverity.Info, Formatter.Format(logger.Name, level, message));
 }
 
 /// <summary>The kinds of line in the engine's log, as its log callback reports them.</summary>

@@ -108,11 +108,14 @@ public static class MainMenuLayout
         return button;
     }
 
-    /// <summary>Hangs from the top edge: its bottom is its anchor, so from the top margin it slides down into view.</summary>
+    /// <summary>
+    /// Hangs from the top edge: its bottom is its anchor, so from the top margin it slides down into view. It rests
+    /// under the title plate, clear of the plate, the HUD's level label and hit points, and above Play.
+    /// </summary>
     private static UiButton ReminderButton(RectTransform content)
     {
         var button = UiWidgetFactory.Button(content, "Gdpr Reminder Button", UiButtonStyle.Light, new Vector2(340f, 92f), key: Localization.KeyGdprReminderButton);
-        var rect = Anchored((RectTransform)button.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -440f));
+        var rect = Anchored((RectTransform)button.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -880f));
         rect.Pivot = new Vector2(0.5f, 0f);
         return button;
     }

@@ -12,7 +12,7 @@ public static class GdprConsentTemplates
     public static void Register(EngineCore engine)
     {
         ModalTemplates.RegisterPopup<GdprPopup>(engine, GdprAssets.Popup, new Vector2(960f, 1560f), BuildConsent, backButton: false);
-        ModalTemplates.RegisterPopup<GdprOptOutPopup>(engine, GdprAssets.OptOutPopup, new Vector2(960f, 1640f), BuildOptOut, backButton: false);
+        ModalTemplates.RegisterPopup<GdprOptOutPopup>(engine, GdprAssets.OptOutPopup, new Vector2(960f, 1640f), BuildOptOut, backButton: false, backKey: true);
     }
 
     private static void BuildConsent(PopupParts parts)

@@ -11,7 +11,8 @@ namespace Tovrick.Frame.Services.Gdpr;
 /// <summary>
 /// The privacy choices: advertising and analytics switches with their partner lists, the data requests and the
 /// privacy-policy line. Save stores both answers; refusing either asks for confirmation first, else the app goes on
-/// and the change is announced. The stored age answer is never touched here.
+/// and the change is announced. The stored age answer is never touched here. Opened later (settings, the menu's
+/// reminder) the back key closes it; in the start-up consent flow it must be answered.
 /// </summary>
 public sealed class GdprOptOutPopup : ModalUiPopup, IModalDelegate
 {
@@ -41,6 +42,7 @@ public sealed class GdprOptOutPopup : ModalUiPopup, IModalDelegate
     {
         base.Link(contexts, entity);
         var app = contexts.app;
+        UiPopup.BackKeyBlocked = !app.isContinueWithGdprConsent;
         AdvertisingSwitch.SetIsToggled(IsOn(app.isUserAffectedByCcpa, app.hasGdprAdvertising ? app.gdprAdvertising.Value : null), false);
         AnalyticsSwitch.SetIsToggled(IsOn(app.isUserAffectedByCcpa, app.hasGdprAnalytics ? app.gdprAnalytics.Value : null), false);
     }

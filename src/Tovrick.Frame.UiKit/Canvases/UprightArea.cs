@@ -17,10 +17,8 @@ public sealed class UprightArea : Behaviour
     /// </summary>
     public const float LevelScreenHeight = 1720f;
 
-#pragma warning disable CA1051, SA1401 // Set by the template that builds the object.
     /// <summary>The height, in canvas units, the layout inside needs.</summary>
     public float ReferenceHeight = 1920f;
-#pragma warning restore CA1051, SA1401
 
     /// <summary>A stretched child of <paramref name="parent"/> that keeps <paramref name="neededHeight"/> canvas units whole; build into it.</summary>
     public static RectTransform Wrap(RectTransform parent, float neededHeight)

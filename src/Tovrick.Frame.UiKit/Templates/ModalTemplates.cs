@@ -52,7 +52,7 @@ public static class ModalTemplates
         });
 
     /// <summary>A popup template whose view is <typeparamref name="TView"/>; without a back button the back key is blocked while it is the latest.</summary>
-    public static void RegisterPopup<TView>(EngineCore engine, string name, Vector2 panelSize, Action<PopupParts> build, bool backButton = true, bool animate = true)
+    public static void RegisterPopup<TView>(EngineCore engine, string name, Vector2 panelSize, Action<PopupParts> build, bool backButton = true, bool animate = true, bool backKey = false)
         where TView : ModalUiPopup, new() =>
         UiTemplates.For(engine).Register(name, root =>
         {
@@ -62,7 +62,7 @@ public static class ModalTemplates
             var panel = UiWidgetFactory.Rect("Panel", root, panelSize);
             var panelImage = panel.AddComponent(new UiImage { Image = panel.AddComponent(new Image { CornerRadius = UiWidgetFactory.PlateRadius, Type = ImageType.Sliced }) });
             var back = backButton ? Corner(panel, "Close Button", Vector2.One, "X", UiLabelStyle.PopupTitle) : null;
-            root.AddComponent(new UiPopup { Popup = panelImage, BackButton = back, CanvasGroup = group, Animate = animate });
+            root.AddComponent(new UiPopup { Popup = panelImage, BackButton = back, CanvasGroup = group, Animate = animate, BackKeyCloses = backKey });
             root.AddComponent(new TView());
             build(new PopupParts(root, panel, back));
         });

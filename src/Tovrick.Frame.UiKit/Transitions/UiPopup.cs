@@ -7,7 +7,8 @@ namespace Tovrick.Frame.UiKit.Transitions;
 
 /// <summary>
 /// The fades of a popup: it grows from 80 % while fading in and shrinks back while fading out. While it is the
-/// latest popup the back key closes it, or does nothing when its back button is inactive.
+/// latest popup the back key closes it; when its back button is inactive or missing, the back key closes it only
+/// where its asset allows that (<see cref="BackKeyCloses"/>) and its view does not block it, else does nothing.
 /// </summary>
 public class UiPopup : UiModalTransitions<UiPopup>
 {
@@ -17,7 +18,13 @@ public class UiPopup : UiModalTransitions<UiPopup>
     public CanvasGroup? CanvasGroup;
     public bool Animate = true;
 
-    protected override Action GoBackWithoutButton => BlockGoBack;
+    /// <summary>Whether the back key closes the popup without a back button (a setting of its asset).</summary>
+    public bool BackKeyCloses;
+
+    /// <summary>Set by the view for a showing in which the popup must be answered rather than left.</summary>
+    public bool BackKeyBlocked { get; set; }
+
+    protected override Action GoBackWithoutButton => BackKeyCloses && !BackKeyBlocked ? GoBack : BlockGoBack;
 
     private float Duration => Animate ? Theme.PopupAnimationDuration : 0f;
 

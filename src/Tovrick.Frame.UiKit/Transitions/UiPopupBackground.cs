@@ -11,9 +11,10 @@ using Tovrick.Frame.Foundation.Utilities.Colors;
 namespace Tovrick.Frame.UiKit.Transitions;
 
 /// <summary>
-/// The dimmed backdrop of a popup stack: fades in just behind the popup on top when the stack stops being empty,
-/// stays where it is while more popups stack up, and fades out when the stack empties. It only dims popups that
-/// share its parent, so a backdrop never covers a popup of another canvas.
+/// The dimmed backdrop of a popup stack: fades in when the stack stops being empty and fades out when it empties.
+/// While it shows, the popup on top is kept above everything else of its parent (a screen opened later included)
+/// with the backdrop right beneath it, so the backdrop covers, and takes the taps of, everything but that popup.
+/// It only dims popups that share its parent, so a backdrop never covers a popup of another canvas.
 /// </summary>
 public class UiPopupBackground : Behaviour, IUiElementDelegate, IAnyModalStackListener
 {
@@ -22,6 +23,7 @@ public class UiPopupBackground : Behaviour, IUiElementDelegate, IAnyModalStackLi
 
     private AppEntity? _listener;
     private bool _isShowing;
+    private GameEntity? _top;
     private Tween? _tween;
     private UiElement? _uiElement;
 
@@ -33,17 +35,34 @@ public class UiPopupBackground : Behaviour, IUiElementDelegate, IAnyModalStackLi
     {
         if (category != Category)
         {
+            // A screen opened over the popups goes beneath them.
+            KeepTopPopupAbove();
             return;
         }
 
         if (value.Count > 0 && value[^1] is { hasView: true } top && top.view.Value.SceneObject.Transform.Parent == Transform.Parent)
         {
             Show(top);
+            _top = top;
+            KeepTopPopupAbove();
         }
         else
         {
+            _top = null;
             Hide();
         }
+    }
+
+    /// <summary>Puts the popup on top last among its siblings and the backdrop right beneath it.</summary>
+    private void KeepTopPopupAbove()
+    {
+        if (!_isShowing || _top is not { hasView: true, isDestroyed: false } top || top.view.Value.SceneObject.Transform is not { } popup || popup.Parent != Transform.Parent)
+        {
+            return;
+        }
+
+        popup.SetAsLastSibling();
+        Transform.SetSiblingIndex(popup.GetSiblingIndex() - 1);
     }
 
     public void Show(GameEntity topEntity)

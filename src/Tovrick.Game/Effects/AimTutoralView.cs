@@ -14,9 +14,10 @@ namespace Tovrick.Effects;
 /// <summary>
 /// Shows how to aim: the cross sweeps across and is stopped by a tap, then up and down and stopped again, then the
 /// gauge fills and is stopped by a third tap; looped until the player taps, which is possible once the first loop has
-/// shown the invitation. The tap fades it out and opens the aim screen.
+/// shown the invitation. The tap fades it out and opens the aim screen. Opened under a screen or popup (the menu of
+/// a new level) it stays hidden and starts once the cover has gone.
 /// </summary>
-public sealed partial class AimTutoralView : EngineView
+public sealed partial class AimTutoralView : EngineView, IAnyGameUiBlockersListener
 {
     public const float FadeOutSeconds = 0.4f;
     public static readonly Color EmptyGaugeColor = new(0.5f, 0.5f, 0.5f);
@@ -26,6 +27,7 @@ public sealed partial class AimTutoralView : EngineView
     private Tween? _textTweener;
     private Tween? _textTweener2;
     private bool _textIsVisible;
+    private bool _started;
     private Color _textColor;
 
     public RectTransform CrossTransform { get; set; } = null!;
@@ -39,6 +41,9 @@ public sealed partial class AimTutoralView : EngineView
     public UiLabel StartPlayText { get; set; } = null!;
     public UiLabel TitleText { get; set; } = null!;
 
+    /// <summary>The whole tutorial's group; null in a template without one.</summary>
+    public CanvasGroup? RootGroup { get; set; }
+
     /// <summary>Canvas units per second of the cross.</summary>
     public float ScrollSpeed { get; set; } = 1000f;
 
@@ -51,7 +56,45 @@ public sealed partial class AimTutoralView : EngineView
     {
         base.Link(contexts, entity);
         _textColor = StartPlayText.Color;
+        _started = false;
+
+        // Beneath every screen and popup of the game canvas, as the aim screen is: its tap area must not take their taps.
+        Transform.SetAsFirstSibling();
+        entity.AddAnyGameUiBlockersListener(this);
+        if (IsCovered)
+        {
+            AimButton.Interactible = false;
+            SetRootAlpha(0f);
+        }
+        else
+        {
+            Begin();
+        }
+    }
+
+    public void OnAnyGameUiBlockers(GameEntity entity, HashSet<object> value)
+    {
+        if (!_started && !IsCovered && LinkedEntity is { isDestroyed: false })
+        {
+            Begin();
+        }
+    }
+
+    private bool IsCovered => Contexts.game is { hasGameUiBlockers: true } game && game.gameUiBlockers.Value.Count > 0;
+
+    private void Begin()
+    {
+        _started = true;
+        SetRootAlpha(1f);
         Animate();
+    }
+
+    private void SetRootAlpha(float alpha)
+    {
+        if (RootGroup is not null)
+        {
+            RootGroup.Alpha = alpha;
+        }
     }
 
     protected override void Awake()

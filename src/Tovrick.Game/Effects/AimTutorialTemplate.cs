@@ -15,6 +15,7 @@ public static class AimTutorialTemplate
     public static void Build(RectTransform root)
     {
         root.Stretch();
+        var rootGroup = root.AddComponent<CanvasGroup>();
         var box = UiWidgetFactory.Rect("Box", root, new Vector2(820f, 1000f), new Vector2(0f, 120f));
         var crossRect = UiWidgetFactory.Rect("Cross", box, Vector2.Zero, Vector2.Zero);
         var crossGroup = crossRect.AddComponent<CanvasGroup>();
@@ -43,6 +44,7 @@ public static class AimTutorialTemplate
             AimButton = button,
             StartPlayText = start,
             TitleText = title,
+            RootGroup = rootGroup,
         });
     }
 }

@@ -3,7 +3,7 @@ using Tovrick.Frame.UiKit.Views;
 
 namespace Tovrick.Effects;
 
-/// <summary>Opens the aim tutorial over the level; nothing in the game's flow does, only the developer console.</summary>
+/// <summary>Opens the aim tutorial over the level: for a new player's first shot, and from the developer console.</summary>
 public static class AimTutorials
 {
     public static GameEntity Open(Contexts contexts)

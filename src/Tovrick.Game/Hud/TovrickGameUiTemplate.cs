@@ -48,7 +48,7 @@ public static class TovrickGameUiTemplate
 
         // Hidden until the first blockers change: the menu that opens over a new level would cover it anyway.
         pause.SceneObject.SetActive(false);
-        return root.AddComponent(new TovrickGameUiView { PauseButton = pause, RestartButton = restart, SkinButton = skins });
+        return root.AddComponent(new TovrickGameUiView { PauseButton = pause, RestartButton = restart, SkinButton = skins, SettingsButton = settings });
     }
 
     private static UiImageButton CornerButton(RectTransform root, string name, Vector2 corner, Sprite glyph, float top = ButtonTop)

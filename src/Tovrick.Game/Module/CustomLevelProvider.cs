@@ -1,5 +1,6 @@
 using System.Globalization;
 using Tovrick.Config;
+using Tovrick.Effects;
 using Tovrick.Engine.Logging;
 using Tovrick.Engine.Resources;
 using Tovrick.Engine.Tweening;
@@ -17,7 +18,7 @@ namespace Tovrick;
 
 /// <summary>
 /// The module's level provider: reads the level list, creates normal and challenge levels with their ball counts,
-/// opens the aim screen a moment after each, and clears the previous level entirely, pending delays included, so
+/// opens the aim screen a moment after each (the aim tutorial instead for a new player's first shot), and clears the previous level entirely, pending delays included, so
 /// that nothing of an old level appears in the next one.
 /// </summary>
 public sealed class CustomLevelProvider : AbstractChallengeLevelProvider
@@ -169,7 +170,10 @@ public sealed class CustomLevelProvider : AbstractChallengeLevelProvider
         _delayedCall = LevelDelays.After(AimDelay, () =>
         {
             _delayedCall = null;
-            ModuleViews.OpenCanvasView(_contexts, AimAsset, false).isAim = true;
+            if (!FirstShotTutorial.OpenIfDue(_contexts))
+            {
+                ModuleViews.OpenCanvasView(_contexts, AimAsset, false).isAim = true;
+            }
         }, realTime: true);
     }
 }

@@ -21,6 +21,7 @@ public sealed class ChallengePlayTests
         using var host = new ModuleHost();
         GameContext game = host.Game;
         host.Game.CreateEntity().AddStartChallenge(0);
+        host.CloseScreensAsAChallengeStartDoes();
         host.Frames();
         int moves = host.Contexts.config.tovrick.ChallengeLevels[0].Moves;
         Assert.Equal(("Challenge", 0, moves, moves), (game.levelType.Value, game.currentLevel.Value, game.ballCount.Value, game.challengeRemainingMoves.Value));
@@ -55,6 +56,7 @@ public sealed class ChallengePlayTests
         GameEntity challenge = game.GetEntityWithChallengeLevel(0)!;
         int reward = challenge.challengeReward.Value;
         host.Game.CreateEntity().AddStartChallenge(0);
+        host.CloseScreensAsAChallengeStartDoes();
         host.Frames();
         int before = game.currency.Value;
 
@@ -83,6 +85,7 @@ public sealed class ChallengePlayTests
     {
         using var host = new ModuleHost();
         host.Game.CreateEntity().AddStartChallenge(3);
+        host.CloseScreensAsAChallengeStartDoes();
         host.Run(2.0);
         Engine.Rendering.Camera camera = host.Game.camera.Value;
         Vector3 before = camera.Transform.Position;

@@ -49,7 +49,7 @@ public sealed class MenuRoundTripTests
     }
 
     [Fact]
-    public void An_aim_screen_made_in_the_frame_of_a_tap_opens_beneath_the_menu_and_the_hud()
+    public void An_aim_screen_made_in_the_frame_of_a_tap_opens_beneath_the_menu_and_the_hud_and_sweeps_once_the_menu_has_gone()
     {
         using var host = new ModuleHost();
         Assert.Single(host.WithAsset("Tovrick MainMenu"));
@@ -58,10 +58,37 @@ public sealed class MenuRoundTripTests
         Play(host, 3);
 
         Assert.False(host.Contexts.gameState.isPause);
-        Assert.Empty(host.WithAsset("Tovrick MainMenu"));
         Transform aim = ((Behaviour)Assert.Single(host.WithAsset("AimView")).view.Value).Transform;
         Assert.Equal(0, aim.GetSiblingIndex());
+        Assert.NotEmpty(host.Game.gameUiBlockers.Value); // the menu is still animating out
+        Assert.Equal(AimState.Horizontal, host.Game.aimState.Value);
+
+        host.Run(0.5);
+        Assert.Empty(host.WithAsset("Tovrick MainMenu"));
         Assert.Equal(AimState.Vertical, host.Game.aimState.Value);
+    }
+
+    /// <summary>A double or triple tap on Play: the taps after the first land on the aim while the menu goes, and fix nothing.</summary>
+    [Theory]
+    [InlineData(2)]
+    [InlineData(4)]
+    public void Rapid_taps_on_play_neither_fix_a_line_nor_throw_a_ball(int taps)
+    {
+        using var host = new ModuleHost();
+        host.Run(2.0); // the level's aim screen is there under the menu
+        Vector2 play = Centre(((TovrickMainMenuView)Assert.Single(host.WithAsset("Tovrick MainMenu"), e => e.isTopModal).view.Value).PlayButton);
+        for (int tap = 0; tap < taps; tap++)
+        {
+            Tap(host, play, 6);
+        }
+
+        host.Run(0.3);
+        Assert.Empty(host.WithAsset("Tovrick MainMenu"));
+        Assert.Equal(AimState.Vertical, host.Game.aimState.Value);
+        Assert.False(host.Game.hasTarget);
+
+        host.Run(0.5);
+        AssertAShotCanBeTaken(host);
     }
 
     private static void AssertAShotCanBeTaken(ModuleHost host)
@@ -81,11 +108,13 @@ public sealed class MenuRoundTripTests
     private static void Play(ModuleHost host, int frames) =>
         Tap(host, ((TovrickMainMenuView)Assert.Single(host.WithAsset("Tovrick MainMenu"), e => e.isTopModal).view.Value).PlayButton, frames);
 
-    private static void Tap(ModuleHost host, Behaviour widget, int frames)
+    private static void Tap(ModuleHost host, Behaviour widget, int frames) => Tap(host, Centre(widget), frames);
+
+    private static Vector2 Centre(Behaviour widget)
     {
         Span<Vector2> corners = stackalloc Vector2[4];
         ((RectTransform)widget.Transform).GetWorldCorners(corners);
-        Tap(host, (corners[0] + corners[2]) / 2f, frames);
+        return (corners[0] + corners[2]) / 2f;
     }
 
     private static void Tap(ModuleHost host, Vector2 position, int frames)

@@ -1,6 +1,9 @@
+using Tovrick.Effects;
 using Tovrick.Frame.Foundation.AssetLoading;
+using Tovrick.Frame.Foundation.UserData;
 using Tovrick.Frame.Model;
 using Tovrick.Frame.Screens.MainMenu;
+using Tovrick.Frame.UiKit.Modal;
 using Tovrick.Popups;
 using Tovrick.TestSupport;
 using Tovrick.TestSupport.Frame;
@@ -41,6 +44,9 @@ internal sealed class ModuleHost : IDisposable
         LevelEndServices.Current = LevelEndServices.ForContexts(_frame.Contexts);
         _frame.RunUntilModuleIsActive();
         _frame.RunFrames();
+
+        // A player who has seen the aim tutorial, unless a test clears the mark before the first aim screen is due.
+        UserDataStore.Current.SetInt(FirstShotTutorial.ShownKey, 1);
     }
 
     public TovrickGame Module { get; }
@@ -57,6 +63,9 @@ internal sealed class ModuleHost : IDisposable
     public void Run(double seconds) => _frame.RunFrames((int)Math.Ceiling(seconds * 60.0));
 
     public void Frames(int count = 1) => _frame.RunFrames(count);
+
+    /// <summary>Closes every screen (the menu of the level beneath included), as a challenge card's Play does.</summary>
+    public void CloseScreensAsAChallengeStartDoes() => ModalService.Instance?.CloseAllScreens();
 
     public GameEntity[] WithAsset(string asset) =>
         [.. Game.GetGroup(GameMatcher.Asset).GetEntities().Where(e => e.asset.Value == asset && !e.isDestroyed)];

@@ -33,7 +33,7 @@ public sealed class FrameRestartTests
         Assert.False(s.app.isFirstSession);
         Assert.Equal((true, false), (s.audio.isMuted, s.app.isVibrationEnabled));
         Assert.Equal((5000d, 3), (s.game.money.Value, s.gameState.damageUpgradeLevel.Value));
-        Assert.Equal((5, 5), (s.game.highestLevel.Value, s.game.completedLevels.Value));
+        Assert.Equal((4, 4), (s.game.highestLevel.Value, s.game.completedLevels.Value)); // the won level is offered again
         Assert.Equal(2, s.app.totalSessions.Value);
     }
 

@@ -26,7 +26,8 @@ public sealed class AdNetworkTests
 
     /// <summary>
     /// The placeholder ad covers everything and takes every tap: a button under it hears nothing, its body reports a
-    /// click, and its close button appears only once the countdown has run and closes it.
+    /// click once it has been on screen half a second (a tap before is meant for what was there), and its close button
+    /// appears only once the countdown has run and closes it.
     /// </summary>
     [Fact]
     public void The_full_screen_ad_takes_every_tap_and_closes_with_its_button_after_the_countdown()
@@ -53,8 +54,11 @@ public sealed class AdNetworkTests
         Tap(ads, Centre(screen.Body));
         Tap(ads, Centre(screen.CloseButton));
         Assert.NotNull(ads.Network!.Showing);
+        Assert.DoesNotContain(ads.Tracker.Calls, c => c.StartsWith("TrackInterstitialClick(", StringComparison.Ordinal));
+        ads.Run(0.5f);
+        Tap(ads, Centre(screen.Body));
 
-        ads.Run(3f);
+        ads.Run(2.5f);
         Assert.True(screen.CloseButton.ActiveSelf);
         Tap(ads, Centre(screen.CloseButton));
 

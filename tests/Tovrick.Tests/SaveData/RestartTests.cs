@@ -55,11 +55,10 @@ public class RestartTests
     }
 
     [Theory]
-    [InlineData(4, 4, 200, 5, 5)]
-    [InlineData(199, 250, 200, 199, 251)]
-    [InlineData(7, 3, 200, 8, 4)]
-    [InlineData(int.MaxValue, int.MaxValue, 200, 199, int.MaxValue)] // the next count does not wrap round
-    public void Quitting_on_a_won_level_stores_the_level_to_go_on_with(int highest, int completed, int levels, int storedHighest, int storedCompleted)
+    [InlineData(4, 4, 200)]
+    [InlineData(199, 250, 200)]
+    [InlineData(7, 3, 200)]
+    public void Quitting_on_a_won_level_stores_the_levels_as_they_are_so_the_level_is_offered_again(int highest, int completed, int levels)
     {
         string path = SaveDataHost.NewStorePath();
         using (var first = new SaveDataHost(path))
@@ -70,20 +69,12 @@ public class RestartTests
             first.Contexts.game.ReplaceCompletedLevels(completed);
             first.Contexts.game.isLevelComplete = true;
             first.Frames();
-
-            // Going to the background only saves; the won level is not counted until the app really quits.
             first.Engine.SetPaused(true);
-            var onDisk = new KeyValueStore(path);
-            Assert.Equal((highest, completed), (onDisk.GetInt("Tovrick.HighestLevel"), onDisk.GetInt("Tovrick.CompletedLevels")));
-
             first.Quit();
         }
 
-        Assert.Equal(storedCompleted, new KeyValueStore(path).GetInt("Tovrick.CompletedLevels"));
-
-        // A count above what play reaches is held to it as it loads.
         using var second = new SaveDataHost(path);
-        Assert.Equal((storedHighest, Math.Min(storedCompleted, LevelNumbers.PlausibleProgressLimit)), (second.Contexts.game.highestLevel.Value, second.Contexts.game.completedLevels.Value));
+        Assert.Equal((highest, completed), (second.Contexts.game.highestLevel.Value, second.Contexts.game.completedLevels.Value));
     }
 
     [Fact]

@@ -7,25 +7,16 @@ namespace Tovrick.Frame.Features.Level.UserData;
 
 /// <summary>
 /// Loads the number of completed levels under the module's key (0 when none is stored) and saves it whenever it
-/// is replaced. Quitting between winning a level and going on stores the count with that level included. A stored
-/// count above <see cref="LevelNumbers.PlausibleProgressLimit"/> came from no play and is held to it with a warning.
+/// is replaced; only going on from the level-end popup raises it. A stored count above
+/// <see cref="LevelNumbers.PlausibleProgressLimit"/> came from no play and is held to it with a warning.
 /// </summary>
-public sealed class CompletedLevelsUserDataSystem(Contexts contexts) : IntUserDataSystem<GameEntity>(contexts, contexts.game), ITearDownSystem
+public sealed class CompletedLevelsUserDataSystem(Contexts contexts) : IntUserDataSystem<GameEntity>(contexts, contexts.game)
 {
     protected override Matcher<GameEntity> Component => GameMatcher.CompletedLevels;
 
     protected override string? Key => ModuleKeys.Key(Contexts, UserDataKeys.CompletedLevelsSuffix, Log);
 
     protected override int? CurrentValue => Contexts.game.hasCompletedLevels ? Contexts.game.completedLevels.Value : null;
-
-    public void TearDown()
-    {
-        GameContext game = Contexts.game;
-        if (game.isLevelComplete && game.hasCompletedLevels)
-        {
-            Write(LevelNumbers.Next(game.completedLevels.Value));
-        }
-    }
 
     protected override void Load(int value)
     {

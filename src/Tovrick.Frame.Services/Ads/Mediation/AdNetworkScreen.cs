@@ -60,6 +60,9 @@ public sealed class AdNetworkScreen : UiComponent, IAdNetworkScreen
         return screen;
     }
 
+    /// <summary>The ad a tap on it acts on: none while it is new on screen.</summary>
+    private ShownAd? Tapped() => _shown is { TakesTaps: true } ad ? ad : null;
+
     public void Refresh(ShownAd? ad)
     {
         if (!ReferenceEquals(ad, _shown))
@@ -146,7 +149,7 @@ public sealed class AdNetworkScreen : UiComponent, IAdNetworkScreen
         _close.SizeDelta = new Vector2(130f, 130f);
         _close.AnchoredPosition = new Vector2(-110f, BarY);
         _close.AddComponent(new Image { Color = new Color(1f, 1f, 1f, 0.25f), CornerRadius = 65f });
-        _close.AddComponent(new AdNetworkTap(() => _shown?.Close()));
+        _close.AddComponent(new AdNetworkTap(() => Tapped()?.Close()));
         Text(_close, "Glyph", 64f, new Vector2(0.5f, 0.5f), new Vector2(130f, 130f), TextAnchor.MiddleCenter, "X");
 
         var card = RectTransform.Create("Body", _ad);
@@ -154,7 +157,7 @@ public sealed class AdNetworkScreen : UiComponent, IAdNetworkScreen
         card.SizeDelta = new Vector2(900f, 1150f);
         card.AnchoredPosition = new Vector2(0f, -20f);
         _card = card.AddComponent(new Image { Color = InterstitialCard, CornerRadius = 48f });
-        card.AddComponent(new AdNetworkTap(() => _shown?.Click()));
+        card.AddComponent(new AdNetworkTap(() => Tapped()?.Click()));
         Text(card, "Title", 84f, new Vector2(0.5f, 0.78f), new Vector2(820f, 130f), TextAnchor.MiddleCenter, "Placeholder ad");
         _kind = Text(card, "Kind", 56f, new Vector2(0.5f, 0.62f), new Vector2(820f, 90f), TextAnchor.MiddleCenter);
         _placement = Text(card, "Placement", 44f, new Vector2(0.5f, 0.5f), new Vector2(820f, 80f), TextAnchor.MiddleCenter);

@@ -29,6 +29,9 @@ public sealed class ShownAd
         _closed = closed;
     }
 
+    /// <summary>Real time from the ad's appearance during which taps are ignored: they were meant for what was there before.</summary>
+    public const float TapGuardSeconds = 0.5f;
+
     public ShownAdKind Kind { get; }
 
     public string AdUnitId { get; }
@@ -44,6 +47,9 @@ public sealed class ShownAd
     public int SecondsLeft => (int)MathF.Ceiling(MathF.Max(0f, Seconds - Elapsed));
 
     public bool RewardGranted { get; private set; }
+
+    /// <summary>Whether a tap on the ad counts (neither a click nor a close in its first <see cref="TapGuardSeconds"/>).</summary>
+    public bool TakesTaps => !IsClosed && Elapsed >= TapGuardSeconds;
 
     public bool IsClosed { get; private set; }
 

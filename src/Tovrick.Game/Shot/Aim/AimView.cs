@@ -15,8 +15,11 @@ namespace Tovrick.Shot.Aim;
 /// <summary>
 /// The aim screen: a vertical guide line sweeps sideways until the first tap, a horizontal one up and down until
 /// the second; their crossing is cast into the level and published as the shot's target, or played as a miss.
+/// Under a screen or popup it neither sweeps (before its first sweep) nor takes taps: the sweep starts once the
+/// cover has gone, and taps are taken again only after the fade-in time, so a tap meant for a closing menu or popup
+/// never aims.
 /// </summary>
-public sealed partial class AimView : BoundView
+public sealed partial class AimView : BoundView, IAnyGameUiBlockersListener
 {
     private const float FadeSeconds = 0.5f;
     private static readonly Color Grey = new(0.5f, 0.5f, 0.5f);
@@ -28,6 +31,7 @@ public sealed partial class AimView : BoundView
     private Vector3 _targetPos;
     private Vector3 _impactPoint;
     private bool _isBullsEye;
+    private bool _sweeping;
 
     public RectTransform Horizontal { get; set; } = null!;
 
@@ -72,9 +76,8 @@ public sealed partial class AimView : BoundView
         _isBullsEye = false;
         AimButton.Interactible = false;
         CanvasGroup.Alpha = 0f;
-        Engine.Tweens.To(() => CanvasGroup.Alpha, a => CanvasGroup.Alpha = a, 1f, FadeSeconds)
-            .SetTarget(CanvasGroup)
-            .OnComplete(() => AimButton.Interactible = true);
+        _sweeping = false;
+        entity.AddAnyGameUiBlockersListener(this);
         AimButton.AddListener(() =>
         {
             Contexts.gameState.isPause = false;
@@ -84,8 +87,47 @@ public sealed partial class AimView : BoundView
         PowerView.SetVisibleInstant(false);
         _activeColor = contexts.config.tovrick.PowerUiColor;
         PowerView.Setup(Grey, _activeColor);
-        AimAnimation();
         Transform.SetAsFirstSibling();
+        if (!IsCovered)
+        {
+            StartSweep();
+        }
+    }
+
+    /// <summary>A cover takes the taps away at once; its going gives them back after the fade-in time.</summary>
+    public void OnAnyGameUiBlockers(GameEntity entity, HashSet<object> value)
+    {
+        if (IsCovered)
+        {
+            Engine.Tweens.Kill(CanvasGroup);
+            AimButton.Interactible = false;
+        }
+        else if (!_sweeping)
+        {
+            StartSweep();
+        }
+        else
+        {
+            FadeIn();
+        }
+    }
+
+    private bool IsCovered => Contexts.game is { hasGameUiBlockers: true } game && game.gameUiBlockers.Value.Count > 0;
+
+    private void StartSweep()
+    {
+        _sweeping = true;
+        FadeIn();
+        AimAnimation();
+    }
+
+    private void FadeIn()
+    {
+        AimButton.Interactible = false;
+        Engine.Tweens.Kill(CanvasGroup);
+        Engine.Tweens.To(() => CanvasGroup.Alpha, a => CanvasGroup.Alpha = a, 1f, FadeSeconds)
+            .SetTarget(CanvasGroup)
+            .OnComplete(() => AimButton.Interactible = true);
     }
 
     /// <summary>Stops every animation of the screen and runs what the current aim state calls for.</summary>
@@ -137,7 +179,10 @@ public sealed partial class AimView : BoundView
     {
         bool isPooled = entity.isPooled;
         AimButton.RemoveAllListeners();
+        AimButton.Interactible = false;
+        _sweeping = true;
         KillAllTweens();
+        Engine.Tweens.Kill(CanvasGroup);
         Engine.Tweens.To(() => CanvasGroup.Alpha, a => CanvasGroup.Alpha = a, 0f, FadeSeconds)
             .SetTarget(CanvasGroup)
             .OnComplete(() => Cleanup(isPooled));

@@ -17,12 +17,10 @@ public sealed class GameUiButtonsTests
         GameContext game = host.Game;
         TovrickGameUiView hud = Hud(host);
 
-        // The menu over a new level hides pause; lifting it brings pause back.
-        Assert.False(hud.PauseButton.SceneObject.ActiveInHierarchy);
-        Assert.True(hud.RestartButton.SceneObject.ActiveInHierarchy);
-        Assert.True(hud.SkinButton!.SceneObject.ActiveInHierarchy);
+        // The menu over a new level hides the buttons it covers; lifting it brings them back.
+        Assert.All(new[] { hud.PauseButton, hud.RestartButton, hud.SkinButton!, hud.SettingsButton! }, b => Assert.False(b.SceneObject.ActiveInHierarchy));
         CloseMenu(host);
-        Assert.True(hud.PauseButton.SceneObject.ActiveInHierarchy);
+        Assert.All(new[] { hud.PauseButton, hud.RestartButton, hud.SkinButton!, hud.SettingsButton! }, b => Assert.True(b.SceneObject.ActiveInHierarchy));
 
         // The aim's full-screen tap area opens later and must not take the HUD's taps.
         host.Run(1.3);

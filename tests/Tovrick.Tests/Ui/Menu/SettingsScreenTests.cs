@@ -125,6 +125,24 @@ public sealed class SettingsScreenTests : IDisposable
         }
     }
 
+    /// <summary>Opened later the privacy choices can be left with the back key; in the start-up flow they must be answered.</summary>
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void The_back_key_closes_the_privacy_choices_except_in_the_start_up_consent_flow(bool afterStartUp, bool closes)
+    {
+        _ui.Contexts.app.isUserAffectedByGdpr = true;
+        _ui.Contexts.app.isContinueWithGdprConsent = afterStartUp;
+        GameEntity popup = _ui.Game.CreateGamePopup(GdprAssets.OptOutPopup, false);
+        _ui.Settle();
+        Assert.True(popup.hasView);
+
+        _ui.PressBack();
+        _ui.Frame(60);
+
+        Assert.Equal(closes, !popup.IsEnabled || popup.isDestroyed);
+    }
+
     private SettingsScreenView Open()
     {
         var entity = _ui.Game.CreateGameScreen(MainMenuView.SettingsScreen, false);

@@ -99,7 +99,7 @@ public sealed class ModalNavigationTests : IDisposable
     }
 
     [Fact]
-    public void The_dimmed_background_fades_in_just_behind_the_first_popup_and_stays_there_while_more_stack_up()
+    public void The_dimmed_background_lies_right_behind_the_popup_on_top_and_above_a_screen_opened_later()
     {
         var backgrounds = new List<UiPopupBackground>();
         _ui.AppCanvas.SceneObject.GetBehavioursInChildren(backgrounds, includeInactive: true);
@@ -112,8 +112,16 @@ public sealed class ModalNavigationTests : IDisposable
 
         var second = _ui.Game.CreateAppPopup(TestTemplates.Popup, false);
         _ui.Settle();
-        Assert.Equal(firstTransform.GetSiblingIndex() - 1, background.Transform.GetSiblingIndex());
+        var secondTransform = second.view.Value.SceneObject.Transform;
+        Assert.Equal(secondTransform.GetSiblingIndex() - 1, background.Transform.GetSiblingIndex());
+        Assert.True(firstTransform.GetSiblingIndex() < background.Transform.GetSiblingIndex());
         Assert.Equal(_ui.Theme.PopupBackground.Color, background.Background!.Color);
+
+        // A screen opened while the popups show goes beneath the backdrop.
+        var screen = _ui.Game.CreateAppScreen(TestTemplates.Screen, false);
+        _ui.Settle();
+        Assert.True(screen.view.Value.SceneObject.Transform.GetSiblingIndex() < background.Transform.GetSiblingIndex());
+        Assert.Equal(secondTransform.GetSiblingIndex() - 1, background.Transform.GetSiblingIndex());
 
         ModalService.Instance.CloseAllPopups();
         _ui.Settle();
