@@ -58,6 +58,7 @@ public static class HitchReport
         var c = CultureInfo.InvariantCulture;
         var times = frames.Select(f => f.Milliseconds).Order().ToList();
         Console.WriteLine(string.Format(c, "play for {0:0} s after the first level was shown: {1} frames, {2} shots, {3} wins, {4} losses, {5} restarts", seconds, frames.Count, player.Shots, player.Wins, player.Losses, player.Restarts));
+        PrintStalls(player);
         if (times.Count == 0)
         {
             return;
@@ -74,6 +75,15 @@ public static class HitchReport
         if (window.Errors.Count > 0)
         {
             Console.WriteLine($"the game logged {window.Errors.Count} errors; the first: {window.Errors[0]}");
+        }
+    }
+
+    /// <summary>Figures of a run that stood still measure a still screen: say so, and where.</summary>
+    internal static void PrintStalls(ScriptedPlayer player)
+    {
+        foreach (string stall in player.Stalls)
+        {
+            Console.WriteLine("the player was stuck: " + stall);
         }
     }
 
