@@ -36,9 +36,10 @@ public static class HitchReport
             player.BeforeFrame(clock.Elapsed.TotalSeconds);
             string phase = player.Phase;
             var before = FrameCauses.Read(window.Engine);
+            var moment = PlayMoments.Read();
             double ms = window.Frame();
             var after = FrameCauses.Read(window.Engine);
-            frames.Add(new PlayedFrame(frames.Count, clock.Elapsed.TotalSeconds, ms, phase, window.Engine.LastFramePhases, after.Since(before), string.Join(" | ", window.FrameLines.Take(3))));
+            frames.Add(new PlayedFrame(frames.Count, clock.Elapsed.TotalSeconds, ms, phase, window.Engine.LastFramePhases, after.Since(before), string.Join(" | ", window.FrameLines.Take(3)), PlayMoments.Read().Since(moment)));
         }
 
         Print(frames, player, window, seconds);
@@ -65,6 +66,7 @@ public static class HitchReport
         }
 
         Console.WriteLine(string.Format(c, "frame ms: median={0:0.0} p95={1:0.0} p99={2:0.0} max={3:0.0}; over {4} ms: {5}", Percentile(times, 0.5), Percentile(times, 0.95), Percentile(times, 0.99), times[^1], Goal, times.Count(t => t > Goal)));
+        PrintMoments(frames, c);
         Console.WriteLine("slowest frames (frame, seconds into play, ms, what the player was doing: causes | log):");
         foreach (var f in frames.OrderByDescending(f => f.Milliseconds).Take(12).OrderBy(f => f.Index))
         {
@@ -75,6 +77,26 @@ public static class HitchReport
         if (window.Errors.Count > 0)
         {
             Console.WriteLine($"the game logged {window.Errors.Count} errors; the first: {window.Errors[0]}");
+        }
+    }
+
+    /// <summary>The frames around each skin unlock and level change (that frame and the next few, where what it asked for is made).</summary>
+    private static void PrintMoments(List<PlayedFrame> frames, CultureInfo c)
+    {
+        foreach (string moment in new[] { PlayMoments.SkinUnlock, PlayMoments.LevelChange })
+        {
+            var worst = new List<double>();
+            for (int i = 0; i < frames.Count; i++)
+            {
+                if (frames[i].Moment.Contains(moment, StringComparison.Ordinal))
+                {
+                    worst.Add(frames.Skip(i).Take(PlayMoments.FramesAfter).Max(f => f.Milliseconds));
+                }
+            }
+
+            Console.WriteLine(worst.Count == 0
+                ? $"{moment}s: none"
+                : string.Format(c, "{0}s: {1}, the slowest frame of each and the {2} after it: {3} ms", moment, worst.Count, PlayMoments.FramesAfter - 1, string.Join(", ", worst.Select(w => w.ToString("0.0", c)))));
         }
     }
 
@@ -93,4 +115,4 @@ public static class HitchReport
 }
 
 /// <summary>One frame of play: its wall time, what the player was doing and what happened in it.</summary>
-internal readonly record struct PlayedFrame(int Index, double Seconds, double Milliseconds, string Phase, FramePhases Phases, string Causes, string Log);
+internal readonly record struct PlayedFrame(int Index, double Seconds, double Milliseconds, string Phase, FramePhases Phases, string Causes, string Log, string Moment);

@@ -2,8 +2,6 @@ using System.Numerics;
 using Tovrick.Engine;
 using Tovrick.Engine.Rendering;
 using Tovrick.Engine.Scene;
-using Tovrick.Engine.Ui;
-using UiSprite = Tovrick.Engine.Ui.Sprite;
 
 namespace Tovrick.Skins.Looks;
 
@@ -18,12 +16,6 @@ public static class BallIconPainter
     private const float Ambient = 0.48f;
     private const float Diffuse = 0.72f;
     private static readonly Vector3 TowardLight = Vector3.Normalize(new Vector3(-0.45f, 0.65f, -0.6f));
-
-    public static UiSprite Draw(BallLook look, int size = Size)
-    {
-        byte[] rgba = Render(look, size);
-        return new UiSprite(UiTextures.Factory.Create(size, size, rgba), name: look.IconName);
-    }
 
     /// <summary>The icon's pixels, 4 bytes each, rows from the top, clear around the ball.</summary>
     public static byte[] Render(BallLook look, int size = Size)
