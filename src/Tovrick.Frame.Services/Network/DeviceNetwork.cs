@@ -8,13 +8,16 @@ namespace Tovrick.Frame.Services.Network;
 /// The device's network status from its network interfaces: a local network when a wired or wireless interface is up
 /// with an address, carrier data when only a mobile or dial-up one is, else not reachable. Asking the system walks
 /// every interface, so the answer is kept for <see cref="ReadInterval"/> of real time; the game's reader asks again
-/// on a pool thread (after a first answer in the caller's), so a frame neither waits for it nor pays for its garbage.
+/// on a worker thread of its own (after a first answer in the caller's), so a frame neither waits for it nor pays
+/// for its garbage. One worker serves every reader of the process; handing it a read allocates nothing.
 /// </summary>
-public sealed class DeviceNetwork : IThreadPoolWorkItem
+public sealed class DeviceNetwork
 {
     public static readonly TimeSpan ReadInterval = TimeSpan.FromSeconds(1);
 
     private static readonly Logger Log = Logger.GetLogger(typeof(DeviceNetwork));
+    private static readonly Queue<DeviceNetwork> Pending = new(16);
+    private static Thread? _worker;
     private readonly Func<NetworkReachability> _read;
     private readonly Func<double> _seconds;
     private readonly bool _inBackground;
@@ -49,7 +52,7 @@ public sealed class DeviceNetwork : IThreadPoolWorkItem
                 }
                 else if (Interlocked.Exchange(ref _reading, 1) == 0)
                 {
-                    ThreadPool.UnsafeQueueUserWorkItem(this, preferLocal: false);
+                    ReadLater(this);
                 }
             }
 
@@ -57,7 +60,41 @@ public sealed class DeviceNetwork : IThreadPoolWorkItem
         }
     }
 
-    void IThreadPoolWorkItem.Execute()
+    private static void ReadLater(DeviceNetwork network)
+    {
+        lock (Pending)
+        {
+            Pending.Enqueue(network);
+            if (_worker is null)
+            {
+                _worker = new Thread(ReadPending) { IsBackground = true, Name = "Network status" };
+                _worker.Start();
+            }
+
+            Monitor.Pulse(Pending);
+        }
+    }
+
+    private static void ReadPending()
+    {
+        while (true)
+        {
+            DeviceNetwork network;
+            lock (Pending)
+            {
+                while (Pending.Count == 0)
+                {
+                    Monitor.Wait(Pending);
+                }
+
+                network = Pending.Dequeue();
+            }
+
+            network.ReadNow();
+        }
+    }
+
+    private void ReadNow()
     {
         try
         {
@@ -65,7 +102,7 @@ public sealed class DeviceNetwork : IThreadPoolWorkItem
         }
         catch (Exception e)
         {
-            // Nothing on a pool thread may throw out of it: the last answer stands until the next read.
+            // Nothing may throw out of the worker: the last answer stands until the next read.
             Log.Warn("The network status could not be read; the last one stands: " + e.Message);
         }
         finally
