@@ -8,15 +8,17 @@ namespace Tovrick.Frame.Services.Network;
 /// The device's network status from its network interfaces: a local network when a wired or wireless interface is up
 /// with an address, carrier data when only a mobile or dial-up one is, else not reachable. Asking the system walks
 /// every interface, so the answer is kept for <see cref="ReadInterval"/> of real time; the game's reader asks again
-/// on a worker thread of its own (after a first answer in the caller's), so a frame neither waits for it nor pays
-/// for its garbage. One worker serves every reader of the process; handing it a read allocates nothing.
+/// on a worker thread (after a first answer in the caller's), so a frame neither waits for it nor pays for its
+/// garbage. One worker serves every reader of the process: asking only raises the reader's flag, which the worker
+/// looks at every <see cref="WorkerPoll"/>, so the game's thread takes no lock and allocates nothing.
 /// </summary>
 public sealed class DeviceNetwork
 {
     public static readonly TimeSpan ReadInterval = TimeSpan.FromSeconds(1);
 
     private static readonly Logger Log = Logger.GetLogger(typeof(DeviceNetwork));
-    private static readonly Queue<DeviceNetwork> Pending = new(16);
+    private static readonly TimeSpan WorkerPoll = TimeSpan.FromMilliseconds(100);
+    private static readonly List<WeakReference<DeviceNetwork>> Readers = [];
     private static Thread? _worker;
     private readonly Func<NetworkReachability> _read;
     private readonly Func<double> _seconds;
@@ -31,6 +33,10 @@ public sealed class DeviceNetwork
         _read = read;
         _seconds = seconds;
         _inBackground = inBackground;
+        if (inBackground)
+        {
+            Register(this);
+        }
     }
 
     /// <summary>Makes the reader of a run; tests replace it with a scripted one.</summary>
@@ -50,9 +56,9 @@ public sealed class DeviceNetwork
                 {
                     _status = _read();
                 }
-                else if (Interlocked.Exchange(ref _reading, 1) == 0)
+                else
                 {
-                    ReadLater(this);
+                    Volatile.Write(ref _reading, 1);
                 }
             }
 
@@ -60,37 +66,43 @@ public sealed class DeviceNetwork
         }
     }
 
-    private static void ReadLater(DeviceNetwork network)
+    private static void Register(DeviceNetwork network)
     {
-        lock (Pending)
+        lock (Readers)
         {
-            Pending.Enqueue(network);
+            Readers.Add(new WeakReference<DeviceNetwork>(network));
             if (_worker is null)
             {
-                _worker = new Thread(ReadPending) { IsBackground = true, Name = "Network status" };
+                _worker = new Thread(ReadAsked) { IsBackground = true, Name = "Network status" };
                 _worker.Start();
             }
-
-            Monitor.Pulse(Pending);
         }
     }
 
-    private static void ReadPending()
+    private static void ReadAsked()
     {
+        var asked = new List<DeviceNetwork>();
         while (true)
         {
-            DeviceNetwork network;
-            lock (Pending)
+            Thread.Sleep(WorkerPoll);
+            lock (Readers)
             {
-                while (Pending.Count == 0)
+                Readers.RemoveAll(r => !r.TryGetTarget(out _));
+                foreach (WeakReference<DeviceNetwork> reader in Readers)
                 {
-                    Monitor.Wait(Pending);
+                    if (reader.TryGetTarget(out DeviceNetwork? network) && Volatile.Read(ref network._reading) == 1)
+                    {
+                        asked.Add(network);
+                    }
                 }
-
-                network = Pending.Dequeue();
             }
 
-            network.ReadNow();
+            foreach (DeviceNetwork network in asked)
+            {
+                network.ReadNow();
+            }
+
+            asked.Clear();
         }
     }
 
