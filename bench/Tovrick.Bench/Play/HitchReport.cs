@@ -36,9 +36,10 @@ public static class HitchReport
             player.BeforeFrame(clock.Elapsed.TotalSeconds);
             string phase = player.Phase;
             var before = FrameCauses.Read(window.Engine);
+            var moment = PlayMoments.Read();
             double ms = window.Frame();
             var after = FrameCauses.Read(window.Engine);
-            frames.Add(new PlayedFrame(frames.Count, clock.Elapsed.TotalSeconds, ms, phase, window.Engine.LastFramePhases, after.Since(before), string.Join(" | ", window.FrameLines.Take(3))));
+            frames.Add(new PlayedFrame(frames.Count, clock.Elapsed.TotalSeconds, ms, phase, window.Engine.LastFramePhases, after.Since(before), string.Join(" | ", window.FrameLines.Take(3)), PlayMoments.Read().Since(moment)));
         }
 
         Print(frames, player, window, seconds);
@@ -58,12 +59,14 @@ public static class HitchReport
         var c = CultureInfo.InvariantCulture;
         var times = frames.Select(f => f.Milliseconds).Order().ToList();
         Console.WriteLine(string.Format(c, "play for {0:0} s after the first level was shown: {1} frames, {2} shots, {3} wins, {4} losses, {5} restarts", seconds, frames.Count, player.Shots, player.Wins, player.Losses, player.Restarts));
+        PrintStalls(player);
         if (times.Count == 0)
         {
             return;
         }
 
         Console.WriteLine(string.Format(c, "frame ms: median={0:0.0} p95={1:0.0} p99={2:0.0} max={3:0.0}; over {4} ms: {5}", Percentile(times, 0.5), Percentile(times, 0.95), Percentile(times, 0.99), times[^1], Goal, times.Count(t => t > Goal)));
+        PrintMoments(frames, c);
         Console.WriteLine("slowest frames (frame, seconds into play, ms, what the player was doing: causes | log):");
         foreach (var f in frames.OrderByDescending(f => f.Milliseconds).Take(12).OrderBy(f => f.Index))
         {
@@ -77,10 +80,39 @@ public static class HitchReport
         }
     }
 
+    /// <summary>The frames around each skin unlock and level change (that frame and the next few, where what it asked for is made).</summary>
+    private static void PrintMoments(List<PlayedFrame> frames, CultureInfo c)
+    {
+        foreach (string moment in new[] { PlayMoments.SkinUnlock, PlayMoments.LevelChange })
+        {
+            var worst = new List<double>();
+            for (int i = 0; i < frames.Count; i++)
+            {
+                if (frames[i].Moment.Contains(moment, StringComparison.Ordinal))
+                {
+                    worst.Add(frames.Skip(i).Take(PlayMoments.FramesAfter).Max(f => f.Milliseconds));
+                }
+            }
+
+            Console.WriteLine(worst.Count == 0
+                ? $"{moment}s: none"
+                : string.Format(c, "{0}s: {1}, the slowest frame of each and the {2} after it: {3} ms", moment, worst.Count, PlayMoments.FramesAfter - 1, string.Join(", ", worst.Select(w => w.ToString("0.0", c)))));
+        }
+    }
+
+    /// <summary>Figures of a run that stood still measure a still screen: say so, and where.</summary>
+    internal static void PrintStalls(ScriptedPlayer player)
+    {
+        foreach (string stall in player.Stalls)
+        {
+            Console.WriteLine("the player was stuck: " + stall);
+        }
+    }
+
     internal static double Percentile(List<double> sorted, double p) => sorted[Math.Min(sorted.Count - 1, (int)(sorted.Count * p))];
 
     private static string Shorten(string text) => text.Length <= 160 ? text : text[..157] + "...";
 }
 
 /// <summary>One frame of play: its wall time, what the player was doing and what happened in it.</summary>
-internal readonly record struct PlayedFrame(int Index, double Seconds, double Milliseconds, string Phase, FramePhases Phases, string Causes, string Log);
+internal readonly record struct PlayedFrame(int Index, double Seconds, double Milliseconds, string Phase, FramePhases Phases, string Causes, string Log, string Moment);

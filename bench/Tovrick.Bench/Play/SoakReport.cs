@@ -69,6 +69,7 @@ public static class SoakReport
                 SettleMinutes, low, high, (high - low) / low * 100, settled[0].Resident / 1048576.0, settled[^1].Resident / 1048576.0));
         }
 
+        HitchReport.PrintStalls(player);
         Console.WriteLine($"made over the run: {window.Engine.NativeResources.MadeCounts()}; still held: {window.Engine.NativeResources.LiveCounts()}");
         if (window.Errors.Count > 0)
         {

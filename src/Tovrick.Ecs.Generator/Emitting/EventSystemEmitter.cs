@@ -102,8 +102,8 @@ internal static class EventSystemEmitter
     }
 
     /// <summary>
-    /// Calls the listeners kept on <paramref name="holder"/> from a copy of their list. A holder emptied or
-    /// destroyed by an earlier call of this run has nobody left to tell, so it is skipped.
+    /// Calls the listeners kept on <paramref name="holder"/> from a copy of their list, emptied again afterwards.
+    /// A holder emptied or destroyed by an earlier call of this run has nobody left to tell, so it is skipped.
     /// </summary>
     static void EmitCallListeners(CodeWriter w, EventModel evt, string holder, string arguments)
     {
@@ -117,5 +117,9 @@ internal static class EventSystemEmitter
         w.Open("foreach (var listener in _listenerBuffer)");
         w.Line("listener." + evt.MethodName + "(" + arguments + ");");
         w.Close();
+        w.Line();
+
+        // The copy holds no listener between runs: one that goes away meanwhile must not be kept alive by it.
+        w.Line("_listenerBuffer.Clear();");
     }
 }

@@ -42,8 +42,11 @@ public sealed class UiCanvases
     /// <summary>Fits every canvas to the window, lays them out and ticks their components.</summary>
     public void Update(Vector2 screenSize, float unscaledDeltaTime)
     {
-        foreach (var canvas in InDrawOrder)
+        // Indexed loops over the sorted list itself: an enumerator through the read-only view is garbage every frame.
+        Sort();
+        for (var i = 0; i < _sorted.Count; i++)
         {
+            var canvas = _sorted[i];
             canvas.UpdateLayout(screenSize);
             canvas.Tick(unscaledDeltaTime);
         }
@@ -57,8 +60,10 @@ public sealed class UiCanvases
 
     public void Draw(IUiRenderer renderer)
     {
-        foreach (var canvas in InDrawOrder)
+        Sort();
+        for (var i = 0; i < _sorted.Count; i++)
         {
+            var canvas = _sorted[i];
             if (canvas.Enabled && canvas.Rect.ActiveSelf)
             {
                 canvas.Draw(renderer);

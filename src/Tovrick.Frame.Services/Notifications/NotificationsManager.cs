@@ -94,7 +94,16 @@ public sealed class NotificationsManager : Behaviour
 
         DateTime now = time.Now;
         _due.Clear();
-        _due.AddRange(_scheduled.Where(n => n.DeliveryTime <= now));
+
+        // A plain loop: a filter with a closure over the time would be garbage in every frame.
+        for (int i = 0; i < _scheduled.Count; i++)
+        {
+            if (_scheduled[i].DeliveryTime <= now)
+            {
+                _due.Add(_scheduled[i]);
+            }
+        }
+
         foreach (LocalNotification notification in _due)
         {
             _scheduled.Remove(notification);

@@ -193,6 +193,7 @@ public sealed partial class LevelView : BoundView,
 
     protected override void OnDestroy()
     {
+        HintMarker.Unlink();
         _delayedDamageTextTween?.Kill();
         _sequence?.Kill();
         _buildUpTween?.Kill();

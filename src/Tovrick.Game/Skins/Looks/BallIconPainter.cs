@@ -20,12 +20,6 @@ public static class BallIconPainter
     private const float Diffuse = 0.72f;
     private static readonly Vector3 TowardLight = Vector3.Normalize(new Vector3(-0.45f, 0.65f, -0.6f));
 
-    public static UiSprite Draw(BallLook look, int size = Size)
-    {
-        byte[] rgba = Render(look, size);
-        return new UiSprite(UiTextures.Factory.Create(size, size, rgba), name: look.IconName);
-    }
-
     /// <summary>The icon's pixels, 4 bytes each, rows from the top, clear around the ball.</summary>
     public static byte[] Render(BallLook look, int size = Size)
     {

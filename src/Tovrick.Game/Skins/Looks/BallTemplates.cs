@@ -8,7 +8,10 @@ using Tovrick.Shot.Structure;
 
 namespace Tovrick.Skins.Looks;
 
-/// <summary>Registers one object template per ball look and its icon, drawn from the same meshes, as a canvas sprite.</summary>
+/// <summary>
+/// Registers one object template per ball look and its icon, drawn from the same meshes, as a canvas sprite, and
+/// has both made ahead in the background.
+/// </summary>
 public static class BallTemplates
 {
     public static void Register(TemplateLibrary templates)
@@ -16,8 +19,10 @@ public static class BallTemplates
         foreach (BallLook look in BallLooks.All)
         {
             templates.Register(look.Template, root => Build(look, root));
-            UiSpriteLoader.RegisterDrawn(look.IconName, () => BallIconPainter.Draw(look));
+            UiSpriteLoader.RegisterDrawn(look.IconName, () => BallLookCache.Icon(look));
         }
+
+        BallLookCache.PrepareInBackground();
     }
 
     /// <summary>

@@ -110,12 +110,20 @@ public sealed class HintMarkerView : Behaviour, IAnyLevelHintListener, IAnyLevel
         Show(delay);
     }
 
-    protected override void OnDestroy()
+    /// <summary>
+    /// Stops following the level's events. The level calls it at its teardown: a marker never shown was never
+    /// awake, so its own destruction has no hook that would release its listener (and, through it, the level).
+    /// </summary>
+    public void Unlink()
     {
         KillTweens();
         _listener?.DestroyListenerEntity(this);
         _listener = null;
+        _contexts = null;
+        _level = null;
     }
+
+    protected override void OnDestroy() => Unlink();
 
     /// <summary>The camera frames a bigger structure from farther off; the marker grows with it, up to a limit, to stay easy to see.</summary>
     public static float SizeFor(StructureGrid grid) => Math.Clamp(grid.Height / 12f, 1f, 1.8f);

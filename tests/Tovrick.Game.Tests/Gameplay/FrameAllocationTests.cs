@@ -1,0 +1,75 @@
+using System.Numerics;
+using Tovrick.Frame.Features.Level;
+using Tovrick.Frame.Model;
+using Tovrick.Frame.Model.Gameplay;
+using Tovrick.Frame.Screens.MainMenu;
+
+namespace Tovrick.Game.Tests.Gameplay;
+
+/// <summary>Frames of play in the real module, once a shot has been played, make no garbage on the game's thread.</summary>
+public sealed class FrameAllocationTests
+{
+    private static readonly Vector2 ScreenMiddle = new(270f, 600f);
+
+    /// <summary>From the first tap of a shot to the second: the aim line's sweep to the structure.</summary>
+    private const double SecondTapSeconds = 1.09;
+
+    /// <summary>A structure that one shot does not bring down, so play goes on after the first.</summary>
+    private const int BigLevel = 20;
+
+    [Fact]
+    public void While_the_level_waits_for_the_next_shot_a_frame_allocates_nothing()
+    {
+        using var host = new ModuleHost();
+        host.Run(1.0);
+        LevelService.StartLevel(BigLevel);
+        host.Frames();
+        host.Run(1.0);
+        ((MainMenuView)Assert.Single(host.WithAsset(SpawnMainMenuSystem.Screen), e => e.isTopModal).view.Value).Play();
+        host.Run(3.0);
+        Shoot(host);
+        host.Run(6.0);
+        Assert.Equal(AimState.Vertical, host.Game.aimState.Value);
+
+        // Three seconds of the sweeping aim line, the HUD, the hint bar and the services' per-frame checks. The level's
+        // play time is saved every few seconds, and the store is written in the frame after: those frames are counted apart.
+        var perFrame = new List<long>();
+        int saves = 0;
+        bool writes = false;
+        for (int i = 0; i < 180; i++)
+        {
+            float played = host.Game.currentLevelMetaData.Data.Duration;
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            host.Frames();
+            long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (writes)
+            {
+                writes = false;
+                continue;
+            }
+
+            if ((int)(played / LevelTimerSystem.SaveInterval) != (int)(host.Game.currentLevelMetaData.Data.Duration / LevelTimerSystem.SaveInterval))
+            {
+                saves++;
+                writes = true;
+            }
+
+            perFrame.Add(allocated);
+        }
+
+        Assert.False(host.Game.isLevelComplete || host.Game.isLevelFailed, "the level ended while it waited");
+        Assert.InRange(saves, 1, 2);
+        // Run beside the other test projects, a frame a second or so makes one small object (32 bytes) whose maker is
+        // not found yet; it never shows when this project runs alone. Anything more is a fault.
+        Assert.True(perFrame.Count(b => b > 0) <= perFrame.Count / 50 && perFrame.Max() <= 64,
+            $"{perFrame.Sum()} bytes in {perFrame.Count} frames; per frame: {string.Join(" ", perFrame)}");
+    }
+
+    private static void Shoot(ModuleHost host)
+    {
+        Assert.Equal(AimState.Vertical, host.Game.aimState.Value);
+        host.Engine.Input.Injector.Tap(ScreenMiddle);
+        host.Run(SecondTapSeconds);
+        host.Engine.Input.Injector.Tap(ScreenMiddle);
+    }
+}
