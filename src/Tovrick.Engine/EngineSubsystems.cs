@@ -30,85 +30,15 @@ internal sealed class EngineSubsystems
         return null;
     }
 
-    public void Update()
-    {
-        for (int i = 0; i < _subsystems.Count; i++)
-        {
-            IEngineSubsystem s = _subsystems[i];
-            try
-            {
-                s.Update();
-            }
-            catch (Exception e)
-            {
-                Threw(e, s, "Update");
-            }
-        }
-    }
+    public void Update() => Each(static (s, _) => s.Update(), 0, "Update");
 
-    public void LateUpdate()
-    {
-        for (int i = 0; i < _subsystems.Count; i++)
-        {
-            IEngineSubsystem s = _subsystems[i];
-            try
-            {
-                s.LateUpdate();
-            }
-            catch (Exception e)
-            {
-                Threw(e, s, "LateUpdate");
-            }
-        }
-    }
+    public void LateUpdate() => Each(static (s, _) => s.LateUpdate(), 0, "LateUpdate");
 
-    public void FixedStep(float step)
-    {
-        for (int i = 0; i < _subsystems.Count; i++)
-        {
-            IEngineSubsystem s = _subsystems[i];
-            try
-            {
-                s.FixedStep(step);
-            }
-            catch (Exception e)
-            {
-                Threw(e, s, "FixedStep");
-            }
-        }
-    }
+    public void FixedStep(float step) => Each(static (s, dt) => s.FixedStep(dt), step, "FixedStep");
 
-    public void DrawOverlay(IRenderDevice device)
-    {
-        for (int i = 0; i < _subsystems.Count; i++)
-        {
-            IEngineSubsystem s = _subsystems[i];
-            try
-            {
-                s.DrawOverlay(device);
-            }
-            catch (Exception e)
-            {
-                Threw(e, s, "DrawOverlay");
-            }
-        }
-    }
+    public void DrawOverlay(IRenderDevice device) => Each(static (s, d) => s.DrawOverlay(d), device, "DrawOverlay");
 
-    public void Draw3D(IRenderDevice device, Camera camera)
-    {
-        for (int i = 0; i < _subsystems.Count; i++)
-        {
-            IEngineSubsystem s = _subsystems[i];
-            try
-            {
-                s.Draw3D(device, camera);
-            }
-            catch (Exception e)
-            {
-                Threw(e, s, "Draw3D");
-            }
-        }
-    }
+    public void Draw3D(IRenderDevice device, Camera camera) => Each(static (s, a) => s.Draw3D(a.Device, a.Camera), (Device: device, Camera: camera), "Draw3D");
 
     public void Pause(bool paused)
     {
@@ -128,5 +58,20 @@ internal sealed class EngineSubsystems
         }
     }
 
-    private static void Threw(Exception e, IEngineSubsystem s, string hook) => EngineLog.Exception(e, $"{s.GetType().FullName}.{hook} threw");
+    /// <summary>Calls <paramref name="hook"/> on each subsystem; the hooks are static lambdas, so a frame allocates nothing here.</summary>
+    private void Each<TArg>(Action<IEngineSubsystem, TArg> hook, TArg argument, string name)
+    {
+        for (int i = 0; i < _subsystems.Count; i++)
+        {
+            IEngineSubsystem s = _subsystems[i];
+            try
+            {
+                hook(s, argument);
+            }
+            catch (Exception e)
+            {
+                EngineLog.Exception(e, $"{s.GetType().FullName}.{name} threw");
+            }
+        }
+    }
 }
