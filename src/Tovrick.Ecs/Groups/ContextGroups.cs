@@ -1,0 +1,137 @@
+using System.Runtime.CompilerServices;
+
+namespace Tovrick.Ecs;
+
+/// <summary>
+/// The groups of one context, by matcher and by the component indices they look at, and the
+/// propagation of every change to the groups of the changed index.
+/// </summary>
+internal sealed class ContextGroups<TEntity> where TEntity : Entity
+{
+    const int StackChanges = 8;
+
+    readonly Dictionary<Matcher<TEntity>, Group<TEntity>> _byMatcher = [];
+    readonly Watcher[]?[] _byIndex;
+
+    public ContextGroups(int totalComponents)
+    {
+        _byIndex = new Watcher[]?[totalComponents];
+        Grouped = new bool[totalComponents];
+    }
+
+    /// <summary>Per component index, whether any group looks at it; a change of any other index concerns no group.</summary>
+    public bool[] Grouped { get; }
+
+    public bool TryGet(Matcher<TEntity> matcher, out Group<TEntity> group) => _byMatcher.TryGetValue(matcher, out group!);
+
+    public void Add(Group<TEntity> group)
+    {
+        var matcher = group.Matcher;
+        _byMatcher.Add(matcher, group);
+        foreach (var index in matcher.Indices)
+        {
+            var required = Array.IndexOf(matcher.AllOfIndices, index) >= 0
+                && Array.IndexOf(matcher.AnyOfIndices, index) < 0
+                && Array.IndexOf(matcher.NoneOfIndices, index) < 0;
+            _byIndex[index] = [.. _byIndex[index] ?? [], new Watcher(group, required)];
+            Grouped[index] = true;
+        }
+    }
+
+    /// <summary>
+    /// Every group is brought up to date before any of them tells its listeners, so a listener never
+    /// sees one group that knows of the change and another that does not.
+    /// </summary>
+    public void ComponentAddedOrRemoved(TEntity entity, int index, IComponent component)
+    {
+        var watchers = _byIndex[index];
+        if (watchers == null)
+        {
+            return;
+        }
+
+        var added = entity.HasComponent(index);
+        if (watchers.Length == 1)
+        {
+            var group = watchers[0].Group;
+            var change = Update(watchers[0], entity, added);
+            if (change != 0)
+            {
+                group.Dispatch(change, entity, index, component);
+            }
+        }
+        else if (watchers.Length <= StackChanges)
+        {
+            var changes = default(Changes);
+            UpdateThenDispatch(watchers, changes, entity, index, component, added);
+        }
+        else
+        {
+            UpdateThenDispatch(watchers, stackalloc sbyte[watchers.Length], entity, index, component, added);
+        }
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public void ComponentReplaced(TEntity entity, int index, IComponent previous, IComponent replacement)
+    {
+        var watchers = _byIndex[index];
+        if (watchers == null)
+        {
+            return;
+        }
+
+        foreach (var watcher in watchers)
+        {
+            if (watcher.Group.IsWatched)
+            {
+                watcher.Group.UpdateEntity(entity, index, previous, replacement);
+            }
+        }
+    }
+
+    /// <summary>
+    /// The membership change of one group. Groups are always current, so gaining a component the matcher
+    /// requires can only let the entity join, and losing it can only make it leave, without asking the
+    /// matcher about the rest; any other role is decided by the whole matcher.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    static sbyte Update(Watcher watcher, TEntity entity, bool added) =>
+        !watcher.Required ? watcher.Group.HandleEntitySilently(entity)
+        : added ? watcher.Group.JoinIfMatching(entity)
+        : watcher.Group.Leave(entity);
+
+    static void UpdateThenDispatch(Watcher[] watchers, Span<sbyte> changes, TEntity entity, int index, IComponent component, bool added)
+    {
+        var changed = false;
+        for (var i = 0; i < watchers.Length; i++)
+        {
+            var change = Update(watchers[i], entity, added);
+            changes[i] = change;
+            changed |= change != 0;
+        }
+
+        if (!changed)
+        {
+            return;
+        }
+
+        for (var i = 0; i < watchers.Length; i++)
+        {
+            if (changes[i] != 0)
+            {
+                watchers[i].Group.Dispatch(changes[i], entity, index, component);
+            }
+        }
+    }
+
+    /// <summary>A group that looks at an index, and whether the index is one its matcher requires and nothing else.</summary>
+    readonly record struct Watcher(Group<TEntity> Group, bool Required);
+
+    [InlineArray(StackChanges)]
+    struct Changes
+    {
+#pragma warning disable IDE0044, IDE0051 // The element of an inline array is only reached through the array.
+        sbyte _element;
+#pragma warning restore IDE0044, IDE0051
+    }
+}
