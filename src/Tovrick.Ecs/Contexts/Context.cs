@@ -65,8 +65,8 @@ public class Context<TEntity> : IContext<TEntity>, IEntityObserver where TEntity
         else
         {
             entity = _entityFactory();
-            entity.Initialize(this, _madeEntities++, _creationIndex++, TotalComponents, ComponentPools, _groups.Grouped,
-                ContextInfo, _aercFactory(entity));
+            entity.Initialize(this, _groups, _madeEntities++, _creationIndex++, TotalComponents, ComponentPools, ContextInfo,
+                _aercFactory(entity));
         }
 
         _entities.Add(entity);
@@ -106,7 +106,7 @@ public class Context<TEntity> : IContext<TEntity>, IEntityObserver where TEntity
             return group;
         }
 
-        group = new Group<TEntity>(matcher, this);
+        group = new Group<TEntity>(matcher, this, _groups);
         foreach (var entity in _entities)
         {
             group.HandleEntitySilently(entity);
@@ -156,12 +156,6 @@ public class Context<TEntity> : IContext<TEntity>, IEntityObserver where TEntity
         new("Context '" + this + "' has no entity with " + componentName + "!",
             "You should check context.has" + componentName + " before reading or removing it.");
 
-    void IEntityObserver.ComponentAddedOrRemoved(Entity entity, int index, IComponent component) =>
-        _groups.ComponentAddedOrRemoved(AsOwn(entity), index, component);
-
-    void IEntityObserver.ComponentReplaced(Entity entity, int index, IComponent previous, IComponent replacement) =>
-        _groups.ComponentReplaced(AsOwn(entity), index, previous, replacement);
-
     void IEntityObserver.DestroyRequested(Entity entity)
     {
         var typed = AsOwn(entity);
@@ -192,5 +186,5 @@ public class Context<TEntity> : IContext<TEntity>, IEntityObserver where TEntity
     }
 
     // Only this context's entities report to it, and it made each of them with its factory.
-    static TEntity AsOwn(Entity entity) => System.Runtime.CompilerServices.Unsafe.As<TEntity>(entity);
+    internal static TEntity AsOwn(Entity entity) => System.Runtime.CompilerServices.Unsafe.As<TEntity>(entity);
 }

@@ -11,10 +11,12 @@ public class Entity
     // Struct-wrapped, so storing a record needs no array-variance check.
     ComponentSlot[] _components = [];
     ComponentPool[] _componentPools = [];
-    // Per index, whether the context follows its changes (some group looks at it); shared by the context's entities.
-    bool[] _followedIndices = [];
+    // Shared by the context's entities: per index, whether any group would hear of an addition or removal, of a replacement.
+    bool[] _addedOrRemovedFollowed = [];
+    bool[] _replacedFollowed = [];
     ContextInfo _contextInfo = new("", [], []);
     IEntityObserver? _observer;
+    IComponentObserver? _componentObserver;
     IAERC? _aerc;
     string? _toStringCache;
     int _componentCount;
@@ -40,14 +42,16 @@ public class Entity
     /// <summary>Destroyed while still held; handed back for reuse when the last holder lets go.</summary>
     internal bool AwaitsRelease { get; set; }
 
-    internal void Initialize(IEntityObserver observer, int id, int creationIndex, int totalComponents,
-        ComponentPool[] componentPools, bool[] followedIndices, ContextInfo contextInfo, IAERC aerc)
+    internal void Initialize(IEntityObserver observer, IComponentObserver componentObserver, int id, int creationIndex,
+        int totalComponents, ComponentPool[] componentPools, ContextInfo contextInfo, IAERC aerc)
     {
         _observer = observer;
+        _componentObserver = componentObserver;
+        _addedOrRemovedFollowed = componentObserver.AddedOrRemovedFollowed;
+        _replacedFollowed = componentObserver.ReplacedFollowed;
         Id = id;
         _components = new ComponentSlot[totalComponents];
         _componentPools = componentPools;
-        _followedIndices = followedIndices;
         _contextInfo = contextInfo;
         _aerc = aerc;
         Reactivate(creationIndex);
@@ -152,9 +156,9 @@ public class Entity
         slot.Component = component;
         _componentCount++;
         _toStringCache = null;
-        if (_followedIndices[index])
+        if (_addedOrRemovedFollowed[index])
         {
-            _observer!.ComponentAddedOrRemoved(this, index, component);
+            _componentObserver!.ComponentAddedOrRemoved(this, index, component);
         }
     }
 
@@ -193,16 +197,16 @@ public class Entity
         if (!ReferenceEquals(previous, component))
         {
             slot.Component = component;
-            if (_followedIndices[index])
+            if (_replacedFollowed[index])
             {
-                _observer!.ComponentReplaced(this, index, previous, component);
+                _componentObserver!.ComponentReplaced(this, index, previous, component);
             }
 
             _componentPools[index].Push(previous);
         }
-        else if (_followedIndices[index])
+        else if (_replacedFollowed[index])
         {
-            _observer!.ComponentReplaced(this, index, previous, component);
+            _componentObserver!.ComponentReplaced(this, index, previous, component);
         }
     }
 
@@ -213,9 +217,9 @@ public class Entity
         slot.Component = null;
         _toStringCache = null;
         _componentCount--;
-        if (_followedIndices[index])
+        if (_addedOrRemovedFollowed[index])
         {
-            _observer!.ComponentAddedOrRemoved(this, index, previous);
+            _componentObserver!.ComponentAddedOrRemoved(this, index, previous);
         }
 
         _componentPools[index].Push(previous);

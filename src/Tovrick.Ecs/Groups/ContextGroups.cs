@@ -6,21 +6,26 @@ namespace Tovrick.Ecs;
 /// The groups of one context, by matcher and by the component indices they look at, and the
 /// propagation of every change to the groups of the changed index.
 /// </summary>
-internal sealed class ContextGroups<TEntity> where TEntity : Entity
+internal sealed class ContextGroups<TEntity> : IComponentObserver where TEntity : Entity
 {
     const int StackChanges = 8;
 
     readonly Dictionary<Matcher<TEntity>, Group<TEntity>> _byMatcher = [];
     readonly Watcher[]?[] _byIndex;
+    // Per index, the groups a replacement concerns: those that are listened to, in creation order.
+    readonly Group<TEntity>[]?[] _listenedByIndex;
 
     public ContextGroups(int totalComponents)
     {
         _byIndex = new Watcher[]?[totalComponents];
-        Grouped = new bool[totalComponents];
+        _listenedByIndex = new Group<TEntity>[]?[totalComponents];
+        AddedOrRemovedFollowed = new bool[totalComponents];
+        ReplacedFollowed = new bool[totalComponents];
     }
 
-    /// <summary>Per component index, whether any group looks at it; a change of any other index concerns no group.</summary>
-    public bool[] Grouped { get; }
+    public bool[] AddedOrRemovedFollowed { get; }
+
+    public bool[] ReplacedFollowed { get; }
 
     public bool TryGet(Matcher<TEntity> matcher, out Group<TEntity> group) => _byMatcher.TryGetValue(matcher, out group!);
 
@@ -34,7 +39,31 @@ internal sealed class ContextGroups<TEntity> where TEntity : Entity
                 && Array.IndexOf(matcher.AnyOfIndices, index) < 0
                 && Array.IndexOf(matcher.NoneOfIndices, index) < 0;
             _byIndex[index] = [.. _byIndex[index] ?? [], new Watcher(group, required)];
-            Grouped[index] = true;
+            AddedOrRemovedFollowed[index] = true;
+        }
+
+        ListeningChanged(group);
+    }
+
+    /// <summary>
+    /// A group gained its first or lost its last listener. The lists are made anew, so a replacement
+    /// being told meanwhile goes on with the groups it started with.
+    /// </summary>
+    public void ListeningChanged(Group<TEntity> changed)
+    {
+        foreach (var index in changed.Matcher.Indices)
+        {
+            var listened = new List<Group<TEntity>>();
+            foreach (var watcher in _byIndex[index] ?? [])
+            {
+                if (watcher.Group.IsListened)
+                {
+                    listened.Add(watcher.Group);
+                }
+            }
+
+            _listenedByIndex[index] = listened.Count > 0 ? [.. listened] : null;
+            ReplacedFollowed[index] = listened.Count > 0;
         }
     }
 
@@ -42,7 +71,13 @@ internal sealed class ContextGroups<TEntity> where TEntity : Entity
     /// Every group is brought up to date before any of them tells its listeners, so a listener never
     /// sees one group that knows of the change and another that does not.
     /// </summary>
-    public void ComponentAddedOrRemoved(TEntity entity, int index, IComponent component)
+    void IComponentObserver.ComponentAddedOrRemoved(Entity entity, int index, IComponent component) =>
+        ComponentAddedOrRemoved(Context<TEntity>.AsOwn(entity), index, component);
+
+    void IComponentObserver.ComponentReplaced(Entity entity, int index, IComponent previous, IComponent replacement) =>
+        ComponentReplaced(Context<TEntity>.AsOwn(entity), index, previous, replacement);
+
+    void ComponentAddedOrRemoved(TEntity entity, int index, IComponent component)
     {
         var watchers = _byIndex[index];
         if (watchers == null)
@@ -55,7 +90,7 @@ internal sealed class ContextGroups<TEntity> where TEntity : Entity
         {
             var group = watchers[0].Group;
             var change = Update(watchers[0], entity, added);
-            if (change != 0)
+            if (change != 0 && group.IsListened)
             {
                 group.Dispatch(change, entity, index, component);
             }
@@ -72,20 +107,17 @@ internal sealed class ContextGroups<TEntity> where TEntity : Entity
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public void ComponentReplaced(TEntity entity, int index, IComponent previous, IComponent replacement)
+    void ComponentReplaced(TEntity entity, int index, IComponent previous, IComponent replacement)
     {
-        var watchers = _byIndex[index];
-        if (watchers == null)
+        var groups = _listenedByIndex[index];
+        if (groups == null)
         {
             return;
         }
 
-        foreach (var watcher in watchers)
+        foreach (var group in groups)
         {
-            if (watcher.Group.IsWatched)
-            {
-                watcher.Group.UpdateEntity(entity, index, previous, replacement);
-            }
+            group.UpdateEntity(entity, index, previous, replacement);
         }
     }
 
@@ -94,7 +126,6 @@ internal sealed class ContextGroups<TEntity> where TEntity : Entity
     /// requires can only let the entity join, and losing it can only make it leave, without asking the
     /// matcher about the rest; any other role is decided by the whole matcher.
     /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     static sbyte Update(Watcher watcher, TEntity entity, bool added) =>
         !watcher.Required ? watcher.Group.HandleEntitySilently(entity)
         : added ? watcher.Group.JoinIfMatching(entity)
@@ -102,22 +133,23 @@ internal sealed class ContextGroups<TEntity> where TEntity : Entity
 
     static void UpdateThenDispatch(Watcher[] watchers, Span<sbyte> changes, TEntity entity, int index, IComponent component, bool added)
     {
-        var changed = false;
+        var tell = false;
         for (var i = 0; i < watchers.Length; i++)
         {
             var change = Update(watchers[i], entity, added);
             changes[i] = change;
-            changed |= change != 0;
+            tell |= change != 0 && watchers[i].Group.IsListened;
         }
 
-        if (!changed)
+        if (!tell)
         {
             return;
         }
 
         for (var i = 0; i < watchers.Length; i++)
         {
-            if (changes[i] != 0)
+            // Listened to now: a listener told earlier in this loop may have subscribed to a later group.
+            if (changes[i] != 0 && watchers[i].Group.IsListened)
             {
                 watchers[i].Group.Dispatch(changes[i], entity, index, component);
             }

@@ -37,7 +37,6 @@ public sealed class EntitySet<TEntity> : IReadOnlyCollection<TEntity> where TEnt
     }
 
     /// <summary>False when the entity is a member already.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal bool Add(TEntity entity)
     {
         var id = entity.Id;
@@ -70,7 +69,6 @@ public sealed class EntitySet<TEntity> : IReadOnlyCollection<TEntity> where TEnt
     void GrowIds(int id) => Array.Resize(ref _slotByIdPlusOne, Math.Max(id + 1, Math.Max(8, _slotByIdPlusOne.Length * 2)));
 
     /// <summary>False when the entity is not a member.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal bool Remove(TEntity entity)
     {
         var id = entity.Id;

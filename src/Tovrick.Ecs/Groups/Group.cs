@@ -16,15 +16,62 @@ public sealed class Group<TEntity> where TEntity : Entity
     TEntity[]? _entitiesCache;
     TEntity? _singleEntityCache;
 
-    internal Group(Matcher<TEntity> matcher, IContext<TEntity> context)
+    readonly ContextGroups<TEntity> _contextGroups;
+    GroupChanged<TEntity>? _onEntityAdded;
+    GroupChanged<TEntity>? _onEntityRemoved;
+    GroupUpdated<TEntity>? _onEntityUpdated;
+
+    internal Group(Matcher<TEntity> matcher, IContext<TEntity> context, ContextGroups<TEntity> contextGroups)
     {
         Matcher = matcher;
         Context = context;
+        _contextGroups = contextGroups;
     }
 
-    public event GroupChanged<TEntity>? OnEntityAdded;
-    public event GroupChanged<TEntity>? OnEntityRemoved;
-    public event GroupUpdated<TEntity>? OnEntityUpdated;
+    public event GroupChanged<TEntity>? OnEntityAdded
+    {
+        add
+        {
+            _onEntityAdded += value;
+            ListenersChanged();
+        }
+
+        remove
+        {
+            _onEntityAdded -= value;
+            ListenersChanged();
+        }
+    }
+
+    public event GroupChanged<TEntity>? OnEntityRemoved
+    {
+        add
+        {
+            _onEntityRemoved += value;
+            ListenersChanged();
+        }
+
+        remove
+        {
+            _onEntityRemoved -= value;
+            ListenersChanged();
+        }
+    }
+
+    public event GroupUpdated<TEntity>? OnEntityUpdated
+    {
+        add
+        {
+            _onEntityUpdated += value;
+            ListenersChanged();
+        }
+
+        remove
+        {
+            _onEntityUpdated -= value;
+            ListenersChanged();
+        }
+    }
 
     public Matcher<TEntity> Matcher { get; }
     public int Count => _entities.Count;
@@ -69,7 +116,6 @@ public sealed class Group<TEntity> where TEntity : Entity
     }
 
     /// <summary>Updates membership without telling anyone: +1 joined, -1 left, 0 unchanged.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal sbyte HandleEntitySilently(TEntity entity)
     {
         var onlyIndex = Matcher.OnlyIndex;
@@ -91,7 +137,6 @@ public sealed class Group<TEntity> where TEntity : Entity
     }
 
     /// <summary>Like <see cref="HandleEntitySilently"/> for an entity that gained a component the matcher requires.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal sbyte JoinIfMatching(TEntity entity)
     {
         if ((Matcher.OnlyIndex >= 0 || Matcher.Matches(entity)) && _entities.Add(entity))
@@ -104,7 +149,6 @@ public sealed class Group<TEntity> where TEntity : Entity
     }
 
     /// <summary>Like <see cref="HandleEntitySilently"/> for an entity that lost a component the matcher requires.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal sbyte Leave(TEntity entity)
     {
         if (_entities.Remove(entity))
@@ -122,31 +166,30 @@ public sealed class Group<TEntity> where TEntity : Entity
         if (change > 0)
         {
             Gather(_gatherOnAdded, entity);
-            OnEntityAdded?.Invoke(this, entity, index, component);
+            _onEntityAdded?.Invoke(this, entity, index, component);
         }
         else if (change < 0)
         {
             Gather(_gatherOnRemoved, entity);
-            OnEntityRemoved?.Invoke(this, entity, index, component);
+            _onEntityRemoved?.Invoke(this, entity, index, component);
         }
     }
 
-    /// <summary>Whether anyone listens; the context tells a replacement only to groups that are listened to.</summary>
-    internal bool IsWatched =>
-        _gatherOnAdded.Length != 0 || _gatherOnRemoved.Length != 0
-        || OnEntityRemoved != null || OnEntityAdded != null || OnEntityUpdated != null;
+    /// <summary>Whether a collector or a listener follows the group; only such groups hear of replacements.</summary>
+    internal bool IsListened { get; private set; }
 
     internal void UpdateEntity(TEntity entity, int index, IComponent previous, IComponent replacement)
     {
-        // Groups are always current, so an enabled entity (nothing replaces on another) that carries the
-        // only component of a one-component matcher is a member without asking.
-        if (Matcher.OnlyIndex >= 0 || _entities.Contains(entity))
+        // Groups are always current, so an entity that carries the only component of a one-component
+        // matcher is a member without asking (a listener told earlier may have taken it away).
+        var onlyIndex = Matcher.OnlyIndex;
+        if (onlyIndex >= 0 ? entity.HasComponent(onlyIndex) : _entities.Contains(entity))
         {
             Gather(_gatherOnRemoved, entity);
-            OnEntityRemoved?.Invoke(this, entity, index, previous);
+            _onEntityRemoved?.Invoke(this, entity, index, previous);
             Gather(_gatherOnAdded, entity);
-            OnEntityAdded?.Invoke(this, entity, index, replacement);
-            OnEntityUpdated?.Invoke(this, entity, index, previous, replacement);
+            _onEntityAdded?.Invoke(this, entity, index, replacement);
+            _onEntityUpdated?.Invoke(this, entity, index, previous, replacement);
         }
     }
 
@@ -162,12 +205,27 @@ public sealed class Group<TEntity> where TEntity : Entity
         {
             _gatherOnRemoved = [.. _gatherOnRemoved, collector];
         }
+
+        ListenersChanged();
     }
 
     internal void RemoveCollector(Collector<TEntity> collector)
     {
         _gatherOnAdded = Without(_gatherOnAdded, collector);
         _gatherOnRemoved = Without(_gatherOnRemoved, collector);
+        ListenersChanged();
+    }
+
+    /// <summary>Tells the context when the group became or stopped being listened to.</summary>
+    void ListenersChanged()
+    {
+        var listened = _gatherOnAdded.Length != 0 || _gatherOnRemoved.Length != 0
+            || _onEntityAdded != null || _onEntityRemoved != null || _onEntityUpdated != null;
+        if (listened != IsListened)
+        {
+            IsListened = listened;
+            _contextGroups.ListeningChanged(this);
+        }
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
