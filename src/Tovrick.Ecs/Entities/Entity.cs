@@ -14,6 +14,7 @@ public class Entity
     // Shared by the context's entities: per index, whether any group would hear of an addition or removal, of a replacement.
     bool[] _addedOrRemovedFollowed = [];
     bool[] _replacedFollowed = [];
+    bool[] _recordsListened = [];
     ContextInfo _contextInfo = new("", [], []);
     IEntityObserver? _observer;
     IComponentObserver? _componentObserver;
@@ -49,6 +50,7 @@ public class Entity
         _componentObserver = componentObserver;
         _addedOrRemovedFollowed = componentObserver.AddedOrRemovedFollowed;
         _replacedFollowed = componentObserver.ReplacedFollowed;
+        _recordsListened = componentObserver.RecordsListened;
         Id = id;
         _components = new ComponentSlot[totalComponents];
         _componentPools = componentPools;
@@ -133,6 +135,14 @@ public class Entity
         var pool = _componentPools[index];
         return pool.Count > 0 ? (T)pool.Pop() : new T();
     }
+
+    /// <summary>
+    /// The record to fill with the values of a replacement. When no listener receives records of the index
+    /// (collectors do not), nobody can see the previous values, so the entity's own record is filled in
+    /// place and no record goes through the pool; otherwise a record like <see cref="CreateComponent{T}(int)"/>.
+    /// </summary>
+    public T CreateReplacement<T>(int index) where T : class, IComponent, new() =>
+        !_recordsListened[index] && _components[index].Component is T own ? own : CreateComponent<T>(index);
 
     public IComponent CreateComponent(int index, Type type)
     {

@@ -20,6 +20,9 @@ internal interface IComponentObserver
     /// <summary>Per component index, whether some group that looks at it is listened to.</summary>
     bool[] ReplacedFollowed { get; }
 
+    /// <summary>Per component index, whether a listener of one of its groups receives the component records.</summary>
+    bool[] RecordsListened { get; }
+
     void ComponentAddedOrRemoved(Entity entity, int index, IComponent component);
 
     void ComponentReplaced(Entity entity, int index, IComponent previous, IComponent replacement);

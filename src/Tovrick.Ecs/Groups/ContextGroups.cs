@@ -21,11 +21,14 @@ internal sealed class ContextGroups<TEntity> : IComponentObserver where TEntity 
         _listenedByIndex = new Group<TEntity>[]?[totalComponents];
         AddedOrRemovedFollowed = new bool[totalComponents];
         ReplacedFollowed = new bool[totalComponents];
+        RecordsListened = new bool[totalComponents];
     }
 
     public bool[] AddedOrRemovedFollowed { get; }
 
     public bool[] ReplacedFollowed { get; }
+
+    public bool[] RecordsListened { get; }
 
     public bool TryGet(Matcher<TEntity> matcher, out Group<TEntity> group) => _byMatcher.TryGetValue(matcher, out group!);
 
@@ -64,6 +67,7 @@ internal sealed class ContextGroups<TEntity> : IComponentObserver where TEntity 
 
             _listenedByIndex[index] = listened.Count > 0 ? [.. listened] : null;
             ReplacedFollowed[index] = listened.Count > 0;
+            RecordsListened[index] = listened.Exists(group => group.AreRecordsListened);
         }
     }
 

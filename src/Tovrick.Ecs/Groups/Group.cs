@@ -178,6 +178,9 @@ public sealed class Group<TEntity> where TEntity : Entity
     /// <summary>Whether a collector or a listener follows the group; only such groups hear of replacements.</summary>
     internal bool IsListened { get; private set; }
 
+    /// <summary>Whether a listener that receives the component records follows the group (collectors do not receive them).</summary>
+    internal bool AreRecordsListened { get; private set; }
+
     internal void UpdateEntity(TEntity entity, int index, IComponent previous, IComponent replacement)
     {
         // Groups are always current, so an entity that carries the only component of a one-component
@@ -216,14 +219,15 @@ public sealed class Group<TEntity> where TEntity : Entity
         ListenersChanged();
     }
 
-    /// <summary>Tells the context when the group became or stopped being listened to.</summary>
+    /// <summary>Tells the context when the group became or stopped being listened to, or listened to with records.</summary>
     void ListenersChanged()
     {
-        var listened = _gatherOnAdded.Length != 0 || _gatherOnRemoved.Length != 0
-            || _onEntityAdded != null || _onEntityRemoved != null || _onEntityUpdated != null;
-        if (listened != IsListened)
+        var recordsListened = _onEntityAdded != null || _onEntityRemoved != null || _onEntityUpdated != null;
+        var listened = recordsListened || _gatherOnAdded.Length != 0 || _gatherOnRemoved.Length != 0;
+        if (listened != IsListened || recordsListened != AreRecordsListened)
         {
             IsListened = listened;
+            AreRecordsListened = recordsListened;
             _contextGroups.ListeningChanged(this);
         }
     }
