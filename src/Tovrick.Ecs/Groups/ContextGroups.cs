@@ -71,16 +71,16 @@ internal sealed class ContextGroups<TEntity> : IComponentObserver where TEntity 
         }
     }
 
-    /// <summary>
-    /// Every group is brought up to date before any of them tells its listeners, so a listener never
-    /// sees one group that knows of the change and another that does not.
-    /// </summary>
     void IComponentObserver.ComponentAddedOrRemoved(Entity entity, int index, IComponent component) =>
         ComponentAddedOrRemoved(Context<TEntity>.AsOwn(entity), index, component);
 
     void IComponentObserver.ComponentReplaced(Entity entity, int index, IComponent previous, IComponent replacement) =>
         ComponentReplaced(Context<TEntity>.AsOwn(entity), index, previous, replacement);
 
+    /// <summary>
+    /// Every group is brought up to date before any of them tells its listeners, so a listener never
+    /// sees one group that knows of the change and another that does not.
+    /// </summary>
     void ComponentAddedOrRemoved(TEntity entity, int index, IComponent component)
     {
         var watchers = _byIndex[index];
