@@ -4,7 +4,8 @@ namespace Tovrick.Ecs;
 
 /// <summary>
 /// An entity: a slot per component index of its context. Component records come from and return to the
-/// context's per-index pools; every change is reported to the context, which keeps its groups current.
+/// context's per-index pools; every change that a group follows is reported to the context's groups,
+/// which keep themselves current, and the end of the entity's life to the context.
 /// </summary>
 public class Entity
 {

@@ -13,6 +13,8 @@ public sealed class Group<TEntity> where TEntity : Entity
     // Each change makes new arrays, so a collector (de)activated while being told leaves the walk intact.
     Collector<TEntity>[] _gatherOnAdded = [];
     Collector<TEntity>[] _gatherOnRemoved = [];
+    // Every collector a replacement reaches, in the order it reaches them: the removed ones, then the added ones.
+    Collector<TEntity>[] _gatherOnReplaced = [];
     TEntity[]? _entitiesCache;
     TEntity? _singleEntityCache;
 
@@ -21,11 +23,14 @@ public sealed class Group<TEntity> where TEntity : Entity
     GroupChanged<TEntity>? _onEntityRemoved;
     GroupUpdated<TEntity>? _onEntityUpdated;
 
+    readonly int _onlyIndex;
+
     internal Group(Matcher<TEntity> matcher, IContext<TEntity> context, ContextGroups<TEntity> contextGroups)
     {
         Matcher = matcher;
         Context = context;
         _contextGroups = contextGroups;
+        _onlyIndex = matcher.OnlyIndex;
     }
 
     public event GroupChanged<TEntity>? OnEntityAdded
@@ -118,8 +123,7 @@ public sealed class Group<TEntity> where TEntity : Entity
     /// <summary>Updates membership without telling anyone: +1 joined, -1 left, 0 unchanged.</summary>
     internal sbyte HandleEntitySilently(TEntity entity)
     {
-        var onlyIndex = Matcher.OnlyIndex;
-        if (entity.IsEnabled && (onlyIndex >= 0 ? entity.HasComponent(onlyIndex) : Matcher.Matches(entity)))
+        if (entity.IsEnabled && (_onlyIndex >= 0 ? entity.HasComponent(_onlyIndex) : Matcher.Matches(entity)))
         {
             if (_entities.Add(entity))
             {
@@ -139,7 +143,7 @@ public sealed class Group<TEntity> where TEntity : Entity
     /// <summary>Like <see cref="HandleEntitySilently"/> for an entity that gained a component the matcher requires.</summary>
     internal sbyte JoinIfMatching(TEntity entity)
     {
-        if ((Matcher.OnlyIndex >= 0 || Matcher.Matches(entity)) && _entities.Add(entity))
+        if ((_onlyIndex >= 0 || Matcher.Matches(entity)) && _entities.Add(entity))
         {
             Invalidate();
             return 1;
@@ -185,8 +189,16 @@ public sealed class Group<TEntity> where TEntity : Entity
     {
         // Groups are always current, so an entity that carries the only component of a one-component
         // matcher is a member without asking (a listener told earlier may have taken it away).
-        var onlyIndex = Matcher.OnlyIndex;
-        if (onlyIndex >= 0 ? entity.HasComponent(onlyIndex) : _entities.Contains(entity))
+        if (!(_onlyIndex >= 0 ? entity.HasComponent(_onlyIndex) : _entities.Contains(entity)))
+        {
+            return;
+        }
+
+        if (!AreRecordsListened)
+        {
+            Gather(_gatherOnReplaced, entity);
+        }
+        else
         {
             Gather(_gatherOnRemoved, entity);
             _onEntityRemoved?.Invoke(this, entity, index, previous);
@@ -222,6 +234,7 @@ public sealed class Group<TEntity> where TEntity : Entity
     /// <summary>Tells the context when the group became or stopped being listened to, or listened to with records.</summary>
     void ListenersChanged()
     {
+        _gatherOnReplaced = [.. _gatherOnRemoved, .. _gatherOnAdded];
         var recordsListened = _onEntityAdded != null || _onEntityRemoved != null || _onEntityUpdated != null;
         var listened = recordsListened || _gatherOnAdded.Length != 0 || _gatherOnRemoved.Length != 0;
         if (listened != IsListened || recordsListened != AreRecordsListened)
