@@ -24,6 +24,7 @@ public sealed class Collector<TEntity> where TEntity : Entity
                 "Group and group event count must be equal.");
         }
 
+        // What it gathered is found by entity id, and an id names an entity only within its context.
         for (var i = 1; i < groups.Length; i++)
         {
             if (!ReferenceEquals(groups[i].Context, groups[0].Context))
