@@ -169,7 +169,7 @@ public class Entity
         _toStringCache = null;
         if (_addedOrRemovedFollowed[index])
         {
-            _componentObserver!.ComponentAddedOrRemoved(this, index, component);
+            _componentObserver!.ComponentAdded(this, index, component);
         }
     }
 
@@ -230,7 +230,7 @@ public class Entity
         _componentCount--;
         if (_addedOrRemovedFollowed[index])
         {
-            _componentObserver!.ComponentAddedOrRemoved(this, index, previous);
+            _componentObserver!.ComponentRemoved(this, index, previous);
         }
 
         _componentPools[index].Push(previous);

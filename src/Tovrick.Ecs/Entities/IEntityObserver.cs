@@ -23,7 +23,9 @@ internal interface IComponentObserver
     /// <summary>Per component index, whether a listener of one of its groups receives the component records.</summary>
     bool[] RecordsListened { get; }
 
-    void ComponentAddedOrRemoved(Entity entity, int index, IComponent component);
+    void ComponentAdded(Entity entity, int index, IComponent component);
+
+    void ComponentRemoved(Entity entity, int index, IComponent component);
 
     void ComponentReplaced(Entity entity, int index, IComponent previous, IComponent replacement);
 }

@@ -71,8 +71,11 @@ internal sealed class ContextGroups<TEntity> : IComponentObserver where TEntity 
         }
     }
 
-    void IComponentObserver.ComponentAddedOrRemoved(Entity entity, int index, IComponent component) =>
-        ComponentAddedOrRemoved(Context<TEntity>.AsOwn(entity), index, component);
+    void IComponentObserver.ComponentAdded(Entity entity, int index, IComponent component) =>
+        ComponentAddedOrRemoved(Context<TEntity>.AsOwn(entity), index, component, added: true);
+
+    void IComponentObserver.ComponentRemoved(Entity entity, int index, IComponent component) =>
+        ComponentAddedOrRemoved(Context<TEntity>.AsOwn(entity), index, component, added: false);
 
     void IComponentObserver.ComponentReplaced(Entity entity, int index, IComponent previous, IComponent replacement) =>
         ComponentReplaced(Context<TEntity>.AsOwn(entity), index, previous, replacement);
@@ -81,7 +84,7 @@ internal sealed class ContextGroups<TEntity> : IComponentObserver where TEntity 
     /// Every group is brought up to date before any of them tells its listeners, so a listener never
     /// sees one group that knows of the change and another that does not.
     /// </summary>
-    void ComponentAddedOrRemoved(TEntity entity, int index, IComponent component)
+    void ComponentAddedOrRemoved(TEntity entity, int index, IComponent component, bool added)
     {
         var watchers = _byIndex[index];
         if (watchers == null)
@@ -89,7 +92,6 @@ internal sealed class ContextGroups<TEntity> : IComponentObserver where TEntity 
             return;
         }
 
-        var added = entity.HasComponent(index);
         if (watchers.Length == 1)
         {
             var group = watchers[0].Group;
@@ -106,9 +108,14 @@ internal sealed class ContextGroups<TEntity> : IComponentObserver where TEntity 
         }
         else
         {
-            UpdateThenDispatch(watchers, stackalloc sbyte[watchers.Length], entity, index, component, added);
+            UpdateManyThenDispatch(watchers, entity, index, component, added);
         }
     }
+
+    // Apart, so that the common paths carry no stack allocation.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    static void UpdateManyThenDispatch(Watcher[] watchers, TEntity entity, int index, IComponent component, bool added) =>
+        UpdateThenDispatch(watchers, stackalloc sbyte[watchers.Length], entity, index, component, added);
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     void ComponentReplaced(TEntity entity, int index, IComponent previous, IComponent replacement)
