@@ -1,12 +1,21 @@
 using BenchmarkDotNet.Attributes;
+using BenchmarkDotNet.Configs;
 using Tovrick.Ecs;
 
 namespace Tovrick.Bench.Ecs;
 
-/// <summary>Entity life cycle and component changes on a context with a few live groups.</summary>
+/// <summary>
+/// Entity life cycle and component changes on a context with a few live groups; the life cycle beside
+/// the plain store doing the same work (its ratio is the framework's cost over hand-written code).
+/// </summary>
 [MemoryDiagnoser]
+[GroupBenchmarksBy(BenchmarkLogicalGroupRule.ByCategory)]
+[CategoriesColumn]
 public class EntityBenchmarks
 {
+    const string LifeCycle = "CreateAddThreeDestroy";
+
+    readonly PlainStore _plain = new();
     BenchContext _context = null!;
     BenchEntity _entity = null!;
     int _value;
@@ -23,7 +32,19 @@ public class EntityBenchmarks
         _entity.AddHealth(1);
     }
 
+    [Benchmark(Baseline = true)]
+    [BenchmarkCategory(LifeCycle)]
+    public void PlainCreateAddThreeDestroy()
+    {
+        var id = _plain.Create();
+        _plain.AddPosition(id, 1, 2);
+        _plain.AddVelocity(id, 3, 4);
+        _plain.AddHealth(id, 5);
+        _plain.Destroy(id);
+    }
+
     [Benchmark]
+    [BenchmarkCategory(LifeCycle)]
     public void CreateAddThreeDestroy()
     {
         var entity = _context.CreateEntity();
@@ -34,6 +55,7 @@ public class EntityBenchmarks
     }
 
     [Benchmark]
+    [BenchmarkCategory("AddRemove")]
     public void AddRemove()
     {
         _entity.AddVelocity(1, 1);
@@ -41,9 +63,11 @@ public class EntityBenchmarks
     }
 
     [Benchmark]
+    [BenchmarkCategory("Replace")]
     public void Replace() => _entity.ReplaceHealth(_value++);
 
     [Benchmark]
+    [BenchmarkCategory("FlagToggle")]
     public void FlagToggle()
     {
         _entity.isMoving = true;

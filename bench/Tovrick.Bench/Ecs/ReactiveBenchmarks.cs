@@ -1,12 +1,20 @@
 using BenchmarkDotNet.Attributes;
+using BenchmarkDotNet.Configs;
 using Tovrick.Ecs;
 
 namespace Tovrick.Bench.Ecs;
 
-/// <summary>Replacements feeding a collector, reactive runs and group walks.</summary>
+/// <summary>
+/// Replacements feeding a collector, reactive runs and group walks; the reactive run beside the plain
+/// store doing the same work, its changed ids gathered in a set as the collector gathers entities.
+/// </summary>
 [MemoryDiagnoser]
+[GroupBenchmarksBy(BenchmarkLogicalGroupRule.ByCategory)]
+[CategoriesColumn]
 public class ReactiveBenchmarks
 {
+    const string ReactiveRun = "ReactiveRunOverHundredReplaced";
+
     sealed class MoveSystem(BenchContext context) : ReactiveSystem<BenchEntity>(context)
     {
         public float Sum { get; private set; }
@@ -31,6 +39,9 @@ public class ReactiveBenchmarks
     MoveSystem _system = null!;
     Group<BenchEntity> _group = null!;
     readonly List<BenchEntity> _buffer = [];
+    readonly PlainStore _plain = new();
+    readonly HashSet<int> _plainChanged = [];
+    float _plainSum;
     float _value;
 
     [GlobalSetup]
@@ -51,17 +62,54 @@ public class ReactiveBenchmarks
         }
 
         _group = _context.GetGroup(BenchMatcher.AllOf(BenchComponentsLookup.Position, BenchComponentsLookup.Velocity));
+
+        for (var i = 0; i < 1000; i++)
+        {
+            var id = _plain.Create();
+            _plain.AddPosition(id, i, i);
+            _plain.AddVelocity(id, 1, 1);
+        }
     }
 
     /// <summary>A replace that the collector gathers, and the clearing that lets the entity go again.</summary>
     [Benchmark]
+    [BenchmarkCategory("ReplaceFeedingCollector")]
     public void ReplaceFeedingCollector()
     {
         _entity.ReplacePosition(_value++, 0);
         _collector.ClearCollectedEntities();
     }
 
+    [Benchmark(Baseline = true)]
+    [BenchmarkCategory(ReactiveRun)]
+    public float PlainReactiveRunOverHundredReplaced()
+    {
+        var replaced = 0;
+        foreach (var id in _plain.MoverGroup)
+        {
+            if (replaced++ == 100)
+            {
+                break;
+            }
+
+            _plain.ReplacePosition(id, _plain.Positions[id].X, 1);
+            _plainChanged.Add(id);
+        }
+
+        foreach (var id in _plainChanged)
+        {
+            if (_plain.Positions.TryGetValue(id, out var position))
+            {
+                _plainSum += position.X;
+            }
+        }
+
+        _plainChanged.Clear();
+        return _plainSum;
+    }
+
     [Benchmark]
+    [BenchmarkCategory(ReactiveRun)]
     public float ReactiveRunOverHundredReplaced()
     {
         var replaced = 0;
@@ -80,6 +128,7 @@ public class ReactiveBenchmarks
     }
 
     [Benchmark]
+    [BenchmarkCategory("GroupIterationThousand")]
     public float GroupIterationThousand()
     {
         var sum = 0f;
@@ -92,5 +141,6 @@ public class ReactiveBenchmarks
     }
 
     [Benchmark]
+    [BenchmarkCategory("GroupSnapshotThousand")]
     public int GroupSnapshotThousand() => _group.GetEntities(_buffer).Count;
 }

@@ -66,7 +66,7 @@ internal static class EntityEmitter
             w.Line();
             w.Open("public void " + verb + component.Name + "(" + parameters + ")");
             w.Line("var index = " + index + ";");
-            w.Line("var component = CreateComponent<" + component.FullType + ">(index);");
+            w.Line("var component = Create" + (verb == "Add" ? "Component" : "Replacement") + "<" + component.FullType + ">(index);");
             foreach (var field in component.Fields)
             {
                 w.Line("component." + Names.FieldAccess(field) + " = " + Names.ParameterName(field) + ";");

@@ -6,10 +6,9 @@ namespace Tovrick.Ecs;
 /// </summary>
 public sealed class Collector<TEntity> where TEntity : Entity
 {
-    readonly HashSet<TEntity> _collectedEntities = new(ReferenceEqualityComparer.Instance);
+    readonly GatheredEntities<TEntity> _collectedEntities = new();
     readonly Group<TEntity>[] _groups;
     readonly GroupEvent[] _groupEvents;
-    readonly GroupChanged<TEntity> _addEntity;
     bool _active;
 
     public Collector(Group<TEntity> group, GroupEvent groupEvent)
@@ -25,16 +24,26 @@ public sealed class Collector<TEntity> where TEntity : Entity
                 "Group and group event count must be equal.");
         }
 
+        // What it gathered is found by entity id, and an id names an entity only within its context.
+        for (var i = 1; i < groups.Length; i++)
+        {
+            if (!ReferenceEquals(groups[i].Context, groups[0].Context))
+            {
+                throw new EcsException("Cannot collect from " + groups[0] + " of context '" + groups[0].Context + "' and "
+                    + groups[i] + " of context '" + groups[i].Context + "'!",
+                    "A collector gathers the entities of one context; make one collector per context.");
+            }
+        }
+
         _groups = groups;
         _groupEvents = groupEvents;
-        _addEntity = AddEntity;
         Activate();
     }
 
     public int Count => _collectedEntities.Count;
 
-    /// <summary>The gathered entities; walk it without changing the collector.</summary>
-    public HashSet<TEntity> CollectedEntities => _collectedEntities;
+    /// <summary>The gathered entities in the order they were gathered; walk it without changing the collector.</summary>
+    public GatheredEntities<TEntity> CollectedEntities => _collectedEntities;
 
     public void Activate()
     {
@@ -46,17 +55,7 @@ public sealed class Collector<TEntity> where TEntity : Entity
         _active = true;
         for (var i = 0; i < _groups.Length; i++)
         {
-            var group = _groups[i];
-            var groupEvent = _groupEvents[i];
-            if (groupEvent != GroupEvent.Removed)
-            {
-                group.OnEntityAdded += _addEntity;
-            }
-
-            if (groupEvent != GroupEvent.Added)
-            {
-                group.OnEntityRemoved += _addEntity;
-            }
+            _groups[i].AddCollector(this, _groupEvents[i]);
         }
     }
 
@@ -71,8 +70,7 @@ public sealed class Collector<TEntity> where TEntity : Entity
         _active = false;
         foreach (var group in _groups)
         {
-            group.OnEntityAdded -= _addEntity;
-            group.OnEntityRemoved -= _addEntity;
+            group.RemoveCollector(this);
         }
 
         ClearCollectedEntities();
@@ -80,19 +78,15 @@ public sealed class Collector<TEntity> where TEntity : Entity
 
     public void ClearCollectedEntities()
     {
-        foreach (var entity in _collectedEntities)
-        {
-            entity.Release(this);
-        }
-
-        _collectedEntities.Clear();
+        _collectedEntities.ReleaseAndClear();
     }
 
-    void AddEntity(Group<TEntity> group, TEntity entity, int index, IComponent component)
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    internal void Gather(TEntity entity)
     {
         if (_collectedEntities.Add(entity))
         {
-            entity.Retain(this);
+            entity.RetainByFramework();
         }
     }
 

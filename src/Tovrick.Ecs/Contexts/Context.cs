@@ -8,14 +8,14 @@ public class Context<TEntity> : IContext<TEntity>, IEntityObserver where TEntity
 {
     readonly Func<Entity, IAERC> _aercFactory;
     readonly Func<TEntity> _entityFactory;
-    readonly HashSet<TEntity> _entities = new(ReferenceEqualityComparer.Instance);
+    readonly EntitySet<TEntity> _entities = new();
     readonly Stack<TEntity> _reusableEntities = new();
-    readonly HashSet<TEntity> _retainedEntities = new(ReferenceEqualityComparer.Instance);
-    readonly Dictionary<Matcher<TEntity>, Group<TEntity>> _groups = [];
-    readonly List<Group<TEntity>>?[] _groupsForIndex;
+    readonly ContextGroups<TEntity> _groups;
     readonly Dictionary<string, IEntityIndex> _entityIndices = [];
     readonly int _startCreationIndex;
     int _creationIndex;
+    int _madeEntities;
+    int _retainedEntitiesCount;
     TEntity[]? _entitiesCache;
 
     public Context(int totalComponents, int startCreationIndex, ContextInfo contextInfo,
@@ -33,11 +33,11 @@ public class Context<TEntity> : IContext<TEntity>, IEntityObserver where TEntity
         _creationIndex = startCreationIndex;
         _aercFactory = aercFactory;
         _entityFactory = entityFactory;
-        _groupsForIndex = new List<Group<TEntity>>?[totalComponents];
-        ComponentPools = new Stack<IComponent>[totalComponents];
+        _groups = new ContextGroups<TEntity>(totalComponents);
+        ComponentPools = new ComponentPool[totalComponents];
         for (var i = 0; i < totalComponents; i++)
         {
-            ComponentPools[i] = new Stack<IComponent>();
+            ComponentPools[i] = new ComponentPool();
         }
     }
 
@@ -50,8 +50,8 @@ public class Context<TEntity> : IContext<TEntity>, IEntityObserver where TEntity
     public int TotalComponents { get; }
     public int Count => _entities.Count;
     public int ReusableEntitiesCount => _reusableEntities.Count;
-    public int RetainedEntitiesCount => _retainedEntities.Count;
-    public Stack<IComponent>[] ComponentPools { get; }
+    public int RetainedEntitiesCount => _retainedEntitiesCount;
+    public ComponentPool[] ComponentPools { get; }
 
     /// <summary>A new enabled entity without components (a reused one when a destroyed entity is free).</summary>
     public TEntity CreateEntity()
@@ -65,11 +65,12 @@ public class Context<TEntity> : IContext<TEntity>, IEntityObserver where TEntity
         else
         {
             entity = _entityFactory();
-            entity.Initialize(this, _creationIndex++, TotalComponents, ComponentPools, ContextInfo, _aercFactory(entity));
+            entity.Initialize(this, _groups, _madeEntities++, _creationIndex++, TotalComponents, ComponentPools, ContextInfo,
+                _aercFactory(entity));
         }
 
         _entities.Add(entity);
-        entity.Retain(this);
+        entity.RetainByFramework();
         _entitiesCache = null;
         OnEntityCreated?.Invoke(this, entity);
         return entity;
@@ -77,7 +78,7 @@ public class Context<TEntity> : IContext<TEntity>, IEntityObserver where TEntity
 
     public bool HasEntity(TEntity entity) => _entities.Contains(entity);
 
-    public TEntity[] GetEntities() => _entitiesCache ??= [.. _entities];
+    public TEntity[] GetEntities() => _entitiesCache ??= _entities.ToArray();
 
     public void DestroyAllEntities()
     {
@@ -100,22 +101,18 @@ public class Context<TEntity> : IContext<TEntity>, IEntityObserver where TEntity
     /// <summary>The group of the matcher; equal matchers give the same group.</summary>
     public Group<TEntity> GetGroup(Matcher<TEntity> matcher)
     {
-        if (_groups.TryGetValue(matcher, out var group))
+        if (_groups.TryGet(matcher, out var group))
         {
             return group;
         }
 
-        group = new Group<TEntity>(matcher);
+        group = new Group<TEntity>(matcher, this, _groups);
         foreach (var entity in _entities)
         {
             group.HandleEntitySilently(entity);
         }
 
-        _groups.Add(matcher, group);
-        foreach (var index in matcher.Indices)
-        {
-            (_groupsForIndex[index] ??= []).Add(group);
-        }
+        _groups.Add(group);
 
         OnGroupCreated?.Invoke(this, group);
         return group;
@@ -159,56 +156,9 @@ public class Context<TEntity> : IContext<TEntity>, IEntityObserver where TEntity
         new("Context '" + this + "' has no entity with " + componentName + "!",
             "You should check context.has" + componentName + " before reading or removing it.");
 
-    void IEntityObserver.ComponentAddedOrRemoved(Entity entity, int index, IComponent component)
-    {
-        var groups = _groupsForIndex[index];
-        if (groups == null)
-        {
-            return;
-        }
-
-        // Every group is brought up to date before any of them tells its listeners, so a listener
-        // never sees one group that knows of the change and another that does not.
-        var typed = (TEntity)entity;
-        var count = groups.Count;
-        if (count == 1)
-        {
-            var group = groups[0];
-            group.Dispatch(group.HandleEntitySilently(typed), typed, index, component);
-            return;
-        }
-
-        Span<sbyte> changes = count <= 128 ? stackalloc sbyte[count] : new sbyte[count];
-        for (var i = 0; i < count; i++)
-        {
-            changes[i] = groups[i].HandleEntitySilently(typed);
-        }
-
-        for (var i = 0; i < count; i++)
-        {
-            groups[i].Dispatch(changes[i], typed, index, component);
-        }
-    }
-
-    void IEntityObserver.ComponentReplaced(Entity entity, int index, IComponent previous, IComponent replacement)
-    {
-        var groups = _groupsForIndex[index];
-        if (groups == null)
-        {
-            return;
-        }
-
-        var typed = (TEntity)entity;
-        var count = groups.Count;
-        for (var i = 0; i < count; i++)
-        {
-            groups[i].UpdateEntity(typed, index, previous, replacement);
-        }
-    }
-
     void IEntityObserver.DestroyRequested(Entity entity)
     {
-        var typed = (TEntity)entity;
+        var typed = AsOwn(entity);
         if (!_entities.Remove(typed))
         {
             throw new EcsException("Context '" + this + "' does not contain " + entity + "!",
@@ -219,24 +169,22 @@ public class Context<TEntity> : IContext<TEntity>, IEntityObserver where TEntity
         OnEntityWillBeDestroyed?.Invoke(this, typed);
         typed.InternalDestroy();
         OnEntityDestroyed?.Invoke(this, typed);
-        if (typed.RetainCount == 1)
-        {
-            typed.Aerc.Release(this);
-            _reusableEntities.Push(typed);
-        }
-        else
-        {
-            _retainedEntities.Add(typed);
-            typed.Release(this);
-        }
+        typed.AwaitsRelease = true;
+        _retainedEntitiesCount++;
+        // Letting go of the context's own hold hands the entity back at once when nobody else holds it.
+        typed.ReleaseByFramework();
     }
 
     void IEntityObserver.Released(Entity entity)
     {
-        var typed = (TEntity)entity;
-        if (!typed.IsEnabled && _retainedEntities.Remove(typed))
+        if (entity.AwaitsRelease)
         {
-            _reusableEntities.Push(typed);
+            entity.AwaitsRelease = false;
+            _retainedEntitiesCount--;
+            _reusableEntities.Push(AsOwn(entity));
         }
     }
+
+    // Only this context's entities report to it, and it made each of them with its factory.
+    internal static TEntity AsOwn(Entity entity) => System.Runtime.CompilerServices.Unsafe.As<TEntity>(entity);
 }

@@ -8,7 +8,7 @@ public interface IContext
     int Count { get; }
     int ReusableEntitiesCount { get; }
     int RetainedEntitiesCount { get; }
-    Stack<IComponent>[] ComponentPools { get; }
+    ComponentPool[] ComponentPools { get; }
 
     void DestroyAllEntities();
     void Reset();

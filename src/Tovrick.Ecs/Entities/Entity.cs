@@ -4,31 +4,56 @@ namespace Tovrick.Ecs;
 
 /// <summary>
 /// An entity: a slot per component index of its context. Component records come from and return to the
-/// context's per-index pools; every change is reported to the context, which keeps its groups current.
+/// context's per-index pools; every change that a group follows is reported to the context's groups,
+/// which keep themselves current, and the end of the entity's life to the context.
 /// </summary>
 public class Entity
 {
-    IComponent?[] _components = [];
-    Stack<IComponent>[] _componentPools = [];
+    // Struct-wrapped, so storing a record needs no array-variance check.
+    ComponentSlot[] _components = [];
+    ComponentPool[] _componentPools = [];
+    // Shared by the context's entities: per index, whether any group would hear of an addition or removal, of a replacement.
+    bool[] _addedOrRemovedFollowed = [];
+    bool[] _replacedFollowed = [];
+    bool[] _recordsListened = [];
     ContextInfo _contextInfo = new("", [], []);
     IEntityObserver? _observer;
+    IComponentObserver? _componentObserver;
     IAERC? _aerc;
     string? _toStringCache;
     int _componentCount;
+    // Holds of the context, collectors, indices and running reactive systems. Each of them holds an
+    // entity at most once by its own bookkeeping, so they are counted without recording the owner.
+    int _frameworkRetainCount;
     bool _destroying;
 
     public int TotalComponents => _components.Length;
     public int CreationIndex { get; private set; }
     public bool IsEnabled { get; private set; }
     public ContextInfo ContextInfo => _contextInfo;
-    public IAERC Aerc => _aerc ?? throw new InvalidOperationException("The entity belongs to no context.");
-    public int RetainCount => _aerc?.RetainCount ?? 0;
 
-    internal void Initialize(IEntityObserver observer, int creationIndex, int totalComponents,
-        Stack<IComponent>[] componentPools, ContextInfo contextInfo, IAERC aerc)
+    /// <summary>The owner-checked count of the holders outside the framework.</summary>
+    public IAERC Aerc => _aerc ?? throw new InvalidOperationException("The entity belongs to no context.");
+
+    /// <summary>Every holder: the context while enabled, collectors, indices, running systems and outside owners.</summary>
+    public int RetainCount => _frameworkRetainCount + (_aerc?.RetainCount ?? 0);
+
+    /// <summary>The entity's place in its context, fixed at its first creation and kept through reuse.</summary>
+    internal int Id { get; private set; }
+
+    /// <summary>Destroyed while still held; handed back for reuse when the last holder lets go.</summary>
+    internal bool AwaitsRelease { get; set; }
+
+    internal void Initialize(IEntityObserver observer, IComponentObserver componentObserver, int id, int creationIndex,
+        int totalComponents, ComponentPool[] componentPools, ContextInfo contextInfo, IAERC aerc)
     {
         _observer = observer;
-        _components = new IComponent?[totalComponents];
+        _componentObserver = componentObserver;
+        _addedOrRemovedFollowed = componentObserver.AddedOrRemovedFollowed;
+        _replacedFollowed = componentObserver.ReplacedFollowed;
+        _recordsListened = componentObserver.RecordsListened;
+        Id = id;
+        _components = new ComponentSlot[totalComponents];
         _componentPools = componentPools;
         _contextInfo = contextInfo;
         _aerc = aerc;
@@ -42,13 +67,13 @@ public class Entity
         _toStringCache = null;
     }
 
-    public bool HasComponent(int index) => _components[index] != null;
+    public bool HasComponent(int index) => _components[index].Component != null;
 
     public bool HasComponents(int[] indices)
     {
         foreach (var index in indices)
         {
-            if (_components[index] == null)
+            if (_components[index].Component == null)
             {
                 return false;
             }
@@ -61,7 +86,7 @@ public class Entity
     {
         foreach (var index in indices)
         {
-            if (_components[index] != null)
+            if (_components[index].Component != null)
             {
                 return true;
             }
@@ -70,18 +95,15 @@ public class Entity
         return false;
     }
 
-    public IComponent GetComponent(int index) =>
-        _components[index] ?? throw new EntityDoesNotHaveComponentException(
-            "Cannot get component '" + _contextInfo.NameOf(index) + "' from " + this + "!",
-            "You should check if an entity has the component before getting it.");
+    public IComponent GetComponent(int index) => _components[index].Component ?? throw EntityFailures.MissingOnGet(this, index);
 
     /// <summary>The components the entity carries, in index order (a new array).</summary>
     public IComponent[] GetComponents()
     {
         var result = new List<IComponent>();
-        foreach (var component in _components)
+        foreach (var slot in _components)
         {
-            if (component != null)
+            if (slot.Component is { } component)
             {
                 result.Add(component);
             }
@@ -96,7 +118,7 @@ public class Entity
         var result = new List<int>();
         for (var i = 0; i < _components.Length; i++)
         {
-            if (_components[i] != null)
+            if (_components[i].Component != null)
             {
                 result.Add(i);
             }
@@ -105,8 +127,8 @@ public class Entity
         return [.. result];
     }
 
-    /// <summary>The stack of spare records of one index, shared by every entity of the context.</summary>
-    public Stack<IComponent> GetComponentPool(int index) => _componentPools[index];
+    /// <summary>The spare records of one index, shared by every entity of the context.</summary>
+    public ComponentPool GetComponentPool(int index) => _componentPools[index];
 
     /// <summary>A record for the index: a spare one from the pool when there is one, else a new one.</summary>
     public T CreateComponent<T>(int index) where T : class, IComponent, new()
@@ -114,6 +136,14 @@ public class Entity
         var pool = _componentPools[index];
         return pool.Count > 0 ? (T)pool.Pop() : new T();
     }
+
+    /// <summary>
+    /// The record to fill with the values of a replacement. When no listener receives records of the index
+    /// (collectors do not), nobody can see the previous values, so the entity's own record is filled in
+    /// place and no record goes through the pool; otherwise a record like <see cref="CreateComponent{T}(int)"/>.
+    /// </summary>
+    public T CreateReplacement<T>(int index) where T : class, IComponent, new() =>
+        !_recordsListened[index] && _components[index].Component is T own ? own : CreateComponent<T>(index);
 
     public IComponent CreateComponent(int index, Type type)
     {
@@ -125,41 +155,37 @@ public class Entity
     {
         if (!IsEnabled || _destroying)
         {
-            throw new EntityIsNotEnabledException(
-                "Cannot add component '" + _contextInfo.NameOf(index) + "' to " + this + "!",
-                "The entity was destroyed; no component can be added to it.");
+            throw EntityFailures.AddToDestroyed(this, index);
         }
 
-        if (_components[index] != null)
+        ref var slot = ref _components[index];
+        if (slot.Component != null)
         {
-            throw new EntityAlreadyHasComponentException(
-                "Cannot add component '" + _contextInfo.NameOf(index) + "' to " + this + "!",
-                "You should check if an entity already has the component before adding it or use entity.Replace" + _contextInfo.NameOf(index) + "().");
+            throw EntityFailures.AlreadyHas(this, index);
         }
 
-        _components[index] = component;
+        slot.Component = component;
         _componentCount++;
         _toStringCache = null;
-        _observer!.ComponentAddedOrRemoved(this, index, component);
+        if (_addedOrRemovedFollowed[index])
+        {
+            _componentObserver!.ComponentAdded(this, index, component);
+        }
     }
 
     public void RemoveComponent(int index)
     {
         if (!IsEnabled)
         {
-            throw new EntityIsNotEnabledException(
-                "Cannot remove component '" + _contextInfo.NameOf(index) + "' from " + this + "!",
-                "The entity was destroyed; no component can be removed from it.");
+            throw EntityFailures.RemoveFromDestroyed(this, index);
         }
 
-        if (_components[index] == null)
+        if (_components[index].Component == null)
         {
-            throw new EntityDoesNotHaveComponentException(
-                "Cannot remove component '" + _contextInfo.NameOf(index) + "' from " + this + "!",
-                "You should check if an entity has the component before removing it.");
+            throw EntityFailures.MissingOnRemove(this, index);
         }
 
-        ReplaceInternal(index, null);
+        Remove(index);
     }
 
     /// <summary>Adds the record when the index is empty, else stores it in place of the previous one.</summary>
@@ -167,44 +193,47 @@ public class Entity
     {
         if (!IsEnabled)
         {
-            throw new EntityIsNotEnabledException(
-                "Cannot replace component '" + _contextInfo.NameOf(index) + "' on " + this + "!",
-                "The entity was destroyed; no component can be replaced on it.");
+            throw EntityFailures.ReplaceOnDestroyed(this, index);
         }
 
-        if (_components[index] != null)
-        {
-            ReplaceInternal(index, component);
-        }
-        else
+        ref var slot = ref _components[index];
+        var previous = slot.Component;
+        if (previous == null)
         {
             AddComponent(index, component);
+            return;
         }
-    }
 
-    void ReplaceInternal(int index, IComponent? replacement)
-    {
-        var previous = _components[index]!;
-        if (!ReferenceEquals(previous, replacement))
+        // The set of components stays the same, so the text form stays valid.
+        if (!ReferenceEquals(previous, component))
         {
-            _components[index] = replacement;
-            _toStringCache = null;
-            if (replacement != null)
+            slot.Component = component;
+            if (_replacedFollowed[index])
             {
-                _observer!.ComponentReplaced(this, index, previous, replacement);
-            }
-            else
-            {
-                _componentCount--;
-                _observer!.ComponentAddedOrRemoved(this, index, previous);
+                _componentObserver!.ComponentReplaced(this, index, previous, component);
             }
 
             _componentPools[index].Push(previous);
         }
-        else
+        else if (_replacedFollowed[index])
         {
-            _observer!.ComponentReplaced(this, index, previous, replacement!);
+            _componentObserver!.ComponentReplaced(this, index, previous, component);
         }
+    }
+
+    void Remove(int index)
+    {
+        ref var slot = ref _components[index];
+        var previous = slot.Component!;
+        slot.Component = null;
+        _toStringCache = null;
+        _componentCount--;
+        if (_addedOrRemovedFollowed[index])
+        {
+            _componentObserver!.ComponentRemoved(this, index, previous);
+        }
+
+        _componentPools[index].Push(previous);
     }
 
     /// <summary>Removes every component, lowest index first, each with its removed notification.</summary>
@@ -212,9 +241,9 @@ public class Entity
     {
         for (var i = 0; i < _components.Length && _componentCount > 0; i++)
         {
-            if (_components[i] != null)
+            if (_components[i].Component != null)
             {
-                ReplaceInternal(i, null);
+                Remove(i);
             }
         }
     }
@@ -224,7 +253,7 @@ public class Entity
     {
         if (!IsEnabled || _destroying)
         {
-            throw new EntityIsNotEnabledException("Cannot destroy " + this + "!", "The entity was already destroyed.");
+            throw EntityFailures.DestroyedTwice(this);
         }
 
         _observer!.DestroyRequested(this);
@@ -253,7 +282,27 @@ public class Entity
     public void Release(object owner)
     {
         Aerc.Release(owner);
-        if (Aerc.RetainCount == 0)
+        if (!IsEnabled && RetainCount == 0)
+        {
+            _observer!.Released(this);
+        }
+    }
+
+    internal void RetainByFramework() => _frameworkRetainCount++;
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    internal void ReleaseByFramework()
+    {
+        _frameworkRetainCount--;
+        if (!IsEnabled)
+        {
+            ReleasedWhileDestroyed();
+        }
+    }
+
+    void ReleasedWhileDestroyed()
+    {
+        if (RetainCount == 0)
         {
             _observer!.Released(this);
         }
@@ -267,7 +316,7 @@ public class Entity
             var first = true;
             for (var i = 0; i < _components.Length; i++)
             {
-                if (_components[i] != null)
+                if (_components[i].Component != null)
                 {
                     text.Append(first ? "" : ", ").Append(_contextInfo.NameOf(i));
                     first = false;

@@ -31,7 +31,7 @@ public sealed class EntityIndex<TEntity, TKey> : AbstractEntityIndex<TEntity, TK
     {
         if (GetEntities(key).Add(entity))
         {
-            entity.Retain(this);
+            entity.RetainByFramework();
         }
     }
 
@@ -39,7 +39,7 @@ public sealed class EntityIndex<TEntity, TKey> : AbstractEntityIndex<TEntity, TK
     {
         if (_index.TryGetValue(key, out var entities) && entities.Remove(entity))
         {
-            entity.Release(this);
+            entity.ReleaseByFramework();
         }
     }
 
@@ -49,7 +49,7 @@ public sealed class EntityIndex<TEntity, TKey> : AbstractEntityIndex<TEntity, TK
         {
             foreach (var entity in entities)
             {
-                entity.Release(this);
+                entity.ReleaseByFramework();
             }
 
             entities.Clear();

@@ -24,7 +24,7 @@ public sealed class PrimaryEntityIndex<TEntity, TKey> : AbstractEntityIndex<TEnt
                 "Only one entity for a primary key is allowed (index '" + Name + "').");
         }
 
-        entity.Retain(this);
+        entity.RetainByFramework();
     }
 
     protected override void RemoveEntity(TKey key, TEntity entity)
@@ -32,7 +32,7 @@ public sealed class PrimaryEntityIndex<TEntity, TKey> : AbstractEntityIndex<TEnt
         if (_index.TryGetValue(key, out var held) && ReferenceEquals(held, entity))
         {
             _index.Remove(key);
-            entity.Release(this);
+            entity.ReleaseByFramework();
         }
     }
 
@@ -40,7 +40,7 @@ public sealed class PrimaryEntityIndex<TEntity, TKey> : AbstractEntityIndex<TEnt
     {
         foreach (var entity in _index.Values)
         {
-            entity.Release(this);
+            entity.ReleaseByFramework();
         }
 
         _index.Clear();

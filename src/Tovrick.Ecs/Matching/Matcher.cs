@@ -18,6 +18,7 @@ public sealed class Matcher<TEntity> : IEquatable<Matcher<TEntity>> where TEntit
         NoneOfIndices = noneOf;
         ComponentNames = componentNames;
         Indices = Distinct([.. allOf, .. anyOf, .. noneOf]);
+        OnlyIndex = allOf.Length == 1 && anyOf.Length == 0 && noneOf.Length == 0 ? allOf[0] : -1;
         var hash = new HashCode();
         Mix(ref hash, allOf, 1);
         Mix(ref hash, anyOf, 2);
@@ -31,6 +32,9 @@ public sealed class Matcher<TEntity> : IEquatable<Matcher<TEntity>> where TEntit
 
     /// <summary>Every index the matcher looks at, ascending.</summary>
     public int[] Indices { get; }
+
+    /// <summary>The index of a matcher that asks for one component only, the most common kind; -1 otherwise.</summary>
+    internal int OnlyIndex { get; }
 
     /// <summary>Names used by the text form; the indices themselves are shown when unset.</summary>
     public string[]? ComponentNames
@@ -67,10 +71,31 @@ public sealed class Matcher<TEntity> : IEquatable<Matcher<TEntity>> where TEntit
     public Matcher<TEntity> NoneOf(params Matcher<TEntity>[] matchers) =>
         new(AllOfIndices, AnyOfIndices, Distinct([.. NoneOfIndices, .. Merge(matchers)]), ComponentNames ?? NamesOf(matchers));
 
-    public bool Matches(Entity entity) =>
-        (AllOfIndices.Length == 0 || entity.HasComponents(AllOfIndices))
-        && (AnyOfIndices.Length == 0 || entity.HasAnyComponent(AnyOfIndices))
-        && (NoneOfIndices.Length == 0 || !entity.HasAnyComponent(NoneOfIndices));
+    public bool Matches(Entity entity)
+    {
+        if (OnlyIndex >= 0)
+        {
+            return entity.HasComponent(OnlyIndex);
+        }
+
+        foreach (var index in AllOfIndices)
+        {
+            if (!entity.HasComponent(index))
+            {
+                return false;
+            }
+        }
+
+        foreach (var index in NoneOfIndices)
+        {
+            if (entity.HasComponent(index))
+            {
+                return false;
+            }
+        }
+
+        return AnyOfIndices.Length == 0 || entity.HasAnyComponent(AnyOfIndices);
+    }
 
     public bool Equals(Matcher<TEntity>? other) =>
         other is not null

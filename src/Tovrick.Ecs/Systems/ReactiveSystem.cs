@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Tovrick.Ecs;
 
 /// <summary>
@@ -9,6 +11,9 @@ public abstract class ReactiveSystem<TEntity> : IReactiveSystem where TEntity : 
 {
     readonly Collector<TEntity> _collector;
     readonly List<TEntity> _buffer = [];
+    // How far the current take got: gathered entities decided, and of them taken into the buffer.
+    int _decided;
+    int _passed;
     string? _toStringCache;
 
     protected ReactiveSystem(IContext<TEntity> context)
@@ -34,21 +39,25 @@ public abstract class ReactiveSystem<TEntity> : IReactiveSystem where TEntity : 
 
     public void Execute()
     {
-        if (_collector.Count == 0)
+        var gathered = _collector.CollectedEntities;
+        if (gathered.Count == 0)
         {
             return;
         }
 
-        foreach (var entity in _collector.CollectedEntities)
+        try
         {
-            if (Filter(entity))
-            {
-                entity.Retain(this);
-                _buffer.Add(entity);
-            }
+            TakePassing(gathered);
+        }
+        catch
+        {
+            // A filter that fails or gathers ends the run with nothing held.
+            ReleaseTaken();
+            gathered.ReleaseFromAndForget(_decided);
+            throw;
         }
 
-        _collector.ClearCollectedEntities();
+        gathered.Forget();
         if (_buffer.Count == 0)
         {
             return;
@@ -60,13 +69,61 @@ public abstract class ReactiveSystem<TEntity> : IReactiveSystem where TEntity : 
         }
         finally
         {
-            foreach (var entity in _buffer)
+            ReleaseTaken();
+        }
+    }
+
+    /// <summary>
+    /// Moves the gathered entities that pass the filter into the buffer, each with the hold the collector
+    /// took on it, and lets go of the others. Free of exception handling, so the loop gets the fully
+    /// profiled compilation; <see cref="_decided"/> tells a failure how far it got.
+    /// </summary>
+    void TakePassing(GatheredEntities<TEntity> gathered)
+    {
+        var count = gathered.Count;
+        // Filled through its span: no per-entity add, no array-variance check.
+        CollectionsMarshal.SetCount(_buffer, count);
+        var taken = CollectionsMarshal.AsSpan(_buffer);
+        var passed = 0;
+        for (var i = 0; i < count; i++)
+        {
+            _decided = i;
+            _passed = passed;
+            var entity = gathered.At(i);
+            var passes = Filter(entity);
+            if (gathered.Count != count)
             {
-                entity.Release(this);
+                throw new InvalidOperationException("Collection was modified; enumeration operation may not execute.");
             }
 
-            _buffer.Clear();
+            if (passes)
+            {
+                taken[passed++] = entity;
+            }
+            else
+            {
+                entity.ReleaseByFramework();
+            }
         }
+
+        CollectionsMarshal.SetCount(_buffer, passed);
+        _passed = passed;
+    }
+
+    void ReleaseTaken()
+    {
+        if (_buffer.Count > _passed)
+        {
+            // A failed take: only the first entries hold entities it took.
+            CollectionsMarshal.SetCount(_buffer, _passed);
+        }
+
+        foreach (var entity in CollectionsMarshal.AsSpan(_buffer))
+        {
+            entity.ReleaseByFramework();
+        }
+
+        _buffer.Clear();
     }
 
     public override string ToString() => _toStringCache ??= "ReactiveSystem(" + GetType().Name + ")";

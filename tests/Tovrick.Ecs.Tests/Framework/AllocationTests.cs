@@ -12,6 +12,19 @@ public sealed class AllocationTests
         public void OnAnyMoney(GameEntity entity, double value) => Last = value;
     }
 
+    /// <summary>Counts the timers that were added, replaced or taken away since its last run.</summary>
+    sealed class TimerChangesSystem(GameContext context) : ReactiveSystem<GameEntity>(context)
+    {
+        public int Seen { get; private set; }
+
+        protected override Collector<GameEntity> GetTrigger(IContext<GameEntity> context) =>
+            context.CreateCollector(GameMatcher.Timer.AddedOrRemoved());
+
+        protected override bool Filter(GameEntity entity) => true;
+
+        protected override void Execute(List<GameEntity> entities) => Seen += entities.Count;
+    }
+
     [Fact]
     public void Replacing_values_toggling_flags_and_telling_listeners_do_not_allocate()
     {
@@ -50,5 +63,67 @@ public sealed class AllocationTests
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.Equal(999, listener.Last);
         Assert.False(entity.isChallengeUnlock);
+    }
+
+    [Fact]
+    public void Steady_state_reactive_cycles_do_not_allocate()
+    {
+        var contexts = new Contexts();
+        var game = contexts.game;
+        var system = new TimerChangesSystem(game);
+        var skins = (PrimaryEntityIndex<GameEntity, string>)game.GetEntityIndex(Contexts.SkinId);
+        var tags = (EntityIndex<GameEntity, string>)game.GetEntityIndex(Contexts.GameTag);
+        var timers = game.GetGroup(GameMatcher.Timer);
+        var tagged = game.GetGroup(GameMatcher.AllOf(GameComponentsLookup.Timer, GameComponentsLookup.GameTag));
+        var buffer = new List<GameEntity>();
+        string[] skinIds = [.. Enumerable.Range(0, 50).Select(i => "skin" + i)];
+        for (var i = 0; i < skinIds.Length; i++)
+        {
+            var entity = game.CreateEntity();
+            entity.AddTimer(i);
+            entity.AddSkinId(skinIds[i]);
+            entity.AddGameTag(i % 2 == 0 ? "even" : "odd");
+        }
+
+        var found = 0;
+        void Cycle(int frame)
+        {
+            foreach (var entity in timers)
+            {
+                entity.ReplaceTimer(entity.timer.Value + 1);
+            }
+
+            // A short-lived entity: made, changed and destroyed within the frame, then reused next frame.
+            var spark = game.CreateEntity();
+            spark.AddTimer(frame);
+            spark.AddGameTag("spark");
+            spark.Destroy();
+            system.Execute();
+
+            foreach (var entity in tagged.GetEntities(buffer))
+            {
+                found += entity.hasSkinId ? 1 : 0;
+            }
+
+            found += skins.GetEntity(skinIds[frame % skinIds.Length]) != null ? 1 : 0;
+            found += tags.GetEntities("even").Count;
+        }
+
+        for (var frame = 0; frame < 100; frame++)
+        {
+            Cycle(frame);
+        }
+
+        var seenBefore = system.Seen;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var frame = 0; frame < 1000; frame++)
+        {
+            Cycle(frame);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(1000 * 51, system.Seen - seenBefore);
+        Assert.Equal(1100 * (50 + 1 + 25), found);
+        Assert.Equal(1, game.ReusableEntitiesCount);
     }
 }

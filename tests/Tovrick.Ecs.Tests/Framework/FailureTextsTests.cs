@@ -88,4 +88,15 @@ public sealed class FailureTextsTests
         Assert.Equal("Cannot get the single entity from Group(AllOf(Timer))!\n"
             + "The group contains 2 entities; a unique component must be held by one entity at most.", failure.Message);
     }
+
+    [Fact]
+    public void A_collector_gathers_from_one_context()
+    {
+        var first = new GameContext();
+        var second = new GameContext();
+        var failure = Assert.Throws<EcsException>(() => new Collector<GameEntity>(
+            [first.GetGroup(GameMatcher.Timer), second.GetGroup(GameMatcher.Timer)], [GroupEvent.Added, GroupEvent.Added]));
+        Assert.Equal("Cannot collect from Group(AllOf(Timer)) of context 'Game' and Group(AllOf(Timer)) of context 'Game'!\n"
+            + "A collector gathers the entities of one context; make one collector per context.", failure.Message);
+    }
 }

@@ -154,4 +154,37 @@ public sealed class ReactiveRulesTests
         Assert.Equal(0, context.RetainedEntitiesCount);
         Assert.Equal(1, context.ReusableEntitiesCount);
     }
+
+    sealed class FailingFilterSystem(GameContext context) : ReactiveSystem<GameEntity>(context)
+    {
+        public int Runs { get; private set; }
+
+        protected override Collector<GameEntity> GetTrigger(IContext<GameEntity> context) =>
+            context.CreateCollector(GameMatcher.Timer.AddedOrRemoved());
+
+        protected override bool Filter(GameEntity entity) =>
+            entity.hasTimer && entity.timer.Value < 0 ? throw new InvalidOperationException("filter failed") : true;
+
+        protected override void Execute(List<GameEntity> entities) => Runs++;
+    }
+
+    [Fact]
+    public void A_failing_filter_ends_the_run_with_the_collector_empty_and_nothing_held()
+    {
+        var context = new GameContext();
+        var system = new FailingFilterSystem(context);
+        var destroyed = context.CreateEntity();
+        destroyed.AddTimer(1);
+        destroyed.Destroy();
+        context.CreateEntity().AddTimer(-1);
+        context.CreateEntity().AddTimer(2);
+
+        Assert.Throws<InvalidOperationException>(system.Execute);
+        Assert.Equal(0, system.Runs);
+        Assert.Equal(0, context.RetainedEntitiesCount);
+        Assert.Same(destroyed, context.CreateEntity());
+        system.Execute();
+        Assert.Equal(0, system.Runs);
+        Assert.All(context.GetEntities(), e => Assert.Equal(1, e.RetainCount));
+    }
 }

@@ -20,17 +20,41 @@ public sealed class GeneratedMembersTests
         Assert.Equal(GameComponentsLookup.TotalComponents, GameComponentsLookup.componentTypes.Length);
     }
 
-    [Fact]
-    public void Data_members_add_replace_and_remove_through_the_pool()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Data_members_add_replace_and_remove_through_the_pool(bool recordsListened)
     {
         var entity = _game.CreateEntity();
+        var previousValues = new List<int>();
+        if (recordsListened)
+        {
+            _game.GetGroup(GameMatcher.LevelCount).OnEntityUpdated += (_, _, _, previous, _) => previousValues.Add(((LevelCountComponent)previous).Value);
+        }
+        else
+        {
+            _ = _game.CreateCollector(GameMatcher.LevelCount);
+        }
+
         entity.ReplaceLevelCount(3);
         Assert.Equal(3, entity.levelCount.Value);
 
         var first = entity.levelCount;
         entity.ReplaceLevelCount(4);
         Assert.Equal(4, entity.levelCount.Value);
-        Assert.Same(first, entity.GetComponentPool(GameComponentsLookup.LevelCount).Peek());
+        var pool = entity.GetComponentPool(GameComponentsLookup.LevelCount);
+        if (recordsListened)
+        {
+            // The listener is handed the previous record intact; it goes back to the pool afterwards.
+            Assert.Equal([3], previousValues);
+            Assert.Same(first, pool.Peek());
+        }
+        else
+        {
+            // Nobody can see the previous values, so the entity's own record took the new ones.
+            Assert.Same(first, entity.levelCount);
+            Assert.Equal(0, pool.Count);
+        }
 
         entity.RemoveLevelCount();
         Assert.False(entity.hasLevelCount);
