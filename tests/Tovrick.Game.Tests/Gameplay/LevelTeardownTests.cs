@@ -57,7 +57,7 @@ public sealed class LevelTeardownTests
     {
         foreach (IContext context in contexts)
         {
-            foreach (Stack<IComponent> pool in context.ComponentPools)
+            foreach (ComponentPool pool in context.ComponentPools)
             {
                 pool.Clear();
             }
