@@ -1,3 +1,4 @@
+using Tovrick.Desktop;
 using Tovrick.Engine;
 using Tovrick.Engine.Audio;
 using Tovrick.Engine.Logging;
@@ -6,11 +7,8 @@ using Tovrick.Engine.Raylib;
 using Tovrick.Engine.Raylib.Audio;
 using Tovrick.Engine.Raylib.Ui;
 using Tovrick.Engine.Scene;
-using Tovrick.Desktop;
 using Tovrick.Engine.Storage;
-using Tovrick.Frame.Model;
 using Engine = Tovrick.Engine.Engine;
-using AppContext = Tovrick.Frame.Model.AppContext;
 
 // A quit signal is taken from the first instruction on: until the engine's handling below, it ends the start.
 using StartupQuitSignals startupSignals = StartupQuitSignals.Install();

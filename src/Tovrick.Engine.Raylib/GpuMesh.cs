@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tovrick.Engine.Rendering;
 using RL = Raylib_cs.Raylib;
 
 namespace Tovrick.Engine.Raylib;

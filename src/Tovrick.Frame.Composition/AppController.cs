@@ -1,7 +1,5 @@
-using Tovrick.Ecs;
 using Tovrick.Engine.Scene;
 using Tovrick.Frame.Composition.Cheats;
-using Tovrick.Frame.Features.Economy;
 using Tovrick.Frame.Features.Economy.FlyingCurrency;
 using Tovrick.Frame.Foundation.AssetLoading;
 using Tovrick.Frame.Foundation.Frame;

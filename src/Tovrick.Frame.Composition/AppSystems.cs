@@ -19,7 +19,6 @@ using Tovrick.Frame.Services.Analytics.Firebase;
 using Tovrick.Frame.Services.Analytics.Startup;
 using Tovrick.Frame.Services.AppStore;
 using Tovrick.Frame.Services.DeepLinks;
-using Tovrick.Frame.Services.Device;
 using Tovrick.Frame.Services.Gdpr;
 using Tovrick.Frame.Services.Haptics;
 using Tovrick.Frame.Services.NativeUi;

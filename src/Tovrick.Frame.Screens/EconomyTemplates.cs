@@ -1,6 +1,4 @@
-using Tovrick.Frame.Features.Hints;
 using Tovrick.Frame.Features.LoginGifts;
-using Tovrick.Frame.Features.Rewards;
 using Tovrick.Frame.Features.Skins.Tiles;
 using Tovrick.Frame.Features.Upgrades;
 using Tovrick.Frame.Screens.Chests;

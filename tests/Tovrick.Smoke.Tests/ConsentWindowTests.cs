@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Tovrick.TestSupport;
 using Tovrick.TestSupport.Display;
 
 namespace Tovrick.Smoke.Tests;

@@ -1,10 +1,7 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
 using System.Text;
-using Tovrick.Frame.Model;
-using Tovrick.TestSupport;
 using Tovrick.TestSupport.Children;
-using AppContext = Tovrick.Frame.Model.AppContext;
 
 namespace Tovrick.Smoke.Tests;
 

@@ -2,7 +2,6 @@ using System.Diagnostics;
 using System.Runtime.InteropServices;
 using System.Text;
 using System.Text.Json;
-using Tovrick.TestSupport;
 using Tovrick.TestSupport.Children;
 using Tovrick.TestSupport.Display;
 

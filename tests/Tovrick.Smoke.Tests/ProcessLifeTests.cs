@@ -1,9 +1,6 @@
 using Tovrick.Engine.Platform;
 using Tovrick.Engine.Storage;
-using Tovrick.Frame.Model;
-using Tovrick.TestSupport;
 using Tovrick.TestSupport.Display;
-using AppContext = Tovrick.Frame.Model.AppContext;
 
 namespace Tovrick.Smoke.Tests;
 

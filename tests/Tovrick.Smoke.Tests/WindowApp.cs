@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
 using System.Text;
-using Tovrick.TestSupport;
 using Tovrick.TestSupport.Children;
 using Tovrick.TestSupport.Display;
 

@@ -7,7 +7,6 @@ using Tovrick.LevelTool.Balance;
 using Tovrick.Shapes;
 using Tovrick.Shot.Destruction;
 using Tovrick.Shot.Structure;
-using Tovrick.TestSupport;
 using Tovrick.TestSupport.Frame;
 using Tovrick.TestSupport.Game;
 using Tovrick.TestSupport.Paths;

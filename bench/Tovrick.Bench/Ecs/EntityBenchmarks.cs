@@ -1,6 +1,5 @@
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Configs;
-using Tovrick.Ecs;
 
 namespace Tovrick.Bench.Ecs;
 

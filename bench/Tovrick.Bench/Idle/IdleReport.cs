@@ -5,7 +5,6 @@ using Tovrick.Engine.Ui;
 using Tovrick.Frame.Screens.MainMenu;
 using Tovrick.Frame.Screens.Settings;
 using Tovrick.Frame.Services.Network;
-using Tovrick.TestSupport;
 using Tovrick.TestSupport.Net;
 using RL = Raylib_cs.Raylib;
 

@@ -9,7 +9,6 @@ using Tovrick.Engine.Scene;
 using Tovrick.Frame.Composition;
 using Tovrick.Frame.Model;
 using Tovrick.Frame.Model.Logging;
-using Tovrick.TestSupport;
 using Tovrick.TestSupport.Paths;
 using EngineHost = Tovrick.Engine.Engine;
 

@@ -1,4 +1,3 @@
-using Tovrick.TestSupport;
 using Tovrick.TestSupport.Game;
 
 namespace Tovrick.Bench.Shot;

@@ -1,5 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using Tovrick.TestSupport;
 using Tovrick.TestSupport.Game;
 
 namespace Tovrick.Bench.Shot;

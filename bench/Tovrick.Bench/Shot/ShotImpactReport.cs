@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Globalization;
-using Tovrick.TestSupport;
 using Tovrick.TestSupport.Game;
 
 namespace Tovrick.Bench.Shot;

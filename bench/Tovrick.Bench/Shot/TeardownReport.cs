@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Globalization;
-using Tovrick.TestSupport;
 using Tovrick.TestSupport.Game;
 using Tovrick.TestSupport.Paths;
 
@@ -95,7 +94,7 @@ public static class TeardownReport
                 }
             }
 
-            File.WriteAllText(Path.Combine(root, "Shapes", BlockName(x, y, z) + ".json"), 
+            File.WriteAllText(Path.Combine(root, "Shapes", BlockName(x, y, z) + ".json"),
                 $"{{\"Blocks\":[{string.Join(",", cells)}],\"Size\":{{\"x\":{x},\"y\":{y},\"z\":{z}}}}}");
         }
 

@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Globalization;
-using Tovrick.TestSupport;
 using Tovrick.TestSupport.Paths;
 
 namespace Tovrick.Bench.Startup;

@@ -2,7 +2,6 @@ using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Tovrick.Engine;
 using Tovrick.Engine.Ui;
-using Tovrick.Skins.Looks;
 
 namespace Tovrick.Bench.Ui;
 

@@ -6,7 +6,7 @@ namespace Tovrick.Engine.Particles;
 /// <summary>
 /// Draws a particle system flat over the 3D image, as filled circles: for particles that live on a 2D canvas,
 /// simulated in the canvas's own units. The canvas maps its units to window pixels with
-/// <paramref name="origin"/> and <paramref name="scale"/> (y grows downwards, as in window pixels).
+/// an origin and a scale (y grows downwards, as in window pixels).
 /// </summary>
 public static class ParticleOverlay
 {

@@ -1,6 +1,6 @@
 using System.Numerics;
-using JitterHinge = Jitter2.Dynamics.Constraints.HingeJoint;
 using Jitter2.Dynamics.Constraints;
+using JitterHinge = Jitter2.Dynamics.Constraints.HingeJoint;
 
 namespace Tovrick.Engine.Physics;
 

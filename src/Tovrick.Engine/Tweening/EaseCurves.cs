@@ -48,18 +48,18 @@ public static class EaseCurves
                 return t < 0.5f ? (1f - OutElastic(1f - (2f * t), period)) / 2f : (1f + OutElastic((2f * t) - 1f, period)) / 2f;
             case Ease.InBack: return ((overshoot + 1f) * t * t * t) - (overshoot * t * t);
             case Ease.OutBack:
-            {
-                float u = t - 1f;
-                return 1f + ((overshoot + 1f) * u * u * u) + (overshoot * u * u);
-            }
+                {
+                    float u = t - 1f;
+                    return 1f + ((overshoot + 1f) * u * u * u) + (overshoot * u * u);
+                }
 
             case Ease.InOutBack:
-            {
-                float c = overshoot * 1.525f;
-                return t < 0.5f
-                    ? MathF.Pow(2f * t, 2) * (((c + 1f) * 2f * t) - c) / 2f
-                    : ((MathF.Pow((2f * t) - 2f, 2) * (((c + 1f) * ((t * 2f) - 2f)) + c)) + 2f) / 2f;
-            }
+                {
+                    float c = overshoot * 1.525f;
+                    return t < 0.5f
+                        ? MathF.Pow(2f * t, 2) * (((c + 1f) * 2f * t) - c) / 2f
+                        : ((MathF.Pow((2f * t) - 2f, 2) * (((c + 1f) * ((t * 2f) - 2f)) + c)) + 2f) / 2f;
+                }
 
             case Ease.InBounce: return 1f - OutBounce(1f - t);
             case Ease.OutBounce: return OutBounce(t);

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tovrick.Engine.Scene;
 
 namespace Tovrick.Engine.Ui;
 

@@ -1,6 +1,6 @@
 using Tovrick.Frame.Features.Level;
-using Tovrick.Frame.Model.Logging;
 using Tovrick.Frame.Model;
+using Tovrick.Frame.Model.Logging;
 
 namespace Tovrick.Frame.Composition.Cheats;
 

@@ -1,11 +1,11 @@
 using System.Numerics;
 using System.Reflection;
+using Tovrick.Engine;
 using Tovrick.Engine.Scene;
 using Tovrick.Engine.Ui;
-using Tovrick.Engine;
+using Tovrick.Frame.Model;
 using Tovrick.Frame.Model.Config;
 using Tovrick.Frame.Model.Logging;
-using Tovrick.Frame.Model;
 
 namespace Tovrick.Frame.Composition.Cheats;
 

@@ -1,6 +1,6 @@
+using System.Reflection;
 using System.Reflection.Metadata;
 using System.Reflection.PortableExecutable;
-using System.Reflection;
 using Tovrick.Frame.Model.Games;
 using Tovrick.Frame.Model.Logging;
 

@@ -1,8 +1,8 @@
 using Tovrick.Ecs;
 using Tovrick.Frame.Foundation.Games;
+using Tovrick.Frame.Model;
 using Tovrick.Frame.Model.Games;
 using Tovrick.Frame.Model.Logging;
-using Tovrick.Frame.Model;
 
 namespace Tovrick.Frame.Composition.Games;
 

@@ -1,6 +1,6 @@
 using Tovrick.Ecs;
-using Tovrick.Frame.Model.Economy;
 using Tovrick.Frame.Model;
+using Tovrick.Frame.Model.Economy;
 
 namespace Tovrick.Frame.Features.Challenges;
 

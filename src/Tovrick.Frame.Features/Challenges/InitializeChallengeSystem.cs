@@ -1,7 +1,7 @@
 using Tovrick.Ecs;
 using Tovrick.Frame.Features.Level;
-using Tovrick.Frame.Model.Config;
 using Tovrick.Frame.Model;
+using Tovrick.Frame.Model.Config;
 
 namespace Tovrick.Frame.Features.Challenges;
 

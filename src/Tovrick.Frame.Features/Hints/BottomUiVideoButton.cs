@@ -1,7 +1,7 @@
+using Tovrick.Frame.Foundation.Extensions;
 using Tovrick.Frame.Model;
 using Tovrick.Frame.Services.Ads;
 using Tovrick.Frame.UiKit.Widgets;
-using Tovrick.Frame.Foundation.Extensions;
 
 namespace Tovrick.Frame.Features.Hints;
 

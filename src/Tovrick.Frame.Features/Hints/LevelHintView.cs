@@ -1,6 +1,6 @@
 using Tovrick.Frame.Features.Level;
-using Tovrick.Frame.Model.Components.Game;
 using Tovrick.Frame.Model;
+using Tovrick.Frame.Model.Components.Game;
 using Tovrick.Frame.Services.Analytics;
 
 namespace Tovrick.Frame.Features.Hints;

@@ -1,14 +1,14 @@
 using Tovrick.Ecs;
 using Tovrick.Engine.Audio;
 using Tovrick.Engine.Tweening;
+using Tovrick.Frame.Foundation.Audio;
+using Tovrick.Frame.Foundation.Extensions;
 using Tovrick.Frame.Foundation.Time;
+using Tovrick.Frame.Model;
 using Tovrick.Frame.Model.Device;
 using Tovrick.Frame.Model.Gameplay;
 using Tovrick.Frame.Model.Ui;
-using Tovrick.Frame.Model;
 using Tovrick.Frame.UiKit.Views;
-using Tovrick.Frame.Foundation.Audio;
-using Tovrick.Frame.Foundation.Extensions;
 
 namespace Tovrick.Frame.Features.Level;
 

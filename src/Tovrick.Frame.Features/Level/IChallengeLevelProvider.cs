@@ -1,5 +1,5 @@
-using Tovrick.Frame.Model.Gameplay;
 using Tovrick.Frame.Model;
+using Tovrick.Frame.Model.Gameplay;
 
 namespace Tovrick.Frame.Features.Level;
 

@@ -1,4 +1,3 @@
-using Tovrick.Frame.Foundation.UserData;
 using Tovrick.Frame.Model.Gameplay;
 using Tovrick.Frame.Services.Analytics;
 

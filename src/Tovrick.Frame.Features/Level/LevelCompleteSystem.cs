@@ -1,6 +1,6 @@
 using Tovrick.Ecs;
-using Tovrick.Frame.Model.Gameplay;
 using Tovrick.Frame.Model;
+using Tovrick.Frame.Model.Gameplay;
 
 namespace Tovrick.Frame.Features.Level;
 

@@ -1,9 +1,8 @@
 using System.Globalization;
 using Tovrick.Frame.Foundation.Levels;
+using Tovrick.Frame.Model;
 using Tovrick.Frame.Model.DeepLinks;
 using Tovrick.Frame.Model.Logging;
-using Tovrick.Frame.Model;
-using Tovrick.Frame.Services.DeepLinks;
 
 namespace Tovrick.Frame.Features.Level;
 

@@ -1,6 +1,6 @@
 using Tovrick.Ecs;
-using Tovrick.Frame.Model.Components.Game;
 using Tovrick.Frame.Model;
+using Tovrick.Frame.Model.Components.Game;
 
 namespace Tovrick.Frame.Features.Level;
 

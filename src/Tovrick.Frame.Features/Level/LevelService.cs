@@ -1,8 +1,8 @@
 using Tovrick.Frame.Features.Level.UserData;
 using Tovrick.Frame.Foundation.Levels;
+using Tovrick.Frame.Model;
 using Tovrick.Frame.Model.Gameplay;
 using Tovrick.Frame.Model.Logging;
-using Tovrick.Frame.Model;
 
 namespace Tovrick.Frame.Features.Level;
 

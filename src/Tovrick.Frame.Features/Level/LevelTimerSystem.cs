@@ -1,7 +1,7 @@
 using Tovrick.Ecs;
 using Tovrick.Frame.Foundation.Time;
-using Tovrick.Frame.Model.Components.Game;
 using Tovrick.Frame.Model;
+using Tovrick.Frame.Model.Components.Game;
 
 namespace Tovrick.Frame.Features.Level;
 

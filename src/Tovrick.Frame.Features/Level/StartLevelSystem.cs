@@ -1,8 +1,8 @@
 using Tovrick.Ecs;
 using Tovrick.Frame.Foundation.Games;
 using Tovrick.Frame.Foundation.Levels;
-using Tovrick.Frame.Model.Gameplay;
 using Tovrick.Frame.Model;
+using Tovrick.Frame.Model.Gameplay;
 
 namespace Tovrick.Frame.Features.Level;
 

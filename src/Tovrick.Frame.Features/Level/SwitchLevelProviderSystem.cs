@@ -1,6 +1,6 @@
 using Tovrick.Ecs;
-using Tovrick.Frame.Model.Games;
 using Tovrick.Frame.Model;
+using Tovrick.Frame.Model.Games;
 
 namespace Tovrick.Frame.Features.Level;
 

@@ -1,7 +1,6 @@
 using Tovrick.Ecs;
-using Tovrick.Engine.Rendering;
-using Tovrick.Frame.Model.Config;
 using Tovrick.Frame.Model;
+using Tovrick.Frame.Model.Config;
 
 namespace Tovrick.Frame.Features.Lighting;
 

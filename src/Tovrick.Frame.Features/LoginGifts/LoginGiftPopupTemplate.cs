@@ -4,7 +4,6 @@ using Tovrick.Engine.Ui;
 using Tovrick.Frame.Features.Economy;
 using Tovrick.Frame.Model.Config;
 using Tovrick.Frame.Model.Texts;
-using Tovrick.Frame.UiKit.Modal;
 using Tovrick.Frame.UiKit.Templates;
 using Tovrick.Frame.UiKit.Views;
 using Tovrick.Frame.UiKit.Widgets;

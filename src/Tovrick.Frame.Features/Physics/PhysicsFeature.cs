@@ -1,5 +1,4 @@
 using Tovrick.Ecs;
-using Tovrick.Engine.Physics;
 using Tovrick.Frame.Model;
 
 namespace Tovrick.Frame.Features.Physics;

@@ -4,13 +4,13 @@ using Tovrick.Engine.Scene;
 using Tovrick.Engine.Tweening;
 using Tovrick.Engine.Ui;
 using Tovrick.Frame.Features.Economy;
-using Tovrick.Frame.Model.Config;
+using Tovrick.Frame.Foundation.Utilities.Numbers;
 using Tovrick.Frame.Model;
+using Tovrick.Frame.Model.Config;
 using Tovrick.Frame.Services.Ads;
 using Tovrick.Frame.Services.Analytics;
-using Tovrick.Frame.UiKit.Widgets;
-using Tovrick.Frame.Foundation.Utilities.Numbers;
 using Tovrick.Frame.UiKit.Tweens;
+using Tovrick.Frame.UiKit.Widgets;
 
 namespace Tovrick.Frame.Features.Rewards;
 

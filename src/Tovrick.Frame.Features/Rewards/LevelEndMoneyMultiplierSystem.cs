@@ -1,6 +1,6 @@
 using Tovrick.Ecs;
-using Tovrick.Frame.Model;
 using Tovrick.Frame.Foundation.Utilities.Numbers;
+using Tovrick.Frame.Model;
 
 namespace Tovrick.Frame.Features.Rewards;
 

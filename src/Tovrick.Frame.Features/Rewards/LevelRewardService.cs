@@ -1,6 +1,6 @@
 using Tovrick.Frame.Foundation.Levels;
-using Tovrick.Frame.Model.Config;
 using Tovrick.Frame.Model;
+using Tovrick.Frame.Model.Config;
 
 namespace Tovrick.Frame.Features.Rewards;
 

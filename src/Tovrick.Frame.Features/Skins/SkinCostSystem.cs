@@ -1,7 +1,7 @@
 using Tovrick.Ecs;
+using Tovrick.Frame.Model;
 using Tovrick.Frame.Model.Config;
 using Tovrick.Frame.Model.Skins;
-using Tovrick.Frame.Model;
 
 namespace Tovrick.Frame.Features.Skins;
 

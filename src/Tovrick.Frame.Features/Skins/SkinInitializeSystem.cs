@@ -1,6 +1,6 @@
 using Tovrick.Ecs;
-using Tovrick.Frame.Model.Skins;
 using Tovrick.Frame.Model;
+using Tovrick.Frame.Model.Skins;
 
 namespace Tovrick.Frame.Features.Skins;
 

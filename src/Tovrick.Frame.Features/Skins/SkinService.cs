@@ -1,5 +1,5 @@
-using Tovrick.Frame.Model.Skins;
 using Tovrick.Frame.Model;
+using Tovrick.Frame.Model.Skins;
 
 namespace Tovrick.Frame.Features.Skins;
 

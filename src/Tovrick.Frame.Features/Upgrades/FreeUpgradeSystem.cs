@@ -1,9 +1,9 @@
 using Tovrick.Ecs;
 using Tovrick.Frame.Foundation.Randomness;
+using Tovrick.Frame.Foundation.Utilities.Numbers;
 using Tovrick.Frame.Model;
 using Tovrick.Frame.Model.Config;
 using Tovrick.Frame.Model.Economy;
-using Tovrick.Frame.Foundation.Utilities.Numbers;
 
 namespace Tovrick.Frame.Features.Upgrades;
 

@@ -1,5 +1,5 @@
-using Tovrick.Frame.Model.Economy;
 using Tovrick.Frame.Model;
+using Tovrick.Frame.Model.Economy;
 
 namespace Tovrick.Frame.Features.Upgrades;
 

@@ -1,7 +1,7 @@
 using Tovrick.Ecs;
 using Tovrick.Frame.Foundation.UserData;
-using Tovrick.Frame.Model.Config;
 using Tovrick.Frame.Model;
+using Tovrick.Frame.Model.Config;
 
 namespace Tovrick.Frame.Features.Upgrades;
 

@@ -4,18 +4,18 @@ using Tovrick.Engine.Scene;
 using Tovrick.Engine.Tweening;
 using Tovrick.Engine.Ui;
 using Tovrick.Frame.Features.Economy;
+using Tovrick.Frame.Foundation.Extensions;
+using Tovrick.Frame.Foundation.Utilities.Numbers;
+using Tovrick.Frame.Foundation.Utilities.SceneObjects;
 using Tovrick.Frame.Model;
 using Tovrick.Frame.Model.Config;
 using Tovrick.Frame.Model.Device;
 using Tovrick.Frame.Model.Economy;
 using Tovrick.Frame.Model.Texts;
 using Tovrick.Frame.Services.Ads;
-using Tovrick.Frame.Foundation.Utilities.Numbers;
-using Tovrick.Frame.Foundation.Utilities.SceneObjects;
-using Tovrick.Frame.UiKit.Widgets;
-using Tovrick.Frame.Foundation.Extensions;
 using Tovrick.Frame.UiKit.Tweens;
 using Tovrick.Frame.UiKit.Views;
+using Tovrick.Frame.UiKit.Widgets;
 
 namespace Tovrick.Frame.Features.Upgrades;
 

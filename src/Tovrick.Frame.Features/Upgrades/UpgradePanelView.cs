@@ -1,7 +1,7 @@
 using Tovrick.Engine.Scene;
 using Tovrick.Frame.Features.Level;
-using Tovrick.Frame.Model;
 using Tovrick.Frame.Foundation.Extensions;
+using Tovrick.Frame.Model;
 
 namespace Tovrick.Frame.Features.Upgrades;
 

@@ -1,6 +1,6 @@
+using Tovrick.Frame.Model;
 using Tovrick.Frame.Model.Config;
 using Tovrick.Frame.Model.Economy;
-using Tovrick.Frame.Model;
 
 namespace Tovrick.Frame.Features.Upgrades;
 

@@ -1,8 +1,7 @@
 using System.Globalization;
-using System.Text.Json.Serialization.Metadata;
-using System.Text.Json.Serialization;
 using System.Text.Json;
-using Tovrick.Frame.Foundation.Config;
+using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 using Tovrick.Frame.Model.Logging;
 
 namespace Tovrick.Frame.Foundation.AssetLoading;

@@ -1,5 +1,4 @@
 using Tovrick.Engine.Resources;
-using Tovrick.Frame.Foundation.Config;
 
 namespace Tovrick.Frame.Foundation.AssetLoading;
 

@@ -1,6 +1,6 @@
 using Tovrick.Ecs;
-using Tovrick.Frame.Model.Audio;
 using Tovrick.Frame.Model;
+using Tovrick.Frame.Model.Audio;
 
 namespace Tovrick.Frame.Foundation.Audio;
 

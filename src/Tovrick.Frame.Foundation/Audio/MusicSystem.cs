@@ -1,6 +1,6 @@
 using Tovrick.Ecs;
-using Tovrick.Frame.Model.Components.Audio;
 using Tovrick.Frame.Model;
+using Tovrick.Frame.Model.Components.Audio;
 
 namespace Tovrick.Frame.Foundation.Audio;
 

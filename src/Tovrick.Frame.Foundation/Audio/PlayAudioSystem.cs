@@ -1,7 +1,7 @@
 using Tovrick.Ecs;
 using Tovrick.Engine.Audio;
-using Tovrick.Frame.Model.Components.Audio;
 using Tovrick.Frame.Model;
+using Tovrick.Frame.Model.Components.Audio;
 
 namespace Tovrick.Frame.Foundation.Audio;
 

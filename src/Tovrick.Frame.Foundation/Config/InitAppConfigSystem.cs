@@ -1,7 +1,5 @@
 using Tovrick.Ecs;
-using Tovrick.Frame.Foundation.AssetLoading;
 using Tovrick.Frame.Model;
-using Tovrick.Frame.Model.Logging;
 
 namespace Tovrick.Frame.Foundation.Config;
 

@@ -1,6 +1,5 @@
 using Tovrick.Ecs;
 using Tovrick.Engine.Ui;
-using Tovrick.Frame.Foundation.AssetLoading;
 using Tovrick.Frame.Model;
 using Tovrick.Frame.Model.Logging;
 

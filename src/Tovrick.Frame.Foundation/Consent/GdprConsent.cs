@@ -1,5 +1,5 @@
-using Tovrick.Frame.Model.Device;
 using Tovrick.Frame.Model;
+using Tovrick.Frame.Model.Device;
 
 namespace Tovrick.Frame.Foundation.Consent;
 

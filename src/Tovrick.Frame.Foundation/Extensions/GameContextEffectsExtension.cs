@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tovrick.Engine;
-using Tovrick.Frame.Model.Ui;
 using Tovrick.Frame.Model;
+using Tovrick.Frame.Model.Ui;
 
 namespace Tovrick.Frame.Foundation.Extensions;
 

@@ -1,7 +1,6 @@
-using Tovrick.Ecs;
+using Tovrick.Frame.Model;
 using Tovrick.Frame.Model.Logging;
 using Tovrick.Frame.Model.Threading;
-using Tovrick.Frame.Model;
 
 namespace Tovrick.Frame.Foundation.Handshake;
 

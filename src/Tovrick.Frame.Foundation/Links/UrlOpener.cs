@@ -1,6 +1,6 @@
 using System.Diagnostics;
-using Tovrick.Frame.Model.Logging;
 using Tovrick.Frame.Model;
+using Tovrick.Frame.Model.Logging;
 
 namespace Tovrick.Frame.Foundation.Links;
 

@@ -1,6 +1,6 @@
 using Tovrick.Ecs;
-using Tovrick.Frame.Model.Threading;
 using Tovrick.Frame.Model;
+using Tovrick.Frame.Model.Threading;
 
 namespace Tovrick.Frame.Foundation.Threading;
 

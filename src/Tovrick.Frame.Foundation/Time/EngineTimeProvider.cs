@@ -1,5 +1,3 @@
-using Tovrick.Engine;
-
 namespace Tovrick.Frame.Foundation.Time;
 
 /// <summary>

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Tovrick.Frame.Foundation.UserData;
 
 namespace Tovrick.Frame.Foundation.UserData;
 

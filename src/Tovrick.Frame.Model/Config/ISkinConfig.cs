@@ -1,7 +1,7 @@
 using Tovrick.Ecs;
+using Tovrick.Engine;
 using Tovrick.Engine.Audio;
 using Tovrick.Engine.Rendering;
-using Tovrick.Engine;
 using Tovrick.Frame.Model.Skins;
 
 namespace Tovrick.Frame.Model.Config;

@@ -1,8 +1,8 @@
 using Tovrick.Ecs;
+using Tovrick.Engine;
 using Tovrick.Engine.Audio;
 using Tovrick.Engine.Tweening;
 using Tovrick.Engine.Ui;
-using Tovrick.Engine;
 
 namespace Tovrick.Frame.Model.Config;
 

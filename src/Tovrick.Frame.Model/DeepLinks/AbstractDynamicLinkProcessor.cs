@@ -1,10 +1,9 @@
 using Tovrick.Frame.Model.Pipelines;
-using AppContext = Tovrick.Frame.Model.AppContext;
 
 namespace Tovrick.Frame.Model.DeepLinks;
 
 /// <summary>
-/// A handler of deep links that carry all of its <see cref="RequiredKeys"/>: it consumes the link (no later handler
+/// A handler of deep links that carry all of its <see cref="KeyedDataProcessor.RequiredKeys"/>: it consumes the link (no later handler
 /// sees it) and acts on the keys' values. A link that lacks one of the keys is left for the others.
 /// </summary>
 public abstract class AbstractDynamicLinkProcessor : KeyedDataProcessor

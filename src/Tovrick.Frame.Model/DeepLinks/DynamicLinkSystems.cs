@@ -1,7 +1,5 @@
 using Tovrick.Ecs;
 using Tovrick.Frame.Model.Pipelines;
-using Tovrick.Frame.Model;
-using AppContext = Tovrick.Frame.Model.AppContext;
 
 namespace Tovrick.Frame.Model.DeepLinks;
 

@@ -1,10 +1,9 @@
 using Tovrick.Frame.Model.Pipelines;
-using AppContext = Tovrick.Frame.Model.AppContext;
 
 namespace Tovrick.Frame.Model.Notifications;
 
 /// <summary>
-/// A handler of push messages whose data carry all of its <see cref="RequiredKeys"/>: it consumes the message (no
+/// A handler of push messages whose data carry all of its <see cref="KeyedDataProcessor.RequiredKeys"/>: it consumes the message (no
 /// later handler sees it) and acts on the keys' values. A message that lacks one of the keys is left for the others.
 /// </summary>
 public abstract class AbstractNotificationDataProcessor : KeyedDataProcessor

@@ -1,5 +1,3 @@
-using AppContext = Tovrick.Frame.Model.AppContext;
-
 namespace Tovrick.Frame.Model.Pipelines;
 
 /// <summary>

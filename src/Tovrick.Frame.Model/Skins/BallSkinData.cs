@@ -1,7 +1,3 @@
-using Tovrick.Ecs;
-using Tovrick.Engine.Rendering;
-using Tovrick.Engine.Resources;
-using Tovrick.Engine;
 using Tovrick.Frame.Model.Skins;
 
 namespace Tovrick;

@@ -1,8 +1,8 @@
 using Tovrick.Engine.Tweening;
 using Tovrick.Engine.Ui;
 using Tovrick.Frame.Model;
-using Tovrick.Frame.UiKit.Views;
 using Tovrick.Frame.UiKit.Tweens;
+using Tovrick.Frame.UiKit.Views;
 
 namespace Tovrick.Frame.Screens.Challenges;
 

@@ -1,8 +1,8 @@
 using Tovrick.Engine.Scene;
 using Tovrick.Engine.Tweening;
 using Tovrick.Engine.Ui;
-using Tovrick.Frame.UiKit.Widgets;
 using Tovrick.Frame.UiKit.Tweens;
+using Tovrick.Frame.UiKit.Widgets;
 
 namespace Tovrick.Frame.Screens.Challenges;
 

@@ -1,16 +1,15 @@
 using Tovrick.Ecs;
 using Tovrick.Engine.Scene;
-using Tovrick.Engine.Tweening;
 using Tovrick.Engine.Ui;
 using Tovrick.Frame.Features.Challenges;
 using Tovrick.Frame.Features.Level;
 using Tovrick.Frame.Foundation.UserData;
-using Tovrick.Frame.Model.Logging;
 using Tovrick.Frame.Model;
+using Tovrick.Frame.Model.Logging;
 using Tovrick.Frame.UiKit.Modal;
+using Tovrick.Frame.UiKit.Tweens;
 using Tovrick.Frame.UiKit.Views;
 using Tovrick.Frame.UiKit.Widgets;
-using Tovrick.Frame.UiKit.Tweens;
 
 namespace Tovrick.Frame.Screens.Challenges;
 

@@ -1,6 +1,6 @@
+using Tovrick.Engine;
 using Tovrick.Engine.Scene;
 using Tovrick.Engine.Ui;
-using Tovrick.Engine;
 using Tovrick.Frame.Model.Economy;
 using Tovrick.Frame.UiKit.Widgets;
 

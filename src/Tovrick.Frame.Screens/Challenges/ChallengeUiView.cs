@@ -1,15 +1,14 @@
 using System.Globalization;
-using Tovrick.Engine.Ui;
 using Tovrick.Frame.Features.Economy;
 using Tovrick.Frame.Features.Level;
-using Tovrick.Frame.Model.Economy;
+using Tovrick.Frame.Foundation.Utilities.Numbers;
 using Tovrick.Frame.Model;
+using Tovrick.Frame.Model.Economy;
 using Tovrick.Frame.Services.Ads;
 using Tovrick.Frame.Services.Analytics;
 using Tovrick.Frame.UiKit.Modal;
 using Tovrick.Frame.UiKit.Views;
 using Tovrick.Frame.UiKit.Widgets;
-using Tovrick.Frame.Foundation.Utilities.Numbers;
 
 namespace Tovrick.Frame.Screens.Challenges;
 

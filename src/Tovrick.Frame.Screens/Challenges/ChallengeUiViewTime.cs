@@ -1,6 +1,5 @@
 using System.Globalization;
 using Tovrick.Frame.Features.Economy;
-using Tovrick.Frame.Model;
 
 namespace Tovrick.Frame.Screens.Challenges;
 

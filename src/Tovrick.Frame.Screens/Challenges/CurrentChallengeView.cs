@@ -1,9 +1,9 @@
 using System.Globalization;
 using Tovrick.Engine.Scene;
 using Tovrick.Frame.Features.Economy;
+using Tovrick.Frame.Foundation.Extensions;
 using Tovrick.Frame.Model;
 using Tovrick.Frame.UiKit.Widgets;
-using Tovrick.Frame.Foundation.Extensions;
 
 namespace Tovrick.Frame.Screens.Challenges;
 

@@ -1,8 +1,8 @@
 using Tovrick.Ecs;
 using Tovrick.Engine.Scene;
+using Tovrick.Frame.Foundation.Extensions;
 using Tovrick.Frame.Model;
 using Tovrick.Frame.UiKit.Widgets;
-using Tovrick.Frame.Foundation.Extensions;
 
 namespace Tovrick.Frame.Screens.Challenges;
 

@@ -2,13 +2,13 @@ using System.Numerics;
 using Tovrick.Engine.Scene;
 using Tovrick.Engine.Tweening;
 using Tovrick.Engine.Ui;
+using Tovrick.Frame.Features.Economy;
 using Tovrick.Frame.Model;
 using Tovrick.Frame.Screens.SkinProgress;
 using Tovrick.Frame.Services.Ads;
 using Tovrick.Frame.Services.Analytics;
-using Tovrick.Frame.UiKit.Widgets;
-using Tovrick.Frame.Features.Economy;
 using Tovrick.Frame.UiKit.Tweens;
+using Tovrick.Frame.UiKit.Widgets;
 
 namespace Tovrick.Frame.Screens.Chests;
 

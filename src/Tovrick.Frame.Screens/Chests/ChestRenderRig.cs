@@ -1,10 +1,10 @@
 using System.Numerics;
+using Tovrick.Engine;
 using Tovrick.Engine.Rendering;
 using Tovrick.Engine.Scene;
 using Tovrick.Engine.Ui;
-using Tovrick.Engine;
-using Tovrick.Frame.Model.Ui;
 using Tovrick.Frame.Model;
+using Tovrick.Frame.Model.Ui;
 
 namespace Tovrick.Frame.Screens.Chests;
 
@@ -34,7 +34,7 @@ public sealed class ChestRenderRig : Behaviour
     public Transform[] Slots = [];
     public RectTransform[] Places = [];
 
-    /// <summary>Builds the rig with <paramref name="count"/> chests, each placed over one of <paramref name="places"/>.</summary>
+    /// <summary>Builds the rig with one chest over each of <paramref name="places"/>.</summary>
     public static ChestRenderRig Build(Tovrick.Engine.Engine engine, Transform parent, RectTransform[] places, out ChestView[] chests)
     {
         var root = new SceneObject(engine, "Chest Render", parent);

@@ -2,8 +2,8 @@ using Tovrick.Engine.Tweening;
 using Tovrick.Engine.Ui;
 using Tovrick.Frame.Features.Level;
 using Tovrick.Frame.Model;
-using Tovrick.Frame.UiKit.Widgets;
 using Tovrick.Frame.UiKit.Tweens;
+using Tovrick.Frame.UiKit.Widgets;
 
 namespace Tovrick.Frame.Screens.GameUi;
 

@@ -1,7 +1,7 @@
 using Tovrick.Engine.Scene;
 using Tovrick.Frame.Features.Level;
-using Tovrick.Frame.Model.Components.Game;
 using Tovrick.Frame.Model;
+using Tovrick.Frame.Model.Components.Game;
 using Tovrick.Frame.Services.Ads;
 using Tovrick.Frame.UiKit.Widgets;
 

@@ -1,11 +1,9 @@
 using System.Numerics;
 using Tovrick.Engine;
 using Tovrick.Engine.Ui;
-using Tovrick.Frame.Features.Rewards;
 using Tovrick.Frame.Model.Config;
 using Tovrick.Frame.Model.Texts;
 using Tovrick.Frame.UiKit.Icons;
-using Tovrick.Frame.UiKit.Modal;
 using Tovrick.Frame.UiKit.Templates;
 using Tovrick.Frame.UiKit.Views;
 using Tovrick.Frame.UiKit.Widgets;

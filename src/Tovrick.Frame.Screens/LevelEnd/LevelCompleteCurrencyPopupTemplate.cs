@@ -6,7 +6,6 @@ using Tovrick.Frame.Features.Economy.Counters;
 using Tovrick.Frame.Features.Rewards;
 using Tovrick.Frame.Model.Config;
 using Tovrick.Frame.Model.Texts;
-using Tovrick.Frame.UiKit.Modal;
 using Tovrick.Frame.UiKit.Templates;
 using Tovrick.Frame.UiKit.Views;
 using Tovrick.Frame.UiKit.Widgets;

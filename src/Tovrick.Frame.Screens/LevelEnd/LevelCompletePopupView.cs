@@ -1,11 +1,11 @@
 using Tovrick.Engine.Tweening;
 using Tovrick.Frame.Features.Level;
+using Tovrick.Frame.Foundation.Utilities.Numbers;
 using Tovrick.Frame.Model;
 using Tovrick.Frame.Model.Config;
 using Tovrick.Frame.Model.Texts;
 using Tovrick.Frame.Services.Ads;
 using Tovrick.Frame.UiKit;
-using Tovrick.Frame.Foundation.Utilities.Numbers;
 using Tovrick.Frame.UiKit.Views;
 
 namespace Tovrick.Frame.Screens.LevelEnd;

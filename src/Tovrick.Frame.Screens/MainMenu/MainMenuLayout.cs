@@ -7,7 +7,6 @@ using Tovrick.Frame.Model.Texts;
 using Tovrick.Frame.Services.Xpromo;
 using Tovrick.Frame.UiKit.Canvases;
 using Tovrick.Frame.UiKit.Icons;
-using Tovrick.Frame.UiKit.Modal;
 using Tovrick.Frame.UiKit.Templates;
 using Tovrick.Frame.UiKit.Widgets;
 

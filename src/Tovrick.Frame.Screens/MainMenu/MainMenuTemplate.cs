@@ -1,5 +1,4 @@
 using Tovrick.Frame.UiKit;
-using Tovrick.Frame.UiKit.Modal;
 using Tovrick.Frame.UiKit.Templates;
 using EngineCore = Tovrick.Engine.Engine;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tovrick.Engine.Tweening;
 using Tovrick.Engine.Ui;
+using Tovrick.Frame.Foundation.Extensions;
 using Tovrick.Frame.Foundation.Links;
 using Tovrick.Frame.Model;
 using Tovrick.Frame.Model.Device;
@@ -11,9 +12,8 @@ using Tovrick.Frame.Services.Rating;
 using Tovrick.Frame.UiKit.Modal;
 using Tovrick.Frame.UiKit.SafeArea;
 using Tovrick.Frame.UiKit.Transitions;
-using Tovrick.Frame.UiKit.Widgets;
 using Tovrick.Frame.UiKit.Views;
-using Tovrick.Frame.Foundation.Extensions;
+using Tovrick.Frame.UiKit.Widgets;
 
 namespace Tovrick.Frame.Screens.MainMenu;
 

@@ -3,7 +3,6 @@ using Tovrick.Engine.Ui;
 using Tovrick.Frame.Model.Config;
 using Tovrick.Frame.Model.Texts;
 using Tovrick.Frame.Screens.MainMenu;
-using Tovrick.Frame.UiKit.Modal;
 using Tovrick.Frame.UiKit.Templates;
 using Tovrick.Frame.UiKit.Widgets;
 using EngineCore = Tovrick.Engine.Engine;

@@ -1,16 +1,16 @@
 using System.Numerics;
 using Tovrick.Engine.Tweening;
 using Tovrick.Engine.Ui;
-using Tovrick.Frame.Model.Device;
+using Tovrick.Frame.Foundation.Extensions;
 using Tovrick.Frame.Model;
+using Tovrick.Frame.Model.Device;
 using Tovrick.Frame.Services.Analytics;
 using Tovrick.Frame.Services.Gdpr;
 using Tovrick.Frame.Services.Rating;
 using Tovrick.Frame.UiKit.Modal;
 using Tovrick.Frame.UiKit.Transitions;
-using Tovrick.Frame.UiKit.Widgets;
-using Tovrick.Frame.Foundation.Extensions;
 using Tovrick.Frame.UiKit.Views;
+using Tovrick.Frame.UiKit.Widgets;
 
 namespace Tovrick.Frame.Screens.Settings;
 

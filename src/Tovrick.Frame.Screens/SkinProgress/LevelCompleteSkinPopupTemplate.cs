@@ -8,7 +8,6 @@ using Tovrick.Frame.Model.Config;
 using Tovrick.Frame.Model.Texts;
 using Tovrick.Frame.Screens.LevelEnd;
 using Tovrick.Frame.UiKit.Icons;
-using Tovrick.Frame.UiKit.Modal;
 using Tovrick.Frame.UiKit.Templates;
 using Tovrick.Frame.UiKit.Views;
 using Tovrick.Frame.UiKit.Widgets;

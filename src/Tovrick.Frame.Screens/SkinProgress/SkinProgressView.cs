@@ -3,15 +3,15 @@ using System.Numerics;
 using Tovrick.Engine.Scene;
 using Tovrick.Engine.Tweening;
 using Tovrick.Engine.Ui;
+using Tovrick.Frame.Foundation.Audio;
 using Tovrick.Frame.Foundation.Randomness;
 using Tovrick.Frame.Model;
 using Tovrick.Frame.Model.Config;
 using Tovrick.Frame.Model.Skins;
 using Tovrick.Frame.Model.Texts;
 using Tovrick.Frame.Services.Ads;
-using Tovrick.Frame.UiKit.Widgets;
 using Tovrick.Frame.UiKit.Tweens;
-using Tovrick.Frame.Foundation.Audio;
+using Tovrick.Frame.UiKit.Widgets;
 
 namespace Tovrick.Frame.Screens.SkinProgress;
 

@@ -1,9 +1,6 @@
 using System.Numerics;
-using Tovrick.Ecs;
 using Tovrick.Engine.Scene;
-using Tovrick.Engine.Tweening;
 using Tovrick.Engine.Ui;
-using Tovrick.Engine;
 
 namespace Tovrick.Frame.Screens.Skins;
 

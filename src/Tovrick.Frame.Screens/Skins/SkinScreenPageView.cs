@@ -1,8 +1,5 @@
-using Tovrick.Ecs;
 using Tovrick.Engine.Scene;
-using Tovrick.Engine.Tweening;
 using Tovrick.Engine.Ui;
-using Tovrick.Engine;
 
 namespace Tovrick.Frame.Screens.Skins;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Tovrick.Engine;
-using Tovrick.Engine.Scene;
 using Tovrick.Engine.Ui;
 using Tovrick.Frame.Features.Economy;
 using Tovrick.Frame.Features.Economy.Counters;
@@ -8,7 +7,6 @@ using Tovrick.Frame.Features.Skins.Tiles;
 using Tovrick.Frame.Model.Config;
 using Tovrick.Frame.Model.Texts;
 using Tovrick.Frame.UiKit.Canvases;
-using Tovrick.Frame.UiKit.Modal;
 using Tovrick.Frame.UiKit.Templates;
 using Tovrick.Frame.UiKit.Views;
 using Tovrick.Frame.UiKit.Widgets;

@@ -1,5 +1,3 @@
-using Tovrick.Ecs;
-using Tovrick.Engine;
 using Tovrick.Engine.Scene;
 using Tovrick.Engine.Tweening;
 using Tovrick.Engine.Ui;
@@ -9,8 +7,8 @@ using Tovrick.Frame.Foundation.Randomness;
 using Tovrick.Frame.Model;
 using Tovrick.Frame.Model.Economy;
 using Tovrick.Frame.Model.Skins;
-using Tovrick.Frame.Services.Analytics;
 using Tovrick.Frame.Services.Ads;
+using Tovrick.Frame.Services.Analytics;
 
 namespace Tovrick.Frame.Screens.Skins;
 

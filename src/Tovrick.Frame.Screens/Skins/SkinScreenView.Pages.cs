@@ -1,12 +1,9 @@
-using Tovrick.Ecs;
 using Tovrick.Engine.Scene;
-using Tovrick.Engine.Tweening;
 using Tovrick.Engine.Ui;
-using Tovrick.Engine;
 using Tovrick.Frame.Features.Skins.Tiles;
+using Tovrick.Frame.Model;
 using Tovrick.Frame.Model.Logging;
 using Tovrick.Frame.Model.Skins;
-using Tovrick.Frame.Model;
 using Tovrick.Frame.UiKit.Views;
 
 namespace Tovrick.Frame.Screens.Skins;

@@ -1,16 +1,13 @@
 using System.Numerics;
-using Tovrick.Ecs;
-using Tovrick.Engine.Scene;
 using Tovrick.Engine.Tweening;
 using Tovrick.Engine.Ui;
-using Tovrick.Engine;
 using Tovrick.Frame.Features.Skins;
+using Tovrick.Frame.Foundation.Utilities.SceneObjects;
+using Tovrick.Frame.Model;
 using Tovrick.Frame.Model.Config;
 using Tovrick.Frame.Model.Skins;
-using Tovrick.Frame.Model;
-using Tovrick.Frame.Foundation.Utilities.SceneObjects;
-using Tovrick.Frame.UiKit.Widgets;
 using Tovrick.Frame.UiKit.Tweens;
+using Tovrick.Frame.UiKit.Widgets;
 
 namespace Tovrick.Frame.Screens.Skins;
 

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Tovrick.Ecs;
 using Tovrick.Engine;
 using Tovrick.Engine.Scene;
 using Tovrick.Engine.Tweening;

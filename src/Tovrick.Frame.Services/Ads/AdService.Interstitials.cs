@@ -1,6 +1,5 @@
 using Tovrick.Frame.Foundation.Time;
 using Tovrick.Frame.Model.Config;
-using Tovrick.Frame.Model;
 using AppContext = Tovrick.Frame.Model.AppContext;
 
 namespace Tovrick.Frame.Services.Ads;

@@ -1,4 +1,3 @@
-using Tovrick.Ecs;
 using Tovrick.Engine;
 using Tovrick.Engine.Tweening;
 using Tovrick.Frame.Foundation.Extensions;

@@ -1,6 +1,6 @@
 using Tovrick.Engine.Tweening;
-using Tovrick.Frame.Model.Logging;
 using Tovrick.Frame.Model;
+using Tovrick.Frame.Model.Logging;
 using AppContext = Tovrick.Frame.Model.AppContext;
 
 namespace Tovrick.Frame.Services.Ads;

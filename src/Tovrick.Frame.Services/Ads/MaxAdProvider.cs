@@ -1,8 +1,8 @@
-using Tovrick.Engine.Tweening;
 using Tovrick.Engine;
+using Tovrick.Engine.Tweening;
+using Tovrick.Frame.Model;
 using Tovrick.Frame.Model.Config;
 using Tovrick.Frame.Model.Logging;
-using Tovrick.Frame.Model;
 using Tovrick.Frame.Services.Ads.Mediation;
 using Tovrick.Frame.Services.Analytics;
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using Tovrick.Engine.Ui;
 using Tovrick.Frame.Model.Config;
 using Tovrick.Frame.UiKit;
-using Tovrick.Frame.UiKit.Modal;
 using Tovrick.Frame.UiKit.Templates;
 using Tovrick.Frame.UiKit.Views;
 using Tovrick.Frame.UiKit.Widgets;

@@ -1,7 +1,7 @@
 using System.Collections;
 using Tovrick.Engine.Platform;
-using Tovrick.Frame.Model.Device;
 using Tovrick.Frame.Model;
+using Tovrick.Frame.Model.Device;
 
 namespace Tovrick.Frame.Services.AdvertisingId;
 

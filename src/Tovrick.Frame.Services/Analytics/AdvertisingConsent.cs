@@ -1,6 +1,5 @@
 using Tovrick.Frame.Foundation.Consent;
 using Tovrick.Frame.Model;
-using Tovrick.Frame.Services.Gdpr;
 
 namespace Tovrick.Frame.Services.Analytics;
 

@@ -1,7 +1,7 @@
 using Tovrick.Ecs;
+using Tovrick.Frame.Model;
 using Tovrick.Frame.Model.Device;
 using Tovrick.Frame.Model.Logging;
-using Tovrick.Frame.Model;
 
 namespace Tovrick.Frame.Services.Analytics;
 

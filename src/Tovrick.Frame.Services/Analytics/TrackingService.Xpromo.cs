@@ -4,7 +4,6 @@ using Tovrick.Engine.Logging;
 using Tovrick.Frame.Foundation.Frame;
 using Tovrick.Frame.Foundation.Utilities.Text;
 using Tovrick.Frame.Model.Config;
-using Tovrick.Frame.Services.Ads;
 
 namespace Tovrick.Frame.Services.Analytics;
 

@@ -1,9 +1,9 @@
 using System.Globalization;
 using Tovrick.Frame.Foundation.Levels;
+using Tovrick.Frame.Model;
 using Tovrick.Frame.Model.Device;
 using Tovrick.Frame.Model.Gameplay;
 using Tovrick.Frame.Model.Logging;
-using Tovrick.Frame.Model;
 
 namespace Tovrick.Frame.Services.Analytics;
 

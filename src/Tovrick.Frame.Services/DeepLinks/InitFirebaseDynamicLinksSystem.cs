@@ -3,7 +3,6 @@ using Tovrick.Frame.Model;
 using Tovrick.Frame.Model.DeepLinks;
 using Tovrick.Frame.Model.Threading;
 using Tovrick.Frame.Services.Analytics.Sdk;
-using Tovrick.Frame.Services.DeepLinks;
 using AppContext = Tovrick.Frame.Model.AppContext;
 
 namespace Tovrick.Frame.Services.DeepLinks;

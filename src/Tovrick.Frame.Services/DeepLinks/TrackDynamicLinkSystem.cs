@@ -1,6 +1,6 @@
 using Tovrick.Ecs;
-using Tovrick.Frame.Model.DeepLinks;
 using Tovrick.Frame.Model;
+using Tovrick.Frame.Model.DeepLinks;
 using Tovrick.Frame.Services.Analytics;
 using Tovrick.Frame.Services.Device;
 

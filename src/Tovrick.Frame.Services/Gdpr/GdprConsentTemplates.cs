@@ -1,6 +1,5 @@
 using System.Numerics;
 using Tovrick.Frame.Model.Config;
-using Tovrick.Frame.UiKit.Modal;
 using Tovrick.Frame.UiKit.Templates;
 using EngineCore = Tovrick.Engine.Engine;
 

@@ -1,4 +1,3 @@
-using Tovrick.Frame.Model;
 using Tovrick.Frame.UiKit.Modal;
 using Tovrick.Frame.UiKit.Widgets;
 

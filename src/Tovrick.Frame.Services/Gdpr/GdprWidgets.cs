@@ -1,6 +1,6 @@
 using System.Numerics;
-using Tovrick.Engine.Ui;
 using Tovrick.Engine;
+using Tovrick.Engine.Ui;
 using Tovrick.Frame.Model.Config;
 using Tovrick.Frame.UiKit.Widgets;
 

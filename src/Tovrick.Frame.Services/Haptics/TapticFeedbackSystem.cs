@@ -1,6 +1,6 @@
 using Tovrick.Ecs;
-using Tovrick.Frame.Model.Device;
 using Tovrick.Frame.Model;
+using Tovrick.Frame.Model.Device;
 
 namespace Tovrick.Frame.Services.Haptics;
 

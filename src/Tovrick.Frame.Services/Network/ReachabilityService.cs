@@ -1,9 +1,9 @@
 using System.Collections;
 using Tovrick.Engine.Routines;
 using Tovrick.Frame.Foundation.Config;
+using Tovrick.Frame.Model;
 using Tovrick.Frame.Model.Device;
 using Tovrick.Frame.Model.Logging;
-using Tovrick.Frame.Model;
 using Tovrick.Frame.UiKit.Views;
 
 namespace Tovrick.Frame.Services.Network;

@@ -3,7 +3,6 @@ using Tovrick.Frame.Model.Config;
 using Tovrick.Frame.Services.Gdpr;
 using Tovrick.Frame.UiKit;
 using Tovrick.Frame.UiKit.Icons;
-using Tovrick.Frame.UiKit.Modal;
 using Tovrick.Frame.UiKit.Templates;
 using Tovrick.Frame.UiKit.Widgets;
 using EngineCore = Tovrick.Engine.Engine;

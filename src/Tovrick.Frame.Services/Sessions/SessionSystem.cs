@@ -1,7 +1,7 @@
 using Tovrick.Ecs;
 using Tovrick.Frame.Foundation.Time;
-using Tovrick.Frame.Model.Components.App;
 using Tovrick.Frame.Model;
+using Tovrick.Frame.Model.Components.App;
 using Tovrick.Frame.Services.Analytics;
 
 namespace Tovrick.Frame.Services.Sessions;

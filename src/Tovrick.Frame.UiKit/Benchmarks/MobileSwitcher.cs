@@ -1,7 +1,7 @@
 using System.Numerics;
+using Tovrick.Engine;
 using Tovrick.Engine.Scene;
 using Tovrick.Engine.Ui;
-using Tovrick.Engine;
 using Tovrick.Frame.UiKit.Widgets;
 
 namespace Tovrick.Frame.UiKit.Benchmarks;

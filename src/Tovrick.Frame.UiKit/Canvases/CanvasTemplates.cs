@@ -1,8 +1,8 @@
 using System.Numerics;
 using Tovrick.Engine.Ui;
+using Tovrick.Frame.Model;
 using Tovrick.Frame.Model.Config;
 using Tovrick.Frame.Model.Ui;
-using Tovrick.Frame.Model;
 using Tovrick.Frame.UiKit.SafeArea;
 using Tovrick.Frame.UiKit.Transitions;
 using Tovrick.Frame.UiKit.Views;

@@ -1,10 +1,10 @@
 using System.Numerics;
+using Tovrick.Engine;
 using Tovrick.Engine.Scene;
 using Tovrick.Engine.Ui;
-using Tovrick.Engine;
+using Tovrick.Frame.Foundation.Extensions;
 using Tovrick.Frame.Model;
 using Tovrick.Frame.UiKit.SafeArea;
-using Tovrick.Frame.Foundation.Extensions;
 
 namespace Tovrick.Frame.UiKit.Canvases;
 

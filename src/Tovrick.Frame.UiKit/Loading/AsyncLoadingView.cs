@@ -1,13 +1,13 @@
 using System.Numerics;
 using Tovrick.Engine.Tweening;
+using Tovrick.Frame.Foundation.Extensions;
 using Tovrick.Frame.Foundation.Time;
+using Tovrick.Frame.Foundation.Utilities.Colors;
+using Tovrick.Frame.Model;
 using Tovrick.Frame.Model.Config;
 using Tovrick.Frame.Model.Logging;
-using Tovrick.Frame.Model;
 using Tovrick.Frame.UiKit.Views;
 using Tovrick.Frame.UiKit.Widgets;
-using Tovrick.Frame.Foundation.Utilities.Colors;
-using Tovrick.Frame.Foundation.Extensions;
 
 namespace Tovrick.Frame.UiKit.Loading;
 

@@ -1,6 +1,6 @@
 using Tovrick.Engine.Scene;
-using Tovrick.Frame.Model.Ui;
 using Tovrick.Frame.Model;
+using Tovrick.Frame.Model.Ui;
 using Tovrick.Frame.UiKit.Views;
 
 namespace Tovrick.Frame.UiKit.Modal;

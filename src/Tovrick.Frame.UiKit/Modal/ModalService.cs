@@ -1,5 +1,5 @@
-using Tovrick.Frame.Model.Ui;
 using Tovrick.Frame.Model;
+using Tovrick.Frame.Model.Ui;
 
 namespace Tovrick.Frame.UiKit.Modal;
 

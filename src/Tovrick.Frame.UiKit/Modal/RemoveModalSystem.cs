@@ -1,6 +1,6 @@
 using Tovrick.Ecs;
-using Tovrick.Frame.Model.Ui;
 using Tovrick.Frame.Model;
+using Tovrick.Frame.Model.Ui;
 
 namespace Tovrick.Frame.UiKit.Modal;
 

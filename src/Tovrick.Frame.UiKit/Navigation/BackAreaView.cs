@@ -1,8 +1,8 @@
 using System.Numerics;
 using Tovrick.Engine.Scene;
 using Tovrick.Engine.Ui;
-using Tovrick.Frame.Model.Ui;
 using Tovrick.Frame.Model;
+using Tovrick.Frame.Model.Ui;
 using Tovrick.Frame.UiKit.Modal;
 using Tovrick.Frame.UiKit.Widgets;
 

@@ -1,7 +1,7 @@
 using Tovrick.Engine.Rendering;
 using Tovrick.Engine.Scene;
-using Tovrick.Frame.Model;
 using Tovrick.Frame.Foundation.Extensions;
+using Tovrick.Frame.Model;
 
 namespace Tovrick.Frame.UiKit.SafeArea;
 

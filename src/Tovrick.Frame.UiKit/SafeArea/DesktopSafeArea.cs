@@ -1,6 +1,6 @@
 using System.Globalization;
-using Tovrick.Engine.Rendering;
 using Tovrick.Engine;
+using Tovrick.Engine.Rendering;
 using Tovrick.Frame.Model.Logging;
 
 namespace Tovrick.Frame.UiKit.SafeArea;

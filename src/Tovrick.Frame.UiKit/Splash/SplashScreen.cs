@@ -1,7 +1,7 @@
 using System.Numerics;
+using Tovrick.Engine;
 using Tovrick.Engine.Scene;
 using Tovrick.Engine.Ui;
-using Tovrick.Engine;
 using Tovrick.Frame.Foundation.Frame;
 using Tovrick.Frame.Model;
 using Tovrick.Frame.UiKit.Icons;

@@ -1,7 +1,7 @@
 using Tovrick.Engine.Scene;
-using Tovrick.Frame.Model.Logging;
-using Tovrick.Frame.Model;
 using Tovrick.Frame.Foundation.Extensions;
+using Tovrick.Frame.Model;
+using Tovrick.Frame.Model.Logging;
 
 namespace Tovrick.Frame.UiKit.Splash;
 

@@ -1,9 +1,8 @@
+using Tovrick.Engine;
 using Tovrick.Engine.Audio;
 using Tovrick.Engine.Tweening;
 using Tovrick.Engine.Ui;
-using Tovrick.Engine;
 using Tovrick.Frame.Model.Config;
-using Tovrick.Frame.UiKit.Widgets;
 
 namespace Tovrick.Frame.UiKit.Themes;
 

@@ -1,10 +1,9 @@
 using System.Reflection;
 using System.Text.Json;
+using Tovrick.Engine;
 using Tovrick.Engine.Audio;
 using Tovrick.Engine.Rendering;
-using Tovrick.Engine.Tweening;
 using Tovrick.Engine.Ui;
-using Tovrick.Engine;
 using Tovrick.Frame.Model.Config;
 using Tovrick.Frame.Model.Logging;
 

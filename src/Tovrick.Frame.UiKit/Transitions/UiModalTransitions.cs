@@ -1,10 +1,9 @@
 using Tovrick.Engine.Scene;
 using Tovrick.Engine.Tweening;
-using Tovrick.Frame.Model.Config;
 using Tovrick.Frame.Model;
-using Tovrick.Frame.UiKit.Modal;
-using Tovrick.Frame.UiKit.Widgets;
+using Tovrick.Frame.Model.Config;
 using Tovrick.Frame.UiKit.Views;
+using Tovrick.Frame.UiKit.Widgets;
 
 namespace Tovrick.Frame.UiKit.Transitions;
 

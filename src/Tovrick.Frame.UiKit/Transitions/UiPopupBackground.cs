@@ -1,12 +1,11 @@
 using Tovrick.Engine.Scene;
 using Tovrick.Engine.Tweening;
-using Tovrick.Engine;
-using Tovrick.Frame.Model.Config;
-using Tovrick.Frame.Model.Ui;
-using Tovrick.Frame.Model;
-using Tovrick.Frame.UiKit.Widgets;
 using Tovrick.Frame.Foundation.Extensions;
 using Tovrick.Frame.Foundation.Utilities.Colors;
+using Tovrick.Frame.Model;
+using Tovrick.Frame.Model.Config;
+using Tovrick.Frame.Model.Ui;
+using Tovrick.Frame.UiKit.Widgets;
 
 namespace Tovrick.Frame.UiKit.Transitions;
 

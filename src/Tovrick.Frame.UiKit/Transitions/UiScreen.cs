@@ -1,7 +1,6 @@
 using System.Numerics;
 using Tovrick.Engine.Tweening;
 using Tovrick.Engine.Ui;
-using Tovrick.Frame.Foundation.Utilities.Geometry;
 using Tovrick.Frame.Model.Ui;
 
 namespace Tovrick.Frame.UiKit.Transitions;

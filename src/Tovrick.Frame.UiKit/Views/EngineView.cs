@@ -1,7 +1,7 @@
 using Tovrick.Engine.Scene;
+using Tovrick.Frame.Model;
 using Tovrick.Frame.Model.Logging;
 using Tovrick.Frame.Model.Ui;
-using Tovrick.Frame.Model;
 
 namespace Tovrick.Frame.UiKit.Views;
 

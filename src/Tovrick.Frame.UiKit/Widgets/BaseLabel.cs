@@ -1,9 +1,9 @@
 using Tovrick.Engine;
 using Tovrick.Engine.Rendering;
 using Tovrick.Engine.Ui;
+using Tovrick.Frame.Foundation.Extensions;
 using Tovrick.Frame.Model;
 using Tovrick.Frame.Model.Texts;
-using Tovrick.Frame.Foundation.Extensions;
 
 namespace Tovrick.Frame.UiKit.Widgets;
 

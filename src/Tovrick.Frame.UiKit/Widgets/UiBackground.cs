@@ -1,10 +1,10 @@
 using System.Numerics;
-using Tovrick.Engine.Ui;
 using Tovrick.Engine;
-using Tovrick.Frame.Model.Config;
-using Tovrick.Frame.Model;
-using Tovrick.Frame.UiKit.SafeArea;
+using Tovrick.Engine.Ui;
 using Tovrick.Frame.Foundation.Extensions;
+using Tovrick.Frame.Model;
+using Tovrick.Frame.Model.Config;
+using Tovrick.Frame.UiKit.SafeArea;
 using Tovrick.Frame.UiKit.Themes;
 
 namespace Tovrick.Frame.UiKit.Widgets;

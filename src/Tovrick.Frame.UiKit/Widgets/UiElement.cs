@@ -1,7 +1,7 @@
 using Tovrick.Engine.Scene;
-using Tovrick.Frame.Model.Config;
-using Tovrick.Frame.Model;
 using Tovrick.Frame.Foundation.Extensions;
+using Tovrick.Frame.Model;
+using Tovrick.Frame.Model.Config;
 
 namespace Tovrick.Frame.UiKit.Widgets;
 

@@ -1,6 +1,6 @@
 using Tovrick.Engine.Audio;
-using Tovrick.Frame.Model;
 using Tovrick.Frame.Foundation.Audio;
+using Tovrick.Frame.Model;
 
 namespace Tovrick.Frame.UiKit.Widgets;
 

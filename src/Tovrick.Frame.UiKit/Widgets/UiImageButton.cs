@@ -1,5 +1,5 @@
-using Tovrick.Engine.Audio;
 using Tovrick.Engine;
+using Tovrick.Engine.Audio;
 using Tovrick.Frame.Model.Config;
 using Tovrick.Frame.UiKit.Themes;
 

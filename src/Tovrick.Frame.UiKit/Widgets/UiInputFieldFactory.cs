@@ -1,7 +1,6 @@
 using System.Numerics;
-using Tovrick.Engine.Ui;
 using Tovrick.Engine;
-using Tovrick.Frame.Foundation.Utilities.Motion;
+using Tovrick.Engine.Ui;
 using Tovrick.Frame.Model.Config;
 
 namespace Tovrick.Frame.UiKit.Widgets;

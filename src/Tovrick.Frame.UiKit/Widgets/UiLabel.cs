@@ -1,5 +1,5 @@
-using Tovrick.Engine.Ui;
 using Tovrick.Engine;
+using Tovrick.Engine.Ui;
 using Tovrick.Frame.Model.Config;
 using Tovrick.Frame.UiKit.Themes;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
+using Tovrick.Engine;
 using Tovrick.Engine.Tweening;
 using Tovrick.Engine.Ui;
-using Tovrick.Engine;
 using Tovrick.Frame.Model.Config;
 
 namespace Tovrick.Frame.UiKit.Widgets;

@@ -1,8 +1,7 @@
 using System.Numerics;
 using Tovrick.Engine.Ui;
-using Tovrick.Frame.Foundation.Utilities.Geometry;
-using Tovrick.Frame.Model.Config;
 using Tovrick.Frame.Model;
+using Tovrick.Frame.Model.Config;
 using Tovrick.Frame.UiKit.Themes;
 
 namespace Tovrick.Frame.UiKit.Widgets;

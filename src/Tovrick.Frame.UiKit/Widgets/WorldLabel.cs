@@ -1,6 +1,6 @@
+using Tovrick.Engine;
 using Tovrick.Engine.Rendering;
 using Tovrick.Engine.Ui;
-using Tovrick.Engine;
 using Tovrick.Frame.Model.Config;
 using Tovrick.Frame.UiKit.Themes;
 

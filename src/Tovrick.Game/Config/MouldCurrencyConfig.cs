@@ -1,6 +1,5 @@
 using System.Text.Json.Serialization;
 using Tovrick.Frame.Foundation.AssetLoading;
-using Tovrick.Frame.Foundation.Config;
 using Tovrick.Frame.Model.Config;
 
 namespace Tovrick.Config;

@@ -1,7 +1,6 @@
 using System.Text.Json.Serialization;
 using Tovrick.Engine.Audio;
 using Tovrick.Frame.Foundation.AssetLoading;
-using Tovrick.Frame.Foundation.Config;
 using Tovrick.Frame.Model.Config;
 
 namespace Tovrick.Config;

@@ -2,7 +2,6 @@ using System.Text.Json.Serialization;
 using Tovrick.Engine;
 using Tovrick.Engine.Rendering;
 using Tovrick.Frame.Foundation.AssetLoading;
-using Tovrick.Frame.Foundation.Config;
 using Tovrick.Frame.Model.Config;
 
 namespace Tovrick.Config;

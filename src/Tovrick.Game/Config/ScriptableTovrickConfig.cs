@@ -5,7 +5,6 @@ using Tovrick.Engine.Resources;
 using Tovrick.Engine.Tweening;
 using Tovrick.Frame.Features.Economy.UserData;
 using Tovrick.Frame.Foundation.AssetLoading;
-using Tovrick.Frame.Foundation.Config;
 using Tovrick.Frame.Model.Config;
 
 namespace Tovrick.Config;

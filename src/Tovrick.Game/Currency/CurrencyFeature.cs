@@ -1,5 +1,4 @@
 using Tovrick.Ecs;
-using Tovrick.Frame.Features.Economy;
 using Tovrick.Frame.Features.Economy.Currency;
 using Tovrick.Frame.Foundation.UserData.Migrations;
 using Tovrick.Frame.Model;

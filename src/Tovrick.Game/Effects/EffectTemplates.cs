@@ -1,9 +1,7 @@
-using System.Numerics;
 using Tovrick.Engine;
 using Tovrick.Engine.Particles;
 using Tovrick.Engine.Rendering;
 using Tovrick.Engine.Scene;
-using Tovrick.Engine.Ui;
 using Tovrick.Frame.UiKit.Views;
 using EngineCore = Tovrick.Engine.Engine;
 

@@ -1,5 +1,4 @@
 using Tovrick.Engine.Scene;
-using Tovrick.Engine.Tweening;
 using Tovrick.Engine.Ui;
 
 namespace Tovrick.Effects;

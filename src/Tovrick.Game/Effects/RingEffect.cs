@@ -3,8 +3,8 @@ using Tovrick.Engine;
 using Tovrick.Engine.Particles;
 using Tovrick.Engine.Rendering;
 using Tovrick.Engine.Tweening;
-using Tovrick.Frame.Model;
 using Tovrick.Frame.Foundation.Utilities.Colors;
+using Tovrick.Frame.Model;
 
 namespace Tovrick.Effects;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Tovrick.Engine.Scene;
-using Tovrick.Engine.Tweening;
 using Tovrick.Engine.Ui;
 
 namespace Tovrick.Effects;

@@ -2,10 +2,10 @@ using System.Globalization;
 using Tovrick.Engine.Scene;
 using Tovrick.Engine.Ui;
 using Tovrick.Frame.Features.Level;
+using Tovrick.Frame.Foundation.Extensions;
 using Tovrick.Frame.Foundation.Levels;
 using Tovrick.Frame.Model;
 using Tovrick.Frame.Model.Texts;
-using Tovrick.Frame.Foundation.Extensions;
 
 namespace Tovrick.Hud;
 

@@ -1,5 +1,4 @@
 using Tovrick.Engine.Ui;
-using Tovrick.Import;
 
 namespace Tovrick.Hud;
 

@@ -2,9 +2,9 @@ using Tovrick.Engine;
 using Tovrick.Engine.Tweening;
 using Tovrick.Engine.Ui;
 using Tovrick.Frame.Features.Level;
-using Tovrick.Frame.Model;
 using Tovrick.Frame.Foundation.Extensions;
 using Tovrick.Frame.Foundation.Utilities.Numbers;
+using Tovrick.Frame.Model;
 
 namespace Tovrick.Hud;
 

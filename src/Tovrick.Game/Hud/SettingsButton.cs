@@ -1,8 +1,8 @@
 using Tovrick.Engine.Scene;
 using Tovrick.Frame.Model;
 using Tovrick.Frame.Screens.MainMenu;
-using Tovrick.Frame.UiKit.Widgets;
 using Tovrick.Frame.UiKit.Views;
+using Tovrick.Frame.UiKit.Widgets;
 
 namespace Tovrick;
 

@@ -1,7 +1,5 @@
 using Tovrick.Frame.Features.Level;
 using Tovrick.Frame.Model;
-using Tovrick.Frame.Screens.GameUi;
-using Tovrick.Frame.Screens.Skins;
 using Tovrick.Frame.UiKit.Views;
 using Tovrick.Frame.UiKit.Widgets;
 

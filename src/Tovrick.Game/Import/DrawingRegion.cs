@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tovrick.Shot.Destruction;
 
 namespace Tovrick.Import;
 

@@ -1,5 +1,4 @@
 using Tovrick.Frame.Foundation.AssetLoading;
-using Tovrick.Frame.Foundation.Config;
 
 namespace Tovrick.Import;
 

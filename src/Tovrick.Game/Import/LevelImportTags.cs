@@ -1,5 +1,4 @@
 using System.Globalization;
-using Tovrick.Import;
 
 namespace Tovrick;
 

@@ -1,5 +1,3 @@
-using Tovrick.Import;
-
 namespace Tovrick.Import;
 
 /// <summary>The points a drawing's outlines may still take; every point is counted before it is made.</summary>

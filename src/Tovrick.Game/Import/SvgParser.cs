@@ -3,7 +3,6 @@ using System.Numerics;
 using System.Text.RegularExpressions;
 using System.Xml;
 using System.Xml.Linq;
-using Tovrick.Frame.Foundation.Utilities.Motion;
 using Tovrick.Shapes;
 
 namespace Tovrick.Import;

@@ -1,5 +1,4 @@
 using Tovrick.Ecs;
-using Tovrick.Frame.Features.Lighting;
 using Tovrick.Frame.Model;
 
 namespace Tovrick;

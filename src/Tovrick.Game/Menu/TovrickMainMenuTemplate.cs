@@ -1,6 +1,5 @@
 using System.Numerics;
 using Tovrick.Engine;
-using Tovrick.Engine.Tweening;
 using Tovrick.Engine.Ui;
 using Tovrick.Frame.Features.Upgrades;
 using Tovrick.Frame.Model.Config;
@@ -9,7 +8,6 @@ using Tovrick.Frame.Screens.Challenges;
 using Tovrick.Frame.Screens.MainMenu;
 using Tovrick.Frame.UiKit.Canvases;
 using Tovrick.Frame.UiKit.Icons;
-using Tovrick.Frame.UiKit.Modal;
 using Tovrick.Frame.UiKit.Templates;
 using Tovrick.Frame.UiKit.Widgets;
 using EngineCore = Tovrick.Engine.Engine;

@@ -1,12 +1,6 @@
 using Tovrick.Ecs;
-using Tovrick.Frame.Features.Challenges;
-using Tovrick.Frame.Features.Economy;
-using Tovrick.Frame.Features.Level;
-using Tovrick.Frame.Features.Lighting;
 using Tovrick.Frame.Features.LoginGifts;
-using Tovrick.Frame.Features.Physics;
 using Tovrick.Frame.Features.Rewards;
-using Tovrick.Frame.Features.Skins;
 using Tovrick.Frame.Features.Upgrades;
 using Tovrick.Frame.Model;
 using Tovrick.Frame.Screens.MainMenu;

@@ -4,7 +4,6 @@ using Tovrick.Engine.Ui;
 using Tovrick.Frame.Model;
 using Tovrick.Frame.Model.Ui;
 using Tovrick.Hud;
-using Tovrick.Shapes;
 
 namespace Tovrick.Module;
 

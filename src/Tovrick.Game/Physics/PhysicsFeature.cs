@@ -1,6 +1,4 @@
 using Tovrick.Ecs;
-using Tovrick.Engine.Physics;
-using Tovrick.Frame.Features.Physics;
 using Tovrick.Frame.Model;
 
 namespace Tovrick;

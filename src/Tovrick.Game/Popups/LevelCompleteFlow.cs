@@ -1,8 +1,8 @@
 using Tovrick.Frame.Features.Level;
+using Tovrick.Frame.Foundation.Utilities.Numbers;
 using Tovrick.Frame.Model;
 using Tovrick.Frame.Model.Config;
 using Tovrick.Frame.UiKit;
-using Tovrick.Frame.Foundation.Utilities.Numbers;
 using Tovrick.Frame.UiKit.Views;
 
 namespace Tovrick.Popups;

@@ -4,7 +4,6 @@ using Tovrick.Frame.Features.Economy;
 using Tovrick.Frame.Features.Rewards;
 using Tovrick.Frame.Model.Config;
 using Tovrick.Frame.UiKit.Icons;
-using Tovrick.Frame.UiKit.Modal;
 using Tovrick.Frame.UiKit.Templates;
 using Tovrick.Frame.UiKit.Widgets;
 using Tovrick.Hud;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Tovrick.Effects;
-using Tovrick.Engine.Tweening;
 using Tovrick.Engine.Ui;
 using Tovrick.Frame.Features.Economy.Counters;
 using Tovrick.Frame.Features.Rewards;

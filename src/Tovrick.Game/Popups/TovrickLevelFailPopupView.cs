@@ -3,7 +3,6 @@ using Tovrick.Engine.Tweening;
 using Tovrick.Engine.Ui;
 using Tovrick.Frame.Model;
 using Tovrick.Frame.Model.Config;
-using Tovrick.Frame.Screens.GameUi;
 using Tovrick.Frame.UiKit.Modal;
 using Tovrick.Frame.UiKit.Transitions;
 using Tovrick.Frame.UiKit.Widgets;

@@ -4,7 +4,6 @@ using Tovrick.Engine;
 using Tovrick.Engine.Audio;
 using Tovrick.Engine.Rendering;
 using Tovrick.Frame.Foundation.AssetLoading;
-using Tovrick.Frame.Foundation.Config;
 using Tovrick.Frame.Model.Config;
 using Tovrick.Frame.Model.Skins;
 

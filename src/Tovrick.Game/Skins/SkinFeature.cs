@@ -1,5 +1,4 @@
 using Tovrick.Ecs;
-using Tovrick.Frame.Features.Skins;
 using Tovrick.Frame.Features.Skins.UserData;
 using Tovrick.Frame.Model;
 

@@ -1,5 +1,3 @@
-using Tovrick.Ecs.Tests.Fixture;
-
 namespace Tovrick.Ecs.Tests.Framework;
 
 /// <summary>Steady-state frames allocate nothing: counted, not timed.</summary>

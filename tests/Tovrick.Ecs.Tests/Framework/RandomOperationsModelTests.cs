@@ -1,5 +1,3 @@
-using Tovrick.Ecs.Tests.Fixture;
-
 namespace Tovrick.Ecs.Tests.Framework;
 
 /// <summary>Drives a context and a plain dictionary with the same seeded random operations and compares them.</summary>

@@ -1,5 +1,3 @@
-using Tovrick.Ecs.Tests.Fixture;
-
 namespace Tovrick.Ecs.Tests.Framework;
 
 /// <summary>The collector and reactive-system rules of the framework README, as one table.</summary>

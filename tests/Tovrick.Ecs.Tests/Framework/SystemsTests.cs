@@ -1,5 +1,3 @@
-using Tovrick.Ecs.Tests.Fixture;
-
 namespace Tovrick.Ecs.Tests.Framework;
 
 public sealed class SystemsTests

@@ -23,7 +23,10 @@ public class LayoutAndScrollTests
         list.SizeDelta = new Vector2(400f, 1000f);
         var group = list.AddComponent(new VerticalLayoutGroup
         {
-            Padding = new RectPadding(10f, 20f, 30f, 40f), Spacing = 5f, ChildControlWidth = true, ChildForceExpandWidth = true,
+            Padding = new RectPadding(10f, 20f, 30f, 40f),
+            Spacing = 5f,
+            ChildControlWidth = true,
+            ChildForceExpandWidth = true,
         });
         var a = Row(list, "A", 100f);
         var ignored = Row(list, "Ignored", 500f);

@@ -29,7 +29,11 @@ internal sealed class UiSampleScreen
         var pie = RectTransform.Create("Fill", gauge).Stretch();
         Gauge = pie.AddComponent(new Image
         {
-            Sprite = ring.Sprite, Type = ImageType.Filled, FillMethod = FillMethod.Radial360, FillOrigin = FillOrigin.Bottom, FillAmount = 0.7f,
+            Sprite = ring.Sprite,
+            Type = ImageType.Filled,
+            FillMethod = FillMethod.Radial360,
+            FillOrigin = FillOrigin.Bottom,
+            FillAmount = 0.7f,
             Color = new Color(1f, 1f, 1f, 0.95f),
         });
         AddLabel(card.Rect, "Percent", "70 %", 72f, Vector2.Zero, new Vector2(300f, 100f), TextAnchor.MiddleCenter).Color = Ink;
@@ -125,8 +129,14 @@ internal sealed class UiSampleScreen
 
         return rect.AddComponent(new Label
         {
-            Text = text, FontSize = size, Alignment = alignment, Color = Ink, RaycastTarget = false,
-            AutoSize = true, FontSizeMin = size * 0.5f, FontSizeMax = size,
+            Text = text,
+            FontSize = size,
+            Alignment = alignment,
+            Color = Ink,
+            RaycastTarget = false,
+            AutoSize = true,
+            FontSizeMin = size * 0.5f,
+            FontSizeMax = size,
         });
     }
 }

@@ -3,9 +3,9 @@ using Tovrick.Frame.Features.Level;
 using Tovrick.Frame.Model;
 using Tovrick.Frame.Model.Economy;
 using Tovrick.Frame.Screens.Challenges;
-using Tovrick.Game.Tests.Gameplay;
 using Tovrick.Frame.UiKit.Views;
 using Tovrick.Frame.UiKit.Widgets;
+using Tovrick.Game.Tests.Gameplay;
 
 namespace Tovrick.Game.Tests.Challenges;
 

@@ -1,7 +1,6 @@
 using Tovrick.Config;
 using Tovrick.Engine.Audio;
 using Tovrick.Frame.Foundation.AssetLoading;
-using Tovrick.TestSupport;
 using Tovrick.TestSupport.Paths;
 using HeadlessEngine = Tovrick.Engine.Engine;
 

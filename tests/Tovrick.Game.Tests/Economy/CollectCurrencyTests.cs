@@ -1,7 +1,7 @@
 using System.Numerics;
+using Tovrick.Frame.Features.Economy;
 using Tovrick.Frame.Model;
 using Tovrick.Frame.Model.Config;
-using Tovrick.Frame.Features.Economy;
 
 namespace Tovrick.Game.Tests.Economy;
 

@@ -1,12 +1,12 @@
 using System.Numerics;
 using Tovrick.Engine.Scene;
+using Tovrick.Frame.Features.Economy;
 using Tovrick.Frame.Features.Economy.Counters;
 using Tovrick.Frame.Features.Economy.FlyingCurrency;
 using Tovrick.Frame.Model;
 using Tovrick.Frame.Model.Config;
 using Tovrick.Frame.Model.Economy;
 using Tovrick.Game.Tests.Gameplay;
-using Tovrick.Frame.Features.Economy;
 
 namespace Tovrick.Game.Tests.Economy;
 

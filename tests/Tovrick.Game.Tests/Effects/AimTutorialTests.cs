@@ -6,7 +6,6 @@ using Tovrick.Engine.Ui;
 using Tovrick.Frame.UiKit.Views;
 using Tovrick.Shot;
 using Tovrick.Shot.Aim;
-using Tovrick.TestSupport;
 using Tovrick.TestSupport.Frame;
 
 namespace Tovrick.Game.Tests.Effects;

@@ -3,9 +3,8 @@ using Tovrick.Effects;
 using Tovrick.Engine;
 using Tovrick.Engine.Tweening;
 using Tovrick.Engine.Ui;
-using Tovrick.TestSupport;
-using Tovrick.TestSupport.Frame;
 using Tovrick.Frame.Foundation.Extensions;
+using Tovrick.TestSupport.Frame;
 
 namespace Tovrick.Game.Tests.Effects;
 

@@ -1,7 +1,6 @@
 using Tovrick.Frame.Foundation.Utilities.Geometry;
 using Tovrick.LevelTool.Balance;
 using Tovrick.Shapes;
-using Tovrick.TestSupport;
 using Tovrick.TestSupport.Frame;
 
 namespace Tovrick.Game.Tests.Game;
@@ -13,8 +12,13 @@ public class BalanceModelTests
     {
         var config = new FakeTovrickConfig
         {
-            LevelMoneyBaseReward = 10, CurrencyGiftScale = 1f, MoreDamagePrice = 25, MoreDamagePriceScale = 2f, MoreDamageMaxLevel = 2,
-            FirstLevelHp = 100, HpByLevelFactor = 1.1f,
+            LevelMoneyBaseReward = 10,
+            CurrencyGiftScale = 1f,
+            MoreDamagePrice = 25,
+            MoreDamagePriceScale = 2f,
+            MoreDamageMaxLevel = 2,
+            FirstLevelHp = 100,
+            HpByLevelFactor = 1.1f,
         };
 
         var steps = Progression.Of(config, 20);

@@ -1,5 +1,4 @@
 using Tovrick.Engine;
-using Tovrick.Import;
 using Tovrick.Shapes;
 
 namespace Tovrick.Game.Tests.Game;

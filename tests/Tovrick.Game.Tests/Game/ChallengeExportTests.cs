@@ -3,9 +3,7 @@ using Tovrick.Frame.Features.Shapes;
 using Tovrick.LevelTool.Commands;
 using Tovrick.LevelTool.Export;
 using Tovrick.Shapes;
-using Tovrick.TestSupport;
 using Tovrick.TestSupport.Paths;
-using Tovrick.TestSupport.Xunit;
 
 namespace Tovrick.Game.Tests.Game;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tovrick.Frame.Foundation.AssetLoading;
 using Tovrick.LevelTool.Content;
 using Tovrick.Shapes;
 

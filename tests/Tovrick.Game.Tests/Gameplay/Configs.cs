@@ -1,6 +1,5 @@
 using Tovrick.Config;
 using Tovrick.Frame.Foundation.AssetLoading;
-using Tovrick.TestSupport;
 using Tovrick.TestSupport.Logging;
 
 namespace Tovrick.Game.Tests.Gameplay;

@@ -1,6 +1,5 @@
 using Tovrick.Challenges;
 using Tovrick.Config;
-using Tovrick.Engine.Resources;
 using Tovrick.Frame.Foundation.AssetLoading;
 using Tovrick.Frame.Foundation.Config;
 using Tovrick.Skins;

@@ -1,7 +1,7 @@
 using Tovrick.Effects;
+using Tovrick.Frame.Features.Level;
 using Tovrick.Frame.Foundation.UserData;
 using Tovrick.Frame.Model;
-using Tovrick.Frame.Features.Level;
 using Tovrick.Shot;
 
 namespace Tovrick.Game.Tests.Gameplay;

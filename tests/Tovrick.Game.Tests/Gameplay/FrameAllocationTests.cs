@@ -1,6 +1,5 @@
 using System.Numerics;
 using Tovrick.Frame.Features.Level;
-using Tovrick.Frame.Model;
 using Tovrick.Frame.Model.Gameplay;
 using Tovrick.Frame.Screens.MainMenu;
 

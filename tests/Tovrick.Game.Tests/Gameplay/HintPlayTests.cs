@@ -3,7 +3,6 @@ using Tovrick.Frame.Features.Level;
 using Tovrick.Frame.Model;
 using Tovrick.Frame.Screens.GameUi;
 using Tovrick.Game.Tests.Challenges;
-using Tovrick.Shot.Destruction;
 using Tovrick.Shot.Structure;
 using Tovrick.Shot.Structure.Hint;
 

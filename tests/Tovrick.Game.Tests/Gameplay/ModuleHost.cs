@@ -5,7 +5,6 @@ using Tovrick.Frame.Model;
 using Tovrick.Frame.Screens.MainMenu;
 using Tovrick.Frame.UiKit.Modal;
 using Tovrick.Popups;
-using Tovrick.TestSupport;
 using Tovrick.TestSupport.Frame;
 
 namespace Tovrick.Game.Tests.Gameplay;

@@ -7,7 +7,6 @@ using Tovrick.Frame.Services.Analytics.Sdk.EngineAnalytics;
 using Tovrick.Frame.Services.Analytics.Sdk.Facebook;
 using Tovrick.Frame.Services.Analytics.Sdk.Firebase;
 using Tovrick.Frame.UiKit;
-using Tovrick.TestSupport;
 using Tovrick.TestSupport.Analytics;
 using Tovrick.TestSupport.Paths;
 

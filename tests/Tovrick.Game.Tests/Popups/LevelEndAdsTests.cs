@@ -8,7 +8,6 @@ using Tovrick.Frame.Services.Analytics.Sdk.Firebase;
 using Tovrick.Frame.UiKit;
 using Tovrick.Game.Tests.Gameplay;
 using Tovrick.Popups;
-using Tovrick.TestSupport;
 using Tovrick.TestSupport.Analytics;
 using Tovrick.TestSupport.Paths;
 

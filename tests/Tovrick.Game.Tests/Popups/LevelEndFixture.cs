@@ -3,7 +3,6 @@ using Tovrick.Frame.Foundation.AssetLoading;
 using Tovrick.Frame.Model;
 using Tovrick.Frame.Model.Config;
 using Tovrick.Popups;
-using Tovrick.TestSupport;
 using Tovrick.TestSupport.Paths;
 
 namespace Tovrick.Game.Tests.Popups;

@@ -7,11 +7,10 @@ using Tovrick.Frame.Model.Ui;
 using Tovrick.Frame.Screens.MainMenu;
 using Tovrick.Frame.Services.Ads;
 using Tovrick.Frame.UiKit;
+using Tovrick.Frame.UiKit.Views;
 using Tovrick.Popups;
-using Tovrick.TestSupport;
 using Tovrick.TestSupport.Frame;
 using Tovrick.TestSupport.Paths;
-using Tovrick.Frame.UiKit.Views;
 
 namespace Tovrick.Game.Tests.Popups;
 

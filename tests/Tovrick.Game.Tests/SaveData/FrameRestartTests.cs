@@ -1,5 +1,4 @@
 using Tovrick.Frame.Model;
-using Tovrick.TestSupport;
 using Tovrick.TestSupport.Frame;
 using Tovrick.TestSupport.Paths;
 

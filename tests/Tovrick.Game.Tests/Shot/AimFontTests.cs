@@ -3,7 +3,6 @@ using Tovrick.Frame.Model.Config;
 using Tovrick.Frame.UiKit.Texts;
 using Tovrick.Shot;
 using Tovrick.Shot.Aim;
-using Tovrick.TestSupport;
 using Tovrick.TestSupport.Frame;
 using Tovrick.TestSupport.Game;
 

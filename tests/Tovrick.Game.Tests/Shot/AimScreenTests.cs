@@ -5,7 +5,6 @@ using Tovrick.Frame.Model.Gameplay;
 using Tovrick.Shot;
 using Tovrick.Shot.Aim;
 using Tovrick.Shot.Destruction;
-using Tovrick.TestSupport;
 using Tovrick.TestSupport.Game;
 
 namespace Tovrick.Game.Tests.Shot;

@@ -1,8 +1,6 @@
-using Tovrick.Ecs;
 using Tovrick.Frame.Features.Level;
 using Tovrick.Shot;
 using Tovrick.Shot.Destruction;
-using Tovrick.TestSupport;
 using Tovrick.TestSupport.Frame;
 using Tovrick.TestSupport.Game;
 

@@ -2,7 +2,6 @@ using Tovrick.Ecs;
 using Tovrick.Frame.Model;
 using Tovrick.Shot;
 using Tovrick.Shot.Destruction;
-using Tovrick.TestSupport;
 using Tovrick.TestSupport.Frame;
 using HeadlessEngine = Tovrick.Engine.Engine;
 

@@ -1,10 +1,8 @@
 using System.Numerics;
 using Tovrick.Engine;
 using Tovrick.Engine.Ui;
-using Tovrick.Skins.Looks;
-using Tovrick.TestSupport;
-using Tovrick.TestSupport.Game;
 using Tovrick.Frame.Foundation.Utilities.Camera;
+using Tovrick.TestSupport.Game;
 
 namespace Tovrick.Game.Tests.Shot;
 

@@ -15,7 +15,6 @@ using Tovrick.Frame.Services.Network;
 using Tovrick.Shot;
 using Tovrick.Shot.Destruction;
 using Tovrick.Shot.Structure;
-using Tovrick.TestSupport;
 using Tovrick.TestSupport.Children;
 using Tovrick.TestSupport.Net;
 using Tovrick.TestSupport.Paths;

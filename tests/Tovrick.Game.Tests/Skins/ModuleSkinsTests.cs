@@ -2,10 +2,7 @@ using Tovrick.Frame.Features.Level;
 using Tovrick.Frame.Model;
 using Tovrick.Game.Tests.Gameplay;
 using Tovrick.Module;
-using Tovrick.Shot.Destruction;
 using Tovrick.Shot.Structure;
-using Tovrick.Skins.Looks;
-using Tovrick.TestSupport;
 using Tovrick.TestSupport.Paths;
 
 namespace Tovrick.Game.Tests.Skins;

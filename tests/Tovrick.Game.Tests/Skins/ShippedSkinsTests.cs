@@ -1,10 +1,8 @@
-using Tovrick.Engine.Ui;
 using Tovrick.Frame.Foundation.AssetLoading;
 using Tovrick.Frame.Model.Skins;
 using Tovrick.Frame.Model.Texts;
 using Tovrick.Skins;
 using Tovrick.Skins.Looks;
-using Tovrick.TestSupport;
 using Tovrick.TestSupport.Paths;
 
 namespace Tovrick.Game.Tests.Skins;

@@ -1,5 +1,3 @@
-using Tovrick.Import;
-
 namespace Tovrick.TestSupport.Architecture;
 
 /// <summary>

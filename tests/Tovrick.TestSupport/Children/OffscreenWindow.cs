@@ -1,6 +1,5 @@
 using Raylib_cs;
 using Tovrick.Engine.Ui;
-using Tovrick.Skins.Looks;
 using Image = Raylib_cs.Image;
 
 namespace Tovrick.TestSupport.Children;

@@ -7,7 +7,7 @@ namespace Tovrick.TestSupport.Children;
 /// <summary>
 /// The one way window tests draw: the test assembly runs again as a child on an X display and draws there, so a
 /// crash inside the graphics stack cannot take the test host along. The child's side is a module initializer that
-/// calls <see cref="RunIfAsked"/> with its variable; the test's side is <see cref="Run"/>.
+/// calls <see cref="RunIfAsked"/> with its variable; the test's side is its <c>Run</c>.
 /// </summary>
 public static class ScreenshotChild
 {

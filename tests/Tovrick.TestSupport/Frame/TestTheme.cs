@@ -2,7 +2,6 @@ using Tovrick.Engine;
 using Tovrick.Engine.Audio;
 using Tovrick.Frame.Model.Config;
 using Tovrick.Frame.UiKit.Themes;
-using Tovrick.Frame.UiKit.Widgets;
 
 namespace Tovrick.TestSupport.Frame;
 

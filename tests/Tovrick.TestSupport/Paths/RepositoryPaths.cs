@@ -1,5 +1,3 @@
-using Tovrick.Frame.Foundation.AssetLoading;
-
 namespace Tovrick.TestSupport.Paths;
 
 /// <summary>Folders of the repository, found above the running test or benchmark binaries.</summary>

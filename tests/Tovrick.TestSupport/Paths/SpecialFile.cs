@@ -65,7 +65,8 @@ public sealed class PipeWatchdog : IDisposable
                 Fired = true;
                 using var writer = new FileStream(fifo, FileMode.Open, FileAccess.Write);
             }
-        }) { IsBackground = true };
+        })
+        { IsBackground = true };
         _thread.Start();
     }
 

@@ -1,4 +1,3 @@
-using Tovrick.TestSupport;
 using Tovrick.TestSupport.Frame;
 
 namespace Tovrick.Tests.Ads;

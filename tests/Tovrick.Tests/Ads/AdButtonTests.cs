@@ -1,8 +1,8 @@
 using System.Numerics;
 using Tovrick.Engine.Ui;
 using Tovrick.Frame.Model.Config;
-using Tovrick.Frame.UiKit.Widgets;
 using Tovrick.Frame.Services.Ads;
+using Tovrick.Frame.UiKit.Widgets;
 
 namespace Tovrick.Tests.Ads;
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using Tovrick.Engine.Scene;
 using Tovrick.Engine.Ui;
 using Tovrick.Frame.Services.Ads.Mediation;
-using Tovrick.Frame.UiKit;
 using Tovrick.Frame.UiKit.Canvases;
 
 namespace Tovrick.Tests.Ads;

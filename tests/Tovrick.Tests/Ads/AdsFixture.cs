@@ -14,13 +14,12 @@ using Tovrick.Frame.Services.Ads;
 using Tovrick.Frame.Services.Ads.Mediation;
 using Tovrick.Frame.Services.Analytics;
 using Tovrick.Frame.UiKit.Themes;
-using Tovrick.TestSupport;
 using Tovrick.TestSupport.Analytics;
 using Tovrick.TestSupport.Frame;
 using Tovrick.TestSupport.Logging;
 using Tovrick.TestSupport.Paths;
-using HeadlessEngine = Tovrick.Engine.Engine;
 using AppContext = Tovrick.Frame.Model.AppContext;
+using HeadlessEngine = Tovrick.Engine.Engine;
 
 namespace Tovrick.Tests.Ads;
 

@@ -2,10 +2,9 @@ using Tovrick.Frame.Model;
 using Tovrick.Frame.Services.Ads;
 using Tovrick.Frame.Services.Ads.Mediation;
 using Tovrick.Frame.Services.Analytics;
-using Tovrick.TestSupport;
+using Tovrick.Tests.Frame;
 using Tovrick.TestSupport.Frame;
 using Tovrick.TestSupport.Paths;
-using Tovrick.Tests.Frame;
 
 namespace Tovrick.Tests.Ads;
 

@@ -1,4 +1,3 @@
-using Tovrick.Ecs;
 using Tovrick.Engine.Audio;
 using Tovrick.Frame.Features.Level;
 using Tovrick.Frame.Model.Config;

@@ -4,7 +4,6 @@ using Tovrick.Frame.Model;
 using Tovrick.Frame.Model.Ui;
 using Tovrick.Frame.UiKit.Canvases;
 using Tovrick.Frame.UiKit.SafeArea;
-using Tovrick.TestSupport;
 using Tovrick.TestSupport.Frame;
 
 namespace Tovrick.Tests.Ads;

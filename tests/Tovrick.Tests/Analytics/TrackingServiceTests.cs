@@ -2,10 +2,10 @@ using Tovrick.Frame.Model;
 using Tovrick.Frame.Model.Config;
 using Tovrick.Frame.Model.Logging;
 using Tovrick.Frame.Services.Analytics;
+using Tovrick.Tests.Frame;
 using Tovrick.TestSupport;
 using Tovrick.TestSupport.Analytics;
 using Tovrick.TestSupport.Frame;
-using Tovrick.Tests.Frame;
 
 namespace Tovrick.Tests.Analytics;
 

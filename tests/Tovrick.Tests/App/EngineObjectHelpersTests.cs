@@ -5,9 +5,9 @@ using Tovrick.Engine.Rendering;
 using Tovrick.Engine.Scene;
 using Tovrick.Engine.Ui;
 using Tovrick.Frame.Foundation.Utilities.Geometry;
-using Tovrick.Tests.Frame;
 using Tovrick.Frame.Foundation.Utilities.Rendering;
 using Tovrick.Frame.Foundation.Utilities.SceneObjects;
+using Tovrick.Tests.Frame;
 
 namespace Tovrick.Tests.App;
 

@@ -1,6 +1,5 @@
 using Tovrick.Engine.Scene;
 using Tovrick.Frame.UiKit.Benchmarks;
-using Tovrick.TestSupport;
 using Tovrick.TestSupport.Paths;
 using EngineOptions = Tovrick.Engine.EngineOptions;
 using HeadlessEngine = Tovrick.Engine.Engine;

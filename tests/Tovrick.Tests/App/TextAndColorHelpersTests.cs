@@ -1,6 +1,6 @@
 using Tovrick.Engine;
-using Tovrick.Frame.Foundation.Utilities.Text;
 using Tovrick.Frame.Foundation.Utilities.Colors;
+using Tovrick.Frame.Foundation.Utilities.Text;
 
 namespace Tovrick.Tests.App;
 

@@ -8,7 +8,6 @@ using Tovrick.Frame.Model;
 using Tovrick.Frame.Model.Config;
 using Tovrick.Frame.Model.Economy;
 using Tovrick.Frame.Model.Games;
-using Tovrick.TestSupport;
 using Tovrick.TestSupport.Paths;
 using TovrickEngine = Tovrick.Engine.Engine;
 

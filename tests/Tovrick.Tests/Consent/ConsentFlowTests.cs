@@ -5,9 +5,8 @@ using Tovrick.Frame.UiKit.Splash;
 using Tovrick.Frame.UiKit.Transitions;
 using Tovrick.Frame.UiKit.Views;
 using Tovrick.Frame.UiKit.Widgets;
-using Tovrick.TestSupport;
-using Tovrick.TestSupport.Paths;
 using Tovrick.Tests.Frame;
+using Tovrick.TestSupport.Paths;
 
 namespace Tovrick.Tests.Consent;
 

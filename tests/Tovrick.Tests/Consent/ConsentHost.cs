@@ -3,10 +3,8 @@ using Tovrick.Frame.Foundation.UserData;
 using Tovrick.Frame.Model;
 using Tovrick.Frame.Services.Analytics;
 using Tovrick.Frame.UiKit.Widgets;
-using Tovrick.TestSupport;
 using Tovrick.TestSupport.Analytics;
 using Tovrick.TestSupport.Frame;
-using Tovrick.Tests.Frame;
 
 namespace Tovrick.Tests.Consent;
 

@@ -1,13 +1,11 @@
 using System.Collections;
-using Tovrick.Frame.Composition.Cheats;
 using Tovrick.Frame.Foundation.Frame;
 using Tovrick.Frame.Model;
 using Tovrick.Frame.Model.Config;
 using Tovrick.Frame.Services.Gdpr.DataRequests;
-using Tovrick.TestSupport;
+using Tovrick.Tests.Frame;
 using Tovrick.TestSupport.Logging;
 using Tovrick.TestSupport.Net;
-using Tovrick.Tests.Frame;
 
 namespace Tovrick.Tests.Consent;
 

@@ -2,10 +2,9 @@ using Tovrick.Engine.Timing;
 using Tovrick.Frame.Model;
 using Tovrick.Frame.Model.Device;
 using Tovrick.Frame.Services.AdvertisingId;
-using Tovrick.TestSupport;
+using Tovrick.Tests.Frame;
 using Tovrick.TestSupport.Logging;
 using Tovrick.TestSupport.Paths;
-using Tovrick.Tests.Frame;
 using HeadlessEngine = Tovrick.Engine.Engine;
 
 namespace Tovrick.Tests.Device;

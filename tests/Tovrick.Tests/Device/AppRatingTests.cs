@@ -4,11 +4,10 @@ using Tovrick.Frame.Foundation.UserData;
 using Tovrick.Frame.Services.Analytics;
 using Tovrick.Frame.Services.Rating;
 using Tovrick.Frame.UiKit;
-using Tovrick.TestSupport;
+using Tovrick.Frame.UiKit.Views;
+using Tovrick.Tests.Frame;
 using Tovrick.TestSupport.Analytics;
 using Tovrick.TestSupport.Frame;
-using Tovrick.Tests.Frame;
-using Tovrick.Frame.UiKit.Views;
 
 namespace Tovrick.Tests.Device;
 

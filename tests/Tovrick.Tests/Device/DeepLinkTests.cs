@@ -4,10 +4,9 @@ using Tovrick.Frame.Model.DeepLinks;
 using Tovrick.Frame.Services.Analytics;
 using Tovrick.Frame.Services.DeepLinks;
 using Tovrick.Frame.Services.Device;
-using Tovrick.TestSupport;
+using Tovrick.Tests.Frame;
 using Tovrick.TestSupport.Analytics;
 using Tovrick.TestSupport.Logging;
-using Tovrick.Tests.Frame;
 
 namespace Tovrick.Tests.Device;
 

@@ -1,9 +1,8 @@
 using System.Globalization;
 using Tovrick.Frame.Foundation.Locale;
-using Tovrick.TestSupport;
+using Tovrick.Tests.Frame;
 using Tovrick.TestSupport.Frame;
 using Tovrick.TestSupport.Logging;
-using Tovrick.Tests.Frame;
 
 namespace Tovrick.Tests.Device;
 

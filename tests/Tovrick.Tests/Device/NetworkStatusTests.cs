@@ -2,9 +2,8 @@ using Tovrick.Frame.Model;
 using Tovrick.Frame.Model.Device;
 using Tovrick.Frame.Services.Analytics;
 using Tovrick.Frame.Services.Network;
-using Tovrick.TestSupport;
-using Tovrick.TestSupport.Analytics;
 using Tovrick.Tests.Frame;
+using Tovrick.TestSupport.Analytics;
 
 namespace Tovrick.Tests.Device;
 

@@ -6,12 +6,11 @@ using Tovrick.Frame.Services.Analytics;
 using Tovrick.Frame.Services.Analytics.Sdk;
 using Tovrick.Frame.Services.Analytics.Sdk.Firebase;
 using Tovrick.Frame.Services.Notifications;
-using Tovrick.TestSupport;
+using Tovrick.Tests.Frame;
 using Tovrick.TestSupport.Analytics;
 using Tovrick.TestSupport.Frame;
 using Tovrick.TestSupport.Logging;
 using Tovrick.TestSupport.Paths;
-using Tovrick.Tests.Frame;
 
 namespace Tovrick.Tests.Device;
 

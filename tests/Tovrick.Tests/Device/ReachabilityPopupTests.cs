@@ -5,10 +5,9 @@ using Tovrick.Frame.Services.Ads;
 using Tovrick.Frame.Services.Ads.Mediation;
 using Tovrick.Frame.Services.Network;
 using Tovrick.Frame.UiKit;
-using Tovrick.TestSupport;
+using Tovrick.Tests.Frame;
 using Tovrick.TestSupport.Frame;
 using Tovrick.TestSupport.Net;
-using Tovrick.Tests.Frame;
 
 namespace Tovrick.Tests.Device;
 

@@ -6,11 +6,10 @@ using Tovrick.Frame.Foundation.Config;
 using Tovrick.Frame.Model;
 using Tovrick.Frame.Model.Device;
 using Tovrick.Frame.Services.Network;
+using Tovrick.Tests.Frame;
 using Tovrick.TestSupport;
-using Tovrick.TestSupport.Logging;
 using Tovrick.TestSupport.Net;
 using Tovrick.TestSupport.Paths;
-using Tovrick.Tests.Frame;
 using HeadlessEngine = Tovrick.Engine.Engine;
 
 namespace Tovrick.Tests.Device;

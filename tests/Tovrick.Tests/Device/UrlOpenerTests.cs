@@ -2,9 +2,9 @@ using Tovrick.Frame.Foundation.AssetLoading;
 using Tovrick.Frame.Foundation.Config;
 using Tovrick.Frame.Foundation.Links;
 using Tovrick.Frame.Model;
+using Tovrick.Tests.Frame;
 using Tovrick.TestSupport;
 using Tovrick.TestSupport.Logging;
-using Tovrick.Tests.Frame;
 
 namespace Tovrick.Tests.Device;
 

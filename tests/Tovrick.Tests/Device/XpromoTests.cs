@@ -5,14 +5,12 @@ using Tovrick.Frame.Foundation.Config;
 using Tovrick.Frame.Foundation.Frame;
 using Tovrick.Frame.Foundation.Links;
 using Tovrick.Frame.Foundation.Randomness;
-using Tovrick.Frame.Model;
 using Tovrick.Frame.Model.Config;
 using Tovrick.Frame.Services.Analytics;
 using Tovrick.Frame.Services.Xpromo;
 using Tovrick.Frame.UiKit.Widgets;
-using Tovrick.TestSupport;
-using Tovrick.TestSupport.Frame;
 using Tovrick.Tests.Ui.Views;
+using Tovrick.TestSupport.Frame;
 
 namespace Tovrick.Tests.Device;
 

@@ -3,8 +3,8 @@ using Tovrick.Frame.Features.Level;
 using Tovrick.Frame.Model;
 using Tovrick.Frame.Model.Gameplay;
 using Tovrick.Frame.Screens.GameUi;
-using Tovrick.Frame.UiKit.Widgets;
 using Tovrick.Frame.UiKit.Views;
+using Tovrick.Frame.UiKit.Widgets;
 
 namespace Tovrick.Tests.Economy;
 

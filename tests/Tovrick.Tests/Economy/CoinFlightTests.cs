@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tovrick.Engine.Ui;
 using Tovrick.Frame.Features.Economy.FlyingCurrency;
 using Tovrick.Frame.Foundation.Utilities.Curves;
 

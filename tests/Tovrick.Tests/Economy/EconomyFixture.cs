@@ -11,12 +11,11 @@ using Tovrick.Frame.Services.Ads;
 using Tovrick.Frame.Services.Analytics;
 using Tovrick.Frame.UiKit.Texts;
 using Tovrick.Frame.UiKit.Themes;
-using Tovrick.TestSupport;
-using Tovrick.TestSupport.Analytics;
-using Tovrick.TestSupport.Frame;
+using Tovrick.Frame.UiKit.Views;
 using Tovrick.Tests.Ads;
 using Tovrick.Tests.Skins;
-using Tovrick.Frame.UiKit.Views;
+using Tovrick.TestSupport.Analytics;
+using Tovrick.TestSupport.Frame;
 
 namespace Tovrick.Tests.Economy;
 

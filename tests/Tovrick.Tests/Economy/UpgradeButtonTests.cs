@@ -1,9 +1,9 @@
 using Tovrick.Frame.Features.Level;
 using Tovrick.Frame.Features.Upgrades;
+using Tovrick.Frame.Foundation.Utilities.Numbers;
 using Tovrick.Frame.Model;
 using Tovrick.Frame.Model.Economy;
 using Tovrick.Frame.UiKit.Widgets;
-using Tovrick.Frame.Foundation.Utilities.Numbers;
 
 namespace Tovrick.Tests.Economy;
 

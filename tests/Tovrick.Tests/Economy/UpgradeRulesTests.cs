@@ -1,7 +1,7 @@
 using Tovrick.Frame.Features.Upgrades;
+using Tovrick.Frame.Foundation.Utilities.Numbers;
 using Tovrick.Frame.Model;
 using Tovrick.Frame.Model.Economy;
-using Tovrick.Frame.Foundation.Utilities.Numbers;
 
 namespace Tovrick.Tests.Economy;
 

@@ -1,5 +1,3 @@
-using Tovrick.Frame.Model;
-
 namespace Tovrick.Tests.Ecs;
 
 /// <summary>The component names of each context in lookup order, as the catalogue tables number them.</summary>

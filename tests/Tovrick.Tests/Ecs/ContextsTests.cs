@@ -1,6 +1,5 @@
 using Tovrick.Frame.Model;
 using Tovrick.Frame.Model.Ui;
-using Tovrick.TestSupport;
 using Tovrick.TestSupport.Frame;
 
 namespace Tovrick.Tests.Ecs;

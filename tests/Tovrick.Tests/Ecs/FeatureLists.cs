@@ -1,5 +1,3 @@
-using Tovrick.Frame.Model;
-
 namespace Tovrick.Tests.Ecs;
 
 /// <summary>The systems of each event and clean-up feature, in the order the feature runs them.</summary>

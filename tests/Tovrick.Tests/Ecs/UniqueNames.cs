@@ -1,5 +1,3 @@
-using Tovrick.Frame.Model;
-
 namespace Tovrick.Tests.Ecs;
 
 /// <summary>The unique components of each context, as the catalogue tables mark them, in name order.</summary>

@@ -1,9 +1,7 @@
-using Tovrick.Engine.Resources;
 using Tovrick.Engine.Scene;
 using Tovrick.Frame.Composition;
 using Tovrick.Frame.Features.Cameras;
 using Tovrick.Frame.Foundation.AssetLoading;
-using Tovrick.TestSupport;
 using Tovrick.TestSupport.Logging;
 using HeadlessEngine = Tovrick.Engine.Engine;
 

@@ -1,5 +1,4 @@
 using Tovrick.Frame.Foundation.Config;
-using Tovrick.TestSupport;
 using Tovrick.TestSupport.Frame;
 
 namespace Tovrick.Tests.Frame;

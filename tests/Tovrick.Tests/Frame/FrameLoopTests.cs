@@ -2,7 +2,6 @@ using Tovrick.Frame.Composition;
 using Tovrick.Frame.Model;
 using Tovrick.Frame.Model.Ui;
 using Tovrick.Frame.UiKit.Modal;
-using Tovrick.TestSupport;
 using Tovrick.TestSupport.Frame;
 
 namespace Tovrick.Tests.Frame;

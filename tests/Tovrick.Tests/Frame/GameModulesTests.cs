@@ -4,7 +4,6 @@ using Tovrick.Frame.Composition.Games;
 using Tovrick.Frame.Model;
 using Tovrick.Frame.Model.Games;
 using Tovrick.Frame.Model.Logging;
-using Tovrick.TestSupport;
 using Tovrick.TestSupport.Children;
 
 namespace Tovrick.Tests.Frame;

@@ -3,7 +3,6 @@ using Tovrick.Engine.Scene;
 using Tovrick.Frame.Foundation.Games;
 using Tovrick.Frame.Model;
 using Tovrick.Frame.Model.Ui;
-using Tovrick.TestSupport;
 using Tovrick.TestSupport.Frame;
 
 namespace Tovrick.Tests.Frame;

@@ -3,7 +3,6 @@ using Tovrick.Frame.Foundation.Handshake;
 using Tovrick.Frame.Model;
 using Tovrick.Frame.Model.Logging;
 using Tovrick.Frame.Model.Threading;
-using Tovrick.TestSupport;
 using Tovrick.TestSupport.Frame;
 
 namespace Tovrick.Tests.Frame;

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Tovrick.Frame.Model;
 using Tovrick.Frame.Foundation.Extensions;
+using Tovrick.Frame.Model;
 
 namespace Tovrick.Tests.Frame;
 

@@ -1,7 +1,6 @@
 using Tovrick.Engine.Logging;
 using Tovrick.Frame.Foundation.AssetLoading;
 using Tovrick.Frame.Foundation.Config;
-using Tovrick.Frame.Model;
 using Tovrick.TestSupport;
 using Tovrick.TestSupport.Logging;
 

@@ -1,6 +1,5 @@
 using Tovrick.Frame.Foundation.Frame;
 using Tovrick.Frame.Services.Analytics;
-using Tovrick.TestSupport;
 using Tovrick.TestSupport.Analytics;
 using Tovrick.TestSupport.Frame;
 

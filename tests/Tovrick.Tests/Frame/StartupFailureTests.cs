@@ -6,9 +6,9 @@ using Tovrick.Frame.Foundation.Config;
 using Tovrick.Frame.Foundation.Frame;
 using Tovrick.Frame.Foundation.UserData;
 using Tovrick.Frame.Model.Games;
+using Tovrick.Tests.SaveData;
 using Tovrick.TestSupport;
 using Tovrick.TestSupport.Frame;
-using Tovrick.Tests.SaveData;
 
 namespace Tovrick.Tests.Frame;
 

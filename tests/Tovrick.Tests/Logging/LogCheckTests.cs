@@ -1,5 +1,4 @@
 using Tovrick.Engine.Logging;
-using Tovrick.TestSupport;
 using Tovrick.TestSupport.Logging;
 using Tovrick.TestSupport.Xunit;
 

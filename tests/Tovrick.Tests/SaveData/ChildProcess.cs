@@ -2,7 +2,6 @@ using System.Diagnostics;
 using System.Globalization;
 using Tovrick.Engine;
 using Tovrick.Engine.Platform;
-using Tovrick.TestSupport;
 using Tovrick.TestSupport.Children;
 
 namespace Tovrick.Tests.SaveData;

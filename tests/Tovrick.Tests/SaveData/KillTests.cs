@@ -3,7 +3,6 @@ using System.Globalization;
 using System.Text;
 using Tovrick.Engine.Storage;
 using Tovrick.Frame.Foundation.UserData;
-using Tovrick.TestSupport;
 using Tovrick.TestSupport.Logging;
 
 namespace Tovrick.Tests.SaveData;

@@ -2,7 +2,6 @@ using Tovrick.Engine.Storage;
 using Tovrick.Frame.Foundation.UserData;
 using Tovrick.Frame.Foundation.UserData.Migrations;
 using Tovrick.Frame.Model;
-using Tovrick.TestSupport;
 using Tovrick.TestSupport.Logging;
 using TovrickEngine = Tovrick.Engine.Engine;
 

@@ -1,6 +1,5 @@
 using Tovrick.Engine.Storage;
 using Tovrick.Frame.Features.Economy.UserData;
-using Tovrick.Frame.Foundation.Levels;
 using Tovrick.Frame.Foundation.UserData;
 using Tovrick.Frame.Model;
 using Tovrick.Frame.Model.Economy;

@@ -14,7 +14,6 @@ using Tovrick.Frame.Services.Haptics;
 using Tovrick.Frame.Services.Notifications;
 using Tovrick.Frame.Services.Rating;
 using Tovrick.Frame.Services.Sessions.UserData;
-using Tovrick.TestSupport;
 using Tovrick.TestSupport.Paths;
 using TovrickEngine = Tovrick.Engine.Engine;
 

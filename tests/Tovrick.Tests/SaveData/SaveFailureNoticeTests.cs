@@ -2,9 +2,9 @@ using Tovrick.Engine.Storage;
 using Tovrick.Engine.Ui;
 using Tovrick.Frame.Foundation.UserData;
 using Tovrick.Frame.Model.Texts;
+using Tovrick.Tests.Frame;
 using Tovrick.TestSupport;
 using Tovrick.TestSupport.Frame;
-using Tovrick.Tests.Frame;
 
 namespace Tovrick.Tests.SaveData;
 

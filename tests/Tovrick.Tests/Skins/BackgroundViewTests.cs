@@ -2,7 +2,6 @@ using Tovrick.Engine.Scene;
 using Tovrick.Engine.Ui;
 using Tovrick.Frame.Features.Economy.Counters;
 using Tovrick.Frame.Model;
-using Tovrick.TestSupport;
 using Tovrick.TestSupport.Paths;
 using TovrickEngine = Tovrick.Engine.Engine;
 

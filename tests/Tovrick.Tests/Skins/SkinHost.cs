@@ -11,7 +11,6 @@ using Tovrick.Frame.Model.Config;
 using Tovrick.Frame.Model.Games;
 using Tovrick.Frame.Model.Skins;
 using Tovrick.Frame.Services.Analytics;
-using Tovrick.TestSupport;
 using Tovrick.TestSupport.Paths;
 using TovrickEngine = Tovrick.Engine.Engine;
 

@@ -4,7 +4,6 @@ using Tovrick.Frame.Features.Skins;
 using Tovrick.Frame.Model;
 using Tovrick.Frame.Model.Skins;
 using Tovrick.Frame.Services.Analytics;
-using Tovrick.TestSupport;
 using Tovrick.TestSupport.Analytics;
 
 using static Tovrick.Tests.Skins.SkinHost;

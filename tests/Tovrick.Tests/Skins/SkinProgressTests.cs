@@ -4,8 +4,8 @@ using Tovrick.Frame.Model;
 using Tovrick.Frame.Model.Skins;
 using Tovrick.Frame.Screens.Chests;
 using Tovrick.Frame.Screens.SkinProgress;
-using Tovrick.Tests.Economy;
 using Tovrick.Frame.UiKit.Views;
+using Tovrick.Tests.Economy;
 
 namespace Tovrick.Tests.Skins;
 

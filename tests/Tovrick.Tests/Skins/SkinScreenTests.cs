@@ -5,9 +5,9 @@ using Tovrick.Frame.Model;
 using Tovrick.Frame.Model.Config;
 using Tovrick.Frame.Model.Skins;
 using Tovrick.Frame.Screens.Skins;
-using Tovrick.Tests.Economy;
-using Tovrick.Frame.UiKit.Widgets;
 using Tovrick.Frame.UiKit.Views;
+using Tovrick.Frame.UiKit.Widgets;
+using Tovrick.Tests.Economy;
 
 namespace Tovrick.Tests.Skins;
 

@@ -1,9 +1,8 @@
 using Tovrick.Frame.Features.Skins;
 using Tovrick.Frame.Model;
 using Tovrick.Frame.Services.Analytics;
-using Tovrick.TestSupport;
-using Tovrick.TestSupport.Analytics;
 using Tovrick.Tests.Frame;
+using Tovrick.TestSupport.Analytics;
 
 namespace Tovrick.Tests.Skins;
 

@@ -1,7 +1,6 @@
 using Tovrick.Frame.Features.Shapes;
 using Tovrick.Frame.Foundation.Utilities.Geometry;
 using Tovrick.Shapes;
-using Tovrick.Shot.Destruction;
 
 namespace Tovrick.LevelTool.Balance;
 

@@ -1,7 +1,7 @@
 using Tovrick.Ecs;
 using Tovrick.Frame.Foundation.UserData;
-using Tovrick.Frame.Model.Economy;
 using Tovrick.Frame.Model;
+using Tovrick.Frame.Model.Economy;
 
 namespace Tovrick.Frame.Features.Challenges.UserData;
 

@@ -2,9 +2,9 @@ using System.Numerics;
 using Tovrick.Engine.Scene;
 using Tovrick.Engine.Tweening;
 using Tovrick.Engine.Ui;
+using Tovrick.Frame.Model;
 using Tovrick.Frame.Model.Config;
 using Tovrick.Frame.Model.Economy;
-using Tovrick.Frame.Model;
 
 namespace Tovrick.Frame.Features.Economy.Counters;
 

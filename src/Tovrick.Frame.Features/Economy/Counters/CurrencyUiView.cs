@@ -1,8 +1,8 @@
 using System.Globalization;
 using Tovrick.Ecs;
 using Tovrick.Engine.Tweening;
-using Tovrick.Frame.Model;
 using Tovrick.Frame.Foundation.Extensions;
+using Tovrick.Frame.Model;
 
 namespace Tovrick.Frame.Features.Economy.Counters;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Tovrick.Ecs;
+using Tovrick.Frame.Model;
 using Tovrick.Frame.Model.Economy;
 using Tovrick.Frame.Model.Logging;
-using Tovrick.Frame.Model;
 
 namespace Tovrick.Frame.Features.Economy.Currency;
 

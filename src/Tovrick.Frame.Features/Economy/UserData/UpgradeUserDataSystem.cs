@@ -1,5 +1,4 @@
 using System.Globalization;
-using Tovrick.Ecs;
 using Tovrick.Frame.Foundation.UserData;
 using Tovrick.Frame.Model;
 

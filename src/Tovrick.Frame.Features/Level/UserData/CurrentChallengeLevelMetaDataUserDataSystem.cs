@@ -1,6 +1,6 @@
 using Tovrick.Frame.Foundation.UserData;
-using Tovrick.Frame.Model.Logging;
 using Tovrick.Frame.Model;
+using Tovrick.Frame.Model.Logging;
 
 namespace Tovrick.Frame.Features.Level.UserData;
 

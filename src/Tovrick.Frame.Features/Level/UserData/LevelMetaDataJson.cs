@@ -1,5 +1,5 @@
-using System.Text.Json;
 using System.Text;
+using System.Text.Json;
 using Tovrick.Frame.Model.Gameplay;
 
 namespace Tovrick.Frame.Features.Level.UserData;

@@ -1,9 +1,9 @@
 using Tovrick.Ecs;
 using Tovrick.Engine.Logging;
 using Tovrick.Frame.Foundation.UserData;
+using Tovrick.Frame.Model;
 using Tovrick.Frame.Model.Components.Game;
 using Tovrick.Frame.Model.Gameplay;
-using Tovrick.Frame.Model;
 
 namespace Tovrick.Frame.Features.Level.UserData;
 

@@ -1,9 +1,8 @@
 using Tovrick.Ecs;
-using Tovrick.Frame.Features.Skins;
+using Tovrick.Frame.Foundation.Utilities.Numbers;
+using Tovrick.Frame.Model;
 using Tovrick.Frame.Model.Config;
 using Tovrick.Frame.Model.Skins;
-using Tovrick.Frame.Model;
-using Tovrick.Frame.Foundation.Utilities.Numbers;
 
 namespace Tovrick.Frame.Features.Skins.Chests;
 

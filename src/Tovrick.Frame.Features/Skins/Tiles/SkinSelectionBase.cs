@@ -1,5 +1,5 @@
-using Tovrick.Frame.Model.Skins;
 using Tovrick.Frame.Model;
+using Tovrick.Frame.Model.Skins;
 using Tovrick.Frame.UiKit.Views;
 using Tovrick.Frame.UiKit.Widgets;
 

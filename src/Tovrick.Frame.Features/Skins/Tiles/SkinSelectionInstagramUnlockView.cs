@@ -1,7 +1,6 @@
 using Tovrick.Engine.Tweening;
 using Tovrick.Frame.Features.Economy;
 using Tovrick.Frame.Foundation.Links;
-using Tovrick.Frame.Model;
 using Tovrick.Frame.Model.Texts;
 using Tovrick.Frame.Services.Analytics;
 

@@ -1,5 +1,5 @@
-using Tovrick.Frame.Model;
 using Tovrick.Frame.Foundation.Utilities.SceneObjects;
+using Tovrick.Frame.Model;
 using Tovrick.Frame.UiKit.Widgets;
 
 namespace Tovrick.Frame.Features.Skins.Tiles;

@@ -1,7 +1,7 @@
 using Tovrick.Engine.Scene;
 using Tovrick.Engine.Ui;
-using Tovrick.Frame.Model.Config;
 using Tovrick.Frame.Model;
+using Tovrick.Frame.Model.Config;
 using Tovrick.Frame.Services.Ads;
 using Tovrick.Frame.UiKit.Widgets;
 

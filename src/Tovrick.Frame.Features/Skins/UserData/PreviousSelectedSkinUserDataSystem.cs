@@ -1,7 +1,7 @@
 using Tovrick.Ecs;
 using Tovrick.Frame.Foundation.UserData;
-using Tovrick.Frame.Model.Logging;
 using Tovrick.Frame.Model;
+using Tovrick.Frame.Model.Logging;
 
 namespace Tovrick.Frame.Features.Skins.UserData;
 

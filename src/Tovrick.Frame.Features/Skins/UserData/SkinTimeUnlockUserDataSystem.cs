@@ -1,9 +1,9 @@
 using Tovrick.Ecs;
 using Tovrick.Frame.Foundation.Time;
 using Tovrick.Frame.Foundation.UserData;
+using Tovrick.Frame.Model;
 using Tovrick.Frame.Model.Logging;
 using Tovrick.Frame.Model.Skins;
-using Tovrick.Frame.Model;
 
 namespace Tovrick.Frame.Features.Skins.UserData;
 

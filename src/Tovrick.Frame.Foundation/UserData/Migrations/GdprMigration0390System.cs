@@ -1,8 +1,8 @@
 using Tovrick.Ecs;
 using Tovrick.Engine.Storage;
+using Tovrick.Frame.Model;
 using Tovrick.Frame.Model.Device;
 using Tovrick.Frame.Model.Logging;
-using Tovrick.Frame.Model;
 
 namespace Tovrick.Frame.Foundation.UserData.Migrations;
 

@@ -1,7 +1,7 @@
 using Tovrick.Ecs;
 using Tovrick.Engine.Storage;
-using Tovrick.Frame.Model.Logging;
 using Tovrick.Frame.Model;
+using Tovrick.Frame.Model.Logging;
 
 namespace Tovrick.Frame.Foundation.UserData.Migrations;
 

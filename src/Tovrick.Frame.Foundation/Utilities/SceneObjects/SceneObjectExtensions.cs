@@ -1,6 +1,6 @@
+using Tovrick.Engine;
 using Tovrick.Engine.Physics;
 using Tovrick.Engine.Scene;
-using Tovrick.Engine;
 using Tovrick.Frame.Foundation.Utilities.Geometry;
 
 namespace Tovrick.Frame.Foundation.Utilities.SceneObjects;

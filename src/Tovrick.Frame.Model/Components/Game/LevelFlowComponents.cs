@@ -1,6 +1,5 @@
 using Tovrick.Ecs;
 using Tovrick.Engine;
-using Tovrick.Frame.Model.DeepLinks;
 using Tovrick.Frame.Model.Gameplay;
 
 namespace Tovrick.Frame.Model.Components.Game;

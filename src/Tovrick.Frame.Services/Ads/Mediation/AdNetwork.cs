@@ -1,6 +1,6 @@
+using Tovrick.Engine;
 using Tovrick.Engine.Scene;
 using Tovrick.Engine.Tweening;
-using Tovrick.Engine;
 using Tovrick.Frame.Model.Logging;
 
 namespace Tovrick.Frame.Services.Ads.Mediation;

@@ -1,8 +1,7 @@
 using System.Globalization;
 using System.Numerics;
-using Tovrick.Engine.Ui;
 using Tovrick.Engine;
-using Tovrick.Frame.Foundation.Utilities.Geometry;
+using Tovrick.Engine.Ui;
 using Tovrick.Frame.UiKit.Canvases;
 
 namespace Tovrick.Frame.Services.Ads.Mediation;

@@ -1,6 +1,5 @@
 using System.Text.Json.Serialization;
 using Tovrick.Frame.Foundation.AssetLoading;
-using Tovrick.Frame.Foundation.Config;
 
 namespace Tovrick.Frame.Services.Ads.Mediation;
 

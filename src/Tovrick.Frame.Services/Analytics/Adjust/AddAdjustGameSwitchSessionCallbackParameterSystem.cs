@@ -1,7 +1,7 @@
 using Tovrick.Ecs;
 using Tovrick.Frame.Model;
-using Tovrick.Frame.Services.Analytics.Sdk.Adjust;
 using Tovrick.Frame.Services.Analytics.Sdk;
+using Tovrick.Frame.Services.Analytics.Sdk.Adjust;
 
 namespace Tovrick.Frame.Services.Analytics.Adjust;
 

@@ -1,8 +1,8 @@
 using Tovrick.Ecs;
-using Tovrick.Frame.Model.Config;
 using Tovrick.Frame.Model;
-using Tovrick.Frame.Services.Analytics.Sdk.Adjust;
+using Tovrick.Frame.Model.Config;
 using Tovrick.Frame.Services.Analytics.Sdk;
+using Tovrick.Frame.Services.Analytics.Sdk.Adjust;
 
 namespace Tovrick.Frame.Services.Analytics.Adjust;
 

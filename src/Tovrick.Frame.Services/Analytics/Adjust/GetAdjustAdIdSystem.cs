@@ -2,8 +2,8 @@ using System.Collections;
 using Tovrick.Ecs;
 using Tovrick.Engine.Routines;
 using Tovrick.Frame.Model;
-using Tovrick.Frame.Services.Analytics.Sdk.Adjust;
 using Tovrick.Frame.Services.Analytics.Sdk;
+using Tovrick.Frame.Services.Analytics.Sdk.Adjust;
 
 namespace Tovrick.Frame.Services.Analytics.Adjust;
 

@@ -1,8 +1,8 @@
 using Tovrick.Ecs;
-using Tovrick.Frame.Model.Threading;
 using Tovrick.Frame.Model;
-using Tovrick.Frame.Services.Analytics.Sdk.Firebase;
+using Tovrick.Frame.Model.Threading;
 using Tovrick.Frame.Services.Analytics.Sdk;
+using Tovrick.Frame.Services.Analytics.Sdk.Firebase;
 using AppContext = Tovrick.Frame.Model.AppContext;
 
 namespace Tovrick.Frame.Services.Analytics.Firebase;

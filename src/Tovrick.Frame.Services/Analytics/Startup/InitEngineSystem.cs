@@ -1,5 +1,5 @@
-using Tovrick.Frame.Model.Logging;
 using Tovrick.Frame.Model;
+using Tovrick.Frame.Model.Logging;
 using Tovrick.Frame.Services.Analytics.Sdk.EngineAnalytics;
 
 namespace Tovrick.Frame.Services.Analytics.Startup;

@@ -1,6 +1,6 @@
+using Tovrick.Frame.Model;
 using Tovrick.Frame.Model.Logging;
 using Tovrick.Frame.Model.Threading;
-using Tovrick.Frame.Model;
 using Tovrick.Frame.Services.Analytics.Sdk.Facebook;
 
 namespace Tovrick.Frame.Services.Analytics.Startup;

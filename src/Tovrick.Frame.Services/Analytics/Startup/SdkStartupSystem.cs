@@ -5,7 +5,6 @@ using Tovrick.Frame.Model;
 using Tovrick.Frame.Model.Logging;
 using Tovrick.Frame.Model.Threading;
 using Tovrick.Frame.Services.Analytics.Sdk;
-using Tovrick.Frame.Services.Gdpr;
 
 namespace Tovrick.Frame.Services.Analytics.Startup;
 

@@ -1,9 +1,8 @@
 using System.Globalization;
 using Tovrick.Frame.Foundation.Time;
-using Tovrick.Frame.Model.Config;
-using Tovrick.Frame.Model.Device;
-using Tovrick.Frame.Model.Gameplay;
 using Tovrick.Frame.Model;
+using Tovrick.Frame.Model.Config;
+using Tovrick.Frame.Model.Gameplay;
 using Tovrick.Frame.Services.Analytics.Sdk.Adjust;
 using AppContext = Tovrick.Frame.Model.AppContext;
 

@@ -1,8 +1,7 @@
 using System.Globalization;
-using Tovrick.Frame.Model.Config;
-using Tovrick.Frame.Model.Device;
-using Tovrick.Frame.Model.Gameplay;
 using Tovrick.Frame.Model;
+using Tovrick.Frame.Model.Config;
+using Tovrick.Frame.Model.Gameplay;
 using Tovrick.Frame.Services.Analytics.Sdk.EngineAnalytics;
 
 namespace Tovrick.Frame.Services.Analytics.Trackers;

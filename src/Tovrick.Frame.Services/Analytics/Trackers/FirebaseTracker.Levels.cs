@@ -1,8 +1,7 @@
 using System.Globalization;
-using Tovrick.Frame.Model.Gameplay;
 using Tovrick.Frame.Model;
+using Tovrick.Frame.Model.Gameplay;
 using Tovrick.Frame.Services.Analytics.Sdk.Firebase;
-
 using static Tovrick.Frame.Services.Analytics.Trackers.FirebaseAnalyticsNames;
 
 namespace Tovrick.Frame.Services.Analytics.Trackers;

@@ -1,5 +1,5 @@
-using Tovrick.Frame.Model.Skins;
 using Tovrick.Frame.Model;
+using Tovrick.Frame.Model.Skins;
 using Tovrick.Frame.Services.Analytics.Sdk.Firebase;
 
 namespace Tovrick.Frame.Services.Analytics.Trackers;

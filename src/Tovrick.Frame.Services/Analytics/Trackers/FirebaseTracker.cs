@@ -1,10 +1,9 @@
 using System.Globalization;
+using Tovrick.Frame.Model;
 using Tovrick.Frame.Model.Config;
 using Tovrick.Frame.Model.Device;
 using Tovrick.Frame.Model.Gameplay;
-using Tovrick.Frame.Model;
 using Tovrick.Frame.Services.Analytics.Sdk.Firebase;
-
 using static Tovrick.Frame.Services.Analytics.Trackers.FirebaseAnalyticsNames;
 
 namespace Tovrick.Frame.Services.Analytics.Trackers;

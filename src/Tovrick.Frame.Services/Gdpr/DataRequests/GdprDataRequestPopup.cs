@@ -1,7 +1,6 @@
 using Tovrick.Engine.Ui;
 using Tovrick.Frame.Model;
 using Tovrick.Frame.Services.AdvertisingId;
-using Tovrick.Frame.Services.Gdpr;
 using Tovrick.Frame.UiKit.Modal;
 using Tovrick.Frame.UiKit.Transitions;
 using Tovrick.Frame.UiKit.Views;

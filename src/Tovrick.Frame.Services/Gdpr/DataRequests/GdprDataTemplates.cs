@@ -1,8 +1,6 @@
 using System.Numerics;
 using Tovrick.Engine.Ui;
 using Tovrick.Frame.Model.Config;
-using Tovrick.Frame.Services.Gdpr;
-using Tovrick.Frame.UiKit.Modal;
 using Tovrick.Frame.UiKit.Templates;
 using Tovrick.Frame.UiKit.Widgets;
 using EngineCore = Tovrick.Engine.Engine;

@@ -1,7 +1,7 @@
 using Tovrick.Frame.Foundation.Config;
 using Tovrick.Frame.Foundation.Frame;
-using Tovrick.Frame.Model.Logging;
 using Tovrick.Frame.Model;
+using Tovrick.Frame.Model.Logging;
 
 namespace Tovrick.Frame.Services.Gdpr.DataRequests;
 

@@ -1,7 +1,7 @@
 using Tovrick.Ecs;
 using Tovrick.Frame.Foundation.UserData;
-using Tovrick.Frame.Model.Device;
 using Tovrick.Frame.Model;
+using Tovrick.Frame.Model.Device;
 
 namespace Tovrick.Frame.Services.Gdpr.UserData;
 

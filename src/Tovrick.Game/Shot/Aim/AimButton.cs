@@ -1,6 +1,5 @@
 using System.Numerics;
 using Tovrick.Engine.Ui;
-using Tovrick.Frame.Foundation.Utilities.Geometry;
 
 namespace Tovrick.Shot.Aim;
 

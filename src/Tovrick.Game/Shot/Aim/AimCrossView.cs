@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tovrick.Engine;
 using Tovrick.Engine.Rendering;
 using Tovrick.Engine.Scene;
 using Tovrick.Engine.Tweening;

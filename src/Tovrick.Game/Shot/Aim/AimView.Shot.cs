@@ -1,11 +1,10 @@
 using System.Numerics;
 using Tovrick.Engine;
 using Tovrick.Engine.Tweening;
+using Tovrick.Frame.Foundation.Utilities.Colors;
 using Tovrick.Frame.Model;
 using Tovrick.Frame.Model.Device;
 using Tovrick.Frame.Model.Gameplay;
-using Tovrick.Frame.UiKit.Texts;
-using Tovrick.Frame.Foundation.Utilities.Colors;
 using Tovrick.Shot.Destruction;
 
 namespace Tovrick.Shot.Aim;

@@ -3,12 +3,12 @@ using Tovrick.Engine;
 using Tovrick.Engine.Scene;
 using Tovrick.Engine.Tweening;
 using Tovrick.Engine.Ui;
+using Tovrick.Frame.Foundation.Audio;
+using Tovrick.Frame.Foundation.Utilities.Colors;
 using Tovrick.Frame.Model;
 using Tovrick.Frame.Model.Device;
 using Tovrick.Frame.Model.Gameplay;
 using Tovrick.Frame.UiKit.Widgets;
-using Tovrick.Frame.Foundation.Audio;
-using Tovrick.Frame.Foundation.Utilities.Colors;
 
 namespace Tovrick.Shot.Aim;
 

@@ -4,11 +4,9 @@ using Tovrick.Engine.Resources;
 using Tovrick.Engine.Scene;
 using Tovrick.Engine.Tweening;
 using Tovrick.Engine.Ui;
-using Tovrick.Frame.Foundation.Utilities.Motion;
 using Tovrick.Frame.UiKit.Canvases;
 using Tovrick.Frame.UiKit.Widgets;
 using Tovrick.Hud;
-using Tovrick.Skins.Looks;
 
 namespace Tovrick.Shot.Aim;
 

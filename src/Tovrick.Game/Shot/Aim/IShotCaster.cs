@@ -1,6 +1,6 @@
 using System.Numerics;
-using Tovrick.Engine.Physics;
 using Tovrick.Engine;
+using Tovrick.Engine.Physics;
 
 namespace Tovrick.Shot.Aim;
 

@@ -12,8 +12,8 @@ using Tovrick.Frame.Model.Logging;
 using Tovrick.Shapes;
 using Tovrick.Shot.Aim;
 using Tovrick.Shot.Destruction;
-using Tovrick.Shot.Structure.Hint;
 using Tovrick.Shot.Rig;
+using Tovrick.Shot.Structure.Hint;
 
 namespace Tovrick.Shot.Structure;
 

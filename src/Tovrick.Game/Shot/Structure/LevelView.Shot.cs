@@ -11,7 +11,6 @@ using Tovrick.Frame.Model;
 using Tovrick.Frame.Model.Gameplay;
 using Tovrick.Shot.Destruction;
 using Tovrick.Shot.Rig;
-using Tovrick.Shot.Structure;
 
 namespace Tovrick.Shot.Structure;
 

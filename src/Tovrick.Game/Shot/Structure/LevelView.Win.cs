@@ -1,6 +1,5 @@
 using Tovrick.Engine.Tweening;
 using Tovrick.Frame.Model;
-using Tovrick.Shot.Structure;
 
 namespace Tovrick.Shot.Structure;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Tovrick.Engine;
 using Tovrick.Engine.Particles;
-using Tovrick.Engine.Physics;
 using Tovrick.Engine.Rendering;
 using Tovrick.Engine.Scene;
 using Tovrick.Engine.Tweening;
@@ -12,8 +11,8 @@ using Tovrick.Frame.Model.Logging;
 using Tovrick.Shapes;
 using Tovrick.Shot.Aim;
 using Tovrick.Shot.Destruction;
-using Tovrick.Shot.Structure.Hint;
 using Tovrick.Shot.Rig;
+using Tovrick.Shot.Structure.Hint;
 
 namespace Tovrick.Shot.Structure;
 

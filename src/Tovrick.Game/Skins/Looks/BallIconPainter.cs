@@ -2,9 +2,6 @@ using System.Numerics;
 using Tovrick.Engine;
 using Tovrick.Engine.Rendering;
 using Tovrick.Engine.Scene;
-using Tovrick.Engine.Ui;
-using Tovrick.Import;
-using UiSprite = Tovrick.Engine.Ui.Sprite;
 
 namespace Tovrick.Skins.Looks;
 

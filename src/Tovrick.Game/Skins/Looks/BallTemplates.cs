@@ -3,7 +3,6 @@ using Tovrick.Engine.Rendering;
 using Tovrick.Engine.Resources;
 using Tovrick.Engine.Scene;
 using Tovrick.Frame.Foundation.AssetLoading;
-using Tovrick.Shot.Destruction;
 using Tovrick.Shot.Structure;
 
 namespace Tovrick.Skins.Looks;

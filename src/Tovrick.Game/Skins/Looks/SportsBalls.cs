@@ -1,6 +1,5 @@
 using System.Numerics;
 using Tovrick.Engine;
-using Tovrick.Frame.Foundation.Utilities.Motion;
 
 using static Tovrick.Skins.Looks.Paint;
 

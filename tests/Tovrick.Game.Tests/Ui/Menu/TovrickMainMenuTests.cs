@@ -4,12 +4,12 @@ using Tovrick.Frame.Features.Level;
 using Tovrick.Frame.Foundation.Links;
 using Tovrick.Frame.Screens.MainMenu;
 using Tovrick.Frame.UiKit;
+using Tovrick.Frame.UiKit.Views;
 using Tovrick.Frame.UiKit.Widgets;
 using Tovrick.Game.Tests.Gameplay;
 using Tovrick.Menu;
 using Tovrick.Module;
 using Tovrick.Popups;
-using Tovrick.Frame.UiKit.Views;
 
 namespace Tovrick.Game.Tests.Ui.Menu;
 

@@ -11,7 +11,6 @@ using Tovrick.Frame.Services.Analytics;
 using Tovrick.Frame.Services.Rating;
 using Tovrick.Frame.UiKit;
 using Tovrick.Game.Tests.Gameplay;
-using Tovrick.TestSupport;
 using Tovrick.TestSupport.Analytics;
 
 namespace Tovrick.Game.Tests.Ui.Views;

@@ -1,9 +1,6 @@
-using Tovrick.Frame.Model;
 using Tovrick.Frame.Model.Config;
-using Tovrick.Frame.Model.Logging;
 using Tovrick.Frame.Services.Analytics.Sdk;
 using Tovrick.Frame.Services.Analytics.Sdk.Adjust;
-using Tovrick.TestSupport;
 using Tovrick.TestSupport.Analytics;
 using Tovrick.TestSupport.Logging;
 using Tovrick.TestSupport.Paths;

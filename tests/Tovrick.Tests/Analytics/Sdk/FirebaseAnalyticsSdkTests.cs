@@ -1,6 +1,5 @@
 using Tovrick.Frame.Services.Analytics.Sdk;
 using Tovrick.Frame.Services.Analytics.Sdk.Firebase;
-using Tovrick.TestSupport;
 using Tovrick.TestSupport.Analytics;
 using Tovrick.TestSupport.Logging;
 

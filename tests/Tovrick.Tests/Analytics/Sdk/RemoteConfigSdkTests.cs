@@ -1,7 +1,5 @@
-using Tovrick.Frame.Model;
 using Tovrick.Frame.Services.Analytics.Sdk;
 using Tovrick.Frame.Services.Analytics.Sdk.Firebase;
-using Tovrick.TestSupport;
 using Tovrick.TestSupport.Logging;
 using Tovrick.TestSupport.Net;
 using Tovrick.TestSupport.Paths;

@@ -9,11 +9,10 @@ using Tovrick.Frame.Services.Analytics.Sdk.Adjust;
 using Tovrick.Frame.Services.Analytics.Sdk.EngineAnalytics;
 using Tovrick.Frame.Services.Analytics.Sdk.Facebook;
 using Tovrick.Frame.Services.Analytics.Sdk.Firebase;
-using Tovrick.TestSupport;
+using Tovrick.Tests.Frame;
 using Tovrick.TestSupport.Analytics;
 using Tovrick.TestSupport.Frame;
 using Tovrick.TestSupport.Paths;
-using Tovrick.Tests.Frame;
 
 namespace Tovrick.Tests.Analytics.Startup;
 

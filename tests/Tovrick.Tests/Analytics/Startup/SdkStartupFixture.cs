@@ -21,13 +21,11 @@ using Tovrick.Frame.Services.Analytics.Sdk.Adjust;
 using Tovrick.Frame.Services.Analytics.Sdk.Firebase;
 using Tovrick.Frame.Services.Analytics.Startup;
 using Tovrick.Frame.Services.Sessions;
-using Tovrick.TestSupport;
 using Tovrick.TestSupport.Analytics;
-using Tovrick.TestSupport.Frame;
 using Tovrick.TestSupport.Logging;
 using Tovrick.TestSupport.Paths;
-using HeadlessEngine = Tovrick.Engine.Engine;
 using AppContext = Tovrick.Frame.Model.AppContext;
+using HeadlessEngine = Tovrick.Engine.Engine;
 
 namespace Tovrick.Tests.Analytics.Startup;
 

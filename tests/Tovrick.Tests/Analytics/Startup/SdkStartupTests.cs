@@ -2,8 +2,8 @@ using Tovrick.Frame.Model;
 using Tovrick.Frame.Services.Analytics;
 using Tovrick.Frame.Services.Analytics.Sdk;
 using Tovrick.Frame.Services.Analytics.Sdk.Firebase;
-using Tovrick.TestSupport;
 using Tovrick.Tests.Frame;
+using Tovrick.TestSupport;
 
 namespace Tovrick.Tests.Analytics.Startup;
 

@@ -2,9 +2,8 @@ using Tovrick.Frame.Model.Config;
 using Tovrick.Frame.Model.Gameplay;
 using Tovrick.Frame.Services.Analytics.Sdk.EngineAnalytics;
 using Tovrick.Frame.Services.Analytics.Trackers;
-using Tovrick.TestSupport;
-using Tovrick.TestSupport.Analytics;
 using Tovrick.Tests.Frame;
+using Tovrick.TestSupport.Analytics;
 
 namespace Tovrick.Tests.Analytics.Trackers;
 

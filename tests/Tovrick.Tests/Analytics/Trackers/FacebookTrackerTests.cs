@@ -3,9 +3,8 @@ using Tovrick.Frame.Services.Analytics;
 using Tovrick.Frame.Services.Analytics.Sdk;
 using Tovrick.Frame.Services.Analytics.Sdk.Facebook;
 using Tovrick.Frame.Services.Analytics.Trackers;
-using Tovrick.TestSupport;
-using Tovrick.TestSupport.Analytics;
 using Tovrick.Tests.Frame;
+using Tovrick.TestSupport.Analytics;
 
 namespace Tovrick.Tests.Analytics.Trackers;
 

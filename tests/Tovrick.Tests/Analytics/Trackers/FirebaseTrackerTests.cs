@@ -6,10 +6,10 @@ using Tovrick.Frame.Model.Skins;
 using Tovrick.Frame.Services.Analytics;
 using Tovrick.Frame.Services.Analytics.Sdk.Firebase;
 using Tovrick.Frame.Services.Analytics.Trackers;
+using Tovrick.Tests.Frame;
 using Tovrick.TestSupport;
 using Tovrick.TestSupport.Analytics;
 using Tovrick.TestSupport.Logging;
-using Tovrick.Tests.Frame;
 
 namespace Tovrick.Tests.Analytics.Trackers;
 

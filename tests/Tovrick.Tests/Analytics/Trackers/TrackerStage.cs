@@ -1,7 +1,6 @@
 using System.Globalization;
 using Tovrick.Frame.Foundation.Time;
 using Tovrick.Frame.Model;
-using Tovrick.TestSupport;
 using Tovrick.TestSupport.Frame;
 using AppContext = Tovrick.Frame.Model.AppContext;
 

@@ -1,10 +1,9 @@
 using System.Text.Json;
 using Tovrick.Engine.Audio;
 using Tovrick.Frame.Foundation.AssetLoading;
-using Tovrick.TestSupport;
+using Tovrick.Tests.Frame;
 using Tovrick.TestSupport.Logging;
 using Tovrick.TestSupport.Paths;
-using Tovrick.Tests.Frame;
 using HeadlessEngine = Tovrick.Engine.Engine;
 
 namespace Tovrick.Tests.App.Sounds;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Raylib_cs;
 using Tovrick.Engine.Platform;
 using Tovrick.Engine.Ui;
 using Tovrick.Frame.Features.Level;
@@ -13,7 +12,6 @@ using Tovrick.Frame.Screens.GameUi;
 using Tovrick.Frame.Screens.LevelEnd;
 using Tovrick.Frame.UiKit.Icons;
 using Tovrick.Frame.UiKit.Views;
-using Tovrick.TestSupport;
 using Tovrick.TestSupport.Children;
 
 namespace Tovrick.Tests.Economy.Screenshot;

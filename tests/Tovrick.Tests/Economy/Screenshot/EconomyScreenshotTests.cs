@@ -1,4 +1,3 @@
-using Tovrick.TestSupport;
 using Tovrick.TestSupport.Children;
 using Tovrick.TestSupport.Display;
 using Xunit.Abstractions;

@@ -1,7 +1,4 @@
-using System.Numerics;
-using Raylib_cs;
 using Tovrick.Engine.Platform;
-using Tovrick.Engine.Ui;
 using Tovrick.Frame.Features.Skins.Tiles;
 using Tovrick.Frame.Model;
 using Tovrick.Frame.Model.Config;
@@ -11,11 +8,10 @@ using Tovrick.Frame.Screens.LevelEnd;
 using Tovrick.Frame.Screens.SkinProgress;
 using Tovrick.Frame.Screens.Skins;
 using Tovrick.Frame.UiKit.Icons;
-using Tovrick.TestSupport;
-using Tovrick.TestSupport.Children;
-using Tovrick.Tests.Economy;
 using Tovrick.Frame.UiKit.Views;
 using Tovrick.Frame.UiKit.Widgets;
+using Tovrick.Tests.Economy;
+using Tovrick.TestSupport.Children;
 
 namespace Tovrick.Tests.Skins.Screenshot;
 

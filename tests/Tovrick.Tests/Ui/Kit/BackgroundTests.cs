@@ -2,7 +2,6 @@ using System.Numerics;
 using Tovrick.Engine.Ui;
 using Tovrick.Frame.Model.Config;
 using Tovrick.Frame.UiKit.Widgets;
-using Tovrick.TestSupport;
 using Tovrick.TestSupport.Frame;
 
 namespace Tovrick.Tests.Ui.Kit;

@@ -1,4 +1,3 @@
-using Tovrick.Engine;
 using Tovrick.Engine.Ui;
 using Tovrick.Frame.UiKit.Widgets;
 
@@ -63,36 +62,36 @@ public sealed class ButtonFamilyTests : IDisposable
         switch (member)
         {
             case nameof(UiButton):
-            {
-                var image = _kit.Image("Plate", rect);
-                var button = rect.AddComponent(new UiButton { Image = image });
-                button.AddClickListener(_ => clicks++);
-                return (button, () => image.Color, () => clicks);
-            }
+                {
+                    var image = _kit.Image("Plate", rect);
+                    var button = rect.AddComponent(new UiButton { Image = image });
+                    button.AddClickListener(_ => clicks++);
+                    return (button, () => image.Color, () => clicks);
+                }
 
             case nameof(UiImageButton):
-            {
-                var image = _kit.Image("Icon", rect);
-                var button = rect.AddComponent(new UiImageButton { Image = image });
-                button.AddClickListener(_ => clicks++);
-                return (button, () => image.Color, () => clicks);
-            }
+                {
+                    var image = _kit.Image("Icon", rect);
+                    var button = rect.AddComponent(new UiImageButton { Image = image });
+                    button.AddClickListener(_ => clicks++);
+                    return (button, () => image.Color, () => clicks);
+                }
 
             case nameof(UiRawImageButton):
-            {
-                var raw = rect.AddComponent(new UiRawImage { RawImage = rect.AddComponent(new RawImage()) });
-                var button = rect.AddComponent(new UiRawImageButton { Image = raw });
-                button.AddClickListener(_ => clicks++);
-                return (button, () => raw.Color, () => clicks);
-            }
+                {
+                    var raw = rect.AddComponent(new UiRawImage { RawImage = rect.AddComponent(new RawImage()) });
+                    var button = rect.AddComponent(new UiRawImageButton { Image = raw });
+                    button.AddClickListener(_ => clicks++);
+                    return (button, () => raw.Color, () => clicks);
+                }
 
             default:
-            {
-                var group = rect.AddComponent(new CanvasGroup());
-                var button = rect.AddComponent(new UiBottomUiButton { CanvasGroup = group });
-                button.AddClickListener(_ => clicks++);
-                return (button, () => group.Alpha, () => clicks);
-            }
+                {
+                    var group = rect.AddComponent(new CanvasGroup());
+                    var button = rect.AddComponent(new UiBottomUiButton { CanvasGroup = group });
+                    button.AddClickListener(_ => clicks++);
+                    return (button, () => group.Alpha, () => clicks);
+                }
         }
     }
 }

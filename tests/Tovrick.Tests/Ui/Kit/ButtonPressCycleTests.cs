@@ -1,10 +1,8 @@
 using System.Numerics;
 using Tovrick.Engine;
 using Tovrick.Engine.Ui;
-using Tovrick.Frame.Foundation.Utilities.Geometry;
 using Tovrick.Frame.Model.Config;
 using Tovrick.Frame.UiKit.Widgets;
-using Tovrick.TestSupport;
 using Tovrick.TestSupport.Frame;
 
 namespace Tovrick.Tests.Ui.Kit;

@@ -7,7 +7,6 @@ using Tovrick.Engine.Ui;
 using Tovrick.Frame.Model;
 using Tovrick.Frame.UiKit.Themes;
 using Tovrick.Frame.UiKit.Widgets;
-using Tovrick.TestSupport;
 using Tovrick.TestSupport.Frame;
 using Tovrick.TestSupport.Logging;
 using Tovrick.TestSupport.Paths;

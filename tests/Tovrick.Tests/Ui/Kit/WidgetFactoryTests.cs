@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tovrick.Engine.Ui;
 using Tovrick.Frame.Model.Config;
 using Tovrick.Frame.UiKit.Widgets;
 

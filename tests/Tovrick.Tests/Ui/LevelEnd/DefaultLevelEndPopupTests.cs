@@ -2,8 +2,8 @@ using Tovrick.Frame.Foundation.Randomness;
 using Tovrick.Frame.Model;
 using Tovrick.Frame.Screens.LevelEnd;
 using Tovrick.Frame.UiKit;
-using Tovrick.Tests.Economy;
 using Tovrick.Frame.UiKit.Views;
+using Tovrick.Tests.Economy;
 
 namespace Tovrick.Tests.Ui.LevelEnd;
 

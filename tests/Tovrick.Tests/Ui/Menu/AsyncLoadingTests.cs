@@ -4,10 +4,9 @@ using Tovrick.Frame.Model;
 using Tovrick.Frame.Model.Config;
 using Tovrick.Frame.Services.Gdpr;
 using Tovrick.Frame.UiKit.Loading;
-using Tovrick.TestSupport;
-using Tovrick.TestSupport.Frame;
-using Tovrick.Tests.Ui.Views;
 using Tovrick.Frame.UiKit.Views;
+using Tovrick.Tests.Ui.Views;
+using Tovrick.TestSupport.Frame;
 using AppContext = Tovrick.Frame.Model.AppContext;
 
 namespace Tovrick.Tests.Ui.Menu;

@@ -4,8 +4,8 @@ using Tovrick.Engine.Ui;
 using Tovrick.Frame.Screens.MainMenu;
 using Tovrick.Frame.UiKit;
 using Tovrick.Frame.UiKit.Views;
-using Tovrick.TestSupport.Frame;
 using Tovrick.Tests.Ui.Views;
+using Tovrick.TestSupport.Frame;
 
 namespace Tovrick.Tests.Ui.Menu;
 

@@ -3,6 +3,7 @@ using Tovrick.Engine.Ui;
 using Tovrick.Frame.Foundation.AssetLoading;
 using Tovrick.Frame.Foundation.Config;
 using Tovrick.Frame.Foundation.Consent;
+using Tovrick.Frame.Foundation.Extensions;
 using Tovrick.Frame.Foundation.Frame;
 using Tovrick.Frame.Foundation.Links;
 using Tovrick.Frame.Model;
@@ -13,14 +14,11 @@ using Tovrick.Frame.Services.Analytics;
 using Tovrick.Frame.Services.Gdpr;
 using Tovrick.Frame.UiKit;
 using Tovrick.Frame.UiKit.Texts;
+using Tovrick.Frame.UiKit.Views;
 using Tovrick.Frame.UiKit.Widgets;
-using Tovrick.TestSupport;
+using Tovrick.Tests.Ui.Views;
 using Tovrick.TestSupport.Analytics;
 using Tovrick.TestSupport.Frame;
-using Tovrick.Tests.Frame;
-using Tovrick.Tests.Ui.Views;
-using Tovrick.Frame.UiKit.Views;
-using Tovrick.Frame.Foundation.Extensions;
 
 namespace Tovrick.Tests.Ui.Menu;
 

@@ -1,10 +1,9 @@
 using Tovrick.Frame.Screens.MainMenu;
 using Tovrick.Frame.Screens.Settings;
-using Tovrick.TestSupport;
+using Tovrick.Frame.UiKit.Views;
+using Tovrick.Tests.Frame;
 using Tovrick.TestSupport.Frame;
 using Tovrick.TestSupport.Paths;
-using Tovrick.Tests.Frame;
-using Tovrick.Frame.UiKit.Views;
 
 namespace Tovrick.Tests.Ui.Menu;
 

@@ -5,13 +5,11 @@ using Tovrick.Frame.Screens.MainMenu;
 using Tovrick.Frame.Screens.Settings;
 using Tovrick.Frame.Services.Analytics;
 using Tovrick.Frame.Services.Gdpr;
+using Tovrick.Frame.UiKit.Views;
 using Tovrick.Frame.UiKit.Widgets;
-using Tovrick.TestSupport;
+using Tovrick.Tests.Ui.Views;
 using Tovrick.TestSupport.Analytics;
 using Tovrick.TestSupport.Frame;
-using Tovrick.Tests.Frame;
-using Tovrick.Tests.Ui.Views;
-using Tovrick.Frame.UiKit.Views;
 
 namespace Tovrick.Tests.Ui.Menu;
 

@@ -1,8 +1,7 @@
 using System.Numerics;
 using Tovrick.Frame.Model;
-using Tovrick.TestSupport;
-using Tovrick.TestSupport.Frame;
 using Tovrick.Frame.UiKit.Views;
+using Tovrick.TestSupport.Frame;
 
 namespace Tovrick.Tests.Ui.Views;
 

@@ -1,8 +1,7 @@
 using Tovrick.Frame.Model.Texts;
-using Tovrick.TestSupport;
-using Tovrick.TestSupport.Frame;
-using Tovrick.Tests.Frame;
 using Tovrick.Frame.UiKit.Views;
+using Tovrick.Tests.Frame;
+using Tovrick.TestSupport.Frame;
 
 namespace Tovrick.Tests.Ui.Views;
 

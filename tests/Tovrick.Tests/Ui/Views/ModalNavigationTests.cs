@@ -1,9 +1,8 @@
 using Tovrick.Frame.Model.Ui;
 using Tovrick.Frame.UiKit.Modal;
 using Tovrick.Frame.UiKit.Transitions;
-using Tovrick.TestSupport;
-using Tovrick.TestSupport.Frame;
 using Tovrick.Frame.UiKit.Views;
+using Tovrick.TestSupport.Frame;
 
 namespace Tovrick.Tests.Ui.Views;
 

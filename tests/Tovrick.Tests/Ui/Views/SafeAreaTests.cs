@@ -3,7 +3,6 @@ using Tovrick.Engine;
 using Tovrick.Engine.Platform;
 using Tovrick.Frame.Model.Ui;
 using Tovrick.Frame.UiKit.SafeArea;
-using Tovrick.TestSupport;
 using Tovrick.TestSupport.Frame;
 
 namespace Tovrick.Tests.Ui.Views;

@@ -1,10 +1,8 @@
 using System.Numerics;
 using Tovrick.Engine.Ui;
-using Tovrick.Frame.Foundation.Utilities.Geometry;
 using Tovrick.Frame.Model;
 using Tovrick.Frame.UiKit.Transitions;
 using Tovrick.Frame.UiKit.Views;
-using Tovrick.TestSupport;
 using Tovrick.TestSupport.Frame;
 
 namespace Tovrick.Tests.Ui.Views;

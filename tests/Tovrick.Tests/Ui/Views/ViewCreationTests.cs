@@ -1,4 +1,3 @@
-using Tovrick.Engine.Scene;
 using Tovrick.Frame.Model;
 using Tovrick.Frame.Model.Ui;
 using Tovrick.Frame.UiKit.Canvases;

@@ -1,5 +1,4 @@
 using Tovrick.Frame.Model.Config;
-using Tovrick.Frame.Model.Logging;
 
 namespace Tovrick.Frame.Services.Analytics.Sdk.Adjust;
 

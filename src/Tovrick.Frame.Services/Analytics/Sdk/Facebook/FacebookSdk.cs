@@ -1,5 +1,4 @@
 using System.Text.Json.Nodes;
-using Tovrick.Frame.Model;
 using Tovrick.Frame.Model.Logging;
 
 namespace Tovrick.Frame.Services.Analytics.Sdk.Facebook;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tovrick.Engine;
 using Tovrick.Engine.Rendering;
 using Tovrick.Engine.Scene;
 using Tovrick.Engine.Tweening;
@@ -10,7 +9,6 @@ using Tovrick.Frame.Model;
 using Tovrick.Frame.Model.Gameplay;
 using Tovrick.Shapes;
 using Tovrick.Shot.Destruction;
-using Tovrick.Shot.Structure;
 
 namespace Tovrick.Shot.Structure.Hint;
 

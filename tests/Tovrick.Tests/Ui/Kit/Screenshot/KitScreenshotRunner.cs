@@ -2,9 +2,7 @@ using System.Numerics;
 using Tovrick.Engine;
 using Tovrick.Engine.Platform;
 using Tovrick.Engine.Raylib.Ui;
-using Tovrick.Engine.Ui;
 using Tovrick.Frame.Model;
-using Tovrick.TestSupport;
 using Tovrick.TestSupport.Children;
 using Tovrick.TestSupport.Paths;
 

@@ -13,12 +13,10 @@ using Tovrick.Frame.Services.Gdpr;
 using Tovrick.Frame.Services.Xpromo;
 using Tovrick.Frame.UiKit;
 using Tovrick.Frame.UiKit.Texts;
-using Tovrick.TestSupport;
+using Tovrick.Frame.UiKit.Views;
 using Tovrick.TestSupport.Children;
 using Tovrick.TestSupport.Frame;
 using Tovrick.TestSupport.Paths;
-using Tovrick.Frame.UiKit.Views;
-using Image = Raylib_cs.Image;
 
 namespace Tovrick.Tests.Ui.Menu.Screenshot;
 

@@ -1,10 +1,9 @@
 using Raylib_cs;
 using Tovrick.Engine.Platform;
 using Tovrick.Frame.UiKit.Texts;
-using Tovrick.TestSupport;
+using Tovrick.Frame.UiKit.Views;
 using Tovrick.TestSupport.Children;
 using Tovrick.TestSupport.Frame;
-using Tovrick.Frame.UiKit.Views;
 
 namespace Tovrick.Tests.Ui.Views.Screenshot;
 
