@@ -13,15 +13,16 @@ internal abstract class AdFormatSlot
 {
     private readonly Logger _logger;
     private readonly Action<AdShowSign> _tell;
-    private readonly Action<Action> _reloadLater;
+    private readonly Action<int, Action> _scheduleReload;
     private int _retries;
 
-    protected AdFormatSlot(Logger logger, Action<AdShowSign> tell, Func<int, Action, int> scheduleReload, string adUnitId)
+    /// <param name="scheduleReload">Reloads after the back-off wait for the failures so far.</param>
+    protected AdFormatSlot(Logger logger, Action<AdShowSign> tell, Action<int, Action> scheduleReload, string adUnitId)
     {
         _logger = logger;
         _tell = tell;
+        _scheduleReload = scheduleReload;
         AdUnitId = adUnitId;
-        _reloadLater = load => _retries = scheduleReload(_retries, load);
     }
 
     public string Trigger { get; protected set; } = string.Empty;
@@ -126,6 +127,6 @@ internal abstract class AdFormatSlot
         _logger.Debug(eventName + ErrorSeparator + ErrorText(errorCode));
         TrackFailed(ErrorText(errorCode));
         EndFailed();
-        _reloadLater(Load);
+        _scheduleReload(_retries++, Load);
     }
 }

@@ -5,7 +5,7 @@ using Tovrick.Frame.Services.Analytics;
 namespace Tovrick.Frame.Services.Ads;
 
 /// <summary>The interstitial unit: a show ends with its completion callback, true once the ad was closed.</summary>
-internal sealed class InterstitialSlot(Logger logger, IMaxSdk sdk, string adUnitId, Action<AdShowSign> tell, Func<int, Action, int> scheduleReload)
+internal sealed class InterstitialSlot(Logger logger, IMaxSdk sdk, string adUnitId, Action<AdShowSign> tell, Action<int, Action> scheduleReload)
     : AdFormatSlot(logger, tell, scheduleReload, adUnitId)
 {
     private Action<bool>? _onComplete;

@@ -129,15 +129,13 @@ public sealed class MaxAdProvider : IAdProvider, IAdShowActivity
 
     private void Tell(AdShowSign sign) => ShowActivity?.Invoke(sign);
 
-    /// <summary>Reloads after the back-off wait for <paramref name="retries"/> failures so far, on real time; returns the new count.</summary>
-    private int ScheduleReload(int retries, Action load)
+    /// <summary>Reloads after the back-off wait for <paramref name="retries"/> failures so far, on real time.</summary>
+    private void ScheduleReload(int retries, Action load)
     {
         int seconds = ReloadBackoff.Seconds(retries);
         if (Engine.Engine.Current is { } engine)
         {
             engine.Tweens.DelayedCall(seconds, load, unscaledTime: true).SetTarget(this);
         }
-
-        return retries + 1;
     }
 }

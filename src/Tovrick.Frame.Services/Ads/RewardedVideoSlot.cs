@@ -8,7 +8,7 @@ namespace Tovrick.Frame.Services.Ads;
 /// The rewarded-video unit: a closed video hands back whether its reward was earned (reported as complete only
 /// then), a failed one runs the failure callback; the reward event is a sign of the show's life.
 /// </summary>
-internal sealed class RewardedVideoSlot(Logger logger, IMaxSdk sdk, string adUnitId, Action<AdShowSign> tell, Func<int, Action, int> scheduleReload)
+internal sealed class RewardedVideoSlot(Logger logger, IMaxSdk sdk, string adUnitId, Action<AdShowSign> tell, Action<int, Action> scheduleReload)
     : AdFormatSlot(logger, tell, scheduleReload, adUnitId)
 {
     private Action<bool>? _onRewardedVideo;
