@@ -1,8 +1,5 @@
 using Tovrick.Engine;
-using Tovrick.Engine.Tweening;
 using Tovrick.Frame.Foundation.Extensions;
-using Tovrick.Frame.Foundation.Handshake;
-using Tovrick.Frame.Foundation.Time;
 using Tovrick.Frame.Foundation.Utilities.Text;
 using Tovrick.Frame.Model;
 using Tovrick.Frame.Model.Config;
@@ -17,9 +14,11 @@ namespace Tovrick.Frame.Services.Ads;
 /// blockers; rewarded videos whose result decides a reward; and the banner while a game module is active. It hands
 /// the player's advertising consent to the provider and is a pending start-up service until the advertising
 /// identifier has answered (or was refused, or timed out) and the provider has initialised. Log lines show at most
-/// the last four characters of the identifier.
+/// the last four characters of the identifier. It listens to the app and hands each job to its collaborator (the
+/// start's handshake, the show runner, the interstitials' pacer, the rewarded-video flow, the banner), which log
+/// under the service's name.
 /// </summary>
-public sealed partial class AdService : IAnyContinueWithGdprConsentListener, IAnyAppInitializedListener, IAnyAppPausedListener,
+public sealed class AdService : IAnyContinueWithGdprConsentListener, IAnyAppInitializedListener, IAnyAppPausedListener,
     IAnyAppPausedRemovedListener, IAnyAdsDisabledListener, IAnyAdsDisabledRemovedListener, IAnyGameReadyListener,
     IAnyThemeConfigListener
 {
@@ -32,23 +31,25 @@ public sealed partial class AdService : IAnyContinueWithGdprConsentListener, IAn
     private readonly Logger _logger = Logger.GetLogger(typeof(AdService));
     private readonly Contexts _contexts;
     private readonly IAdProvider _adProvider;
-    private readonly HashSet<object> _adBlockers = new(ReferenceEqualityComparer.Instance);
-    private readonly PendingInitialization _pending;
-    private string _advertisingId = string.Empty;
-    private bool _didSetAdvertisingId;
-    private bool _didInitializeAdProvider;
+    private readonly AdShowRunner _shows;
+    private readonly InterstitialPacer _interstitials;
+    private readonly RewardedVideoFlow _rewardedVideos;
+    private readonly AdBanner _banner;
+    private readonly AdStartHandshake _handshake;
     private bool _didSetConsent;
-    private AdShow? _show;
 
     public AdService(Contexts contexts, IAdProvider adProvider, float advertisingIdTimeoutSeconds = DefaultAdvertisingIdTimeoutSeconds)
     {
         _contexts = contexts;
         _adProvider = adProvider;
-        _pending = new PendingInitialization(contexts, this, _logger);
-        adProvider.OnInitialized += OnAdProviderInitialized;
+        _shows = new AdShowRunner(contexts, _logger);
+        _interstitials = new InterstitialPacer(contexts, adProvider, _shows, _logger);
+        _rewardedVideos = new RewardedVideoFlow(contexts, adProvider, _shows, _logger);
+        _banner = new AdBanner(contexts, adProvider, _logger);
+        _handshake = new AdStartHandshake(contexts, this, adProvider, _logger, OnMainThread);
         if (adProvider is IAdShowActivity activity)
         {
-            activity.ShowActivity += sign => OnMainThread(() => _show?.SignOfLife(sign));
+            activity.ShowActivity += sign => OnMainThread(() => _shows.SignOfLife(sign));
         }
 
         AppEntity appListener = contexts.app.CreateListenerEntity(this);
@@ -61,7 +62,7 @@ public sealed partial class AdService : IAnyContinueWithGdprConsentListener, IAn
         appListener.AddAnyGameReadyListener(this);
         contexts.config.CreateListenerEntity(this).AddAnyThemeConfigListener(this);
 
-        RequestAdvertisingId(advertisingIdTimeoutSeconds);
+        _handshake.RequestAdvertisingId(advertisingIdTimeoutSeconds);
     }
 
     private static AdService _instance = null!;
@@ -78,13 +79,17 @@ public sealed partial class AdService : IAnyContinueWithGdprConsentListener, IAn
     }
 
     /// <summary>The device's advertising identifier once it has answered; empty before and when it was refused.</summary>
-    public string AdvertisingId => _advertisingId;
+    public string AdvertisingId => _handshake.AdvertisingId;
 
     /// <summary>Seconds a show may go without a result or a sign of life before the watchdog ends it.</summary>
-    public float ShowTimeoutSeconds { get; set; } = DefaultShowTimeoutSeconds;
+    public float ShowTimeoutSeconds
+    {
+        get => _shows.TimeoutSeconds;
+        set => _shows.TimeoutSeconds = value;
+    }
 
     /// <summary>An ad is being prepared or shown.</summary>
-    public bool IsShowing => _show is { HasEnded: false };
+    public bool IsShowing => _shows.IsShowing;
 
     public static string Masked(string? id) => IdentifierMask.Masked(id);
 
@@ -102,12 +107,7 @@ public sealed partial class AdService : IAnyContinueWithGdprConsentListener, IAn
     public void OnAnyAppInitialized(AppEntity entity)
     {
         _logger.Debug("OnAnyAppInitialized");
-        IAppConfig config = _contexts.config.app;
-        DateTime now = TimeService.Instance.UtcNow;
-        _contexts.app.ReplaceLastInterstitial(_contexts.app.isFirstSession
-            ? now.AddSeconds(Math.Max(0, config.FirstAdFreeSeconds - config.AdFreeSeconds))
-            : now);
-        _contexts.app.ReplaceSkippedInterstitial(0);
+        _interstitials.StartPacing();
         _adProvider.PreloadAds();
     }
 
@@ -137,97 +137,34 @@ public sealed partial class AdService : IAnyContinueWithGdprConsentListener, IAn
 
     public void OnAnyGameReady(AppEntity entity) => ShowBanner();
 
-    public void OnAnyThemeConfig(ConfigEntity entity, IThemeConfig value) => _adProvider.SetBannerBackgroundColor(value.BannerBackgroundColor);
+    public void OnAnyThemeConfig(ConfigEntity entity, IThemeConfig value) => _banner.SetBackgroundColor(value.BannerBackgroundColor);
 
-    public void Block(object blocker)
-    {
-        _adBlockers.Add(blocker);
-        _contexts.app.areAdsBlocked = true;
-    }
+    /// <summary>Holds the paced interstitials off until every blocker has let go.</summary>
+    public void Block(object blocker) => _interstitials.Block(blocker);
 
-    public void Unblock(object blocker)
-    {
-        _adBlockers.Remove(blocker);
-        if (_adBlockers.Count == 0)
-        {
-            _contexts.app.areAdsBlocked = false;
-        }
-    }
+    public void Unblock(object blocker) => _interstitials.Unblock(blocker);
 
-    public void ShowBanner()
-    {
-        if (_contexts.app.areAdsDisabled || !_contexts.app.isActiveGame)
-        {
-            _logger.Debug("ShowBanner - Ignore because ads are disabled");
-            return;
-        }
+    /// <summary>Ads are on and the provider has an interstitial ready.</summary>
+    public bool ShouldShowInterstitial() => _interstitials.ShouldShowInterstitial();
 
-        _logger.Debug("ShowBanner");
-        _adProvider.ShowBanner();
-        _adProvider.SetBannerBackgroundColor(_contexts.config.theme.BannerBackgroundColor);
-    }
+    /// <summary>A paced interstitial for the placement <paramref name="trigger"/>; <paramref name="onComplete"/> runs once, shown or not.</summary>
+    public void ShowInterstitial(string trigger, Action? onComplete) => _interstitials.ShowInterstitial(trigger, onComplete);
 
-    public void DestroyBanner()
-    {
-        _logger.Debug("DestroyBanner");
-        _adProvider.DestroyBanner();
-    }
+    /// <summary>An interstitial without the pacing; only <c>TotalInterstitials</c> counts it.</summary>
+    public void ForceShowInterstitial(string trigger, Action? onComplete) => _interstitials.ForceShowInterstitial(trigger, onComplete);
 
-    public void SetBannerBackgroundColor(Color color) => _adProvider.SetBannerBackgroundColor(color);
+    /// <summary>
+    /// A rewarded video for <paramref name="trigger"/>: <paramref name="onRewardedVideo"/> hears whether it was watched to
+    /// the reward; <paramref name="onRewardedVideoFailed"/> runs when none could be shown. Ads being off does not matter.
+    /// </summary>
+    public void ShowRewardedVideo(string trigger, Action<bool>? onRewardedVideo, Action? onRewardedVideoFailed) =>
+        _rewardedVideos.ShowRewardedVideo(trigger, onRewardedVideo, onRewardedVideoFailed);
 
-    private void RequestAdvertisingId(float timeoutSeconds)
-    {
-        Engine.Engine? engine = Engine.Engine.Current;
-        bool asked = engine is not null && engine.RequestAdvertisingIdentifierAsync((id, _, _) => OnMainThread(() => OnAdvertisingId(id ?? string.Empty)));
-        if (!asked)
-        {
-            _logger.Debug("No advertising id on this device");
-            OnAdvertisingId(string.Empty);
-            return;
-        }
+    public void ShowBanner() => _banner.Show();
 
-        engine!.Tweens.DelayedCall(timeoutSeconds, () =>
-        {
-            if (!_didSetAdvertisingId)
-            {
-                _logger.Warn($"The advertising id did not answer within {timeoutSeconds:0.#} s; going on without it");
-                OnAdvertisingId(string.Empty);
-            }
-        }, unscaledTime: true).SetTarget(this);
-    }
+    public void DestroyBanner() => _banner.Destroy();
 
-    private void OnAdvertisingId(string id)
-    {
-        if (_didSetAdvertisingId)
-        {
-            // An answer after the time-out still tells the identifier; the start-up went on without it.
-            if (id.Length > 0 && _advertisingId.Length == 0)
-            {
-                _advertisingId = id;
-            }
-
-            return;
-        }
-
-        _advertisingId = id;
-        _didSetAdvertisingId = true;
-        _logger.Debug("Advertising id " + Masked(id));
-        CheckReady();
-    }
-
-    private void OnAdProviderInitialized()
-    {
-        _didInitializeAdProvider = true;
-        CheckReady();
-    }
-
-    private void CheckReady()
-    {
-        if (_didSetAdvertisingId && _didInitializeAdProvider)
-        {
-            _pending.Finish();
-        }
-    }
+    public void SetBannerBackgroundColor(Color color) => _banner.SetBackgroundColor(color);
 
     private void OnMainThread(Action action)
     {

@@ -1,19 +1,38 @@
 using Tovrick.Frame.Foundation.Time;
+using Tovrick.Frame.Model;
+using Tovrick.Frame.Model.Logging;
 using Tovrick.Frame.UiKit;
 using Tovrick.Frame.UiKit.Views;
 
 namespace Tovrick.Frame.Services.Ads;
 
-/// <summary>Rewarded videos: exactly one of the caller's two callbacks runs, once; a failure also opens "NoAdsPopup".</summary>
-public sealed partial class AdService
+/// <summary>
+/// Rewarded videos: exactly one of the caller's two callbacks runs, once; a failure also opens "NoAdsPopup"; a
+/// video watched to its reward is counted and starts the interstitials' ad-free time again, late answers included.
+/// Kept apart because whether a reward is paid is its own rule, unlike the interstitials' pacing.
+/// </summary>
+internal sealed class RewardedVideoFlow
 {
+    private readonly Contexts _contexts;
+    private readonly IAdProvider _adProvider;
+    private readonly AdShowRunner _shows;
+    private readonly Logger _logger;
+
+    public RewardedVideoFlow(Contexts contexts, IAdProvider adProvider, AdShowRunner shows, Logger logger)
+    {
+        _contexts = contexts;
+        _adProvider = adProvider;
+        _shows = shows;
+        _logger = logger;
+    }
+
     /// <summary>
     /// A rewarded video for <paramref name="trigger"/>: <paramref name="onRewardedVideo"/> hears whether it was watched to
     /// the reward; <paramref name="onRewardedVideoFailed"/> runs when none could be shown. Ads being off does not matter.
     /// </summary>
     public void ShowRewardedVideo(string trigger, Action<bool>? onRewardedVideo, Action? onRewardedVideoFailed)
     {
-        if (!CanStartShow("ShowRewardedVideo"))
+        if (!_shows.CanStartShow("ShowRewardedVideo"))
         {
             onRewardedVideoFailed?.Invoke();
             return;
@@ -28,7 +47,7 @@ public sealed partial class AdService
         }
 
         _logger.Debug("ShowRewardedVideo");
-        StartShow(
+        _shows.StartShow(
             "Rewarded video " + trigger,
             show => _adProvider.ShowRewardedVideo(trigger, show.Result, show.Failure),
             (show, rewarded) => OnRewardedVideo(show, rewarded, onRewardedVideo),

@@ -1,12 +1,58 @@
 using Tovrick.Frame.Foundation.Time;
+using Tovrick.Frame.Model;
 using Tovrick.Frame.Model.Config;
+using Tovrick.Frame.Model.Logging;
 using AppContext = Tovrick.Frame.Model.AppContext;
 
 namespace Tovrick.Frame.Services.Ads;
 
-/// <summary>Interstitials: the pacing test, the forced form and their results. Each completion runs once in every outcome.</summary>
-public sealed partial class AdService
+/// <summary>
+/// Interstitials at named placements: the pacing (the ad-free time, the requests skipped meanwhile, the blockers
+/// holding them off), the forced form that skips it, and what a shown one counts. Each completion runs once in
+/// every outcome. Kept apart so the pacing rules live with the one format they pace.
+/// </summary>
+internal sealed class InterstitialPacer
 {
+    private readonly Contexts _contexts;
+    private readonly IAdProvider _adProvider;
+    private readonly AdShowRunner _shows;
+    private readonly Logger _logger;
+    private readonly HashSet<object> _adBlockers = new(ReferenceEqualityComparer.Instance);
+
+    public InterstitialPacer(Contexts contexts, IAdProvider adProvider, AdShowRunner shows, Logger logger)
+    {
+        _contexts = contexts;
+        _adProvider = adProvider;
+        _shows = shows;
+        _logger = logger;
+    }
+
+    /// <summary>The pacing starts with the app: a first session begins with its longer ad-free time.</summary>
+    public void StartPacing()
+    {
+        IAppConfig config = _contexts.config.app;
+        DateTime now = TimeService.Instance.UtcNow;
+        _contexts.app.ReplaceLastInterstitial(_contexts.app.isFirstSession
+            ? now.AddSeconds(Math.Max(0, config.FirstAdFreeSeconds - config.AdFreeSeconds))
+            : now);
+        _contexts.app.ReplaceSkippedInterstitial(0);
+    }
+
+    public void Block(object blocker)
+    {
+        _adBlockers.Add(blocker);
+        _contexts.app.areAdsBlocked = true;
+    }
+
+    public void Unblock(object blocker)
+    {
+        _adBlockers.Remove(blocker);
+        if (_adBlockers.Count == 0)
+        {
+            _contexts.app.areAdsBlocked = false;
+        }
+    }
+
     /// <summary>Ads are on and the provider has an interstitial ready.</summary>
     public bool ShouldShowInterstitial() => !_contexts.app.areAdsDisabled && _adProvider.IsInterstitialReady();
 
@@ -22,7 +68,7 @@ public sealed partial class AdService
             return;
         }
 
-        if (!CanStartShow("ShowInterstitial") || !ShouldShowInterstitial())
+        if (!_shows.CanStartShow("ShowInterstitial") || !ShouldShowInterstitial())
         {
             onComplete?.Invoke();
             return;
@@ -40,7 +86,7 @@ public sealed partial class AdService
         }
 
         _logger.Debug("ShowInterstitial");
-        StartShow(
+        _shows.StartShow(
             "Interstitial " + trigger,
             show => _adProvider.ShowInterstitial(trigger, show.Result),
             (show, success) => OnInterstitialShown(show, success, onComplete),
@@ -50,14 +96,14 @@ public sealed partial class AdService
     /// <summary>An interstitial without the pacing; only <c>TotalInterstitials</c> counts it.</summary>
     public void ForceShowInterstitial(string trigger, Action? onComplete)
     {
-        if (!CanStartShow("ForceShowInterstitial") || !ShouldShowInterstitial())
+        if (!_shows.CanStartShow("ForceShowInterstitial") || !ShouldShowInterstitial())
         {
             onComplete?.Invoke();
             return;
         }
 
         _logger.Debug("ForceShowInterstitial");
-        StartShow(
+        _shows.StartShow(
             "Interstitial " + trigger,
             show => _adProvider.ShowInterstitial(trigger, show.Result),
             (show, success) => OnForcedInterstitialShown(show, success, onComplete),
@@ -98,28 +144,4 @@ public sealed partial class AdService
 
     private void CountInterstitial() =>
         _contexts.app.ReplaceTotalInterstitials((_contexts.app.hasTotalInterstitials ? _contexts.app.totalInterstitials.Value : 0) + 1);
-
-    /// <summary>One show at a time: a request while another runs is answered at once, so both callers hear once.</summary>
-    private bool CanStartShow(string operation)
-    {
-        if (!IsShowing)
-        {
-            return true;
-        }
-
-        _logger.Debug(operation + " - another ad is showing");
-        return false;
-    }
-
-    /// <summary>Runs the show sequence; <paramref name="onResult"/> hears the provider's answer, the watchdog's give-up as false.</summary>
-    private void StartShow(string name, Action<AdShow> ask, Action<AdShow, bool> onResult, Action onLateSuccess) =>
-        StartShow(name, ask, onResult, show => onResult(show, false), onLateSuccess);
-
-    private void StartShow(string name, Action<AdShow> ask, Action<AdShow, bool> onResult, Action<AdShow> onFailure, Action onLateSuccess)
-    {
-        var show = new AdShow(_contexts, _logger, name, ask, onResult, onFailure, onLateSuccess);
-        _show = show;
-        float fadeIn = _contexts.config.hasThemeConfig ? _contexts.config.theme.AsyncLoadingFadeInDuration : 0f;
-        show.Start(fadeIn, ShowTimeoutSeconds);
-    }
 }
