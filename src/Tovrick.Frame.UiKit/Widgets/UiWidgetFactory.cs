@@ -103,8 +103,10 @@ public static class UiWidgetFactory
         var iconImage = AddImage(iconRect, iconSize * 0.3f);
         iconImage.Sprite = icon;
         iconImage.Image.RaycastTarget = false;
-        var label = Label(rect, "Label", UiLabelStyle.Copy, new Vector2(size.X - LabelPadding, size.Y * 0.3f), text, key);
-        ((RectTransform)label.Transform).AnchoredPosition = new Vector2(0f, -size.Y * 0.28f);
+        // The label fits its text to this box: its height sets the type size, which must stay readable where a low
+        // window scales the bar down.
+        var label = Label(rect, "Label", UiLabelStyle.Copy, new Vector2(size.X - LabelPadding, size.Y * 0.36f), text, key);
+        ((RectTransform)label.Transform).AnchoredPosition = new Vector2(0f, -size.Y * 0.27f);
 
         // The bar button tints its label itself.
         label.SceneObject.GetBehaviour<UiElement>()!.IsThemeable = false;

@@ -91,7 +91,7 @@ public sealed partial class AimView
             MissText.Color = Color.Lerp(_activeColor, Color.White, t).WithA(MissText.Color.A);
         }).SetLoops(7, LoopType.Restart);
         MissText.Text = Localized(_isBullsEye ? "Aim.BullsEye" : "Aim.Perfect");
-        MissText.Rect.Position2D = InsideWindow(new Vector2(_targetPos.X, _targetPos.Y - 160f));
+        MissText.Rect.Position2D = OverAimBox(new Vector2(_targetPos.X, _targetPos.Y - 160f));
         _sequence = TextPop();
         Engine.Tweens.To(() => CanvasGroup.Alpha, a => CanvasGroup.Alpha = a, 0f, 0.3f)
             .SetDelay(0.7f)
@@ -117,7 +117,7 @@ public sealed partial class AimView
         MissText.Text = Localized("Aim.Missed");
         MissText.Font = GetFont(MissText.Font);
         MissText.Color = Color.Black.WithA(MissText.Color.A);
-        MissText.Rect.Position2D = InsideWindow(new Vector2(_targetPos.X, _targetPos.Y));
+        MissText.Rect.Position2D = OverAimBox(new Vector2(_targetPos.X, _targetPos.Y));
         _sequence = TextPop()
             .Insert(0f, Engine.Tweens.To(() => CanvasGroup.Alpha, a => CanvasGroup.Alpha = a, 0f, 0.5f))
             .OnComplete(() => Entity.isDestroyed = true);
@@ -146,13 +146,22 @@ public sealed partial class AimView
 
     private string Localized(string key) => Contexts.app.hasLocalization ? Contexts.app.localization.value[key] : key;
 
-    /// <summary>The message's centre moved sideways so the whole text, at the peak of its pop, stays in the window.</summary>
-    private Vector2 InsideWindow(Vector2 position)
+    /// <summary>
+    /// The message's centre moved sideways so the whole text, at the peak of its pop, stays over the aiming box: clear
+    /// of the round buttons beside it and inside the window.
+    /// </summary>
+    private Vector2 OverAimBox(Vector2 position)
     {
-        float scale = MissText.Rect.Canvas?.ScaleFactor ?? 1f;
+        Span<Vector2> corners = stackalloc Vector2[4];
+        MissText.Rect.GetWorldCorners(corners);
+        float textWidth = MissText.Rect.Rect.Width;
+        float scale = textWidth > 0f ? Vector2.Distance(corners[1], corners[2]) / textWidth : MissText.Rect.Canvas?.ScaleFactor ?? 1f;
         float half = (MissText.PreferredWidth * 1.2f * scale / 2f) + 8f;
-        float width = Engine.Screen.Width;
-        float x = half * 2f >= width ? width / 2f : Math.Clamp(position.X, half, width - half);
+
+        Box.GetWorldCorners(corners);
+        float left = MathF.Max(MathF.Min(corners[0].X, corners[2].X), 0f);
+        float right = MathF.Min(MathF.Max(corners[0].X, corners[2].X), Engine.Screen.Width);
+        float x = half * 2f >= right - left ? (left + right) / 2f : Math.Clamp(position.X, left + half, right - half);
         return new Vector2(x, position.Y);
     }
 }
