@@ -1,12 +1,15 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Tovrick.Engine;
 using Tovrick.Engine.Particles;
+using Tovrick.Engine.Physics;
 using Tovrick.Engine.Rendering;
 using Tovrick.Engine.Scene;
 using Tovrick.Engine.Tweening;
 using Tovrick.Engine.Ui;
 using Tovrick.Frame.Foundation.Utilities.Colors;
 using Tovrick.Frame.Model;
+using Tovrick.Frame.Model.Gameplay;
 using Tovrick.Frame.Model.Logging;
 using Tovrick.Shapes;
 using Tovrick.Shot.Aim;
@@ -19,9 +22,10 @@ namespace Tovrick.Shot.Structure;
 /// <summary>
 /// The structure of the level in play: builds the bricks from the level's shape, raises them layer by layer,
 /// frames them with the camera, fires the ball rig at each target and turns the ball's contacts into knocked-out
-/// and fallen bricks.
+/// and fallen bricks. It listens to the game and hands each part to a collaborator, made at the first link from
+/// the parts its template gave it.
 /// </summary>
-public sealed partial class LevelView : BoundView,
+public sealed class LevelView : BoundView, ILevelLink,
     IAnyTargetListener, IAnyHitCountListener, IAnyBallCountListener, IAnySkinSelectedListener, IAnyLevelCompleteListener
 {
     private static readonly Logger Log = Logger.GetLogger(typeof(LevelView));
@@ -30,16 +34,12 @@ public sealed partial class LevelView : BoundView,
     /// <summary>The camera's turn, in degrees, while the ball swings in to strike.</summary>
     public static readonly Vector3 ImpactAngles = new(20f, 40f, 0f);
 
-    private static readonly Quaternion ImpactRotation = EulerAngles.ToQuaternion(ImpactAngles);
-
-    private const float RefitSeconds = 0.25f;
-
-    private readonly WindowSizeWatch _windowSize = new();
-    private Camera? _camera;
-    private Tween? _cameraMoveSequence;
-    private Bounds _framedBox;
-    private Quaternion _framedRotation;
-    private bool _framed;
+    private StructureBuilder? _structure;
+    private BrickRelease? _release;
+    private DamageNumbers? _damage;
+    private CameraMover? _cameraMover;
+    private ShotResolver? _shot;
+    private WinCelebration? _win;
 
     public TovrickView Tovrick { get; set; } = null!;
 
@@ -65,18 +65,34 @@ public sealed partial class LevelView : BoundView,
 
     public AnimationCurve LevelBuildUpAnimationCurve { get; set; } = AnimationCurve.Linear();
 
-    /// <summary>The structure's box.</summary>
-    public Bounds StructureBounds => _bounds;
+    /// <summary>The level's brick material, shared by every brick.</summary>
+    public Material BrickMaterial { get; } = new("Bricks");
 
-    public StructureGrid Grid => _gridSize;
+    /// <summary>The structure's box.</summary>
+    public Bounds StructureBounds => _structure?.Bounds ?? default;
+
+    public StructureGrid Grid => _structure?.Grid ?? default;
 
     /// <summary>Bricks still standing; null before the structure is built.</summary>
-    public StandingBricks? Standing => _grid;
+    public StandingBricks? Standing => _structure?.Standing;
+
+    /// <summary>Bricks knocked out or fallen whose bodies still fly (drawn as moving boxes).</summary>
+    public int FlyingBricks => _release?.FlyingBricks ?? 0;
+
+    Contexts ILevelLink.Contexts => Contexts;
+
+    GameEntity ILevelLink.Entity => Entity;
+
+    /// <summary>The rigid body of the brick built in a cell, or null.</summary>
+    public Rigidbody? BrickAt(int x, int y, int z) => Structure.BrickAt(x, y, z);
+
+    private StructureBuilder Structure => _structure ?? throw new InvalidOperationException($"{nameof(LevelView)} is used before it is linked.");
 
     public override void Link(Contexts contexts, GameEntity entity)
     {
         base.Link(contexts, entity);
-        _camera = contexts.game.cameraEntity?.camera.Value;
+        MakeCollaborators();
+        _cameraMover.Camera = contexts.game.cameraEntity?.camera.Value;
         Tovrick.Ball.Contexts = contexts;
         contexts.game.SetShotPending(false);
         CreateShape();
@@ -92,55 +108,48 @@ public sealed partial class LevelView : BoundView,
             OnAnySkinSelected(selected, selected.skinSelected.Type, selected.skinSelected.Id);
         }
 
-        HintMarker.Link(contexts, this, BuildUpSeconds);
+        HintMarker.Link(contexts, this, StructureBuilder.BuildUpSeconds);
         Tovrick.AddOnHitListener(OnHit);
         Tovrick.AddOnFirstHitListener(OnFirstHit);
         contexts.app.isGameReady = true;
     }
 
-    /// <summary>Moves the camera so that the box, seen with the rotation, is framed inside the camera-fit area.</summary>
-    public void SetCamera(Bounds box, Quaternion rotation, float time, bool animated)
+    public void CreateShape()
     {
-        if (_camera is not { IsAttached: true } camera)
-        {
-            return;
-        }
-
-        _framedBox = box;
-        _framedRotation = rotation;
-        _framed = true;
-        var cameraTransform = camera.Transform;
-        if (!animated)
-        {
-            cameraTransform.SetPositionAndRotation(FramedPosition(camera, box, rotation), rotation);
-            return;
-        }
-
-        Engine.Tweens.Kill(cameraTransform);
-        _cameraMoveSequence?.Kill();
-
-        // The target is taken when the move starts: a level built in the frame that opens the fit area sees it then.
-        Vector3 fromPosition = default, target = default;
-        Quaternion fromRotation = default;
-        bool started = false;
-        _cameraMoveSequence = Engine.Tweens.Value(0f, 1f, time, t =>
-        {
-            if (!started)
-            {
-                started = true;
-                fromPosition = cameraTransform.Position;
-                fromRotation = cameraTransform.Rotation;
-                target = FramedPosition(camera, box, rotation);
-            }
-
-            cameraTransform.SetPositionAndRotation(Vector3.Lerp(fromPosition, target, t), Quaternion.Slerp(fromRotation, rotation, t));
-        }).SetTarget(cameraTransform);
+        var structure = Structure;
+        Entity.ReplaceCubeCount(structure.Build(Contexts));
+        SetCamera(structure.Bounds, OverviewRotation, 1.5f, false);
+        structure.StartBuildUp();
+        structure.FitPlatform();
     }
 
-    private Vector3 FramedPosition(Camera camera, Bounds box, Quaternion rotation) =>
-        camera.GetTargetPosition(Contexts.game.cameraFitEntity?.cameraFit.Value, box, rotation);
+    /// <summary>Moves the camera so that the box, seen with the rotation, is framed inside the camera-fit area.</summary>
+    public void SetCamera(Bounds box, Quaternion rotation, float time, bool animated) =>
+        _cameraMover?.SetCamera(box, rotation, time, animated);
 
-    public void SetCameraToShoot() => SetCamera(_bounds, ShootingRotation, 1.5f, true);
+    public void SetCameraToShoot() => SetCamera(StructureBounds, ShootingRotation, 1.5f, true);
+
+    public void OnAnyTarget(GameEntity entity, float force, Vector3 impactPosition, HitType hit) =>
+        _shot?.OnTarget(force, impactPosition, hit);
+
+    public void OnFirstHit(Vector3 position) => _shot?.OnFirstHit(position);
+
+    /// <summary>Knocks out the box of standing bricks around and above the contact and pushes them away from it.</summary>
+    public void OnHit(CollisionInfo info) => _shot?.OnHit(info);
+
+    /// <summary>Lets the bricks fall that the ground no longer holds, and finishes the structure off past the winning share.</summary>
+    public void ResolveLevel(Vector3 point) => _shot?.ResolveLevel(point);
+
+    /// <summary>Buffers knocked-out bricks so that a burst of contacts shows one damage number.</summary>
+    public void TakeDamage(Vector3 point, int bricks) => _damage?.TakeDamage(point, bricks);
+
+    /// <summary>Floats one damage number up from the point, fading in and out.</summary>
+    public void ShowText(Vector3 point, string text) => _damage?.ShowText(point, text);
+
+    public void OnAnyLevelComplete(GameEntity entity) => LevelCompleteAnimation();
+
+    /// <summary>Applause, a volley of rockets and three seconds of fireworks.</summary>
+    public void LevelCompleteAnimation() => _win?.LevelCompleteAnimation();
 
     public void OnAnySkinSelected(GameEntity entity, string type, string id)
     {
@@ -182,29 +191,28 @@ public sealed partial class LevelView : BoundView,
 
     protected override void LateUpdate()
     {
-        if (_windowSize.Settled(new Vector2(Engine.Screen.Width, Engine.Screen.Height)) && _framed)
-        {
-            SetCamera(_framedBox, _framedRotation, RefitSeconds, true);
-        }
-
-        DrawFlyingBricks();
+        _cameraMover?.RefitWhenWindowSettles();
+        _release?.DrawFlyingBricks();
     }
 
     protected override void OnDestroy()
     {
         HintMarker.Unlink();
-        _delayedDamageTextTween?.Kill();
-        _sequence?.Kill();
-        _buildUpTween?.Kill();
-        _delayedResolve?.Kill();
-        _delayedResolve2?.Kill();
-        _fireWorksSequence?.Kill();
-        _particleTween?.Kill(complete: true);
-        if (_camera is { IsAttached: true, IsDestroyed: false } camera)
-        {
-            Engine.Tweens.Kill(camera.Transform);
-        }
+        _damage?.Kill();
+        _structure?.Kill();
+        _shot?.Kill();
+        _win?.Kill();
+        _cameraMover?.Kill();
+    }
 
-        _cameraMoveSequence?.Kill();
+    [MemberNotNull(nameof(_structure), nameof(_release), nameof(_damage), nameof(_cameraMover), nameof(_shot), nameof(_win))]
+    private void MakeCollaborators()
+    {
+        _structure ??= new StructureBuilder(SceneObject, BrickMaterial, BrickRenderer, Gradient, LevelBuildUpAnimationCurve, LevelBounds, Platform);
+        _release ??= new BrickRelease(_structure, BrickRenderer);
+        _damage ??= new DamageNumbers(SceneObject, this, FlavourText);
+        _cameraMover ??= new CameraMover(Engine, this);
+        _shot ??= new ShotResolver(Engine, this, _structure, _release, _damage, _cameraMover, Tovrick, AimCross);
+        _win ??= new WinCelebration(Engine, this, Fireworks);
     }
 }

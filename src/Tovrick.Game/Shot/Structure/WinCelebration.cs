@@ -1,19 +1,21 @@
+using Tovrick.Engine.Particles;
 using Tovrick.Engine.Tweening;
-using Tovrick.Frame.Model;
 
 namespace Tovrick.Shot.Structure;
 
-/// <summary>The structure's win: applause, a volley of rockets and three seconds of fireworks.</summary>
-public sealed partial class LevelView
+/// <summary>Celebrates the structure's fall: applause, a volley of rockets and three seconds of fireworks.</summary>
+internal sealed class WinCelebration(Engine.Engine engine, ILevelLink link, ParticleEmitter? fireworks)
 {
     private Tween? _fireWorksSequence;
     private Tween? _particleTween;
 
-    public void OnAnyLevelComplete(GameEntity entity) => LevelCompleteAnimation();
+    private Engine.Engine Engine => engine;
+
+    private ParticleEmitter? Fireworks => fireworks;
 
     public void LevelCompleteAnimation()
     {
-        var config = Contexts.config.tovrick;
+        var config = link.Contexts.config.tovrick;
         PlaySound(config.Applause, 0.2f);
         _fireWorksSequence?.Kill();
         _fireWorksSequence = Engine.Tweens.Sequence()
@@ -27,4 +29,13 @@ public sealed partial class LevelView
         _particleTween?.Kill();
         _particleTween = Engine.Tweens.DelayedCall(3f, () => Fireworks?.Stop(), unscaledTime: true);
     }
+
+    /// <summary>Stops the rockets, and the fireworks with them.</summary>
+    public void Kill()
+    {
+        _fireWorksSequence?.Kill();
+        _particleTween?.Kill(complete: true);
+    }
+
+    private void PlaySound(Engine.Audio.AudioClip? clip, float volume) => GameSound.Play(link.Contexts.audio, clip, volume);
 }

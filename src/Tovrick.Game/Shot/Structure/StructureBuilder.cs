@@ -9,15 +9,29 @@ using Tovrick.Frame.Foundation.AssetLoading;
 using Tovrick.Frame.Foundation.Randomness;
 using Tovrick.Frame.Model;
 using Tovrick.Frame.Model.Config;
+using Tovrick.Frame.Model.Logging;
 using Tovrick.Shapes;
 using Tovrick.Shot.Destruction;
 
 namespace Tovrick.Shot.Structure;
 
-/// <summary>Building the structure: its shape, hit points, bricks, colours, rise, platform and first camera pose.</summary>
-public sealed partial class LevelView
+/// <summary>
+/// Builds the level's structure and keeps what it built: the shape and hit points of the level, one static brick
+/// body and colour per cell, the brick material's colours, the layer-by-layer rise and the platform under it.
+/// </summary>
+internal sealed class StructureBuilder(
+    SceneObject root,
+    Material brickMaterial,
+    BoxField brickRenderer,
+    ColorGradient[] gradients,
+    AnimationCurve buildUpCurve,
+    Transform levelBounds,
+    Transform platform)
 {
-    private const float BuildUpSeconds = 1.5f;
+    /// <summary>How long the structure takes to rise.</summary>
+    public const float BuildUpSeconds = 1.5f;
+
+    private static readonly Logger Log = Logger.GetLogger(typeof(StructureBuilder));
     private static readonly Color TintFrom = new(0.5f, 0.5f, 0.5f);
 
     private StructureGrid _gridSize;
@@ -28,34 +42,46 @@ public sealed partial class LevelView
     private Color[,,] _brickColors = new Color[0, 0, 0];
     private Tween? _buildUpTween;
 
-    /// <summary>The level's brick material, shared by every brick.</summary>
-    public Material BrickMaterial { get; } = new("Bricks");
+    public StructureGrid Grid => _gridSize;
+
+    public Bounds Bounds => _bounds;
+
+    public float Height => _height;
+
+    /// <summary>Bricks still standing; null before the structure is built.</summary>
+    public StandingBricks? Standing => _grid;
+
+    private Engine.Engine Engine => root.Engine;
 
     /// <summary>The rigid body of the brick built in a cell, or null.</summary>
     public Rigidbody? BrickAt(int x, int y, int z) => _positionToRigidBody[x, y, z];
 
-    public void CreateShape()
+    /// <summary>The colour the brick built in a cell is drawn with.</summary>
+    public Color ColorAt(int x, int y, int z) => _brickColors[x, y, z];
+
+    /// <summary>Builds the bricks of the level in play, still hidden, and answers how many there are.</summary>
+    public int Build(Contexts contexts)
     {
-        var game = Contexts.game;
-        var config = Contexts.config.tovrick;
+        var game = contexts.game;
+        var config = contexts.config.tovrick;
         bool challenge = game.hasLevelType && game.levelType.Value == LevelTypes.Challenge;
         int level = game.hasCurrentLevel ? game.currentLevel.Value : 0;
-        var shape = challenge ? ChallengeShape(level, config) : NormalShape(level);
+        var shape = challenge ? ChallengeShape(game, level, config) : NormalShape(game, level);
 
         double hp = challenge
-            ? ChallengePreset(level, config).Hitpoints
+            ? ChallengePreset(game, level, config).Hitpoints
             : LevelHitPoints.For(game.hasCompletedLevels ? game.completedLevels.Value : 0, config.HpByLevelFactor, config.FirstLevelHp);
         game.ReplaceLevelHp(hp);
 
         _gridSize = StructureGrid.Of(shape);
         _bounds = StructureGrid.BoundsOf(shape);
         _height = _gridSize.Height;
-        LevelBounds.LocalPosition = _bounds.Center;
-        LevelBounds.LocalScale = _bounds.Size;
+        levelBounds.LocalPosition = _bounds.Center;
+        levelBounds.LocalScale = _bounds.Size;
         _grid = new StandingBricks(_gridSize);
         _positionToRigidBody = new Rigidbody?[_gridSize.X, _gridSize.Y, _gridSize.Z];
         _brickColors = new Color[_gridSize.X, _gridSize.Y, _gridSize.Z];
-        BrickRenderer.Transform.LocalPosition = new Vector3(-_gridSize.X * 0.5f, 0f, -_gridSize.Z * 0.5f);
+        brickRenderer.Transform.LocalPosition = new Vector3(-_gridSize.X * 0.5f, 0f, -_gridSize.Z * 0.5f);
 
         var gradient = LevelGradient(level);
         int count = 0;
@@ -85,17 +111,24 @@ public sealed partial class LevelView
             count++;
         }
 
-        Entity.ReplaceCubeCount(count);
-        SetCamera(_bounds, OverviewRotation, 1.5f, false);
-        StartBuildUp();
-        float side = 10f + (1.15f * Math.Max(_gridSize.X, _gridSize.Z));
-        Platform.LocalScale = new Vector3(side, 3f, side);
-        Platform.Position = new Vector3(0f, -2f, 0f);
+        return count;
     }
 
-    private LevelBlocks NormalShape(int level)
+    /// <summary>Sizes the platform to the structure's footprint.</summary>
+    public void FitPlatform()
     {
-        string[] names = Contexts.game.hasLevelNames ? Contexts.game.levelNames.Value : [];
+        float side = 10f + (1.15f * Math.Max(_gridSize.X, _gridSize.Z));
+        platform.LocalScale = new Vector3(side, 3f, side);
+        platform.Position = new Vector3(0f, -2f, 0f);
+    }
+
+    /// <summary>The level's colour scheme; null when there are none.</summary>
+    public ColorGradient? LevelGradient(int level) =>
+        gradients.Length == 0 ? null : gradients[Modulo(level, gradients.Length)];
+
+    private static LevelBlocks NormalShape(GameContext game, int level)
+    {
+        string[] names = game.hasLevelNames ? game.levelNames.Value : [];
         var source = new LevelShapeSource(names, LoadText);
         var resolved = source.Resolve(level);
         foreach (var error in resolved.Errors)
@@ -106,9 +139,9 @@ public sealed partial class LevelView
         return resolved.Shape;
     }
 
-    private LevelBlocks ChallengeShape(int level, ITovrickConfig config)
+    private static LevelBlocks ChallengeShape(GameContext game, int level, ITovrickConfig config)
     {
-        var preset = ChallengePreset(level, config);
+        var preset = ChallengePreset(game, level, config);
         string asset = "Challenges/" + preset.LevelInfo;
         if (ShapeReader.TryRead(LoadText(asset), asset, out var shape, out var error))
         {
@@ -120,7 +153,7 @@ public sealed partial class LevelView
     }
 
     /// <summary>The preset at the level's index; an index past the presets wraps round, with an error line.</summary>
-    private ChallengePreset ChallengePreset(int level, ITovrickConfig config)
+    private static ChallengePreset ChallengePreset(GameContext game, int level, ITovrickConfig config)
     {
         var presets = config.ChallengeLevels;
         if (presets.Count == 0)
@@ -128,7 +161,7 @@ public sealed partial class LevelView
             throw new LevelDataException("Tovrick Config", "the configuration holds no challenge presets.");
         }
 
-        int names = Contexts.game.hasLevelNames ? Math.Max(Contexts.game.levelNames.Value.Length, 1) : 1;
+        int names = game.hasLevelNames ? Math.Max(game.levelNames.Value.Length, 1) : 1;
         int index = level % names;
         if (index < 0 || index >= presets.Count)
         {
@@ -139,21 +172,18 @@ public sealed partial class LevelView
         return presets[index];
     }
 
-    private ColorGradient? LevelGradient(int level) =>
-        Gradient.Length == 0 ? null : Gradient[Modulo(level, Gradient.Length)];
-
     private void SetUpMaterial(bool useTexture, ColorGradient? gradient)
     {
         if (useTexture)
         {
-            BrickMaterial.SetInt("_StructureWidth", _gridSize.X);
-            BrickMaterial.SetInt("_StructureHeight", _gridSize.Y);
+            brickMaterial.SetInt("_StructureWidth", _gridSize.X);
+            brickMaterial.SetInt("_StructureHeight", _gridSize.Y);
             return;
         }
 
-        BrickMaterial.SetFloat("_Spread", _gridSize.Y);
-        BrickMaterial.SetColor("_ColorBottom", gradient?.Evaluate(1f) ?? Color.White);
-        BrickMaterial.SetColor("_ColorTop", gradient?.Evaluate(0f) ?? Color.White);
+        brickMaterial.SetFloat("_Spread", _gridSize.Y);
+        brickMaterial.SetColor("_ColorBottom", gradient?.Evaluate(1f) ?? Color.White);
+        brickMaterial.SetColor("_ColorTop", gradient?.Evaluate(0f) ?? Color.White);
     }
 
     /// <summary>What the brick shader would show: the bottom-to-top blend, or a slightly different grey-to-white tint per brick.</summary>
@@ -165,13 +195,13 @@ public sealed partial class LevelView
             return Color.Lerp(TintFrom, Color.White, t);
         }
 
-        float share = (y + 0.5f) / BrickMaterial.GetFloat("_Spread");
-        return Color.Lerp(BrickMaterial.GetColor("_ColorBottom"), BrickMaterial.GetColor("_ColorTop"), share);
+        float share = (y + 0.5f) / brickMaterial.GetFloat("_Spread");
+        return Color.Lerp(brickMaterial.GetColor("_ColorBottom"), brickMaterial.GetColor("_ColorTop"), share);
     }
 
     private Rigidbody NewBrick(Vector3 position)
     {
-        var brick = new SceneObject(Engine, "Brick", Transform) { Layer = ShotLayers.Bricks };
+        var brick = new SceneObject(Engine, "Brick", root.Transform) { Layer = ShotLayers.Bricks };
         brick.Transform.Position = position;
         brick.SetActive(false);
         var body = brick.AddBehaviour(new Rigidbody { Motion = BodyMotion.Static });
@@ -179,7 +209,8 @@ public sealed partial class LevelView
         return body;
     }
 
-    private void StartBuildUp()
+    /// <summary>Raises the built bricks layer by layer, shown as each layer's turn comes.</summary>
+    public void StartBuildUp()
     {
         var progress = new BuildUpProgress(_gridSize.Y);
         _buildUpTween = Engine.Tweens.Value(0f, 1f, BuildUpSeconds, t =>
@@ -189,8 +220,11 @@ public sealed partial class LevelView
             {
                 ShowLayer(y);
             }
-        }).SetEase(LevelBuildUpAnimationCurve).SetTarget(BrickRenderer);
+        }).SetEase(buildUpCurve).SetTarget(brickRenderer);
     }
+
+    /// <summary>Stops the rise.</summary>
+    public void Kill() => _buildUpTween?.Kill();
 
     private void ShowLayer(int y)
     {
@@ -206,7 +240,7 @@ public sealed partial class LevelView
                 if (_grid!.IsStanding(x, y, z) && _positionToRigidBody[x, y, z] is { } brick)
                 {
                     brick.SceneObject.SetActive(true);
-                    BrickRenderer.SetBox(new Int3(x, y, z), _brickColors[x, y, z]);
+                    brickRenderer.SetBox(new Int3(x, y, z), _brickColors[x, y, z]);
                 }
             }
         }

@@ -1,0 +1,88 @@
+using System.Numerics;
+using Tovrick.Engine;
+using Tovrick.Engine.Rendering;
+using Tovrick.Engine.Tweening;
+
+namespace Tovrick.Shot.Structure;
+
+/// <summary>
+/// Moves the engine's camera so that a box fills the camera-fit area, at once or along a tween, and frames the last
+/// box again once the window has settled at a new size.
+/// </summary>
+internal sealed class CameraMover(Engine.Engine engine, ILevelLink link)
+{
+    private const float RefitSeconds = 0.25f;
+
+    private readonly WindowSizeWatch _windowSize = new();
+    private Tween? _cameraMoveSequence;
+    private Bounds _framedBox;
+    private Quaternion _framedRotation;
+    private bool _framed;
+
+    /// <summary>The camera to move; null or detached while the game has none.</summary>
+    public Camera? Camera { get; set; }
+
+    private Engine.Engine Engine => engine;
+
+    /// <summary>Moves the camera so that the box, seen with the rotation, is framed inside the camera-fit area.</summary>
+    public void SetCamera(Bounds box, Quaternion rotation, float time, bool animated)
+    {
+        if (Camera is not { IsAttached: true } camera)
+        {
+            return;
+        }
+
+        _framedBox = box;
+        _framedRotation = rotation;
+        _framed = true;
+        var cameraTransform = camera.Transform;
+        if (!animated)
+        {
+            cameraTransform.SetPositionAndRotation(FramedPosition(camera, box, rotation), rotation);
+            return;
+        }
+
+        Engine.Tweens.Kill(cameraTransform);
+        _cameraMoveSequence?.Kill();
+
+        // The target is taken when the move starts: a level built in the frame that opens the fit area sees it then.
+        Vector3 fromPosition = default, target = default;
+        Quaternion fromRotation = default;
+        bool started = false;
+        _cameraMoveSequence = Engine.Tweens.Value(0f, 1f, time, t =>
+        {
+            if (!started)
+            {
+                started = true;
+                fromPosition = cameraTransform.Position;
+                fromRotation = cameraTransform.Rotation;
+                target = FramedPosition(camera, box, rotation);
+            }
+
+            cameraTransform.SetPositionAndRotation(Vector3.Lerp(fromPosition, target, t), Quaternion.Slerp(fromRotation, rotation, t));
+        }).SetTarget(cameraTransform);
+    }
+
+    /// <summary>Called once a frame: frames the last box again on the frame the window's new size has settled.</summary>
+    public void RefitWhenWindowSettles()
+    {
+        if (_windowSize.Settled(new Vector2(Engine.Screen.Width, Engine.Screen.Height)) && _framed)
+        {
+            SetCamera(_framedBox, _framedRotation, RefitSeconds, true);
+        }
+    }
+
+    /// <summary>Stops every move of the camera.</summary>
+    public void Kill()
+    {
+        if (Camera is { IsAttached: true, IsDestroyed: false } camera)
+        {
+            Engine.Tweens.Kill(camera.Transform);
+        }
+
+        _cameraMoveSequence?.Kill();
+    }
+
+    private Vector3 FramedPosition(Camera camera, Bounds box, Quaternion rotation) =>
+        camera.GetTargetPosition(link.Contexts.game.cameraFitEntity?.cameraFit.Value, box, rotation);
+}
