@@ -15,6 +15,8 @@ namespace Tovrick.Frame.Features.Rewards;
 /// The reward block of a level-complete popup: the level's money once per content level, to claim as it is or
 /// multiplied for a rewarded video; the level's skin instead on the level that unlocks one; every few levels a
 /// gift first, opened by a video, that is a ball or a larger sum. Everything starts when the component is enabled.
+/// The block holds the parts and which buttons show; its rules, the sum on offer, the gift, the won skin and the
+/// buttons' actions are collaborators of their own.
 /// </summary>
 public sealed class LevelEndReward : Behaviour
 {

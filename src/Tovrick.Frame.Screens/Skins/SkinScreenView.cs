@@ -15,7 +15,8 @@ namespace Tovrick.Frame.Screens.Skins;
 /// <summary>
 /// The skin screen "SkinScreen": the catalogue's pages of tiles, three to a row, slid by tabs, buttons and swipes,
 /// with the price of the next currency skin, a random draw for currency, a random draw for a video and a video for
-/// currency. It closes itself when a level ends; the view is pooled and rebuilds its pages at every opening.
+/// currency. It closes itself when a level ends; the view is pooled and rebuilds its pages at every opening. The view
+/// holds the parts and hands the work to its pages, the page turner, the draw and the videos.
 /// </summary>
 public sealed class SkinScreenView : ModalUiScreen, IModalDelegate, IAnySkinCostListener, IAnyCurrencyListener, IAnyCompletedLevelsListener, IAnyLevelFailedListener
 {
@@ -37,6 +38,7 @@ public sealed class SkinScreenView : ModalUiScreen, IModalDelegate, IAnySkinCost
 
     public SkinScreenView()
     {
+        // The collaborators read the contexts of the current opening, known only once the view is linked.
         Func<Contexts> contexts = () => Contexts;
         _pages = new SkinScreenPages(this);
         _turner = new SkinPageTurner(this, contexts, _pages);
