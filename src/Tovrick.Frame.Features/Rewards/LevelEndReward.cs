@@ -1,18 +1,12 @@
-using System.Globalization;
 using System.Numerics;
-using Tovrick.Ecs;
 using Tovrick.Engine.Scene;
-using Tovrick.Engine.Tweening;
 using Tovrick.Engine.Ui;
-using Tovrick.Frame.Features.Economy;
 using Tovrick.Frame.Features.Skins.Tiles;
 using Tovrick.Frame.Foundation.Levels;
+using Tovrick.Frame.Foundation.Randomness;
 using Tovrick.Frame.Foundation.UserData;
-using Tovrick.Frame.Foundation.Utilities.Numbers;
 using Tovrick.Frame.Model;
 using Tovrick.Frame.Model.Config;
-using Tovrick.Frame.Model.Skins;
-using Tovrick.Frame.UiKit.Tweens;
 using Tovrick.Frame.UiKit.Widgets;
 
 namespace Tovrick.Frame.Features.Rewards;
@@ -21,8 +15,10 @@ namespace Tovrick.Frame.Features.Rewards;
 /// The reward block of a level-complete popup: the level's money once per content level, to claim as it is or
 /// multiplied for a rewarded video; the level's skin instead on the level that unlocks one; every few levels a
 /// gift first, opened by a video, that is a ball or a larger sum. Everything starts when the component is enabled.
+/// The block holds the parts and which buttons show; its rules, the sum on offer, the gift, the won skin and the
+/// buttons' actions are collaborators of their own.
 /// </summary>
-public sealed partial class LevelEndReward : Behaviour
+public sealed class LevelEndReward : Behaviour
 {
     /// <summary>The rewarded-video placement of the multiply button, named so the ad and its reports say what it pays.</summary>
     public const string MultiplyPlacement = "level_end_multiply";
@@ -30,16 +26,20 @@ public sealed partial class LevelEndReward : Behaviour
     /// <summary>The rewarded-video placement of the gift button.</summary>
     public const string GiftPlacement = "level_end_gift";
 
-    private readonly List<Action> _onRewarded = [];
-    private Contexts _contexts = null!;
-    private Group<GameEntity> _skins = null!;
-    private double _reward;
-    private Vector2 _initialGiftPosition;
-    private float _giftParentHeight;
+    private readonly LevelEndRewardRules _rules = new();
+    private readonly LevelEndRewardAmount _amount;
+    private readonly LevelEndGift _gift;
+    private readonly LevelEndSkinReward _skinReward;
+    private readonly LevelEndRewardActions _actions;
     private Vector2 _multiplySize;
-    private Tween? _giftIdleTween;
-    private Tween? _delayedDiscardShowTween;
-    private bool _linkedThemeView;
+
+    public LevelEndReward()
+    {
+        _amount = new LevelEndRewardAmount(this, _rules);
+        _gift = new LevelEndGift(this);
+        _skinReward = new LevelEndSkinReward(this, _rules);
+        _actions = new LevelEndRewardActions(this, _rules, _amount, _gift, _skinReward);
+    }
 
     public UiButton ContinueButton { get; set; } = null!;
 
@@ -79,29 +79,66 @@ public sealed partial class LevelEndReward : Behaviour
     public SkinSelectionBase ThemeView { get; set; } = null!;
 
     /// <summary>The amount on offer.</summary>
-    public double Reward => _reward;
+    public double Reward => _amount.Value;
 
-    public void AddRewardedListener(Action listener) => _onRewarded.Add(listener);
+    public void AddRewardedListener(Action listener) => _actions.AddRewardedListener(listener);
 
-    public void RemoveRewardedListener(Action listener) => _onRewarded.Remove(listener);
+    public void RemoveRewardedListener(Action listener) => _actions.RemoveRewardedListener(listener);
 
-    public void RemoveAllRewardedListener() => _onRewarded.Clear();
+    public void RemoveAllRewardedListener() => _actions.RemoveAllRewardedListener();
+
+    /// <summary>Pays the reward once for this content level, flies its coins from the claim button and goes on after them.</summary>
+    public void Claim() => _actions.Claim();
+
+    /// <summary>A video multiplies the reward, which is then claimed; the button takes no taps while the video is asked for.</summary>
+    public void Multiply() => _actions.Multiply();
+
+    /// <summary>A video opens the gift: a ball on the levels that give one (while a ball is left to give), else a larger sum to claim.</summary>
+    public void ClaimGift() => _actions.ClaimGift();
+
+    /// <summary>Turns the gift down: it folds away and the money stays on offer.</summary>
+    public void DiscardGift() => _gift.Decline();
+
+    /// <summary>Goes on without claiming anything more, then switches the block off.</summary>
+    public void Continue() => _actions.Continue();
+
+    /// <summary>Whether the gift opened at level number <paramref name="n"/> is a skin: by the table while it lasts, then by chance.</summary>
+    public static bool GiftIsSkin(ITovrickConfig config, int n, RandomService random) => LevelEndRewardRules.GiftIsSkin(config, n, random);
+
+    /// <summary>Shows <paramref name="shown"/> alone of the five buttons.</summary>
+    internal void ShowOnly(UiButton shown)
+    {
+        foreach (UiButton button in new[] { ContinueButton, ClaimButton, MultiplyMoneyButton, ClaimGiftButton, DiscardGiftButton })
+        {
+            button.SceneObject.SetActive(button == shown);
+        }
+    }
+
+    /// <summary>The gift's two buttons, or the money's two in their place.</summary>
+    internal void ShowGiftButtons(bool gift)
+    {
+        ClaimGiftButton.SceneObject.SetActive(gift);
+        DiscardGiftButton.SceneObject.SetActive(gift);
+        ClaimButton.SceneObject.SetActive(!gift);
+        MultiplyMoneyButton.SceneObject.SetActive(!gift);
+        if (!gift)
+        {
+            ClaimButton.SetEnabled(true);
+        }
+    }
 
     protected override void Awake()
     {
-        _contexts = Contexts.sharedInstance;
-        _skins = _contexts.game.GetGroup(GameMatcher.SkinId);
-        _initialGiftPosition = Gift.AnchoredPosition;
-        _giftParentHeight = GiftParentLayout.PreferredHeight;
+        _rules.Bind(Contexts.sharedInstance);
+        _gift.Remember();
         _multiplySize = new Vector2(MultiplyMoneyLayout.PreferredWidth, MultiplyMoneyLayout.PreferredHeight);
     }
 
     protected override void OnEnable()
     {
-        _contexts = Contexts.sharedInstance;
-        _skins = _contexts.game.GetGroup(GameMatcher.SkinId);
+        _rules.Bind(Contexts.sharedInstance);
         AttachClickActions();
-        int level = CurrentLevel;
+        int level = _rules.CurrentLevel;
         if (SavegameService.IsMoneyClaimedForLevel(level))
         {
             ShowNothingToClaim();
@@ -109,17 +146,17 @@ public sealed partial class LevelEndReward : Behaviour
         }
 
         int n = LevelNumbers.Next(level);
-        if (LevelSkin(n) is { } skin)
+        if (_rules.LevelSkin(n) is { } skin)
         {
-            GiveSkin(skin);
+            _skinReward.Give(skin);
             return;
         }
 
         AmountSceneObject?.SetActive(true);
-        OfferMoney(LevelRewardService.GetRewardForCurrentLevel());
-        if (IsGiftLevel(n))
+        _amount.Offer(LevelRewardService.GetRewardForCurrentLevel());
+        if (_rules.IsGiftLevel(n))
         {
-            OfferGift();
+            _gift.Offer();
         }
         else
         {
@@ -129,13 +166,12 @@ public sealed partial class LevelEndReward : Behaviour
 
         ContinueButton.SceneObject.SetActive(false);
         ThemeRewardSceneObject.SetActive(false);
-        GiftParentCanvasGroup.Alpha = 1f;
-        GiftParentLayout.PreferredHeight = _giftParentHeight;
+        _gift.Unfold();
         MultiplyMoneyCanvasGroup.Alpha = 1f;
         MultiplyMoneyLayout.PreferredWidth = _multiplySize.X;
         MultiplyMoneyLayout.PreferredHeight = _multiplySize.Y;
         MultiplyMoneyButton.SetEnabled(true);
-        DelayDiscard();
+        _gift.DelayDiscard(_rules.Contexts.config.tovrick.DeclineRewardDelay);
     }
 
     protected override void OnDisable()
@@ -146,39 +182,8 @@ public sealed partial class LevelEndReward : Behaviour
         ClaimGiftButton.RemoveAllClickListeners();
         DiscardGiftButton.RemoveAllClickListeners();
         ClaimButton.SetEnabled(false);
-        _giftIdleTween?.Kill();
-        _giftIdleTween = null;
-        _delayedDiscardShowTween?.Kill();
-        _delayedDiscardShowTween = null;
-        if (_linkedThemeView)
-        {
-            _linkedThemeView = false;
-            ThemeView.Unlink();
-        }
-    }
-
-    private int CurrentLevel => _contexts.game.hasCurrentLevel ? _contexts.game.currentLevel.Value : 0;
-
-    private int Multiplier => _contexts.game.hasLevelEndMoneyMultiplier ? _contexts.game.levelEndMoneyMultiplier.Value : 1;
-
-    private bool IsGiftLevel(int n)
-    {
-        ITovrickConfig config = _contexts.config.tovrick;
-        return n >= config.GiftStartLevel && (n - config.GiftStartLevel) % config.GiftLevelInteral == 0;
-    }
-
-    /// <summary>The first skin of the catalogue that unlocks on the level of number <paramref name="n"/>.</summary>
-    private GameEntity? LevelSkin(int n)
-    {
-        foreach (GameEntity skin in _skins.GetEntities())
-        {
-            if (skin is { hasSkinUnlockType: true, hasSkinUnlockOrder: true } && skin.skinUnlockType.Value == SkinUnlockType.Level && skin.skinUnlockOrder.Value == n)
-            {
-                return skin;
-            }
-        }
-
-        return null;
+        _gift.Stop();
+        _skinReward.Unlink();
     }
 
     private void AttachClickActions()
@@ -192,66 +197,10 @@ public sealed partial class LevelEndReward : Behaviour
 
     private void ShowNothingToClaim()
     {
-        _reward = 0d;
-        RewardText.Text = "0";
-        MultiplyMoneyAmountLabel.Text = "0";
+        _amount.ShowNothing();
         AmountSceneObject?.SetActive(true);
         GiftSceneObject.SetActive(false);
         ThemeRewardSceneObject.SetActive(false);
         ShowOnly(ContinueButton);
-    }
-
-    /// <summary>Puts <paramref name="reward"/> on offer with the multiplied amount beside it.</summary>
-    private void OfferMoney(double reward)
-    {
-        _reward = reward;
-        ShowReward();
-        ClaimButton.SetStyle(UiButtonStyle.Accent2);
-        string multiplier = Multiplier.ToString(CultureInfo.InvariantCulture);
-        MultiplyMoneyLabel.Text = EconomyTexts.Current(_contexts)?.LevelCompleteMultiplyReward(multiplier) ?? "x" + multiplier;
-    }
-
-    private void ShowReward()
-    {
-        RewardText.Text = _reward.FormatBigNumber();
-        MultiplyMoneyAmountLabel.Text = MoneyAmounts.Times(_reward, Multiplier).FormatBigNumber();
-    }
-
-    private void ShowOnly(UiButton shown)
-    {
-        foreach (UiButton button in new[] { ContinueButton, ClaimButton, MultiplyMoneyButton, ClaimGiftButton, DiscardGiftButton })
-        {
-            button.SceneObject.SetActive(button == shown);
-        }
-    }
-
-    private void ShowGiftButtons(bool gift)
-    {
-        ClaimGiftButton.SceneObject.SetActive(gift);
-        DiscardGiftButton.SceneObject.SetActive(gift);
-        ClaimButton.SceneObject.SetActive(!gift);
-        MultiplyMoneyButton.SceneObject.SetActive(!gift);
-        if (!gift)
-        {
-            ClaimButton.SetEnabled(true);
-        }
-    }
-
-    private void DelayDiscard()
-    {
-        DiscardGiftButton.SetEnabled(false);
-        DiscardGiftCanvasGroup.Alpha = 0f;
-        _delayedDiscardShowTween?.Kill();
-        _delayedDiscardShowTween = DiscardGiftCanvasGroup.TweenAlpha(1f, 0.3f)
-            .SetDelay(_contexts.config.tovrick.DeclineRewardDelay)
-            .OnComplete(() => DiscardGiftButton.SetEnabled(true));
-    }
-
-    private void GoOn()
-    {
-        foreach (Action listener in _onRewarded.ToArray())
-        {
-            listener();
-        }
     }
 }

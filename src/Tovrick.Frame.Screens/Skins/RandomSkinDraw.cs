@@ -1,52 +1,50 @@
-using Tovrick.Engine.Scene;
 using Tovrick.Engine.Tweening;
 using Tovrick.Engine.Ui;
 using Tovrick.Frame.Features.Skins;
 using Tovrick.Frame.Features.Skins.Tiles;
 using Tovrick.Frame.Foundation.Randomness;
 using Tovrick.Frame.Model;
-using Tovrick.Frame.Model.Economy;
 using Tovrick.Frame.Model.Skins;
-using Tovrick.Frame.Services.Ads;
-using Tovrick.Frame.Services.Analytics;
+using static Tovrick.Frame.Screens.Skins.SkinScreenView;
 
 namespace Tovrick.Frame.Screens.Skins;
 
 /// <summary>
-/// The random draw and the currency video. The draw's winner is fixed before it starts (the locked skin of the lowest
-/// unlock order); the show moves a highlight over the shuffled candidates and rests on the winner, with touches blocked.
+/// The skin screen's random draw. The winner is fixed before it starts (the locked skin of the lowest unlock order);
+/// the show moves a highlight over the shuffled candidates and rests on the winner, with touches blocked. Kept on its
+/// own so the draw in flight and the touches it blocks are one piece of state the screen stops when it closes.
 /// </summary>
-public sealed partial class SkinScreenView
+internal sealed class RandomSkinDraw(SkinScreenView screen, Func<Contexts> contexts, SkinScreenPages pages, SkinPageTurner turner)
 {
-    public const string MoneyVideoPlacement = "skin_get_money";
-    public const string RandomVideoPlacement = "skin_unlock_rewarded_random";
-    public const int DrawHighlights = 10;
-    public const float DrawSeconds = 3f;
-
     private UiRaycaster? _blockedRaycaster;
+    private Tween? _unlockTween;
 
-    public void UnlockRandomSkin(SkinUnlockType unlockType)
+    public bool IsDrawing => _unlockTween is { IsKilled: false, IsComplete: false };
+
+    /// <summary>Draws one of the current page's locked skins of <paramref name="unlockType"/>; none while a draw runs.</summary>
+    public void Start(SkinUnlockType unlockType)
     {
-        if (IsDrawing || _pageList.Length == 0)
+        if (IsDrawing || pages.IsEmpty)
         {
             return;
         }
 
-        Dictionary<string, SkinSelectionBase> tiles = _skinSelections[_page];
+        int page = turner.Current;
+        Dictionary<string, SkinSelectionBase> tiles = pages.Tiles(page);
         SkinData[] candidates = SkinService.GetLockedSkins(tiles.Keys, unlockType);
         if (candidates.Length == 0)
         {
-            UpdateButtonStates();
+            turner.UpdateButtonStates();
             return;
         }
 
         SkinData winner = candidates[0];
-        string type = Page(_page).Type;
+        string type = pages.Page(page).Type;
         BlockTouches(true);
         string[] ids = [.. candidates.Select(c => c.Id)];
         Shuffle(ids);
         int n = ids.Length;
-        _unlockTween = Engine.Tweens.Value(0f, DrawHighlights + 0.9f, n < 2 ? 0f : DrawSeconds, t =>
+        _unlockTween = screen.Engine.Tweens.Value(0f, DrawHighlights + 0.9f, n < 2 ? 0f : DrawSeconds, t =>
         {
             int k = (int)t;
             if (k > 0)
@@ -55,15 +53,22 @@ public sealed partial class SkinScreenView
             }
 
             tiles[k == DrawHighlights ? winner.Id : ids[k % n]].UnlockBorderActive = true;
-        }).SetTarget(this)
+        }).SetTarget(screen)
             .OnComplete(() => Unlock(winner, unlockType, type, tiles))
             .OnKill(() => BlockTouches(false));
+    }
+
+    /// <summary>Ends a draw in flight without its winner: nothing unlocked, nothing paid, touches back.</summary>
+    public void Stop()
+    {
+        _unlockTween?.Kill();
+        _unlockTween = null;
     }
 
     private void Unlock(SkinData winner, SkinUnlockType unlockType, string type, Dictionary<string, SkinSelectionBase> tiles)
     {
         BlockTouches(false);
-        GameContext game = Contexts.game;
+        GameContext game = contexts().game;
         if (game.GetEntityWithSkinId(winner.Id) is { } skin)
         {
             skin.isSkinUnlocked = true;
@@ -79,24 +84,8 @@ public sealed partial class SkinScreenView
             game.ReplaceCurrency((game.hasCurrency ? game.currency.Value : 0) - cost.skinCost.Value);
         }
 
-        UpdateButtonStates();
+        turner.UpdateButtonStates();
     }
-
-    private void UnlockRandomByVideo() =>
-        UnlockRandomRewardedButton.ShowRewardedVideo(RandomVideoPlacement, () => UnlockRandomSkin(SkinUnlockType.RewardedRandom), null);
-
-    private void GetMoneyThroughAds() =>
-        GetMoneyThroughAdsButton.ShowRewardedVideo(MoneyVideoPlacement, () =>
-        {
-            GameContext game = Contexts.game;
-            int reward = Contexts.config.skinConfig.value.AdReward;
-            int particles = Contexts.config.hasCurrencyConfig ? Contexts.config.currency.FlyingMoneyParticles : 0;
-            game.CreateEntity().AddStartFlyingParticles(FlyingParticleType.Currency, ((RectTransform)GetMoneyThroughAdsButton.Transform).Position2D, particles);
-            int balance = (game.hasCurrency ? game.currency.Value : 0) + reward;
-            game.ReplaceCurrency(balance);
-            UpdateButtonStates();
-            TrackingService.Instance?.TrackCurrencyReceived("rewarded_ad", reward, balance);
-        }, null);
 
     private void Shuffle(string[] ids)
     {
@@ -113,7 +102,7 @@ public sealed partial class SkinScreenView
     {
         if (block)
         {
-            _blockedRaycaster = SceneObject.GetBehaviourInParent<UiRaycaster>();
+            _blockedRaycaster = screen.SceneObject.GetBehaviourInParent<UiRaycaster>();
             if (_blockedRaycaster is not null)
             {
                 _blockedRaycaster.Enabled = false;
