@@ -1,5 +1,3 @@
-using System.Text.Json;
-using Tovrick.TestSupport.Display;
 
 namespace Tovrick.Smoke.Tests;
 
@@ -7,10 +5,10 @@ namespace Tovrick.Smoke.Tests;
 [Collection(PlayerCollection.Name)]
 public sealed class ConsentWindowTests
 {
-    private const int CentreX = WindowApp.Width / 2;
+    private const int CentreX = WindowScreen.Width / 2;
 
     /// <summary>The Play button's middle: five eighths down the window.</summary>
-    private const int PlayY = WindowApp.Height * 5 / 8;
+    private const int PlayY = WindowScreen.Height * 5 / 8;
 
     /// <summary>The middles of the opt-out popup's Save, the data request's Send and the failure popup's button.</summary>
     private const int SaveY = 778;
@@ -20,35 +18,34 @@ public sealed class ConsentWindowTests
     [SkippableFact]
     public void In_a_gdpr_country_the_first_start_asks_accepting_leads_to_the_menu_and_play_starts_the_level()
     {
-        Skip.IfNot(File.Exists(WindowApp.Xdotool), "xdotool is not installed (apt-get install xdotool); the test taps with it.");
-        using XvfbDisplay display = XvfbDisplay.StartOrSkip(WindowApp.Width, WindowApp.Height);
-        using var app = new WindowApp(display, "PL");
+        using WindowScreen screen = WindowScreen.StartOrSkip(taps: true);
+        using DesktopProcess app = DesktopProcess.StartGame(screen, NewDataFolder(), "PL");
 
         Assert.True(app.WaitFor("affected by GDPR True", TimeSpan.FromSeconds(40)), "The consent decision was never taken.\n" + app.Output);
         Thread.Sleep(2500);
-        byte[] asked = app.Screenshot("smoke-consent-popup.png");
-        Assert.True(WindowApp.IsColour(asked, CentreX, 200, 255, 255, 255), "No consent popup panel in the window.");
-        Assert.True(WindowApp.IsColour(asked, 140, 757, 0xB8, 0xC4, 0xCC), "The start button is not there, disabled.");
+        byte[] asked = screen.Screenshot("smoke-consent-popup.png");
+        Assert.True(WindowScreen.IsColour(asked, CentreX, 200, 255, 255, 255), "No consent popup panel in the window.");
+        Assert.True(WindowScreen.IsColour(asked, 140, 757, 0xB8, 0xC4, 0xCC), "The start button is not there, disabled.");
         Assert.DoesNotContain("Create Level 0", app.Output, StringComparison.Ordinal);
 
         // The three rows' switches, then Start.
         foreach (int row in new[] { 370, 450, 530 })
         {
-            app.Tap(150, row);
+            screen.Tap(150, row);
             Thread.Sleep(500);
         }
 
-        app.Tap(CentreX, 757);
+        screen.Tap(CentreX, 757);
         Assert.True(app.WaitFor("Create Level 0", TimeSpan.FromSeconds(30)), "Accepting did not lead to the first level.\n" + app.Output);
         Thread.Sleep(2000);
-        byte[] menu = app.Screenshot("smoke-consent-menu.png");
-        Assert.True(WindowApp.IsColour(menu, CentreX - 100, PlayY, 0xFF, 0x9F, 0x1C, 40), "The main menu's Play button is not in the window.");
+        byte[] menu = screen.Screenshot("smoke-consent-menu.png");
+        Assert.True(WindowScreen.IsColour(menu, CentreX - 100, PlayY, 0xFF, 0x9F, 0x1C, 40), "The main menu's Play button is not in the window.");
 
-        app.Tap(CentreX, PlayY);
+        screen.Tap(CentreX, PlayY);
         Assert.True(app.WaitFor("Screen: game", TimeSpan.FromSeconds(10)), "Play did not let the level go on.\n" + app.Output);
         app.Quit();
 
-        Assert.Equal(("1", "1", "1"), (Stored(app, "Pellarn.Gdpr.Consent.Advertising"), Stored(app, "Pellarn.Gdpr.Consent.Analytics"), Stored(app, "Pellarn.Gdpr.Consent.Age")));
+        Assert.Equal(("1", "1", "1"), (app.StoredValue("Pellarn.Gdpr.Consent.Advertising"), app.StoredValue("Pellarn.Gdpr.Consent.Analytics"), app.StoredValue("Pellarn.Gdpr.Consent.Age")));
     }
 
     /// <summary>
@@ -59,78 +56,65 @@ public sealed class ConsentWindowTests
     [SkippableFact]
     public void In_a_gdpr_country_a_failed_data_request_at_first_start_leads_back_to_the_choices_and_on_to_the_menu()
     {
-        Skip.IfNot(File.Exists(WindowApp.Xdotool), "xdotool is not installed (apt-get install xdotool); the test taps with it.");
-        using XvfbDisplay display = XvfbDisplay.StartOrSkip(WindowApp.Width, WindowApp.Height);
-        using var app = new WindowApp(display, "PL");
+        using WindowScreen screen = WindowScreen.StartOrSkip(taps: true);
+        using DesktopProcess app = DesktopProcess.StartGame(screen, NewDataFolder(), "PL");
         Assert.True(app.WaitFor("affected by GDPR True", TimeSpan.FromSeconds(40)), "The consent decision was never taken.\n" + app.Output);
         Thread.Sleep(2500);
 
         // Only the age row on, then Start: the opt-out popup with its two data buttons.
-        app.Tap(150, 530);
+        screen.Tap(150, 530);
         Thread.Sleep(500);
-        app.Tap(CentreX, 757);
+        screen.Tap(CentreX, 757);
         Thread.Sleep(2000);
-        Assert.True(WindowApp.IsColour(app.Screenshot("smoke-consent-opt-out.png"), 140, SaveY, 0xFF, 0x9F, 0x1C, 40), "The opt-out popup's Save button is not in the window.");
+        Assert.True(WindowScreen.IsColour(screen.Screenshot("smoke-consent-opt-out.png"), 140, SaveY, 0xFF, 0x9F, 0x1C, 40), "The opt-out popup's Save button is not in the window.");
 
-        app.Tap(165, 460);
+        screen.Tap(165, 460);
         Thread.Sleep(2000);
-        app.Tap(CentreX, 415);
+        screen.Tap(CentreX, 415);
         Thread.Sleep(300);
-        app.Type("me@example.org");
+        screen.Type("me@example.org");
         Thread.Sleep(500);
-        Assert.True(WindowApp.IsColour(app.Screenshot("smoke-consent-request.png"), 140, SendY, 0xFF, 0x9F, 0x1C, 40), "The request's Send button is not on.");
-        app.Tap(CentreX, SendY);
+        Assert.True(WindowScreen.IsColour(screen.Screenshot("smoke-consent-request.png"), 140, SendY, 0xFF, 0x9F, 0x1C, 40), "The request's Send button is not on.");
+        screen.Tap(CentreX, SendY);
         Assert.True(app.WaitFor("gdpr/access failed", TimeSpan.FromSeconds(30)), "The request to the placeholder endpoint did not fail.\n" + app.Output);
         Thread.Sleep(1500);
-        byte[] failure = app.Screenshot("smoke-consent-request-failed.png");
-        Assert.True(WindowApp.IsColour(failure, 100, 500, 255, 255, 255), "The failure popup's panel is not in the window.");
-        Assert.True(WindowApp.IsColour(failure, 180, ContinueY, 0xFF, 0x9F, 0x1C, 40), "The failure popup's button is not in the window.");
+        byte[] failure = screen.Screenshot("smoke-consent-request-failed.png");
+        Assert.True(WindowScreen.IsColour(failure, 100, 500, 255, 255, 255), "The failure popup's panel is not in the window.");
+        Assert.True(WindowScreen.IsColour(failure, 180, ContinueY, 0xFF, 0x9F, 0x1C, 40), "The failure popup's button is not in the window.");
 
-        app.Tap(CentreX, ContinueY);
+        screen.Tap(CentreX, ContinueY);
         Thread.Sleep(2000);
-        Assert.True(WindowApp.IsColour(app.Screenshot("smoke-consent-request-again.png"), 140, SendY, 0xFF, 0x9F, 0x1C, 40), "OK did not lead back to the request with its e-mail.");
+        Assert.True(WindowScreen.IsColour(screen.Screenshot("smoke-consent-request-again.png"), 140, SendY, 0xFF, 0x9F, 0x1C, 40), "OK did not lead back to the request with its e-mail.");
 
-        app.Tap(474, 203);
+        screen.Tap(474, 203);
         Thread.Sleep(2000);
-        Assert.True(WindowApp.IsColour(app.Screenshot("smoke-consent-opt-out-again.png"), 140, SaveY, 0xFF, 0x9F, 0x1C, 40), "Closing the request did not lead back to the opt-out popup.");
+        Assert.True(WindowScreen.IsColour(screen.Screenshot("smoke-consent-opt-out-again.png"), 140, SaveY, 0xFF, 0x9F, 0x1C, 40), "Closing the request did not lead back to the opt-out popup.");
 
-        app.Tap(CentreX, SaveY);
+        screen.Tap(CentreX, SaveY);
         Thread.Sleep(2000);
-        Assert.True(WindowApp.IsColour(app.Screenshot("smoke-consent-confirmation.png"), 140, 558, 0xFF, 0x9F, 0x1C, 40), "Saving a refusal did not ask for confirmation.");
-        app.Tap(CentreX, 645);
+        Assert.True(WindowScreen.IsColour(screen.Screenshot("smoke-consent-confirmation.png"), 140, 558, 0xFF, 0x9F, 0x1C, 40), "Saving a refusal did not ask for confirmation.");
+        screen.Tap(CentreX, 645);
         Assert.True(app.WaitFor("Create Level 0", TimeSpan.FromSeconds(30)), "Confirming did not lead to the first level.\n" + app.Output);
         Thread.Sleep(2000);
-        Assert.True(WindowApp.IsColour(app.Screenshot("smoke-consent-refused-menu.png"), CentreX - 100, PlayY, 0xFF, 0x9F, 0x1C, 40), "The main menu's Play button is not in the window.");
+        Assert.True(WindowScreen.IsColour(screen.Screenshot("smoke-consent-refused-menu.png"), CentreX - 100, PlayY, 0xFF, 0x9F, 0x1C, 40), "The main menu's Play button is not in the window.");
         app.Quit();
 
-        Assert.Equal(("2", "2", "1"), (Stored(app, "Pellarn.Gdpr.Consent.Advertising"), Stored(app, "Pellarn.Gdpr.Consent.Analytics"), Stored(app, "Pellarn.Gdpr.Consent.Age")));
+        Assert.Equal(("2", "2", "1"), (app.StoredValue("Pellarn.Gdpr.Consent.Advertising"), app.StoredValue("Pellarn.Gdpr.Consent.Analytics"), app.StoredValue("Pellarn.Gdpr.Consent.Age")));
     }
 
     [SkippableFact]
     public void Elsewhere_the_first_start_goes_straight_to_the_menu()
     {
-        using XvfbDisplay display = XvfbDisplay.StartOrSkip(WindowApp.Width, WindowApp.Height);
-        using var app = new WindowApp(display, "CH");
+        using WindowScreen screen = WindowScreen.StartOrSkip();
+        using DesktopProcess app = DesktopProcess.StartGame(screen, NewDataFolder(), "CH");
 
         Assert.True(app.WaitFor("Create Level 0", TimeSpan.FromSeconds(40)), "The first level never started.\n" + app.Output);
         Thread.Sleep(2000);
-        byte[] menu = app.Screenshot("smoke-menu.png");
-        Assert.True(WindowApp.IsColour(menu, CentreX - 100, PlayY, 0xFF, 0x9F, 0x1C, 40), "The main menu's Play button is not in the window.");
+        byte[] menu = screen.Screenshot("smoke-menu.png");
+        Assert.True(WindowScreen.IsColour(menu, CentreX - 100, PlayY, 0xFF, 0x9F, 0x1C, 40), "The main menu's Play button is not in the window.");
         Assert.Contains("affected by GDPR False", app.Output, StringComparison.Ordinal);
         app.Quit();
     }
 
-    private static string Stored(WindowApp app, string key)
-    {
-        using var store = JsonDocument.Parse(File.ReadAllText(app.StorePath));
-        foreach (var entry in store.RootElement.GetProperty("values").EnumerateArray())
-        {
-            if (entry.GetProperty("key").GetString() == key)
-            {
-                return entry.GetProperty("value").GetString()!;
-            }
-        }
-
-        throw new Xunit.Sdk.XunitException($"The store holds no \"{key}\".");
-    }
+    private static string NewDataFolder() => Directory.CreateTempSubdirectory("tovrick-consent").FullName;
 }

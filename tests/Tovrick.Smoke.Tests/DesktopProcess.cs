@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
 using System.Text;
+using System.Text.Json;
 using Tovrick.TestSupport.Children;
 
 namespace Tovrick.Smoke.Tests;
@@ -15,10 +16,12 @@ internal sealed class DesktopProcess : IDisposable
     private readonly Process _process;
     private readonly StringBuilder _output = new();
     private readonly string _dataFolder;
+    private readonly ChildLog? _log;
 
-    private DesktopProcess(ProcessStartInfo start, string dataFolder)
+    private DesktopProcess(ProcessStartInfo start, string dataFolder, bool checkLog = false)
     {
         _dataFolder = dataFolder;
+        _log = checkLog ? new ChildLog() : null;
         _process = Process.Start(start)!;
         _process.OutputDataReceived += (_, e) => Append(e.Data);
         _process.ErrorDataReceived += (_, e) => Append(e.Data);
@@ -53,9 +56,34 @@ internal sealed class DesktopProcess : IDisposable
         }
     }
 
-    /// <summary>Starts Tovrick.Desktop.dll with its data under <paramref name="dataFolder"/>; no display when <paramref name="display"/> is empty.</summary>
-    public static DesktopProcess StartGame(string display, string dataFolder, IDictionary<string, string>? environment = null) =>
-        new(Start(Path.Combine(System.AppContext.BaseDirectory, "Tovrick.Desktop.dll"), display, dataFolder, environment), dataFolder);
+    /// <summary>
+    /// Starts Tovrick.Desktop.dll with its data under <paramref name="dataFolder"/>; no display when <paramref name="display"/> is empty.
+    /// With <paramref name="checkLog"/> its printed lines join the test's log check, so an error it prints fails the test.
+    /// </summary>
+    public static DesktopProcess StartGame(string display, string dataFolder, IDictionary<string, string>? environment = null, bool checkLog = false) =>
+        new(Start(Path.Combine(System.AppContext.BaseDirectory, "Tovrick.Desktop.dll"), display, dataFolder, environment), dataFolder, checkLog);
+
+    /// <summary>Starts the game on a device in <paramref name="country"/>, its printed lines under the test's log check.</summary>
+    public static DesktopProcess StartGame(WindowScreen screen, string dataFolder, string country) =>
+        StartGame(screen.Display, dataFolder, new Dictionary<string, string> { ["TOVRICK_COUNTRY"] = country }, checkLog: true);
+
+    /// <summary>The file the game keeps its progress in.</summary>
+    public string StorePath => Path.Combine(_dataFolder, "Tovrick", "preferences.json");
+
+    /// <summary>The text value the progress file holds for <paramref name="key"/>, as the file has it now.</summary>
+    public string StoredValue(string key)
+    {
+        using var store = JsonDocument.Parse(File.ReadAllText(StorePath));
+        foreach (JsonElement entry in store.RootElement.GetProperty("values").EnumerateArray())
+        {
+            if (entry.GetProperty("key").GetString() == key)
+            {
+                return entry.GetProperty("value").GetString()!;
+            }
+        }
+
+        throw new Xunit.Sdk.XunitException($"The store holds no \"{key}\".");
+    }
 
     /// <summary>Starts this test assembly as a program; a module initializer picks the work by an environment variable.</summary>
     public static DesktopProcess StartTestProgram(string display, string dataFolder, IDictionary<string, string> environment) =>
@@ -97,6 +125,13 @@ internal sealed class DesktopProcess : IDisposable
     }
 
     public void Signal(int signal) => Assert.Equal(0, kill(_process.Id, signal));
+
+    /// <summary>Asks the game to quit as a desktop would (SIGTERM) and waits for it.</summary>
+    public void Quit()
+    {
+        Signal(15);
+        Assert.True(WaitForExit(TimeSpan.FromSeconds(20)), "The executable did not quit after SIGTERM.\n" + Output);
+    }
 
     public int Count(string text)
     {
@@ -147,6 +182,8 @@ internal sealed class DesktopProcess : IDisposable
         {
             _output.AppendLine(line);
         }
+
+        _log?.Add(line);
     }
 
     [DllImport("libc", SetLastError = true)]

@@ -1,5 +1,4 @@
 using Tovrick.Engine.Storage;
-using Tovrick.TestSupport.Display;
 
 namespace Tovrick.Smoke.Tests;
 
@@ -10,8 +9,6 @@ namespace Tovrick.Smoke.Tests;
 [Collection(PlayerCollection.Name)]
 public sealed class LevelEndQuitTests : IDisposable
 {
-    private const int Width = 540;
-    private const int Height = 960;
     private static readonly TimeSpan StartTime = TimeSpan.FromSeconds(60);
     private static readonly Dictionary<string, string> NoConsentRule = new() { ["TOVRICK_COUNTRY"] = "CH" };
     private readonly string _data = Directory.CreateTempSubdirectory("tovrick-level-end-quit").FullName;
@@ -21,31 +18,29 @@ public sealed class LevelEndQuitTests : IDisposable
     [SkippableFact]
     public void Quitting_or_killing_on_the_level_complete_popup_offers_the_level_and_its_reward_again()
     {
-        Skip.IfNot(File.Exists(WindowPlayer.Xdotool), "xdotool is not installed (apt-get install xdotool); the play test taps with it.");
-        using XvfbDisplay display = XvfbDisplay.StartOrSkip(Width, Height);
+        using WindowScreen screen = WindowScreen.StartOrSkip(taps: true);
         string store = Path.Combine(_data, "Tovrick", "preferences.json");
         WindowPlayer.MarkAimTutorialSeen(_data);
 
         foreach (int signal in new[] { 15, 9 })
         {
-            using DesktopProcess game = DesktopProcess.StartGame(display.Name, _data, NoConsentRule);
+            using DesktopProcess game = DesktopProcess.StartGame(screen.Display, _data, NoConsentRule);
             Assert.True(game.WaitFor("Create Level 0", StartTime), $"The first level was not offered (before signal {signal}).\n" + game.Output);
-            WinToThePopup(game, display.Name);
+            WinToThePopup(game, screen);
             game.Signal(signal);
             Assert.True(game.WaitForExit(TimeSpan.FromSeconds(20)), $"The game did not end on signal {signal}.\n" + game.Output);
             AssertNothingWon(new KeyValueStore(store), signal);
         }
 
         // The reward left on the popup is offered on the next win, and claiming it goes on to level 2.
-        using (DesktopProcess game = DesktopProcess.StartGame(display.Name, _data, NoConsentRule))
+        using (DesktopProcess game = DesktopProcess.StartGame(screen.Display, _data, NoConsentRule))
         {
             Assert.True(game.WaitFor("Create Level 0", StartTime), "The first level was not offered after the kill.\n" + game.Output);
-            WinToThePopup(game, display.Name);
-            WindowPlayer.Tap(display.Name, Width / 2, Height * 37 / 64);
+            WinToThePopup(game, screen);
+            screen.Tap(WindowScreen.Width / 2, WindowScreen.Height * 37 / 64);
             Assert.True(game.WaitFor("TrackLevelStart(2, 2, ", TimeSpan.FromSeconds(15)), "Claiming the reward did not go on to level 2.\n" + game.Output);
             Thread.Sleep(500);
-            game.Signal(15);
-            Assert.True(game.WaitForExit(TimeSpan.FromSeconds(20)));
+            game.Quit();
         }
 
         var claimed = new KeyValueStore(store);
@@ -54,20 +49,19 @@ public sealed class LevelEndQuitTests : IDisposable
         Assert.True(coins > 0, "The claimed reward was not saved.");
 
         // Claimed once: a quit after the claim pays nothing more on the next start.
-        using (DesktopProcess game = DesktopProcess.StartGame(display.Name, _data, NoConsentRule))
+        using (DesktopProcess game = DesktopProcess.StartGame(screen.Display, _data, NoConsentRule))
         {
             Assert.True(game.WaitFor("Create Level 1", StartTime), "Level 2 was not offered after the claim.\n" + game.Output);
             Thread.Sleep(1000);
-            game.Signal(15);
-            Assert.True(game.WaitForExit(TimeSpan.FromSeconds(20)));
+            game.Quit();
         }
 
         Assert.Equal(coins, ParseCoins(new KeyValueStore(store)));
     }
 
-    private static void WinToThePopup(DesktopProcess game, string display)
+    private static void WinToThePopup(DesktopProcess game, WindowScreen screen)
     {
-        Assert.True(WindowPlayer.ShootUntilWon(game, display, Width, Height, 1), "The first level was not won.\n" + game.Output);
+        Assert.True(WindowPlayer.ShootUntilWon(game, screen, 1), "The first level was not won.\n" + game.Output);
         Assert.True(game.WaitFor("Screen: levelcomplete", TimeSpan.FromSeconds(15)), "The level-complete popup never opened.\n" + game.Output);
         Thread.Sleep(1500);
     }

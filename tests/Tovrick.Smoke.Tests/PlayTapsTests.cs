@@ -1,5 +1,3 @@
-using System.Diagnostics;
-using Tovrick.TestSupport.Display;
 
 namespace Tovrick.Smoke.Tests;
 
@@ -7,8 +5,7 @@ namespace Tovrick.Smoke.Tests;
 [Collection(PlayerCollection.Name)]
 public sealed class PlayTapsTests : IDisposable
 {
-    private const int Width = 540;
-    private const int Height = 960;
+    private const int Width = WindowScreen.Width;
     private const int PlayY = 560;
 
     // A row of grass below the structure that only the vertical guide line crosses.
@@ -22,40 +19,26 @@ public sealed class PlayTapsTests : IDisposable
     [InlineData(4)]
     public void Rapid_taps_on_play_fix_no_line_and_throw_no_ball(int taps)
     {
-        Skip.IfNot(File.Exists(WindowPlayer.Xdotool), "xdotool is not installed (apt-get install xdotool); the test taps with it.");
-        using XvfbDisplay display = XvfbDisplay.StartOrSkip(Width, Height);
+        using WindowScreen screen = WindowScreen.StartOrSkip(taps: true);
         WindowPlayer.MarkAimTutorialSeen(_data);
-        using DesktopProcess game = DesktopProcess.StartGame(display.Name, _data, new Dictionary<string, string> { ["TOVRICK_COUNTRY"] = "CH" });
+        using DesktopProcess game = DesktopProcess.StartGame(screen.Display, _data, new Dictionary<string, string> { ["TOVRICK_COUNTRY"] = "CH" });
         Assert.True(game.WaitFor("Create Level 0", TimeSpan.FromSeconds(60)), "The first level never started.\n" + game.Output);
         Thread.Sleep(2600);
-        byte[] menu = Capture(display.Name, $"smoke-play-taps-{taps}-menu.png");
+        byte[] menu = screen.Screenshot($"smoke-play-taps-{taps}-menu.png");
         Assert.Null(VerticalLine(menu)); // no aim sweeps under the menu
 
         // Presses of 60 ms, 80 ms apart, as a quick finger makes them.
-        string presses = string.Join(" sleep 0.08 ", Enumerable.Repeat("mousedown 1 sleep 0.06 mouseup 1", taps));
-        using (Process tapping = Process.Start(new ProcessStartInfo(WindowPlayer.Xdotool, $"mousemove {Width / 2} {PlayY} {presses}") { Environment = { ["DISPLAY"] = display.Name } })!)
-        {
-            tapping.WaitForExit(5000);
-        }
+        screen.Taps(Width / 2, PlayY, taps, holdMs: 60, gapMs: 80);
 
         // Still sweeping: the vertical line is there and has moved; a fixed line or a thrown ball would stop it or take the aim away.
         Thread.Sleep(1200);
-        int? first = VerticalLine(Capture(display.Name, $"smoke-play-taps-{taps}-a.png"));
+        int? first = VerticalLine(screen.Screenshot($"smoke-play-taps-{taps}-a.png"));
         Thread.Sleep(250);
-        int? second = VerticalLine(Capture(display.Name, $"smoke-play-taps-{taps}-b.png"));
+        int? second = VerticalLine(screen.Screenshot($"smoke-play-taps-{taps}-b.png"));
         Assert.NotNull(first);
         Assert.NotNull(second);
         Assert.True(Math.Abs(first.Value - second.Value) > 8, $"The vertical line stood still at x {first} after {taps} taps on Play.");
-        game.Signal(15);
-        Assert.True(game.WaitForExit(TimeSpan.FromSeconds(20)));
-    }
-
-    private static byte[] Capture(string display, string name)
-    {
-        byte[]? pixels = XScreenCapture.Capture(display, Width, Height);
-        Assert.NotNull(pixels);
-        PngFile.Write(Path.Combine(System.AppContext.BaseDirectory, name), pixels, Width, Height);
-        return pixels;
+        game.Quit();
     }
 
     /// <summary>The middle of the white run in the line's row, if there is one.</summary>

@@ -1,6 +1,5 @@
 using Tovrick.Engine.Platform;
 using Tovrick.Engine.Storage;
-using Tovrick.TestSupport.Display;
 
 namespace Tovrick.Smoke.Tests;
 
@@ -11,8 +10,7 @@ namespace Tovrick.Smoke.Tests;
 [Collection(PlayerCollection.Name)]
 public sealed class ProcessLifeTests : IDisposable
 {
-    private const int Width = 540;
-    private const int Height = 960;
+    private const int Width = WindowScreen.Width;
     private static readonly TimeSpan StartTime = TimeSpan.FromSeconds(60);
     private readonly string _data = Directory.CreateTempSubdirectory("tovrick-process").FullName;
 
@@ -21,12 +19,12 @@ public sealed class ProcessLifeTests : IDisposable
     [SkippableFact]
     public void A_second_copy_on_the_same_data_folder_says_so_and_exits_and_a_killed_first_copy_frees_the_folder()
     {
-        using XvfbDisplay display = XvfbDisplay.StartOrSkip(Width, Height);
-        using (DesktopProcess first = DesktopProcess.StartGame(display.Name, _data))
+        using WindowScreen screen = WindowScreen.StartOrSkip();
+        using (DesktopProcess first = DesktopProcess.StartGame(screen.Display, _data))
         {
             Assert.True(first.WaitFor("Create Level 0", StartTime), "The first copy never started its level.\n" + first.Output);
 
-            using DesktopProcess second = DesktopProcess.StartGame(display.Name, _data);
+            using DesktopProcess second = DesktopProcess.StartGame(screen.Display, _data);
             Assert.True(second.WaitForExit(TimeSpan.FromSeconds(30)), "The second copy did not stop.\n" + second.Output);
             Assert.Equal(ExitCodes.AlreadyRunning, second.ExitCode);
             Assert.Contains("[ERROR] Tovrick.Engine.Storage.DataFolderLock: Tovrick is already running with the data folder " + Path.Combine(_data, "Tovrick"), second.Output);
@@ -37,22 +35,20 @@ public sealed class ProcessLifeTests : IDisposable
             Assert.True(first.WaitForExit(TimeSpan.FromSeconds(10)));
         }
 
-        using DesktopProcess third = DesktopProcess.StartGame(display.Name, _data);
+        using DesktopProcess third = DesktopProcess.StartGame(screen.Display, _data);
         Assert.True(third.WaitFor("Create Level 0", StartTime), "The folder stayed locked after the first copy was killed.\n" + third.Output);
-        third.Signal(15);
-        Assert.True(third.WaitForExit(TimeSpan.FromSeconds(20)));
+        third.Quit();
         Assert.Equal(ExitCodes.Success, third.ExitCode);
     }
 
     [SkippableFact]
     public void The_terminal_shows_info_and_above_while_the_log_file_keeps_every_line()
     {
-        using XvfbDisplay display = XvfbDisplay.StartOrSkip(Width, Height);
-        using DesktopProcess game = DesktopProcess.StartGame(display.Name, _data);
+        using WindowScreen screen = WindowScreen.StartOrSkip();
+        using DesktopProcess game = DesktopProcess.StartGame(screen.Display, _data);
         Assert.True(game.WaitFor("Create Level 0", StartTime), "The level never started.\n" + game.Output);
         Thread.Sleep(1000);
-        game.Signal(15);
-        Assert.True(game.WaitForExit(TimeSpan.FromSeconds(20)));
+        game.Quit();
 
         string file = File.ReadAllText(Path.Combine(_data, "Tovrick", "tovrick.log"));
         Assert.StartsWith($"Tovrick log of process {game.Id}, started ", file, StringComparison.Ordinal);
@@ -66,8 +62,8 @@ public sealed class ProcessLifeTests : IDisposable
     [SkippableFact]
     public void Losing_the_display_under_the_window_saves_and_ends_with_its_own_code()
     {
-        XvfbDisplay display = XvfbDisplay.StartOrSkip(Width, Height);
-        using DesktopProcess game = DesktopProcess.StartGame(display.Name, _data);
+        WindowScreen screen = WindowScreen.StartOrSkip();
+        using DesktopProcess game = DesktopProcess.StartGame(screen.Display, _data);
         try
         {
             Assert.True(game.WaitFor("Create Level 0", StartTime), "The level never started.\n" + game.Output);
@@ -75,7 +71,7 @@ public sealed class ProcessLifeTests : IDisposable
         }
         finally
         {
-            display.Dispose();
+            screen.Dispose();
         }
 
         Assert.True(game.WaitForExit(TimeSpan.FromSeconds(20)), "The game kept running without its display.\n" + game.Output);
@@ -91,23 +87,20 @@ public sealed class ProcessLifeTests : IDisposable
     {
         // A folder where the store's temporary file goes: saving fails as on a read-only folder, for root too.
         Directory.CreateDirectory(Path.Combine(_data, "Tovrick", "preferences.json.tmp"));
-        using XvfbDisplay display = XvfbDisplay.StartOrSkip(Width, Height);
-        using DesktopProcess game = DesktopProcess.StartGame(display.Name, _data);
+        using WindowScreen screen = WindowScreen.StartOrSkip();
+        using DesktopProcess game = DesktopProcess.StartGame(screen.Display, _data);
 
         Assert.True(game.WaitFor("Notice shown: Your progress could not be saved", StartTime), "No notice was shown.\n" + game.Output);
         Thread.Sleep(1500);
-        byte[]? pixels = XScreenCapture.Capture(display.Name, Width, Height);
-        Assert.NotNull(pixels);
-        string shot = Path.Combine(System.AppContext.BaseDirectory, "smoke-save-failed-notice.png");
-        PngFile.Write(shot, pixels, Width, Height);
+        byte[] pixels = screen.Screenshot("smoke-save-failed-notice.png");
+        string shot = WindowScreen.SavePath("smoke-save-failed-notice.png");
 
         // The notice: a dark panel low in the window with light words on it.
         var panel = new Region(40, 740, 500, 825);
         Assert.True(panel.Share(pixels, (r, g, b) => r + g + b < 150) > 0.5, $"No dark notice panel at the bottom (screenshot: {shot}).");
         Assert.True(panel.Share(pixels, (r, g, b) => r + g + b > 600) > 0.01, $"The notice panel holds no words (screenshot: {shot}).");
 
-        game.Signal(15);
-        Assert.True(game.WaitForExit(TimeSpan.FromSeconds(20)));
+        game.Quit();
         Assert.Equal(ExitCodes.Success, game.ExitCode);
         Assert.Equal(1, game.Count("Could not save preferences"));
         Assert.Equal(1, game.Count("Notice shown"));
@@ -116,23 +109,20 @@ public sealed class ProcessLifeTests : IDisposable
     [SkippableFact]
     public void A_start_that_fails_covers_the_window_with_the_reason_and_ends_with_a_failure_code()
     {
-        using XvfbDisplay display = XvfbDisplay.StartOrSkip(Width, Height);
-        using DesktopProcess game = DesktopProcess.StartTestProgram(display.Name, _data, new Dictionary<string, string> { [StartupFailureProgram.Variable] = _data });
+        using WindowScreen screen = WindowScreen.StartOrSkip();
+        using DesktopProcess game = DesktopProcess.StartTestProgram(screen.Display, _data, new Dictionary<string, string> { [StartupFailureProgram.Variable] = _data });
 
         Assert.True(game.WaitFor("Message shown: Tovrick could not start", StartTime), "No failure was shown.\n" + game.Output);
         Thread.Sleep(1500);
-        byte[]? pixels = XScreenCapture.Capture(display.Name, Width, Height);
-        Assert.NotNull(pixels);
-        string shot = Path.Combine(System.AppContext.BaseDirectory, "smoke-start-failed.png");
-        PngFile.Write(shot, pixels, Width, Height);
+        byte[] pixels = screen.Screenshot("smoke-start-failed.png");
+        string shot = WindowScreen.SavePath("smoke-start-failed.png");
 
         // Not a dark window: an amber title in the upper part and light lines of text below it.
         Assert.True(new Region(40, 190, 500, 370).Share(pixels, (r, g, b) => r > 200 && g > 150 && b < 120) > 0.01, $"No title is drawn (screenshot: {shot}).");
         Assert.True(new Region(40, 400, 500, 800).Share(pixels, (r, g, b) => r + g + b > 600) > 0.005, $"No reason is drawn (screenshot: {shot}).");
         Assert.Contains("[ERROR] Tovrick.Frame.Foundation.Frame.StartupFailure: Starting the app failed", game.Output);
 
-        game.Signal(15);
-        Assert.True(game.WaitForExit(TimeSpan.FromSeconds(20)));
+        game.Quit();
         Assert.Equal(ExitCodes.StartupFailed, game.ExitCode);
     }
 

@@ -14,16 +14,6 @@ public sealed class UiScreenshotTests(ITestOutputHelper output)
     public void The_sample_screen_draws_at_phone_sizes()
     {
         using var display = XvfbDisplay.SessionOrPrivateOrSkip();
-        var folder = Path.Combine(System.AppContext.BaseDirectory, "ui-screenshots");
-
-        var result = ScreenshotChild.Run(typeof(UiScreenshotTests).Assembly, display, UiScreenshotRunner.FolderVariable, folder, output.WriteLine);
-
-        Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}: {result.Text}");
-        foreach (var (w, h) in UiScreenshotRunner.Sizes)
-        {
-            var path = Path.Combine(folder, $"ui-sample-{w}x{h}.png");
-            Assert.True(File.Exists(path), $"{path} was not written");
-            output.WriteLine($"Saved {path}");
-        }
+        ScreenshotChild.DrawAndCheck(typeof(UiScreenshotTests).Assembly, display, UiScreenshotRunner.FolderVariable, "ui-screenshots", UiScreenshotRunner.Sizes.Select(s => $"ui-sample-{s.Width}x{s.Height}.png"), output.WriteLine);
     }
 }

@@ -11,13 +11,9 @@ public sealed class BallSheetTests(ITestOutputHelper output)
     public void Every_ball_of_the_catalogue_swings_in_the_level_wearing_its_own_look()
     {
         using var display = XvfbDisplay.StartOrSkip(540, 960);
-        string folder = Path.Combine(System.AppContext.BaseDirectory, "ball-sheet");
+        string folder = ScreenshotChild.DrawAndCheck(typeof(BallSheetTests).Assembly, display, BallSheetRunner.FolderVariable, "ball-sheet", [BallSheetRunner.SheetFile], output.WriteLine);
 
-        ChildResult result = ScreenshotChild.Run(typeof(BallSheetTests).Assembly, display, BallSheetRunner.FolderVariable, folder, output.WriteLine);
-
-        Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}: {result.Text}");
         string sheet = Path.Combine(folder, BallSheetRunner.SheetFile);
-        Assert.True(new FileInfo(sheet).Length > 50_000, $"{sheet} is missing or empty");
-        output.WriteLine("Saved " + sheet);
+        Assert.True(new FileInfo(sheet).Length > 50_000, $"{sheet} is empty");
     }
 }

@@ -43,8 +43,11 @@ public sealed class OffscreenWindow : IDisposable
         }
     }
 
-    /// <summary>Runs <paramref name="frames"/> frames into a target of the size and saves the last one when given a path.</summary>
-    public void RenderToFile(int width, int height, int frames, Action frame, string? path)
+    /// <summary>
+    /// Runs <paramref name="frames"/> frames into a target of the size and saves the last one when given a path; gives
+    /// the colour of its pixel at <paramref name="probe"/> (asked once the frames ran, as <see cref="Hex"/>), or "" without one.
+    /// </summary>
+    public string RenderToFile(int width, int height, int frames, Action frame, string? path, Func<System.Numerics.Vector2>? probe = null)
     {
         Image image = Render(width, height, frames, frame);
         try
@@ -53,6 +56,14 @@ public sealed class OffscreenWindow : IDisposable
             {
                 Raylib.ExportImage(image, path);
             }
+
+            if (probe is null)
+            {
+                return "";
+            }
+
+            System.Numerics.Vector2 at = probe();
+            return Hex(image, (int)at.X, (int)at.Y);
         }
         finally
         {

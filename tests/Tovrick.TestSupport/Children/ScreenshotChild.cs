@@ -1,13 +1,14 @@
 using System.Reflection;
 using Tovrick.TestSupport.Display;
 using Tovrick.TestSupport.Logging;
+using Xunit;
 
 namespace Tovrick.TestSupport.Children;
 
 /// <summary>
 /// The one way window tests draw: the test assembly runs again as a child on an X display and draws there, so a
 /// crash inside the graphics stack cannot take the test host along. The child's side is a module initializer that
-/// calls <see cref="RunIfAsked"/> with its variable; the test's side is its <c>Run</c>.
+/// calls <see cref="RunIfAsked"/> with its variable; the test's side is <see cref="DrawAndCheck"/> (or <c>Run</c> for a child that answers in its output).
 /// </summary>
 public static class ScreenshotChild
 {
@@ -46,6 +47,26 @@ public static class ScreenshotChild
         }
 
         return Run(assembly, display, log, [], new Dictionary<string, string?> { [variable] = folder });
+    }
+
+    /// <summary>
+    /// Has the child draw into the folder <paramref name="folderName"/> beside the tests, asked through
+    /// <paramref name="variable"/>, and checks that it ended well and wrote each of <paramref name="files"/>; returns the folder.
+    /// </summary>
+    public static string DrawAndCheck(Assembly assembly, XvfbDisplay display, string variable, string folderName, IEnumerable<string> files, Action<string> log)
+    {
+        string folder = Path.Combine(System.AppContext.BaseDirectory, folderName);
+        ChildResult result = Run(assembly, display, variable, folder, log);
+        log(result.Text);
+        Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}: {result.Text}");
+        foreach (string file in files)
+        {
+            string path = Path.Combine(folder, file);
+            Assert.True(File.Exists(path), $"{path} was not written");
+            log("Saved " + path);
+        }
+
+        return folder;
     }
 
     /// <summary>

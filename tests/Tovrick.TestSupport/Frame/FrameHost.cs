@@ -1,21 +1,17 @@
 using Tovrick.Engine.Logging;
-using Tovrick.Engine.Platform;
 using Tovrick.Engine.Scene;
 using Tovrick.Engine.Timing;
 using Tovrick.Frame.Composition;
 using Tovrick.Frame.Composition.Games;
-using Tovrick.Frame.Foundation.AssetLoading;
 using Tovrick.Frame.Foundation.Frame;
 using Tovrick.Frame.Model;
 using Tovrick.Frame.Model.Games;
 using Tovrick.Frame.Services.Analytics;
 using Tovrick.Frame.Services.Analytics.Sdk;
 using Tovrick.Frame.Services.Network;
-using Tovrick.TestSupport.Logging;
+using Tovrick.TestSupport.Hosting;
 using Tovrick.TestSupport.Net;
 using Tovrick.TestSupport.Paths;
-using Xunit;
-using EngineOptions = Tovrick.Engine.EngineOptions;
 using HeadlessEngine = Tovrick.Engine.Engine;
 
 namespace Tovrick.TestSupport.Frame;
@@ -32,8 +28,8 @@ public sealed class FrameHost : IDisposable
 
     /// <summary>The folder of the host's own store file; null when the store was given (it outlives the host).</summary>
     private readonly string? _folder;
-    private readonly LogCapture _log = new();
     private readonly CountryScope _country;
+    private readonly TestHost _host;
 
     public FrameHost(params IGame[] games)
         : this(storePath: null, DefaultCountry, games)
@@ -71,10 +67,7 @@ public sealed class FrameHost : IDisposable
         ReachabilityProbe.Create = () => ReachabilityProbe.Over(ProbeHandler);
         GameModules.Discover = () => games;
         ApplicationInfo.Identifier = "Tovrick.Desktop";
-        Clock = new ManualClock(new DateTime(2026, 3, 1, 12, 0, 0, DateTimeKind.Utc));
-        Engine = new HeadlessEngine(new HeadlessBackend(screenWidth, screenHeight), new EngineOptions { AssetsRoot = RepositoryPaths.Assets, PreferencesPath = storePath }, Clock);
-        Assets.UseLoader(new EngineResourceLoader(Engine));
-        Contexts.sharedInstance = new Contexts();
+        _host = TestHost.Create().At(TestHost.Noon).WithScreen(screenWidth, screenHeight).WithStore(storePath).WithAssets().Build();
         Controller = new SceneObject(Engine, "App").AddBehaviour<AppController>();
     }
 
@@ -111,47 +104,30 @@ public sealed class FrameHost : IDisposable
     /// <summary>The store file the host reads and writes.</summary>
     public string StorePath => Engine.Options.PreferencesPath;
 
-    public HeadlessEngine Engine { get; }
+    public HeadlessEngine Engine => _host.Engine;
 
-    public ManualClock Clock { get; }
+    public ManualClock Clock => _host.Clock;
 
     public AppController Controller { get; }
 
     public Contexts Contexts => Controller.Contexts;
 
     /// <summary>The engine log's lines since the host started, as the log shows them.</summary>
-    public IReadOnlyList<string> Log => [.. _log.EngineLines];
+    public IReadOnlyList<string> Log => [.. _host.EngineLog];
 
     /// <summary>Error lines of the engine log and the frame's loggers since the host started.</summary>
-    public IEnumerable<string> Errors => _log.Errors;
+    public IEnumerable<string> Errors => _host.Errors;
 
-    public void RunFrames(int count = 1)
-    {
-        for (int i = 0; i < count; i++)
-        {
-            Clock.Advance(1.0 / 60.0);
-            Engine.RunFrame();
-        }
-    }
+    public void RunFrames(int count = 1) => _host.Frame(count);
 
     /// <summary>Runs frames until <paramref name="done"/> holds; outside starts answer on worker threads, so this waits a little each frame.</summary>
-    public void RunUntil(Func<bool> done, string what, int maxFrames = 2500)
-    {
-        for (int i = 0; i < maxFrames && !done(); i++)
-        {
-            RunFrames();
-            Thread.Sleep(2);
-        }
-
-        Assert.True(done(), what);
-    }
+    public void RunUntil(Func<bool> done, string what, int maxFrames = 2500) => _host.RunUntil(done, what, maxFrames);
 
     public void RunUntilModuleIsActive() => RunUntil(() => Contexts.app.isActiveGame, "the module was switched in");
 
     public void Dispose()
     {
-        Engine.Dispose();
-        _log.Dispose();
+        _host.Dispose();
         EngineLog.WriteToStandardError = true;
         GameModules.Discover = GameModules.FromProgram;
         OutsideSdks.Create = OutsideSdks.FromAssets;

@@ -1,10 +1,7 @@
 using Tovrick.Ecs;
-using Tovrick.Engine;
 using Tovrick.Engine.Platform;
-using Tovrick.Engine.Scene;
 using Tovrick.Engine.Timing;
 using Tovrick.Engine.Ui;
-using Tovrick.Frame.Foundation.AssetLoading;
 using Tovrick.Frame.Foundation.Config;
 using Tovrick.Frame.Model;
 using Tovrick.Frame.Model.Config;
@@ -16,8 +13,7 @@ using Tovrick.Frame.UiKit.Navigation;
 using Tovrick.Frame.UiKit.SafeArea;
 using Tovrick.Frame.UiKit.Themes;
 using Tovrick.Frame.UiKit.Views;
-using Tovrick.TestSupport.Logging;
-using Tovrick.TestSupport.Paths;
+using Tovrick.TestSupport.Hosting;
 
 namespace Tovrick.TestSupport.Frame;
 
@@ -31,72 +27,73 @@ public sealed class ViewsFixture : IDisposable
     public const float PopupSeconds = 0.2f;
     public const float ScreenSeconds = 0.4f;
 
-    private readonly LogCapture _log = new();
+    private readonly TestHost _host;
 
     /// <param name="moduleSystems">Adds systems that run first in each frame, where a module's features run in the app.</param>
     public ViewsFixture(Action<Engine.Engine>? registerTemplates = null, IPlatformBackend? backend = null, Func<Engine.Engine, IThemeConfig>? theme = null, Action<Contexts, Feature>? moduleSystems = null)
+        : this(TestHost.Create().WithBackend(backend), registerTemplates, theme, moduleSystems)
     {
-        Contexts = new Contexts();
-        Contexts.sharedInstance = Contexts;
-        Engine = new Engine.Engine(backend ?? new HeadlessBackend(), new EngineOptions
-        {
-            PreferencesPath = TestPaths.NewStoreFile(),
-            LowMemoryThresholdBytes = 0,
-            AssetsRoot = RepositoryPaths.Assets,
-        }, Clock);
-        Engine.MakeCurrent();
-        Assets.UseLoader(new EngineResourceLoader(Engine));
-        UiSystem.Install(Engine);
-        Theme.PopupAnimationDuration = PopupSeconds;
-        Theme.ScreenAnimationDuration = ScreenSeconds;
-        Theme.ScreenAnimationEase = Tovrick.Engine.Tweening.Ease.Linear;
-        Contexts.config.SetAppConfig(new ScriptableAppConfig());
-        Contexts.config.SetThemeConfig(theme?.Invoke(Engine) ?? Theme);
-        Contexts.audio.SetAppAudioSource(new Engine.Audio.AudioSource());
-        registerTemplates?.Invoke(Engine);
-
-        Systems = new Feature();
-        moduleSystems?.Invoke(Contexts, Systems);
-        Systems.Add(new SafeAreaSystem(Contexts));
-        Systems.Add(new InitAppCanvasSystem(Contexts));
-        Systems.Add(new InitGameCanvasSystem(Contexts));
-        Systems.Add(new GoBackSystem(Contexts));
-        Systems.Add(new ModalFeature(Contexts, [ModalCategory.Screen, ModalCategory.Popup, ModalCategory.ModalPopup], new TrackTopModalSystem(Contexts)));
-        Systems.Add(new AddViewFromResourcesSystem(Contexts));
-        Systems.Add(new AppEventSystems(Contexts));
-        Systems.Add(new ConfigEventSystems(Contexts));
-        Systems.Add(new GameStateEventSystems(Contexts));
-        Systems.Add(new AudioEventSystems(Contexts));
-        Systems.Add(new GameEventSystems(Contexts));
-        Systems.Add(new AppCleanupSystems(Contexts));
-        Systems.Add(new GameCleanupSystems(Contexts));
-        Systems.Add(new GameStateCleanupSystems(Contexts));
-        Systems.Add(new AudioCleanupSystems(Contexts));
-        Systems.Initialize();
-        new SceneObject(Engine, "Systems").AddBehaviour(new SystemsDriver(Systems));
     }
 
-    public ManualClock Clock { get; } = new();
-    public Contexts Contexts { get; }
-    public Engine.Engine Engine { get; }
-    public Feature Systems { get; }
+    /// <param name="host">The host's services, clock and backend; the fixture adds the assets and its systems.</param>
+    /// <param name="moduleSystems">Adds systems that run first in each frame, where a module's features run in the app.</param>
+    public ViewsFixture(TestHostBuilder host, Action<Engine.Engine>? registerTemplates = null, Func<Engine.Engine, IThemeConfig>? theme = null, Action<Contexts, Feature>? moduleSystems = null)
+    {
+        _host = host.WithAssets()
+            .WithSystems((h, _) =>
+            {
+                UiSystem.Install(h.Engine);
+                Theme.PopupAnimationDuration = PopupSeconds;
+                Theme.ScreenAnimationDuration = ScreenSeconds;
+                Theme.ScreenAnimationEase = Tovrick.Engine.Tweening.Ease.Linear;
+                h.Contexts.config.SetAppConfig(new ScriptableAppConfig());
+                h.Contexts.config.SetThemeConfig(theme?.Invoke(h.Engine) ?? Theme);
+                h.Contexts.audio.SetAppAudioSource(new Engine.Audio.AudioSource());
+                registerTemplates?.Invoke(h.Engine);
+            })
+            .WithSystems((h, systems) => moduleSystems?.Invoke(h.Contexts, systems))
+            .WithSystems((h, systems) => AddUiSystems(h.Contexts, systems))
+            .Build();
+    }
+
+    /// <summary>The UI's slice of the app's list: safe area, canvases, back and modal navigation, views, events and clean-up.</summary>
+    private static void AddUiSystems(Contexts contexts, Feature systems)
+    {
+        systems.Add(new SafeAreaSystem(contexts));
+        systems.Add(new InitAppCanvasSystem(contexts));
+        systems.Add(new InitGameCanvasSystem(contexts));
+        systems.Add(new GoBackSystem(contexts));
+        systems.Add(new ModalFeature(contexts, [ModalCategory.Screen, ModalCategory.Popup, ModalCategory.ModalPopup], new TrackTopModalSystem(contexts)));
+        systems.Add(new AddViewFromResourcesSystem(contexts));
+        systems.Add(new AppEventSystems(contexts));
+        systems.Add(new ConfigEventSystems(contexts));
+        systems.Add(new GameStateEventSystems(contexts));
+        systems.Add(new AudioEventSystems(contexts));
+        systems.Add(new GameEventSystems(contexts));
+        systems.Add(new AppCleanupSystems(contexts));
+        systems.Add(new GameCleanupSystems(contexts));
+        systems.Add(new GameStateCleanupSystems(contexts));
+        systems.Add(new AudioCleanupSystems(contexts));
+    }
+
+    public ManualClock Clock => _host.Clock;
+    public Contexts Contexts => _host.Contexts;
+    public Engine.Engine Engine => _host.Engine;
+    public Feature Systems => _host.Systems;
     public MouldThemeConfig Theme { get; } = TestTheme.Create("Test");
     public GameContext Game => Contexts.game;
+
+    /// <summary>The host beneath, for what the fixture does not pass on (its services, its store).</summary>
+    public TestHost Host => _host;
+
     /// <summary>Error lines logged since the fixture was made.</summary>
-    public IEnumerable<string> Errors => _log.Errors;
+    public IEnumerable<string> Errors => _host.Errors;
 
     public IView AppCanvas => Game.appCanvasEntity!.view.Value;
     public IView GameCanvas => Game.gameCanvasEntity!.view.Value;
 
     /// <summary>Runs engine frames of a length: the systems, then the tweens.</summary>
-    public void Frame(int count = 1, float seconds = 1f / 60f)
-    {
-        for (var i = 0; i < count; i++)
-        {
-            Clock.Advance(seconds);
-            Engine.RunFrame();
-        }
-    }
+    public void Frame(int count = 1, float seconds = 1f / 60f) => _host.Frame(count, seconds);
 
     /// <summary>Runs frames until every transition begun so far has ended.</summary>
     public void Settle() => Frame(40, 1f / 60f);
@@ -109,19 +106,5 @@ public sealed class ViewsFixture : IDisposable
 
     public List<GameEntity> Stack(ModalCategory category) => Contexts.app.GetEntityWithModalStack(category)!.modalStack.Value;
 
-    public void Dispose()
-    {
-        Engine.Dispose();
-        _log.Dispose();
-        Contexts.sharedInstance = new Contexts();
-    }
-
-    private sealed class SystemsDriver(Feature systems) : Behaviour
-    {
-        protected override void Update()
-        {
-            systems.Execute();
-            systems.Cleanup();
-        }
-    }
+    public void Dispose() => _host.Dispose();
 }

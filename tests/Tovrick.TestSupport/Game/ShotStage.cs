@@ -12,8 +12,8 @@ using Tovrick.Shot;
 using Tovrick.Shot.Destruction;
 using Tovrick.Shot.Structure;
 using Tovrick.TestSupport.Frame;
+using Tovrick.TestSupport.Hosting;
 using Tovrick.TestSupport.Paths;
-using EngineOptions = Tovrick.Engine.EngineOptions;
 using HeadlessEngine = Tovrick.Engine.Engine;
 
 namespace Tovrick.TestSupport.Game;
@@ -25,7 +25,7 @@ namespace Tovrick.TestSupport.Game;
 /// </summary>
 public sealed class ShotStage : IDisposable
 {
-    private readonly Feature _systems = new();
+    private readonly TestHost _host;
     private readonly int _balls;
     private readonly Action<HeadlessEngine>? _beforeBuild;
     private LevelView? _view;
@@ -47,37 +47,39 @@ public sealed class ShotStage : IDisposable
     {
         _balls = balls;
         _beforeBuild = beforeBuild;
-        Clock = new ManualClock(new DateTime(2026, 3, 1, 12, 0, 0, DateTimeKind.Utc));
-        Engine = HeadlessEngine.CreateHeadless(Clock, new EngineOptions { AssetsRoot = assetsRoot ?? RepositoryPaths.Assets, PreferencesPath = TestPaths.NewStoreFile() });
-        Engine.MakeCurrent();
-        Engine.TargetFrameRate = 0;
-        Assets.UseLoader(new EngineResourceLoader(Engine));
-        PhysicsSubsystem.Install(Engine, new PhysicsWorld { MultiThreaded = multiThreadedPhysics });
-        ShotTemplates.Register(Engine.Templates);
+        _host = TestHost.Create()
+            .At(TestHost.Noon)
+            .WithAssets(assetsRoot)
+            .WithOwnContexts()
+            .RunSystems(SystemsStep.AfterFrame)
+            .WithSystems((host, systems) =>
+            {
+                host.Engine.TargetFrameRate = 0;
+                PhysicsSubsystem.Install(host.Engine, new PhysicsWorld { MultiThreaded = multiThreadedPhysics });
+                ShotTemplates.Register(host.Engine.Templates);
+                host.Contexts.config.SetTovrickConfig(config ?? new FakeTovrickConfig());
+                host.Contexts.audio.SetGameAudioSource(new Engine.Audio.AudioSource());
+                var cameraObject = new SceneObject(host.Engine, "Camera");
+                Camera = cameraObject.AddBehaviour(new Camera { FieldOfView = fieldOfView });
+                host.Game.SetCamera(Camera);
+                host.Game.SetLevelNames([shapeName]);
+                host.Game.SetLevelType(levelType);
+                host.Game.SetCompletedLevels(completedLevels);
+                host.Game.SetCurrentLevel(0);
+                host.Game.SetBallCountDisplay(balls);
+                if (countDownShotTimer)
+                {
+                    systems.Add(new ShotTimerCountdown(host.Contexts, () => (float)Step));
+                }
 
-        Contexts = new Contexts();
-        Contexts.config.SetTovrickConfig(config ?? new FakeTovrickConfig());
-        Contexts.audio.SetGameAudioSource(new Engine.Audio.AudioSource());
-        var cameraObject = new SceneObject(Engine, "Camera");
-        Camera = cameraObject.AddBehaviour(new Camera { FieldOfView = fieldOfView });
-        Contexts.game.SetCamera(Camera);
-        Contexts.game.SetLevelNames([shapeName]);
-        Contexts.game.SetLevelType(levelType);
-        Contexts.game.SetCompletedLevels(completedLevels);
-        Contexts.game.SetCurrentLevel(0);
-        Contexts.game.SetBallCountDisplay(balls);
-
-        if (countDownShotTimer)
-        {
-            _systems.Add(new ShotTimerCountdown(Contexts, () => (float)Step));
-        }
-
-        _systems.Add(new BrickTimerSystem(Contexts));
-        _systems.Add(new BrickCountSystem(Contexts));
-        _systems.Add(new GameEventSystems(Contexts));
-        _systems.Add(new GameCleanupSystems(Contexts));
-        _systems.Add(new AudioCleanupSystems(Contexts));
-        _systems.Add(new AppCleanupSystems(Contexts));
+                systems.Add(new BrickTimerSystem(host.Contexts));
+                systems.Add(new BrickCountSystem(host.Contexts));
+                systems.Add(new GameEventSystems(host.Contexts));
+                systems.Add(new GameCleanupSystems(host.Contexts));
+                systems.Add(new AudioCleanupSystems(host.Contexts));
+                systems.Add(new AppCleanupSystems(host.Contexts));
+            })
+            .Build();
         if (build)
         {
             Build();
@@ -86,13 +88,13 @@ public sealed class ShotStage : IDisposable
 
     public double Step { get; } = 1.0 / 60.0;
 
-    public ManualClock Clock { get; }
+    public ManualClock Clock => _host.Clock;
 
-    public HeadlessEngine Engine { get; }
+    public HeadlessEngine Engine => _host.Engine;
 
-    public Contexts Contexts { get; }
+    public Contexts Contexts => _host.Contexts;
 
-    public Camera Camera { get; }
+    public Camera Camera { get; private set; } = null!;
 
     public GameEntity LevelEntity { get; private set; } = null!;
 
@@ -159,13 +161,7 @@ public sealed class ShotStage : IDisposable
     }
 
     /// <summary>One frame: the engine (tweens, physics, behaviours), then the systems' execute and clean-up steps.</summary>
-    public void Frame()
-    {
-        Clock.Advance(Step);
-        Engine.RunFrame();
-        _systems.Execute();
-        _systems.Cleanup();
-    }
+    public void Frame() => _host.Frame(1, Step);
 
     public void Run(double seconds)
     {
@@ -192,7 +188,7 @@ public sealed class ShotStage : IDisposable
 
     public void Dispose()
     {
-        Engine.Dispose();
+        _host.Dispose();
         Assets.ClearCaches();
     }
 

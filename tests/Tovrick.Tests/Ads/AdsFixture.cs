@@ -1,23 +1,18 @@
 using Tovrick.Ecs;
 using Tovrick.Engine.Platform;
-using Tovrick.Engine.Scene;
 using Tovrick.Engine.Timing;
 using Tovrick.Engine.Ui;
 using Tovrick.Frame.Foundation.AssetLoading;
 using Tovrick.Frame.Foundation.Config;
 using Tovrick.Frame.Foundation.Handshake;
-using Tovrick.Frame.Foundation.Randomness;
 using Tovrick.Frame.Foundation.Threading;
-using Tovrick.Frame.Foundation.Time;
 using Tovrick.Frame.Model;
 using Tovrick.Frame.Services.Ads;
 using Tovrick.Frame.Services.Ads.Mediation;
-using Tovrick.Frame.Services.Analytics;
 using Tovrick.Frame.UiKit.Themes;
 using Tovrick.TestSupport.Analytics;
 using Tovrick.TestSupport.Frame;
-using Tovrick.TestSupport.Logging;
-using Tovrick.TestSupport.Paths;
+using Tovrick.TestSupport.Hosting;
 using AppContext = Tovrick.Frame.Model.AppContext;
 using HeadlessEngine = Tovrick.Engine.Engine;
 
@@ -36,67 +31,63 @@ internal sealed class AdsFixture : IDisposable
 
     public static readonly Tovrick.Engine.Color BannerColor = new(0.1f, 0.2f, 0.3f);
 
-    private readonly LogCapture _log = new();
+    private readonly TestHost _host;
 
-    private AdsFixture(Func<AdsFixture, IAdProvider> provider, AdsOptions options)
+    private AdsFixture(Func<AdsFixture, TestHost, IAdProvider> provider, AdsOptions options)
     {
-        Contexts = new Contexts();
-        Contexts.sharedInstance = Contexts;
-        Engine = new HeadlessEngine(new HeadlessBackend(), new Tovrick.Engine.EngineOptions { PreferencesPath = TestPaths.NewStoreFile(), AssetsRoot = TestPaths.NoAssets, LowMemoryThresholdBytes = 0 }, Clock);
-        Engine.MakeCurrent();
-        Engine.AdvertisingIdentifiers = options.AdvertisingIds;
-        TimeService.Instance = new TimeService(new EngineTimeProvider());
-        RandomService.App = new RandomService(11);
-        Contexts.app.areAllScenesPreloaded = true;
-        Contexts.app.isFirstSession = options.FirstSession;
-        Contexts.app.isUserAffectedByCcpa = options.Ccpa;
-        Contexts.app.areAdsDisabled = options.AdsDisabled;
-        Contexts.config.SetAppConfig(DataAssetReader.Read<ScriptableAppConfig>("App Config", options.AppConfig)!);
-        Contexts.config.SetServiceConfig(DataAssetReader.Read<ScriptableServiceConfig>("Service Config", options.ServiceConfig)!);
         Theme.AsyncLoadingFadeInDuration = options.FadeInSeconds;
         Theme.BannerBackgroundColor = BannerColor;
-        Contexts.config.SetThemeConfig(Theme);
-        (ITracker tracker, Tracker) = RecordingTracker.Create();
-        TrackingService.Instance = new TrackingService(Contexts, [tracker]);
-        TrackingService.Instance.SetGdprConsent(true);
-
-        Systems = new Feature();
-        Systems.Add(new QueueOnMainThreadSystem(Contexts, Thread.CurrentThread));
-        Systems.Add(new InitService(() =>
-        {
-            Provider = provider(this);
-            Service = new AdService(Contexts, Provider);
-            AdService.Instance = Service;
-        }));
-        Systems.Add(new EnableBannerSystem(Contexts));
-        Systems.Add(new AllServicesInitializedSystem(Contexts));
-        Systems.Add(new AppInitializedSystem(Contexts));
-        Systems.Add(new AppEventSystems(Contexts));
-        Systems.Add(new ConfigEventSystems(Contexts));
-        Systems.Add(new GameEventSystems(Contexts));
-        Systems.Add(new AppCleanupSystems(Contexts));
-        Systems.Add(new GameCleanupSystems(Contexts));
-        Systems.Initialize();
-        new SceneObject(Engine, "Systems").AddBehaviour(new SystemsDriver(Systems));
+        _host = TestHost.Create()
+            .At(TestHost.Noon)
+            .WithTheme(Theme)
+            .WithTime()
+            .WithRandom(11)
+            .WithTracking()
+            .WithSystems((host, systems) =>
+            {
+                host.Engine.AdvertisingIdentifiers = options.AdvertisingIds;
+                host.App.areAllScenesPreloaded = true;
+                host.App.isFirstSession = options.FirstSession;
+                host.App.isUserAffectedByCcpa = options.Ccpa;
+                host.App.areAdsDisabled = options.AdsDisabled;
+                host.Contexts.config.SetAppConfig(DataAssetReader.Read<ScriptableAppConfig>("App Config", options.AppConfig)!);
+                host.Contexts.config.SetServiceConfig(DataAssetReader.Read<ScriptableServiceConfig>("Service Config", options.ServiceConfig)!);
+                systems.Add(new QueueOnMainThreadSystem(host.Contexts, Thread.CurrentThread));
+                systems.Add(new InitService(() =>
+                {
+                    Provider = provider(this, host);
+                    Service = new AdService(host.Contexts, Provider);
+                    AdService.Instance = Service;
+                }));
+                systems.Add(new EnableBannerSystem(host.Contexts));
+                systems.Add(new AllServicesInitializedSystem(host.Contexts));
+                systems.Add(new AppInitializedSystem(host.Contexts));
+                systems.Add(new AppEventSystems(host.Contexts));
+                systems.Add(new ConfigEventSystems(host.Contexts));
+                systems.Add(new GameEventSystems(host.Contexts));
+                systems.Add(new AppCleanupSystems(host.Contexts));
+                systems.Add(new GameCleanupSystems(host.Contexts));
+            })
+            .Build();
     }
 
-    public ManualClock Clock { get; } = new(new DateTime(2026, 3, 1, 12, 0, 0, DateTimeKind.Utc));
+    public ManualClock Clock => _host.Clock;
 
-    public HeadlessEngine Engine { get; }
+    public HeadlessEngine Engine => _host.Engine;
 
-    public Contexts Contexts { get; }
+    public Contexts Contexts => _host.Contexts;
 
     public AppContext App => Contexts.app;
 
     public MouldThemeConfig Theme { get; } = TestTheme.Create("Ads");
 
-    public Feature Systems { get; }
+    public Feature Systems => _host.Systems;
 
     public IAdProvider Provider { get; private set; } = null!;
 
     public AdService Service { get; private set; } = null!;
 
-    public RecordingTracker Tracker { get; private set; } = null!;
+    public RecordingTracker Tracker => _host.Tracker!;
 
     /// <summary>The network under the real provider; null over a scripted provider.</summary>
     public AdNetwork? Network { get; private set; }
@@ -105,26 +96,26 @@ internal sealed class AdsFixture : IDisposable
 
     /// <summary>The frame loggers' lines of the ad classes since the fixture was made, without their level and logger.</summary>
     public IEnumerable<string> AdLines(string logger) =>
-        _log.All.Where(l => l.Contains($" Tovrick.Frame.Services.Ads.{logger}: ", StringComparison.Ordinal)).Select(l => l[(l.IndexOf(": ", StringComparison.Ordinal) + 2)..]);
+        _host.Log.Where(l => l.Contains($" Tovrick.Frame.Services.Ads.{logger}: ", StringComparison.Ordinal)).Select(l => l[(l.IndexOf(": ", StringComparison.Ordinal) + 2)..]);
 
-    public IEnumerable<string> Warnings => _log.Warnings;
+    public IEnumerable<string> Warnings => _host.Warnings;
 
     /// <summary>The popups opened, by asset name.</summary>
     public List<string> Opened() => [.. Contexts.game.GetEntities().Where(e => e.hasAsset && !e.isDestroyed).Select(e => e.asset.Value)];
 
-    public static AdsFixture WithScriptedProvider(AdsOptions? options = null) => new(_ => new ScriptedAdProvider(), options ?? new AdsOptions());
+    public static AdsFixture WithScriptedProvider(AdsOptions? options = null) => new((_, _) => new ScriptedAdProvider(), options ?? new AdsOptions());
 
     /// <summary>The real provider over the network; <paramref name="drawn"/> gives the network its screen (headless: laid out and tapped, not drawn).</summary>
-    public static AdsFixture WithNetwork(AdNetworkSettings settings, AdsOptions? options = null, bool drawn = false) => new(fixture =>
+    public static AdsFixture WithNetwork(AdNetworkSettings settings, AdsOptions? options = null, bool drawn = false) => new((fixture, host) =>
     {
         if (drawn)
         {
-            UiSystem.Install(fixture.Engine);
+            UiSystem.Install(host.Engine);
         }
 
-        fixture.Network = new AdNetwork(fixture.Engine, settings, drawn ? network => fixture.Screen = AdNetworkScreen.Create(fixture.Engine, network) : null);
-        fixture.Sdk = new RecordingSdk(fixture.Network, fixture.Clock);
-        return new MaxAdProvider(fixture.Contexts, fixture.Sdk);
+        fixture.Network = new AdNetwork(host.Engine, settings, drawn ? network => fixture.Screen = AdNetworkScreen.Create(host.Engine, network) : null);
+        fixture.Sdk = new RecordingSdk(fixture.Network, host.Clock);
+        return new MaxAdProvider(host.Contexts, fixture.Sdk);
     }, options ?? new AdsOptions());
 
     /// <summary>Settings of a network without waits whose ads close themselves, as it runs without a window.</summary>
@@ -137,14 +128,7 @@ internal sealed class AdsFixture : IDisposable
     public RecordingSdk? Sdk { get; private set; }
 
     /// <summary>Engine frames of a length: the systems, then the network's clock, then the tweens.</summary>
-    public void Frame(int count = 1, float seconds = 1f / 60f)
-    {
-        for (int i = 0; i < count; i++)
-        {
-            Clock.Advance(seconds);
-            Engine.RunFrame();
-        }
-    }
+    public void Frame(int count = 1, float seconds = 1f / 60f) => _host.Frame(count, seconds);
 
     /// <summary>Runs frames of <paramref name="step"/> seconds covering <paramref name="seconds"/>.</summary>
     public void Run(float seconds, float step = 1f / 60f) => Frame((int)MathF.Ceiling(seconds / step), step);
@@ -172,17 +156,13 @@ internal sealed class AdsFixture : IDisposable
     /// <summary>The module is switched in: the banner follows.</summary>
     public void ActivateGame()
     {
-        AppEntity game = App.CreateEntity();
-        game.AddGame("Probe", null!);
-        game.isActiveGame = true;
+        StandInGame.Activate(Contexts, "Probe", null);
         Frame();
     }
 
     public void Dispose()
     {
-        Engine.Dispose();
-        _log.Dispose();
-        Contexts.sharedInstance = new Contexts();
+        _host.Dispose();
         AdService.Instance = null!;
     }
 
@@ -190,15 +170,6 @@ internal sealed class AdsFixture : IDisposable
     private sealed class InitService(Action create) : IInitializeSystem
     {
         public void Initialize() => create();
-    }
-
-    private sealed class SystemsDriver(Feature systems) : Behaviour
-    {
-        protected override void Update()
-        {
-            systems.Execute();
-            systems.Cleanup();
-        }
     }
 }
 

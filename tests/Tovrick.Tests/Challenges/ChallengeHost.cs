@@ -1,14 +1,10 @@
-using Tovrick.Ecs;
-using Tovrick.Engine;
 using Tovrick.Engine.Storage;
 using Tovrick.Frame.Features.Challenges;
 using Tovrick.Frame.Features.Level;
-using Tovrick.Frame.Foundation.Time;
 using Tovrick.Frame.Model;
 using Tovrick.Frame.Model.Config;
 using Tovrick.Frame.Model.Economy;
-using Tovrick.Frame.Model.Games;
-using Tovrick.TestSupport.Paths;
+using Tovrick.TestSupport.Hosting;
 using TovrickEngine = Tovrick.Engine.Engine;
 
 namespace Tovrick.Tests.Challenges;
@@ -20,33 +16,33 @@ namespace Tovrick.Tests.Challenges;
 /// </summary>
 internal sealed class ChallengeHost : IDisposable
 {
-    private readonly Systems _systems = new();
-    private readonly Contexts _previous = Contexts.sharedInstance;
+    private readonly TestHost _host;
 
     public ChallengeHost(int[]? moves = null, string? storePath = null, int[]? costs = null)
     {
-        Engine = TovrickEngine.CreateHeadless(options: new EngineOptions { PreferencesPath = storePath ?? TestPaths.NewStoreFile(), AssetsRoot = TestPaths.NoAssets });
-        TimeService.Instance ??= new TimeService(new EngineTimeProvider());
-        Contexts = new Contexts();
-        Contexts.sharedInstance = Contexts;
-        AppEntity module = Contexts.app.CreateEntity();
-        module.AddGame("Tovrick", new NoGame());
-        module.isActiveGame = true;
         Provider = new RecordingProvider(moves ?? Enumerable.Repeat(5, 10).ToArray());
-        Game.ReplaceLevelProvider(Provider);
-        Game.ReplaceChallengeCount(10);
-        Game.ReplaceDefaultGameUiBlockers(new HashSet<object>(ReferenceEqualityComparer.Instance));
-        int[] numbers = [.. Enumerable.Range(1, 10)];
-        Contexts.config.ReplaceChallengeConfig(new Config(numbers, costs ?? [.. numbers.Select(n => n * 10)], [.. numbers.Select(n => n * 100)]));
-        _systems.Add(new ChallengeFeature(Contexts));
-        _systems.Add(new GameCleanupSystems(Contexts));
-        Engine.AddSubsystem(new SystemsInFrame(_systems));
-        _systems.Initialize();
+        _host = TestHost.Create()
+            .OnSystemClock()
+            .WithStore(storePath)
+            .WithTime()
+            .WithModule()
+            .RunSystems(SystemsStep.AfterUpdate)
+            .WithSystems((host, systems) =>
+            {
+                host.Game.ReplaceLevelProvider(Provider);
+                host.Game.ReplaceChallengeCount(10);
+                host.Game.ReplaceDefaultGameUiBlockers(new HashSet<object>(ReferenceEqualityComparer.Instance));
+                int[] numbers = [.. Enumerable.Range(1, 10)];
+                host.Contexts.config.ReplaceChallengeConfig(new Config(numbers, costs ?? [.. numbers.Select(n => n * 10)], [.. numbers.Select(n => n * 100)]));
+                systems.Add(new ChallengeFeature(host.Contexts));
+                systems.Add(new GameCleanupSystems(host.Contexts));
+            })
+            .Build();
     }
 
-    public TovrickEngine Engine { get; }
+    public TovrickEngine Engine => _host.Engine;
 
-    public Contexts Contexts { get; }
+    public Contexts Contexts => _host.Contexts;
 
     public GameContext Game => Contexts.game;
 
@@ -58,13 +54,7 @@ internal sealed class ChallengeHost : IDisposable
 
     public ChallengeState State(int index) => Challenge(index).challengeState.Value;
 
-    public void Frames(int count = 1)
-    {
-        for (int i = 0; i < count; i++)
-        {
-            Assert.True(Engine.RunFrame());
-        }
-    }
+    public void Frames(int count = 1) => Assert.True(_host.Frame(count));
 
     /// <summary>Requests the challenge as a card's play button does, and runs the frame that starts it.</summary>
     public void Start(int index)
@@ -80,11 +70,7 @@ internal sealed class ChallengeHost : IDisposable
         Game.ReplaceBallCount(Game.ballCount.Value - 1);
     }
 
-    public void Dispose()
-    {
-        Engine.Dispose();
-        Contexts.sharedInstance = _previous;
-    }
+    public void Dispose() => _host.Dispose();
 
     /// <summary>Builds nothing: records what it is asked to build, and gives challenges their kind and limit as the module's provider does.</summary>
     internal sealed class RecordingProvider(int[] moves) : IChallengeLevelProvider
@@ -121,26 +107,4 @@ internal sealed class ChallengeHost : IDisposable
     }
 
     private sealed record Config(IReadOnlyList<int> UnlockLevels, IReadOnlyList<int> Costs, IReadOnlyList<int> Rewards) : IChallengeConfig;
-
-    private sealed class SystemsInFrame(Systems systems) : IEngineSubsystem
-    {
-        public void Update()
-        {
-            systems.Execute();
-            systems.Cleanup();
-        }
-    }
-
-    private sealed class NoGame : IGame
-    {
-        public string Name => "Tovrick";
-
-        public Feature ViewBarrierSystems { get; } = new();
-
-        public Feature? AfterEventsBarrierSystems => null;
-
-        public void Reset()
-        {
-        }
-    }
 }

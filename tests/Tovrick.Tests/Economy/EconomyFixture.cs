@@ -2,13 +2,10 @@ using Tovrick.Ecs;
 using Tovrick.Frame.Composition;
 using Tovrick.Frame.Features.Economy.Currency;
 using Tovrick.Frame.Features.Economy.FlyingCurrency;
-using Tovrick.Frame.Foundation.Randomness;
-using Tovrick.Frame.Foundation.Time;
 using Tovrick.Frame.Model;
 using Tovrick.Frame.Model.Config;
 using Tovrick.Frame.Screens;
 using Tovrick.Frame.Services.Ads;
-using Tovrick.Frame.Services.Analytics;
 using Tovrick.Frame.UiKit.Texts;
 using Tovrick.Frame.UiKit.Themes;
 using Tovrick.Frame.UiKit.Views;
@@ -16,6 +13,7 @@ using Tovrick.Tests.Ads;
 using Tovrick.Tests.Skins;
 using Tovrick.TestSupport.Analytics;
 using Tovrick.TestSupport.Frame;
+using Tovrick.TestSupport.Hosting;
 
 namespace Tovrick.Tests.Economy;
 
@@ -45,11 +43,8 @@ internal sealed class EconomyFixture : IDisposable
         ISkinConfig? skinConfig = null)
     {
         Config = config ?? Settings();
-        TimeService.Instance = new TimeService(new EngineTimeProvider());
-        RandomService.App = new RandomService(3);
-        RandomService.View = new RandomService(4);
-        RandomService.Game = new RandomService(5);
         _views = new ViewsFixture(
+            TestHost.Create().WithBackend(backend).WithTime().WithRandom(3, 4, 5).WithTracking().WithAds(Ads),
             engine =>
             {
                 FlyingCurrencyTemplate.RegisterMissing(engine);
@@ -57,15 +52,12 @@ internal sealed class EconomyFixture : IDisposable
                 NoAdsPopupTemplate.RegisterMissing(engine);
                 AppTemplates.Register(engine);
             },
-            backend,
             theme,
             moduleSystems: (contexts, systems) =>
             {
                 seed?.Invoke(Tovrick.Engine.Engine.Current!.Preferences);
                 systems.Add(new LocalizationFeature(contexts));
-                AppEntity module = contexts.app.CreateEntity();
-                module.AddGame("Tovrick", null!);
-                module.isActiveGame = true;
+                StandInGame.Activate(contexts, StandInGame.Tovrick, null);
                 contexts.config.SetTovrickConfig(Config);
                 contexts.config.SetCurrencyConfig(Currency);
                 contexts.config.SetLevelConfig(Level);
@@ -82,11 +74,6 @@ internal sealed class EconomyFixture : IDisposable
             shown.AsyncLoadingFadeInDuration = 0f;
         }
 
-        (ITracker tracker, Tracker) = RecordingTracker.Create();
-        TrackingService.Instance = new TrackingService(Contexts, [tracker]);
-        TrackingService.Instance.SetGdprConsent(true);
-        Service = new AdService(Contexts, Ads);
-        AdService.Instance = Service;
         Contexts.app.ReplaceLanguage("English");
         Frame();
     }
@@ -139,9 +126,9 @@ internal sealed class EconomyFixture : IDisposable
 
     public ScriptedAdProvider Ads { get; } = new();
 
-    public AdService Service { get; }
+    public AdService Service => _views.Host.Ads!;
 
-    public RecordingTracker Tracker { get; private set; } = null!;
+    public RecordingTracker Tracker => _views.Host.Tracker!;
 
     public Contexts Contexts => _views.Contexts;
 
@@ -210,11 +197,7 @@ internal sealed class EconomyFixture : IDisposable
         return (T)entity.view.Value;
     }
 
-    public void Dispose()
-    {
-        AdService.Instance = null!;
-        _views.Dispose();
-    }
+    public void Dispose() => _views.Dispose();
 }
 
 /// <summary>Currency settings a test may change: a cap of 10 coins, an instant flight, bonus bounds 5 to 9 times 3 on every level from the first.</summary>

@@ -1,19 +1,16 @@
-using Tovrick.Ecs;
-using Tovrick.Engine;
 using Tovrick.Engine.Storage;
 using Tovrick.Frame.Features.StandIns;
 using Tovrick.Frame.Foundation.Audio;
-using Tovrick.Frame.Foundation.Time;
 using Tovrick.Frame.Foundation.UserData.Migrations;
 using Tovrick.Frame.Model;
 using Tovrick.Frame.Model.Economy;
-using Tovrick.Frame.Model.Games;
 using Tovrick.Frame.Services.Ads.UserData;
 using Tovrick.Frame.Services.Gdpr.UserData;
 using Tovrick.Frame.Services.Haptics;
 using Tovrick.Frame.Services.Notifications;
 using Tovrick.Frame.Services.Rating;
 using Tovrick.Frame.Services.Sessions.UserData;
+using Tovrick.TestSupport.Hosting;
 using Tovrick.TestSupport.Paths;
 using TovrickEngine = Tovrick.Engine.Engine;
 
@@ -28,99 +25,65 @@ internal sealed class SaveDataHost : IDisposable
 {
     public const string Module = "Tovrick";
 
-    private readonly Systems _systems = new();
+    private readonly TestHost _host;
 
     public SaveDataHost(string storePath, Action<Contexts>? beforeInitialize = null)
     {
         StorePath = storePath;
-        Engine = TovrickEngine.CreateHeadless(options: new EngineOptions
-        {
-            PreferencesPath = storePath,
-            AssetsRoot = TestPaths.NoAssets,
-            LowMemoryThresholdBytes = 0,
-        });
-        TimeService.Instance ??= new TimeService(new EngineTimeProvider());
-        Contexts = new Contexts();
-        ActivateModule(Contexts);
-        foreach (int index in new[] { 0, 1 })
-        {
-            GameEntity challenge = Contexts.game.CreateEntity();
-            challenge.AddChallengeLevel(index);
-            challenge.AddChallengeState(ChallengeState.Unavailable);
-        }
+        _host = TestHost.Create()
+            .OnSystemClock()
+            .WithStore(storePath)
+            .WithOwnContexts()
+            .WithTime()
+            .WithModule(Module)
+            .RunSystems(SystemsStep.AfterUpdate)
+            .WithSystems((host, systems) =>
+            {
+                foreach (int index in new[] { 0, 1 })
+                {
+                    GameEntity challenge = host.Game.CreateEntity();
+                    challenge.AddChallengeLevel(index);
+                    challenge.AddChallengeState(ChallengeState.Unavailable);
+                }
 
-        beforeInitialize?.Invoke(Contexts);
-        // The app list's saved-data systems in its order, without the services around them.
-        _systems.Add(new NotificationPermissionUserDataSystem(Contexts));
-        _systems.Add(new AppRatingUserDataSystem(Contexts));
-        _systems.Add(new AdsDisabledUserDataSystem(Contexts));
-        _systems.Add(new TotalInterstitialsUserDataSystem(Contexts));
-        _systems.Add(new TotalRewardedVideosUserDataSystem(Contexts));
-        _systems.Add(new VibrationUserDataSystem(Contexts));
-        _systems.Add(new GdprMigration0390System(Contexts));
-        _systems.Add(new GdprAdvertisingUserDataSystem(Contexts));
-        _systems.Add(new GdprAnalyticsUserDataSystem(Contexts));
-        _systems.Add(new GdprAgeUserDataSystem(Contexts));
-        _systems.Add(new FirstSessionUserDataSystem(Contexts));
-        _systems.Add(new LastSessionUserDataSystem(Contexts));
-        _systems.Add(new TotalSessionsUserDataSystem(Contexts));
-        _systems.Add(new MutedUserDataSystem(Contexts));
-        _systems.Add(new StandInModuleUserDataFeature(Contexts));
-        Engine.AddSubsystem(new SystemsInFrame(_systems));
-        _systems.Initialize();
+                beforeInitialize?.Invoke(host.Contexts);
+
+                // The app list's saved-data systems in its order, without the services around them.
+                systems.Add(new NotificationPermissionUserDataSystem(host.Contexts));
+                systems.Add(new AppRatingUserDataSystem(host.Contexts));
+                systems.Add(new AdsDisabledUserDataSystem(host.Contexts));
+                systems.Add(new TotalInterstitialsUserDataSystem(host.Contexts));
+                systems.Add(new TotalRewardedVideosUserDataSystem(host.Contexts));
+                systems.Add(new VibrationUserDataSystem(host.Contexts));
+                systems.Add(new GdprMigration0390System(host.Contexts));
+                systems.Add(new GdprAdvertisingUserDataSystem(host.Contexts));
+                systems.Add(new GdprAnalyticsUserDataSystem(host.Contexts));
+                systems.Add(new GdprAgeUserDataSystem(host.Contexts));
+                systems.Add(new FirstSessionUserDataSystem(host.Contexts));
+                systems.Add(new LastSessionUserDataSystem(host.Contexts));
+                systems.Add(new TotalSessionsUserDataSystem(host.Contexts));
+                systems.Add(new MutedUserDataSystem(host.Contexts));
+                systems.Add(new StandInModuleUserDataFeature(host.Contexts));
+            })
+            .Build();
     }
 
     public static string NewStorePath() => TestPaths.NewStoreFile("preferences.json");
 
     public string StorePath { get; }
 
-    public TovrickEngine Engine { get; }
+    public TovrickEngine Engine => _host.Engine;
 
-    public Contexts Contexts { get; }
+    public Contexts Contexts => _host.Contexts;
 
     public KeyValueStore Store => Engine.Preferences;
 
-    public static void ActivateModule(Contexts contexts)
-    {
-        AppEntity module = contexts.app.CreateEntity();
-        module.AddGame(Module, new NoGame());
-        module.isActiveGame = true;
-    }
+    public static void ActivateModule(Contexts contexts) => StandInGame.Activate(contexts, Module, new StandInGame(Module));
 
     /// <summary>Runs frames; each ends with the engine saving what changed.</summary>
-    public void Frames(int count = 1)
-    {
-        for (int i = 0; i < count; i++)
-        {
-            Assert.True(Engine.RunFrame());
-        }
-    }
+    public void Frames(int count = 1) => Assert.True(_host.Frame(count));
 
     public void Quit() => Engine.Quit();
 
-    public void Dispose() => Engine.Dispose();
-
-    private sealed class SystemsInFrame(Systems systems) : IEngineSubsystem
-    {
-        public void Update()
-        {
-            systems.Execute();
-            systems.Cleanup();
-        }
-
-        public void OnQuit() => systems.TearDown();
-    }
-
-    private sealed class NoGame : IGame
-    {
-        public string Name => Module;
-
-        public Feature ViewBarrierSystems { get; } = new();
-
-        public Feature? AfterEventsBarrierSystems => null;
-
-        public void Reset()
-        {
-        }
-    }
+    public void Dispose() => _host.Dispose();
 }

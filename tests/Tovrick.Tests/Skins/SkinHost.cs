@@ -1,16 +1,13 @@
-using Tovrick.Ecs;
 using Tovrick.Engine;
 using Tovrick.Engine.Audio;
 using Tovrick.Engine.Rendering;
 using Tovrick.Engine.Storage;
 using Tovrick.Engine.Timing;
 using Tovrick.Frame.Features.Skins.UserData;
-using Tovrick.Frame.Foundation.Time;
 using Tovrick.Frame.Model;
 using Tovrick.Frame.Model.Config;
-using Tovrick.Frame.Model.Games;
 using Tovrick.Frame.Model.Skins;
-using Tovrick.Frame.Services.Analytics;
+using Tovrick.TestSupport.Hosting;
 using Tovrick.TestSupport.Paths;
 using TovrickEngine = Tovrick.Engine.Engine;
 
@@ -23,42 +20,39 @@ namespace Tovrick.Tests.Skins;
 /// </summary>
 internal sealed class SkinHost : IDisposable
 {
-    public static readonly DateTime Noon = new(2026, 3, 1, 12, 0, 0, DateTimeKind.Utc);
+    public static readonly DateTime Noon = TestHost.Noon;
 
-    private readonly Systems _systems = new();
-    private readonly Contexts _previous = Contexts.sharedInstance;
-    private readonly TrackingService? _previousTracking = TrackingService.Instance;
+    private readonly TestHost _host;
 
     public SkinHost(string storePath, IReadOnlyList<BallSkinData> skins, FakeSkinConfig? config = null, DateTime? now = null, Action<Contexts>? beforeStart = null)
     {
-        Clock = new ManualClock(now ?? Noon);
-        Engine = TovrickEngine.CreateHeadless(Clock, new EngineOptions { PreferencesPath = storePath, AssetsRoot = TestPaths.NoAssets });
-        TimeService.Instance ??= new TimeService(new EngineTimeProvider());
-        Contexts = new Contexts();
-        Contexts.sharedInstance = Contexts;
-
         // Reports go to a facade of this host's own with no back end, not to one an earlier test left behind.
-        TrackingService.Instance = new TrackingService(Contexts, []);
-        AppEntity module = Contexts.app.CreateEntity();
-        module.AddGame("Tovrick", new NoGame());
-        module.isActiveGame = true;
-        Contexts.config.ReplaceSkinsConfig(new FakeSkinsConfig(skins));
-        Contexts.config.ReplaceSkinConfig(config ?? new FakeSkinConfig());
-        beforeStart?.Invoke(Contexts);
-        _systems.Add(new Tovrick.Frame.Features.Skins.SkinFeature(Contexts));
-        _systems.Add(new RetrieveLegacySkinSystem(Contexts));
-        _systems.Add(new GameCleanupSystems(Contexts));
-        Engine.AddSubsystem(new SystemsInFrame(_systems));
-        _systems.Initialize();
+        _host = TestHost.Create()
+            .At(now ?? Noon)
+            .WithStore(storePath)
+            .WithTime()
+            .WithSilentTracking()
+            .WithModule()
+            .RunSystems(SystemsStep.AfterUpdate)
+            .WithSystems((host, systems) =>
+            {
+                host.Contexts.config.ReplaceSkinsConfig(new FakeSkinsConfig(skins));
+                host.Contexts.config.ReplaceSkinConfig(config ?? new FakeSkinConfig());
+                beforeStart?.Invoke(host.Contexts);
+                systems.Add(new Tovrick.Frame.Features.Skins.SkinFeature(host.Contexts));
+                systems.Add(new RetrieveLegacySkinSystem(host.Contexts));
+                systems.Add(new GameCleanupSystems(host.Contexts));
+            })
+            .Build();
     }
 
     public static string NewStorePath() => TestPaths.NewStoreFile("preferences.json");
 
-    public ManualClock Clock { get; }
+    public ManualClock Clock => _host.Clock;
 
-    public TovrickEngine Engine { get; }
+    public TovrickEngine Engine => _host.Engine;
 
-    public Contexts Contexts { get; }
+    public Contexts Contexts => _host.Contexts;
 
     public GameContext Game => Contexts.game;
 
@@ -90,45 +84,9 @@ internal sealed class SkinHost : IDisposable
 
     public string SelectedBall => Game.GetEntityWithSkinSelected(BallSkinData.SkinType)!.skinSelected.Id;
 
-    public void Frames(int count = 1)
-    {
-        for (int i = 0; i < count; i++)
-        {
-            Clock.Advance(1.0 / 60.0);
-            Assert.True(Engine.RunFrame());
-        }
-    }
+    public void Frames(int count = 1) => Assert.True(_host.Frame(count));
 
-    public void Dispose()
-    {
-        Engine.Dispose();
-        Contexts.sharedInstance = _previous;
-        TrackingService.Instance = _previousTracking!;
-    }
-
-    private sealed class SystemsInFrame(Systems systems) : IEngineSubsystem
-    {
-        public void Update()
-        {
-            systems.Execute();
-            systems.Cleanup();
-        }
-
-        public void OnQuit() => systems.TearDown();
-    }
-
-    private sealed class NoGame : IGame
-    {
-        public string Name => "Tovrick";
-
-        public Feature ViewBarrierSystems { get; } = new();
-
-        public Feature? AfterEventsBarrierSystems => null;
-
-        public void Reset()
-        {
-        }
-    }
+    public void Dispose() => _host.Dispose();
 }
 
 /// <summary>A catalogue of the given ball skins on one page.</summary>

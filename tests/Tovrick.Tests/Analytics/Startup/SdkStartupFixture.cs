@@ -1,14 +1,11 @@
 using System.Reflection;
 using Tovrick.Ecs;
-using Tovrick.Engine.Platform;
-using Tovrick.Engine.Scene;
 using Tovrick.Engine.Timing;
 using Tovrick.Frame.Composition;
 using Tovrick.Frame.Foundation.AssetLoading;
 using Tovrick.Frame.Foundation.Config;
 using Tovrick.Frame.Foundation.Handshake;
 using Tovrick.Frame.Foundation.Threading;
-using Tovrick.Frame.Foundation.Time;
 using Tovrick.Frame.Model;
 using Tovrick.Frame.Model.Device;
 using Tovrick.Frame.Services.Ads;
@@ -22,7 +19,7 @@ using Tovrick.Frame.Services.Analytics.Sdk.Firebase;
 using Tovrick.Frame.Services.Analytics.Startup;
 using Tovrick.Frame.Services.Sessions;
 using Tovrick.TestSupport.Analytics;
-using Tovrick.TestSupport.Logging;
+using Tovrick.TestSupport.Hosting;
 using Tovrick.TestSupport.Paths;
 using AppContext = Tovrick.Frame.Model.AppContext;
 using HeadlessEngine = Tovrick.Engine.Engine;
@@ -36,54 +33,54 @@ namespace Tovrick.Tests.Analytics.Startup;
 /// </summary>
 internal sealed class SdkStartupFixture : IDisposable
 {
-    private readonly LogCapture _log = new();
+    private readonly TestHost _host;
 
     public SdkStartupFixture(OutsideSdkSettings settings, string appConfig = "{}", IAdjustSdk? adjust = null)
     {
-        Contexts = Contexts.sharedInstance = new Contexts();
         Folder = Path.GetDirectoryName(TestPaths.NewStoreFile())!;
-        Engine = new HeadlessEngine(new HeadlessBackend(), new Tovrick.Engine.EngineOptions { PreferencesPath = Path.Combine(Folder, "prefs.json"), AssetsRoot = RepositoryPaths.Assets }, Clock);
-        Engine.MakeCurrent();
-        Assets.UseLoader(new EngineResourceLoader(Engine));
-        FrameTemplates.Register(Engine.Templates);
-        TimeService.Instance = new TimeService(new EngineTimeProvider());
-        Contexts.config.SetAppConfig(DataAssetReader.Read<ScriptableAppConfig>("App Config", Merged(appConfig))!);
-        Contexts.config.SetServiceConfig(Assets.Load<ScriptableServiceConfig>(false, "Service Config")!);
-        OutsideSdks.Create = engine =>
-        {
-            OutsideSdks real = OutsideSdks.FromSettings(settings, engine);
-            return adjust is null ? real : new OutsideSdks(settings, adjust, real.EngineAnalytics, real.Facebook, real.Firebase);
-        };
-        Max = MaxUserIds.Create();
-
-        Systems = new Feature();
-        Systems.Add(new QueueOnMainThreadSystem(Contexts, Thread.CurrentThread));
-        Systems.Add(new InitTrackingSystem(Contexts));
-        Systems.Add(new InitAdjustSystem(Contexts));
-        Systems.Add(new InitEngineSystem(Contexts));
-        Systems.Add(new InitFacebookSystem(Contexts));
-        Systems.Add(new InitFirebaseSystem(Contexts));
-        Systems.Add(new AllServicesInitializedSystem(Contexts));
-        Systems.Add(new TrackingConsentSystem(Contexts));
-        Systems.Add(new AddAdjustSessionCallbackParameterSystem(Contexts));
-        Systems.Add(new AddAdjustGameSwitchSessionCallbackParameterSystem(Contexts));
-        Systems.Add(new GetAdjustAdIdSystem(Contexts));
-        Systems.Add(new SetFirebaseAdIdSystem(Contexts));
-        Systems.Add(new SetMaxUserIdSystem(Contexts, () => Max.Sdk));
-        Systems.Add(new StartInitialSessionSystem(Contexts));
-        Systems.Initialize();
-        new SceneObject(Engine, "Systems").AddBehaviour(new SystemsDriver(Systems));
+        _host = TestHost.Create()
+            .At(TestHost.Noon)
+            .WithStore(Path.Combine(Folder, "prefs.json"))
+            .WithAssets()
+            .WithTime()
+            .WithSystems((host, systems) =>
+            {
+                FrameTemplates.Register(host.Engine.Templates);
+                host.Contexts.config.SetAppConfig(DataAssetReader.Read<ScriptableAppConfig>("App Config", Merged(appConfig))!);
+                host.Contexts.config.SetServiceConfig(Assets.Load<ScriptableServiceConfig>(false, "Service Config")!);
+                OutsideSdks.Create = engine =>
+                {
+                    OutsideSdks real = OutsideSdks.FromSettings(settings, engine);
+                    return adjust is null ? real : new OutsideSdks(settings, adjust, real.EngineAnalytics, real.Facebook, real.Firebase);
+                };
+                Max = MaxUserIds.Create();
+                systems.Add(new QueueOnMainThreadSystem(host.Contexts, Thread.CurrentThread));
+                systems.Add(new InitTrackingSystem(host.Contexts));
+                systems.Add(new InitAdjustSystem(host.Contexts));
+                systems.Add(new InitEngineSystem(host.Contexts));
+                systems.Add(new InitFacebookSystem(host.Contexts));
+                systems.Add(new InitFirebaseSystem(host.Contexts));
+                systems.Add(new AllServicesInitializedSystem(host.Contexts));
+                systems.Add(new TrackingConsentSystem(host.Contexts));
+                systems.Add(new AddAdjustSessionCallbackParameterSystem(host.Contexts));
+                systems.Add(new AddAdjustGameSwitchSessionCallbackParameterSystem(host.Contexts));
+                systems.Add(new GetAdjustAdIdSystem(host.Contexts));
+                systems.Add(new SetFirebaseAdIdSystem(host.Contexts));
+                systems.Add(new SetMaxUserIdSystem(host.Contexts, () => Max.Sdk));
+                systems.Add(new StartInitialSessionSystem(host.Contexts));
+            })
+            .Build();
     }
 
-    public ManualClock Clock { get; } = new(new DateTime(2026, 3, 1, 12, 0, 0, DateTimeKind.Utc));
+    public ManualClock Clock => _host.Clock;
 
-    public HeadlessEngine Engine { get; }
+    public HeadlessEngine Engine => _host.Engine;
 
-    public Contexts Contexts { get; }
+    public Contexts Contexts => _host.Contexts;
 
     public AppContext App => Contexts.app;
 
-    public Feature Systems { get; }
+    public Feature Systems => _host.Systems;
 
     /// <summary>The folder of the saved progress; the SDKs record in its "sdk" folder.</summary>
     public string Folder { get; }
@@ -92,12 +89,12 @@ internal sealed class SdkStartupFixture : IDisposable
 
     public FirebaseAppSdk Firebase => (FirebaseAppSdk)Sdks.Firebase;
 
-    public MaxUserIds Max { get; }
+    public MaxUserIds Max { get; private set; } = null!;
 
     /// <summary>The lines of the frame's loggers since the fixture was made, as the log shows them.</summary>
-    public IEnumerable<string> Log => _log.All;
+    public IEnumerable<string> Log => _host.Log;
 
-    public IEnumerable<string> Warnings => _log.Warnings;
+    public IEnumerable<string> Warnings => _host.Warnings;
 
     /// <summary>The records of one SDK file under "sdk/", compact.</summary>
     public IReadOnlyList<string> Records(string file) => SdkRecords.FromFile(Path.Combine(Folder, OutsideSdks.FolderName, file));
@@ -119,34 +116,16 @@ internal sealed class SdkStartupFixture : IDisposable
         return this;
     }
 
-    public void Frame(int count = 1, double seconds = 1.0 / 60.0)
-    {
-        for (int i = 0; i < count; i++)
-        {
-            Clock.Advance(seconds);
-            Engine.RunFrame();
-        }
-    }
+    public void Frame(int count = 1, double seconds = 1.0 / 60.0) => _host.Frame(count, seconds);
 
     /// <summary>Runs frames until <paramref name="done"/>; the SDKs answer on worker threads, so each frame waits a little.</summary>
-    public void RunUntil(Func<bool> done, string what, int maxFrames = 1500)
-    {
-        for (int i = 0; i < maxFrames && !done(); i++)
-        {
-            Frame();
-            Thread.Sleep(2);
-        }
-
-        Assert.True(done(), what);
-    }
+    public void RunUntil(Func<bool> done, string what, int maxFrames = 1500) => _host.RunUntil(done, what, maxFrames);
 
     public void Dispose()
     {
-        Engine.Dispose();
-        _log.Dispose();
+        _host.Dispose();
         OutsideSdks.Create = OutsideSdks.FromAssets;
         OutsideSdks.Instance = null;
-        Contexts.sharedInstance = new Contexts();
         Assets.ClearCaches();
     }
 
@@ -160,15 +139,6 @@ internal sealed class SdkStartupFixture : IDisposable
         }
 
         return json.ToJsonString();
-    }
-
-    private sealed class SystemsDriver(Feature systems) : Behaviour
-    {
-        protected override void Update()
-        {
-            systems.Execute();
-            systems.Cleanup();
-        }
     }
 }
 

@@ -12,16 +12,6 @@ public sealed class EconomyScreenshotTests(ITestOutputHelper output)
     public void The_economy_views_draw_with_the_shipped_theme()
     {
         using var display = XvfbDisplay.SessionOrPrivateOrSkip();
-        var folder = Path.Combine(System.AppContext.BaseDirectory, "economy-screenshots");
-
-        var result = ScreenshotChild.Run(typeof(EconomyScreenshotTests).Assembly, display, EconomyScreenshotRunner.FolderVariable, folder, output.WriteLine);
-
-        Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}: {result.Text}");
-        foreach (var file in EconomyScreenshotRunner.Files)
-        {
-            var path = Path.Combine(folder, file);
-            Assert.True(File.Exists(path), $"{path} was not written");
-            output.WriteLine("Saved " + path);
-        }
+        ScreenshotChild.DrawAndCheck(typeof(EconomyScreenshotTests).Assembly, display, EconomyScreenshotRunner.FolderVariable, "economy-screenshots", EconomyScreenshotRunner.Files, output.WriteLine);
     }
 }

@@ -12,16 +12,6 @@ public sealed class ScreensScreenshotTests(ITestOutputHelper output)
     public void The_skin_screen_chests_and_level_end_popups_draw_with_the_shipped_theme()
     {
         using var display = XvfbDisplay.SessionOrPrivateOrSkip();
-        var folder = Path.Combine(System.AppContext.BaseDirectory, "screens-screenshots");
-
-        var result = ScreenshotChild.Run(typeof(ScreensScreenshotTests).Assembly, display, ScreensScreenshotRunner.FolderVariable, folder, output.WriteLine);
-
-        Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}: {result.Text}");
-        foreach (var file in ScreensScreenshotRunner.Files)
-        {
-            var path = Path.Combine(folder, file);
-            Assert.True(File.Exists(path), $"{path} was not written");
-            output.WriteLine("Saved " + path);
-        }
+        ScreenshotChild.DrawAndCheck(typeof(ScreensScreenshotTests).Assembly, display, ScreensScreenshotRunner.FolderVariable, "screens-screenshots", ScreensScreenshotRunner.Files, output.WriteLine);
     }
 }

@@ -1,6 +1,4 @@
 using System.Numerics;
-using Tovrick.Ecs;
-using Tovrick.Engine;
 using Tovrick.Engine.Audio;
 using Tovrick.Engine.Timing;
 using Tovrick.Engine.Ui;
@@ -8,8 +6,7 @@ using Tovrick.Frame.Model;
 using Tovrick.Frame.UiKit.Themes;
 using Tovrick.Frame.UiKit.Widgets;
 using Tovrick.TestSupport.Frame;
-using Tovrick.TestSupport.Logging;
-using Tovrick.TestSupport.Paths;
+using Tovrick.TestSupport.Hosting;
 
 namespace Tovrick.Tests.Ui.Kit;
 
@@ -26,48 +23,41 @@ public sealed class KitCollection
 /// </summary>
 internal sealed class KitFixture : IDisposable
 {
-    private readonly LogCapture _log = new();
+    private readonly TestHost _host;
 
     public KitFixture()
     {
-        Contexts = new Contexts();
-        Contexts.sharedInstance = Contexts;
-        Engine = new Tovrick.Engine.Engine(new Tovrick.Engine.Platform.HeadlessBackend(), new EngineOptions
-        {
-            PreferencesPath = TestPaths.NewStoreFile(),
-            LowMemoryThresholdBytes = 0,
-        }, Clock);
-        UiSystem.Install(Engine);
-        Canvas = Tovrick.Engine.Ui.Canvas.Create("Canvas", 0, new Vector2(540, 960), Engine);
-        Contexts.audio.SetAppAudioSource(new AudioSource());
-        Contexts.config.SetThemeConfig(Theme);
-        Events = new Feature();
-        Events.Add(new AppEventSystems(Contexts));
-        Events.Add(new ConfigEventSystems(Contexts));
-        Cleanup = new Feature();
-        Cleanup.Add(new AppCleanupSystems(Contexts));
-        Cleanup.Add(new AudioCleanupSystems(Contexts));
+        _host = TestHost.Create()
+            .WithTheme(Theme)
+            .RunSystems(SystemsStep.AfterFrame)
+            .WithSystems((host, systems) =>
+            {
+                UiSystem.Install(host.Engine);
+                Canvas = Tovrick.Engine.Ui.Canvas.Create("Canvas", 0, new Vector2(540, 960), host.Engine);
+                host.Contexts.audio.SetAppAudioSource(new AudioSource());
+                systems.Add(new AppEventSystems(host.Contexts));
+                systems.Add(new ConfigEventSystems(host.Contexts));
+                systems.Add(new AppCleanupSystems(host.Contexts));
+                systems.Add(new AudioCleanupSystems(host.Contexts));
+            })
+            .Build();
     }
 
     public static AudioClip Click => TestTheme.Click;
 
-    public ManualClock Clock { get; } = new();
+    public ManualClock Clock => _host.Clock;
 
-    public Contexts Contexts { get; }
+    public Contexts Contexts => _host.Contexts;
 
-    public Tovrick.Engine.Engine Engine { get; }
+    public Tovrick.Engine.Engine Engine => _host.Engine;
 
-    public Canvas Canvas { get; }
+    public Canvas Canvas { get; private set; } = null!;
 
     public MouldThemeConfig Theme { get; } = TestTheme.Create("Test");
 
-    public Feature Events { get; }
+    public IEnumerable<string> Errors => _host.Errors;
 
-    public Feature Cleanup { get; }
-
-    public IEnumerable<string> Errors => _log.Errors;
-
-    public IEnumerable<string> Warnings => _log.Warnings;
+    public IEnumerable<string> Warnings => _host.Warnings;
 
     public AudioEntity[] SoundRequests => [.. Contexts.audio.GetGroup(AudioMatcher.Audio).GetEntities().OrderBy(e => e.CreationIndex)];
 
@@ -86,17 +76,7 @@ internal sealed class KitFixture : IDisposable
     }
 
     /// <summary>Runs an engine frame of the given length (tweens), then the event features and the clean-up.</summary>
-    public void Frame(float seconds = 1f / 60f)
-    {
-        Clock.Advance(seconds);
-        Engine.RunFrame();
-        Events.Execute();
-        Cleanup.Cleanup();
-    }
+    public void Frame(float seconds = 1f / 60f) => _host.Frame(1, seconds);
 
-    public void Dispose()
-    {
-        Engine.Dispose();
-        _log.Dispose();
-    }
+    public void Dispose() => _host.Dispose();
 }

@@ -15,15 +15,6 @@ public sealed class KitScreenshotTests(ITestOutputHelper output)
     public void The_sample_panel_shows_every_widget_in_its_states_in_the_shipped_theme()
     {
         using var display = XvfbDisplay.SessionOrPrivateOrSkip();
-        var folder = Path.Combine(System.AppContext.BaseDirectory, "ui-kit-screenshots");
-
-        var result = ScreenshotChild.Run(typeof(KitScreenshotTests).Assembly, display, KitScreenshotRunner.FolderVariable, folder, output.WriteLine);
-
-        output.WriteLine(result.Text);
-        Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}: {result.Text}");
-        foreach (var size in new[] { "540x960", "1080x1920" })
-        {
-            Assert.True(File.Exists(Path.Combine(folder, $"ui-kit-{size}.png")), $"ui-kit-{size}.png was not written");
-        }
+        ScreenshotChild.DrawAndCheck(typeof(KitScreenshotTests).Assembly, display, KitScreenshotRunner.FolderVariable, "ui-kit-screenshots", ["ui-kit-540x960.png", "ui-kit-1080x1920.png"], output.WriteLine);
     }
 }

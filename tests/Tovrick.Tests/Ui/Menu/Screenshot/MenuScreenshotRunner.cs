@@ -1,5 +1,4 @@
 using System.Numerics;
-using Raylib_cs;
 using Tovrick.Engine.Platform;
 using Tovrick.Engine.Ui;
 using Tovrick.Frame.Foundation.AssetLoading;
@@ -92,29 +91,13 @@ internal static class MenuScreenshotRunner
     }
 
     /// <summary>Runs frames into an off-screen target; saves the last one when given a path and returns the colour in the middle of <paramref name="probe"/>.</summary>
-    private static string Render(OffscreenWindow window, ViewsFixture ui, int frames, string? path, RectTransform? probe = null)
+    private static string Render(OffscreenWindow window, ViewsFixture ui, int frames, string? path, RectTransform? probe = null) =>
+        window.RenderToFile(Width, Height, frames, () => ui.Frame(1, 1f / 60f), path, probe is null ? null : () => Middle(probe));
+
+    private static Vector2 Middle(RectTransform rect)
     {
-        var image = window.Render(Width, Height, frames, () => ui.Frame(1, 1f / 60f));
-        try
-        {
-            if (path is not null)
-            {
-                Raylib.ExportImage(image, path);
-            }
-
-            if (probe is null)
-            {
-                return "";
-            }
-
-            Span<Vector2> corners = stackalloc Vector2[4];
-            probe.GetWorldCorners(corners);
-            var middle = (corners[0] + corners[2]) / 2f;
-            return OffscreenWindow.Hex(image, (int)middle.X, (int)middle.Y);
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
+        Span<Vector2> corners = stackalloc Vector2[4];
+        rect.GetWorldCorners(corners);
+        return (corners[0] + corners[2]) / 2f;
     }
 }

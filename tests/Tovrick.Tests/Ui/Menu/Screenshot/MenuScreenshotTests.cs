@@ -15,16 +15,6 @@ public sealed class MenuScreenshotTests(ITestOutputHelper output)
     public void The_main_menu_shows_the_promotion_tile_playing_a_fixture_clip()
     {
         using var display = XvfbDisplay.SessionOrPrivateOrSkip();
-        var folder = Path.Combine(System.AppContext.BaseDirectory, "menu-screenshots");
-
-        var result = ScreenshotChild.Run(typeof(MenuScreenshotTests).Assembly, display, MenuScreenshotRunner.FolderVariable, folder, output.WriteLine);
-
-        Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}: {result.Text}");
-        foreach (var file in new[] { MenuScreenshotRunner.Menu, MenuScreenshotRunner.Consent })
-        {
-            var path = Path.Combine(folder, file);
-            Assert.True(File.Exists(path), $"{path} was not written");
-            output.WriteLine("Saved " + path);
-        }
+        ScreenshotChild.DrawAndCheck(typeof(MenuScreenshotTests).Assembly, display, MenuScreenshotRunner.FolderVariable, "menu-screenshots", [MenuScreenshotRunner.Menu, MenuScreenshotRunner.Consent], output.WriteLine);
     }
 }

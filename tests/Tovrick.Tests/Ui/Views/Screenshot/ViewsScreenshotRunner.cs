@@ -1,4 +1,3 @@
-using Raylib_cs;
 using Tovrick.Engine.Platform;
 using Tovrick.Frame.UiKit.Texts;
 using Tovrick.Frame.UiKit.Views;
@@ -60,21 +59,6 @@ internal static class ViewsScreenshotRunner
     }
 
     /// <summary>Runs frames into an off-screen target; saves the last one when given a path and returns the colour inside the popup's panel.</summary>
-    private static string Render(OffscreenWindow window, ViewsFixture ui, int frames, string? path)
-    {
-        var image = window.Render(Width, Height, frames, () => ui.Frame(1, 1f / 60f));
-        try
-        {
-            if (path is not null)
-            {
-                Raylib.ExportImage(image, path);
-            }
-
-            return OffscreenWindow.Hex(image, 80, Height / 2);
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
-    }
+    private static string Render(OffscreenWindow window, ViewsFixture ui, int frames, string? path) =>
+        window.RenderToFile(Width, Height, frames, () => ui.Frame(1, 1f / 60f), path, () => new System.Numerics.Vector2(80, Height / 2));
 }

@@ -15,16 +15,6 @@ public sealed class ViewsScreenshotTests(ITestOutputHelper output)
     public void A_popup_over_a_screen_is_drawn_mid_transition_and_settled()
     {
         using var display = XvfbDisplay.SessionOrPrivateOrSkip();
-        var folder = Path.Combine(System.AppContext.BaseDirectory, "views-screenshots");
-
-        var result = ScreenshotChild.Run(typeof(ViewsScreenshotTests).Assembly, display, ViewsScreenshotRunner.FolderVariable, folder, output.WriteLine);
-
-        Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}: {result.Text}");
-        foreach (var file in new[] { ViewsScreenshotRunner.Opening, ViewsScreenshotRunner.Settled })
-        {
-            var path = Path.Combine(folder, file);
-            Assert.True(File.Exists(path), $"{path} was not written");
-            output.WriteLine("Saved " + path);
-        }
+        ScreenshotChild.DrawAndCheck(typeof(ViewsScreenshotTests).Assembly, display, ViewsScreenshotRunner.FolderVariable, "views-screenshots", [ViewsScreenshotRunner.Opening, ViewsScreenshotRunner.Settled], output.WriteLine);
     }
 }
