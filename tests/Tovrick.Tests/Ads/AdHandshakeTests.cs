@@ -1,4 +1,3 @@
-using Tovrick.Engine.Platform;
 using Tovrick.Frame.Model;
 using Tovrick.Frame.Model.Device;
 using Tovrick.Frame.Services.Ads;
@@ -97,18 +96,4 @@ public sealed class AdHandshakeTests
     }
 
     private static bool Pending(AdsFixture ads) => ads.Contexts.app.GetEntityWithPendingInitialization(ads.Service) is not null;
-
-    /// <summary>A platform that takes the request and answers when the test says.</summary>
-    private sealed class HeldAdvertisingIds : IAdvertisingIdentifierSource
-    {
-        private AdvertisingIdentifierCallback? _callback;
-
-        public bool Request(AdvertisingIdentifierCallback callback)
-        {
-            _callback = callback;
-            return true;
-        }
-
-        public void Answer(string id) => _callback!(id, true, string.Empty);
-    }
 }

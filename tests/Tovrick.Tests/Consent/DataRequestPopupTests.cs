@@ -6,6 +6,7 @@ using Tovrick.Frame.Services.Gdpr;
 using Tovrick.Frame.Services.Gdpr.DataRequests;
 using Tovrick.Frame.UiKit.Views;
 using Tovrick.Frame.UiKit.Widgets;
+using Tovrick.Tests.Ads;
 using Tovrick.Tests.Ui.Views;
 using Tovrick.TestSupport.Analytics;
 using Tovrick.TestSupport.Frame;
@@ -51,15 +52,20 @@ public sealed class DataRequestPopupTests : IDisposable
     [Fact]
     public void Send_waits_for_the_identifier_and_follows_only_changes_of_the_address()
     {
+        // The identifier is held until the test answers: the file source can answer within the first frame.
+        var ids = new HeldAdvertisingIds();
+        _ui.Engine.AdvertisingIdentifiers = ids;
         var entity = _ui.Game.CreateAppPopup(GdprAssets.DeleteDataPopup, false);
-        _ui.Frame();
+        _ui.Frame(3);
         var popup = (GdprDeleteDataPopup)entity.view.Value;
         popup.EmailInputLabel.Text = "me@example.org";
         Assert.Equal("", popup.AdvertisingIdLabel.Text);
         Assert.False(popup.IsSendEnabled);
 
+        string id = Guid.NewGuid().ToString();
+        ids.Answer(id);
         RunUntil(() => popup.AdvertisingIdLabel.Text.Length > 0);
-        Assert.True(Guid.TryParse(popup.AdvertisingIdLabel.Text, out _));
+        Assert.Equal(id, popup.AdvertisingIdLabel.Text);
         Assert.True(popup.IsSendEnabled);
 
         popup.AdvertisingIdLabel.Text = "";
