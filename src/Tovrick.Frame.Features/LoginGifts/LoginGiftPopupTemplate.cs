@@ -40,17 +40,10 @@ public static class LoginGiftPopupTemplate
         ((RectTransform)view.ClaimButton.Transform).AnchoredPosition = new Vector2(0f, -200f);
 
         view.AdRewardText = Amount(panel, "Multiplied Reward", -330f);
-        view.AdButton = UiWidgetFactory.Button(panel, "Video Button", UiButtonStyle.Reward, new Vector2(640f, 140f));
-        var adRect = (RectTransform)view.AdButton.Transform;
-        adRect.AnchoredPosition = new Vector2(0f, -450f);
-        float side = 70f;
-        RectTransform glyph = UiWidgetFactory.Rect("Glyph", adRect, new Vector2(side, side));
-        glyph.AnchorMin = glyph.AnchorMax = new Vector2(0f, 0.5f);
-        glyph.AnchoredPosition = new Vector2(30f + (side / 2f), 0f);
-        glyph.AddComponent(new Image { Sprite = EconomyIcons.Video(), RaycastTarget = false });
+        const float side = 70f;
+        view.AdButton = GlyphButtonFactory.Button(panel, "Video Button", UiButtonStyle.Reward, new Vector2(640f, 140f), EconomyIcons.Video(), new LeadingGlyph(side, 30f, side + 40f));
+        ((RectTransform)view.AdButton.Transform).AnchoredPosition = new Vector2(0f, -450f);
         view.AdRewardLabel = view.AdButton.Label!;
-        var labelRect = (RectTransform)view.AdRewardLabel.Transform;
-        labelRect.OffsetMin = new Vector2(side + 40f, labelRect.OffsetMin.Y);
     }
 
     private static UiLabel Amount(RectTransform panel, string name, float y)

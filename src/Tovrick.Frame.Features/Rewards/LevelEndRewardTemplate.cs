@@ -116,13 +116,6 @@ public static class LevelEndRewardTemplate
         return (label, amount);
     }
 
-    private static void Glyph(UiButton button, Sprite icon)
-    {
-        var rect = (RectTransform)button.Transform;
-        float side = rect.SizeDelta.Y * 0.5f;
-        RectTransform glyph = UiWidgetFactory.Rect("Glyph", rect, new Vector2(side, side));
-        glyph.AnchorMin = glyph.AnchorMax = new Vector2(0f, 0.5f);
-        glyph.AnchoredPosition = new Vector2(28f + (side / 2f), 0f);
-        glyph.AddComponent(new Image { Sprite = icon, RaycastTarget = false });
-    }
+    private static void Glyph(UiButton button, Sprite icon) =>
+        GlyphButtonFactory.WithLeading(button, icon, LeadingGlyph.ForHeight(((RectTransform)button.Transform).SizeDelta.Y, 0.5f, 28f));
 }

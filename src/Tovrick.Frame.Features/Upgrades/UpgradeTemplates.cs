@@ -98,20 +98,8 @@ public static class UpgradeTemplates
     }
 
     /// <summary>A glyph at the left of a button, its label moved right of it.</summary>
-    private static void WithIcon(UiButton button, Sprite? icon)
-    {
-        var rect = (RectTransform)button.Transform;
-        float side = rect.SizeDelta.Y * 0.56f;
-        RectTransform glyph = UiWidgetFactory.Rect("Glyph", rect, new Vector2(side, side));
-        glyph.AnchorMin = glyph.AnchorMax = new Vector2(0f, 0.5f);
-        glyph.AnchoredPosition = new Vector2(18f + (side / 2f), 0f);
-        glyph.AddComponent(new Image { Sprite = icon, RaycastTarget = false });
-        if (button.Label is { } label)
-        {
-            var labelRect = (RectTransform)label.Transform;
-            labelRect.OffsetMin = new Vector2(side + 24f, labelRect.OffsetMin.Y);
-        }
-    }
+    private static void WithIcon(UiButton button, Sprite? icon) =>
+        GlyphButtonFactory.WithLeading(button, icon, LeadingGlyph.ForHeight(((RectTransform)button.Transform).SizeDelta.Y, 0.56f, 18f, labelGap: 24f));
 
     private static void BuildPopup(PopupParts parts)
     {

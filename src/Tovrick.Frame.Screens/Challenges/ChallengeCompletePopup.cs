@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tovrick.Engine.Scene;
 using Tovrick.Engine.Tweening;
 using Tovrick.Engine.Ui;
 using Tovrick.Frame.Features.Economy;
@@ -28,10 +27,8 @@ public sealed class ChallengeCompletePopup : ModalUiPopup, IModalDelegate
     public const string Asset = "ChallengeCompletePopup";
     public const string Placement = "challenge_complete";
 
-    private readonly Dictionary<Behaviour, Vector2> _positions = [];
-    private Sequence? _showSequence;
+    private LevelEndIntro? _intro;
     private Tween? _rewardStep;
-    private bool _goneOn;
 
     public UiLabel Title = null!;
     public UiLabel Subtitle = null!;
@@ -45,7 +42,7 @@ public sealed class ChallengeCompletePopup : ModalUiPopup, IModalDelegate
     public override void Link(Contexts contexts, GameEntity entity)
     {
         base.Link(contexts, entity);
-        _goneOn = false;
+        _intro?.Reset();
         IsPaid = false;
         Title.Text = LevelEndTitles.Pick(contexts, Localization.KeyLevelCompleteTitle);
     }
@@ -56,21 +53,7 @@ public sealed class ChallengeCompletePopup : ModalUiPopup, IModalDelegate
         Flare.SceneObject.SetActive(false);
         challengeReward.Hide();
         StopTweens();
-        Title.Label.Alpha = 0f;
-        Subtitle.Label.Alpha = 0f;
-        ContinueButton.Label?.Label.Alpha = 0f;
-        foreach ((Behaviour component, Vector2 position) in _positions)
-        {
-            ((RectTransform)component.Transform).AnchoredPosition = position + new Vector2(0f, -50f);
-        }
-
-        ContinueButton.IsInteractable = false;
-        _showSequence = Engine.Tweens.Sequence().SetTarget(this)
-            .Insert(0.4f, Title.Label.TweenAlpha(1f, 0.5f))
-            .Insert(0.4f, MoveHome(Title))
-            .Insert(0.5f, Subtitle.Label.TweenAlpha(1f, 0.5f))
-            .Insert(0.5f, MoveHome(Subtitle))
-            .InsertCallback(0.3f, RewardStep);
+        Intro.Begin().InsertCallback(0.3f, RewardStep);
     }
 
     public void AddListeners() => ContinueButton.AddClickListener(OnContinue);
@@ -80,13 +63,11 @@ public sealed class ChallengeCompletePopup : ModalUiPopup, IModalDelegate
     /// <summary>After the interstitial: back to the normal level and the challenges screen.</summary>
     public void Continue()
     {
-        if (_goneOn || LinkedEntity is not { isDestroyed: false } entity)
+        if (LinkedEntity is not { isDestroyed: false } entity || !Intro.TryGoOn())
         {
             return;
         }
 
-        _goneOn = true;
-        ContinueButton.IsInteractable = false;
         AdService.Instance.ShowInterstitial(Placement, () =>
         {
             ModalService.Instance?.CloseAllScreens();
@@ -108,11 +89,10 @@ public sealed class ChallengeCompletePopup : ModalUiPopup, IModalDelegate
     protected override void Awake()
     {
         base.Awake();
-        foreach (Behaviour component in new Behaviour[] { Title, Subtitle, ContinueButton })
-        {
-            _positions[component] = ((RectTransform)component.Transform).AnchoredPosition;
-        }
+        _intro = new LevelEndIntro(this, null, Title, Subtitle, ContinueButton);
     }
+
+    private LevelEndIntro Intro => _intro ?? throw new InvalidOperationException($"\"{Name}\" was not awake.");
 
     private void OnContinue(UiButtonBase button) => Continue();
 
@@ -142,26 +122,15 @@ public sealed class ChallengeCompletePopup : ModalUiPopup, IModalDelegate
         game.CollectCurrencyAt(((RectTransform)challengeReward.Transform).Position2D, amount);
         TrackingService.Instance?.TrackCurrencyReceived("challenge_complete", amount, amount + (game.hasCurrency ? game.currency.Value : 0));
         challenge?.isChallengeRewardClaimed = true;
-        _showSequence?.Kill();
-        _showSequence = Engine.Tweens.Sequence().SetTarget(this)
-            .Insert(0.6f, MoveHome(ContinueButton))
-            .InsertCallback(0.6f, () => ContinueButton.IsInteractable = true);
-        if (ContinueButton.Label is { } label)
-        {
-            _showSequence.Insert(0.6f, label.Label.TweenAlpha(1f, 0.5f));
-        }
+        Intro.BringContinue(Intro.Next(), 0.6f, answer: true);
     }
 
     private void StopTweens()
     {
-        _showSequence?.Kill();
-        _showSequence = null;
+        _intro?.Stop();
         _rewardStep?.Kill();
         _rewardStep = null;
         Engine.Tweens.Kill(Flare);
         Engine.Tweens.Kill(Flare.Transform);
     }
-
-    private Tween MoveHome(Behaviour component) =>
-        ((RectTransform)component.Transform).TweenAnchoredPosition(_positions[component], 0.5f);
 }

@@ -1,11 +1,10 @@
-using System.Numerics;
-using Tovrick.Engine.Scene;
 using Tovrick.Engine.Tweening;
 using Tovrick.Engine.Ui;
 using Tovrick.Frame.Features.Challenges;
 using Tovrick.Frame.Features.Economy;
 using Tovrick.Frame.Features.Level;
 using Tovrick.Frame.Model;
+using Tovrick.Frame.Screens.LevelEnd;
 using Tovrick.Frame.Services.Ads;
 using Tovrick.Frame.Services.Analytics;
 using Tovrick.Frame.UiKit.Modal;
@@ -26,9 +25,7 @@ public sealed class ChallengeFailPopup : ModalUiPopup, IModalDelegate
     public const string RetryPlacement = "challenge_fail_retry";
     public const string ContinuePlacement = "challenge_fail";
 
-    private readonly Dictionary<Behaviour, Vector2> _positions = [];
-    private Sequence? _showSequence;
-    private bool _goneOn;
+    private LevelEndIntro? _intro;
 
     public Image Emoji = null!;
     public UiLabel Title = null!;
@@ -39,7 +36,7 @@ public sealed class ChallengeFailPopup : ModalUiPopup, IModalDelegate
     public override void Link(Contexts contexts, GameEntity entity)
     {
         base.Link(contexts, entity);
-        _goneOn = false;
+        _intro?.Reset();
         GameEntity? challenge = ChallengeRewards.Current(contexts.game);
         string type = challenge is { hasChallengeType: true } ? challenge.challengeType.Value : ChallengeTypes.Moves;
         Title.Text = EconomyTexts.Text(contexts, TitlePrefix + type);
@@ -48,35 +45,14 @@ public sealed class ChallengeFailPopup : ModalUiPopup, IModalDelegate
     public override void Show(Action<ModalEngineView>? onComplete)
     {
         base.Show(onComplete);
-        _showSequence?.Kill();
-        Emoji.Alpha = 0f;
-        Title.Label.Alpha = 0f;
-        Subtitle.Label.Alpha = 0f;
-        ContinueButton.Label?.Label.Alpha = 0f;
-        foreach ((Behaviour component, Vector2 position) in _positions)
-        {
-            ((RectTransform)component.Transform).AnchoredPosition = position + new Vector2(0f, -50f);
-        }
-
-        ContinueButton.IsInteractable = false;
+        LevelEndIntro intro = Intro;
         RetryButton.IsInteractable = false;
         CanvasGroup retryGroup = RetryGroup;
         retryGroup.Alpha = 0f;
-        _showSequence = Engine.Tweens.Sequence().SetTarget(this)
-            .Insert(0.3f, Emoji.TweenAlpha(1f, 0.5f))
-            .Insert(0.4f, Title.Label.TweenAlpha(1f, 0.5f))
-            .Insert(0.4f, MoveHome(Title))
-            .Insert(0.5f, Subtitle.Label.TweenAlpha(1f, 0.5f))
-            .Insert(0.5f, MoveHome(Subtitle))
+        Sequence sequence = intro.Begin()
             .Insert(1.5f, retryGroup.TweenAlpha(1f, 0.5f).OnComplete(() => RetryButton.IsInteractable = true))
-            .Insert(1.5f, MoveHome(RetryButton))
-            .Insert(3.4f, MoveHome(ContinueButton));
-        if (ContinueButton.Label is { } label)
-        {
-            _showSequence.Insert(3.4f, label.Label.TweenAlpha(1f, 0.5f));
-        }
-
-        _showSequence.OnComplete(() => ContinueButton.IsInteractable = true);
+            .Insert(1.5f, intro.Rise(RetryButton));
+        intro.BringContinue(sequence, 3.4f, answer: false).OnComplete(intro.AnswerContinue);
     }
 
     public void AddListeners()
@@ -95,12 +71,11 @@ public sealed class ChallengeFailPopup : ModalUiPopup, IModalDelegate
     public void Retry() =>
         AdService.Instance.ShowRewardedVideo(RetryPlacement, rewarded =>
         {
-            if (!rewarded || _goneOn || LinkedEntity is not { isDestroyed: false } entity)
+            if (!rewarded || LinkedEntity is not { isDestroyed: false } entity || !Intro.TryGoOn())
             {
                 return;
             }
 
-            _goneOn = true;
             GameContext game = Contexts.game;
             game.CreateEntity().AddStartChallenge(LevelService.CurrentLevel);
             TrackingService.Instance?.TrackChallengeLevelRetry(LevelService.CurrentLevel, game.currentLevelMetaData.Data);
@@ -110,13 +85,11 @@ public sealed class ChallengeFailPopup : ModalUiPopup, IModalDelegate
     /// <summary>After the interstitial: back to the normal level and the challenges screen.</summary>
     public void Continue()
     {
-        if (_goneOn || LinkedEntity is not { isDestroyed: false } entity)
+        if (LinkedEntity is not { isDestroyed: false } entity || !Intro.TryGoOn())
         {
             return;
         }
 
-        _goneOn = true;
-        ContinueButton.IsInteractable = false;
         AdService.Instance.ShowInterstitial(ContinuePlacement, () =>
         {
             LevelService.StartCurrentLevel();
@@ -131,18 +104,16 @@ public sealed class ChallengeFailPopup : ModalUiPopup, IModalDelegate
     public override void OnDestroyed(GameEntity entity)
     {
         base.OnDestroyed(entity);
-        _showSequence?.Kill();
-        _showSequence = null;
+        _intro?.Stop();
     }
 
     protected override void Awake()
     {
         base.Awake();
-        foreach (Behaviour component in new Behaviour[] { Title, Subtitle, ContinueButton, RetryButton })
-        {
-            _positions[component] = ((RectTransform)component.Transform).AnchoredPosition;
-        }
+        _intro = new LevelEndIntro(this, Emoji, Title, Subtitle, ContinueButton, RetryButton);
     }
+
+    private LevelEndIntro Intro => _intro ?? throw new InvalidOperationException($"\"{Name}\" was not awake.");
 
     private CanvasGroup RetryGroup => RetryButton.SceneObject.GetBehaviour<CanvasGroup>()
         ?? throw new InvalidOperationException($"The retry button of \"{Name}\" has no canvas group.");
@@ -150,7 +121,4 @@ public sealed class ChallengeFailPopup : ModalUiPopup, IModalDelegate
     private void OnContinue(UiButtonBase button) => Continue();
 
     private void OnRetry(UiButtonBase button) => Retry();
-
-    private Tween MoveHome(Behaviour component) =>
-        ((RectTransform)component.Transform).TweenAnchoredPosition(_positions[component], 0.5f);
 }

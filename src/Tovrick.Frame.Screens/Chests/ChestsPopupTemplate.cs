@@ -90,14 +90,8 @@ public static class ChestsPopupTemplate
         RectTransform skin = UiWidgetFactory.Rect("Skin", inside, new Vector2(200f, 200f));
         SkinRewardView skinReward = skin.AddComponent(new SkinRewardView { Icon = skin.AddComponent(new Image { RaycastTarget = false }) });
 
-        UiButton rewarded = UiWidgetFactory.Button(root, "Video Button", UiButtonStyle.Reward, new Vector2(260f, 100f), key: Localization.KeyChestsOpenWithAdLabel);
+        UiButton rewarded = GlyphButtonFactory.Button(root, "Video Button", UiButtonStyle.Reward, new Vector2(260f, 100f), EconomyIcons.Video(), new LeadingGlyph(50f, 20f, 70f), key: Localization.KeyChestsOpenWithAdLabel);
         ((RectTransform)rewarded.Transform).AnchoredPosition = new Vector2(0f, -170f);
-        var label = (RectTransform)rewarded.Label!.Transform;
-        label.OffsetMin = new Vector2(70f, label.OffsetMin.Y);
-        RectTransform glyph = UiWidgetFactory.Rect("Glyph", (RectTransform)rewarded.Transform, new Vector2(50f, 50f));
-        glyph.AnchorMin = glyph.AnchorMax = new Vector2(0f, 0.5f);
-        glyph.AnchoredPosition = new Vector2(45f, 0f);
-        glyph.AddComponent(new Image { Sprite = EconomyIcons.Video(), RaycastTarget = false });
 
         return root.AddComponent(new ChestContentView
         {

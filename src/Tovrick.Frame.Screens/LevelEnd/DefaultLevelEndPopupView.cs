@@ -1,11 +1,8 @@
-using System.Numerics;
-using Tovrick.Engine.Scene;
 using Tovrick.Engine.Tweening;
 using Tovrick.Engine.Ui;
 using Tovrick.Frame.Model;
 using Tovrick.Frame.UiKit.Modal;
 using Tovrick.Frame.UiKit.Transitions;
-using Tovrick.Frame.UiKit.Tweens;
 using Tovrick.Frame.UiKit.Widgets;
 
 namespace Tovrick.Frame.Screens.LevelEnd;
@@ -17,16 +14,14 @@ namespace Tovrick.Frame.Screens.LevelEnd;
 /// </summary>
 public abstract class DefaultLevelEndPopupView : ModalUiPopup, IModalDelegate
 {
-    private readonly Dictionary<Behaviour, Vector2> _initialPositions = [];
-    private Sequence? _showTween;
-    private bool _goneOn;
+    private LevelEndIntro? _intro;
 
     public Image Emoji = null!;
     public UiLabel Title = null!;
     public UiLabel Subtitle = null!;
     public UiButton ContinueButton = null!;
 
-    public Sequence? ShowTween => _showTween;
+    public Sequence? ShowTween => _intro?.Sequence;
 
     /// <summary>When the continue label fades in and the button moves up.</summary>
     protected abstract float ContinueTime { get; }
@@ -34,37 +29,16 @@ public abstract class DefaultLevelEndPopupView : ModalUiPopup, IModalDelegate
     public override void Link(Contexts contexts, GameEntity entity)
     {
         base.Link(contexts, entity);
-        _goneOn = false;
+        _intro?.Reset();
     }
 
     public override void Show(Action<ModalEngineView>? onComplete)
     {
         base.Show(onComplete);
-        _showTween?.Kill();
-        Emoji.Alpha = 0f;
-        Title.Label.Alpha = 0f;
-        Subtitle.Label.Alpha = 0f;
-        ContinueButton.Label?.Label.Alpha = 0f;
+        LevelEndIntro intro = Intro;
+        Sequence sequence = intro.Begin();
         HideExtras();
-        foreach ((Behaviour component, Vector2 position) in _initialPositions)
-        {
-            ((RectTransform)component.Transform).AnchoredPosition = position + new Vector2(0f, -50f);
-        }
-
-        ContinueButton.IsInteractable = false;
-        _showTween = Engine.Tweens.Sequence().SetTarget(this)
-            .Insert(0.3f, Emoji.TweenAlpha(1f, 0.5f))
-            .Insert(0.4f, Title.Label.TweenAlpha(1f, 0.5f))
-            .Insert(0.4f, MoveHome(Title))
-            .Insert(0.5f, Subtitle.Label.TweenAlpha(1f, 0.5f))
-            .Insert(0.5f, MoveHome(Subtitle))
-            .Insert(ContinueTime, MoveHome(ContinueButton));
-        if (ContinueButton.Label is { } label)
-        {
-            _showTween.Insert(ContinueTime, label.Label.TweenAlpha(1f, 0.5f));
-        }
-
-        AddEntrance(_showTween);
+        AddEntrance(intro.BringContinue(sequence, ContinueTime, answer: false));
     }
 
     public virtual void AddListeners() => ContinueButton.AddClickListener(OnContinueClicked);
@@ -74,20 +48,17 @@ public abstract class DefaultLevelEndPopupView : ModalUiPopup, IModalDelegate
     public override void OnDestroyed(GameEntity entity)
     {
         base.OnDestroyed(entity);
-        _showTween?.Kill();
-        _showTween = null;
+        _intro?.Stop();
     }
 
     /// <summary>The continue handler: once per link, and the button stops answering.</summary>
     public void Continue()
     {
-        if (_goneOn || LinkedEntity is not { isDestroyed: false } entity)
+        if (LinkedEntity is not { isDestroyed: false } entity || !Intro.TryGoOn())
         {
             return;
         }
 
-        _goneOn = true;
-        ContinueButton.IsInteractable = false;
         GoOn(() =>
         {
             if (LinkedEntity == entity && !entity.isDestroyed)
@@ -108,19 +79,15 @@ public abstract class DefaultLevelEndPopupView : ModalUiPopup, IModalDelegate
     /// <summary>Adds the subclass's steps and when continue becomes interactable.</summary>
     protected abstract void AddEntrance(Sequence sequence);
 
-    protected void MakeContinueInteractable() => ContinueButton.IsInteractable = !_goneOn;
+    protected void MakeContinueInteractable() => Intro.AnswerContinue();
 
     protected override void Awake()
     {
         base.Awake();
-        foreach (Behaviour component in new Behaviour[] { Title, Subtitle, ContinueButton })
-        {
-            _initialPositions[component] = ((RectTransform)component.Transform).AnchoredPosition;
-        }
+        _intro = new LevelEndIntro(this, Emoji, Title, Subtitle, ContinueButton);
     }
 
-    private void OnContinueClicked(UiButtonBase button) => Continue();
+    private LevelEndIntro Intro => _intro ?? throw new InvalidOperationException($"\"{Name}\" was not awake.");
 
-    private Tween MoveHome(Behaviour component) =>
-        ((RectTransform)component.Transform).TweenAnchoredPosition(_initialPositions[component], 0.5f);
+    private void OnContinueClicked(UiButtonBase button) => Continue();
 }

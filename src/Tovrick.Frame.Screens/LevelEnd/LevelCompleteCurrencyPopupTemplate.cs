@@ -44,13 +44,8 @@ public static class LevelCompleteCurrencyPopupTemplate
         UiLabel amount = UiWidgetFactory.Label(label, "Amount", UiLabelStyle.PopupTitle, new Vector2(260f, 110f), alignment: TextAnchor.MiddleLeft);
         ((RectTransform)amount.Transform).AnchoredPosition = new Vector2(80f, 0f);
 
-        UiButton button = UiWidgetFactory.Button(block, "Bonus Button", UiButtonStyle.Reward, new Vector2(600f, 130f));
-        var buttonRect = (RectTransform)button.Transform;
-        buttonRect.AnchoredPosition = new Vector2(0f, -60f);
-        RectTransform glyph = UiWidgetFactory.Rect("Glyph", buttonRect, new Vector2(66f, 66f));
-        glyph.AnchorMin = glyph.AnchorMax = new Vector2(0f, 0.5f);
-        glyph.AnchoredPosition = new Vector2(60f, 0f);
-        glyph.AddComponent(new Image { Sprite = EconomyIcons.Video(), RaycastTarget = false });
+        UiButton button = GlyphButtonFactory.Button(block, "Bonus Button", UiButtonStyle.Reward, new Vector2(600f, 130f), EconomyIcons.Video(), new LeadingGlyph(66f, 27f));
+        ((RectTransform)button.Transform).AnchoredPosition = new Vector2(0f, -60f);
         UiLabel multiplier = button.Label!;
 
         RectTransform reveal = UiWidgetFactory.Rect("With Video", block, new Vector2(300f, 80f), new Vector2(0f, -180f));

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tovrick.Engine.Scene;
 using Tovrick.Engine.Tweening;
 using Tovrick.Engine.Ui;
 using Tovrick.Frame.Features.Economy;
@@ -30,9 +29,7 @@ public sealed class LevelCompleteCurrencyPopupView : ModalUiPopup, IModalDelegat
 {
     public const string ContinuePlacement = "level_complete";
 
-    private readonly Dictionary<Behaviour, Vector2> _initialPositions = [];
-    private Sequence? _showTween;
-    private bool _goneOn;
+    private LevelEndIntro? _intro;
 
     public UiLabel Title { get; set; } = null!;
 
@@ -46,12 +43,12 @@ public sealed class LevelCompleteCurrencyPopupView : ModalUiPopup, IModalDelegat
 
     public CurrencyUiView CurrencyUiView { get; set; } = null!;
 
-    public Sequence? ShowTween => _showTween;
+    public Sequence? ShowTween => _intro?.Sequence;
 
     public override void Link(Contexts contexts, GameEntity entity)
     {
         base.Link(contexts, entity);
-        _goneOn = false;
+        _intro?.Reset();
         string titles = EconomyTexts.Text(contexts, Localization.KeyLevelCompleteTitle);
         string[] entries = titles.Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries);
         Title.Text = entries.Length == 0 ? titles : RandomService.View!.Element(entries);
@@ -61,39 +58,15 @@ public sealed class LevelCompleteCurrencyPopupView : ModalUiPopup, IModalDelegat
     public override void Show(Action<ModalEngineView>? onComplete)
     {
         base.Show(onComplete);
-        _showTween?.Kill();
+        LevelEndIntro intro = Intro;
         CurrencyUiView.Hide(0f, 0f);
         CanvasGroup bonus = BonusGroup;
-        Emoji.Alpha = 0f;
-        Title.Label.Alpha = 0f;
-        Subtitle.Label.Alpha = 0f;
-        if (ContinueButton.Label is { } continueLabel)
-        {
-            continueLabel.Label.Alpha = 0f;
-        }
-
         bonus.Alpha = 0f;
-        foreach ((Behaviour component, Vector2 position) in _initialPositions)
-        {
-            ((RectTransform)component.Transform).AnchoredPosition = position + new Vector2(0f, -50f);
-        }
-
-        ContinueButton.IsInteractable = false;
-        _showTween = Engine.Tweens.Sequence().SetTarget(this)
-            .Insert(0.3f, Emoji.TweenAlpha(1f, 0.5f))
-            .Insert(0.4f, Title.Label.TweenAlpha(1f, 0.5f))
-            .Insert(0.4f, MoveHome(Title))
-            .Insert(0.5f, Subtitle.Label.TweenAlpha(1f, 0.5f))
-            .Insert(0.5f, MoveHome(Subtitle))
+        Sequence sequence = intro.Begin()
             .Insert(1.0f, bonus.TweenAlpha(1f, 0.25f))
             .Insert(1.0f, CurrencyReward.Transform.TweenPunchScale(new Vector3(0.1f, 0.1f, 0f), 0.5f, 7, 1f))
-            .InsertCallback(1.4f, CurrencyReward.ShowAnimation)
-            .Insert(1.6f, MoveHome(ContinueButton))
-            .InsertCallback(1.6f, () => ContinueButton.IsInteractable = true);
-        if (ContinueButton.Label is { } label)
-        {
-            _showTween.Insert(1.6f, label.Label.TweenAlpha(1f, 0.5f));
-        }
+            .InsertCallback(1.4f, CurrencyReward.ShowAnimation);
+        intro.BringContinue(sequence, 1.6f, answer: true);
     }
 
     public void AddListeners() => ContinueButton.AddClickListener(_ => Continue());
@@ -103,7 +76,7 @@ public sealed class LevelCompleteCurrencyPopupView : ModalUiPopup, IModalDelegat
     /// <summary>Goes on after the rating popup (opened on its schedule while the app is not rated) or an interstitial.</summary>
     public void Continue()
     {
-        if (_goneOn)
+        if (Intro.HasGoneOn)
         {
             return;
         }
@@ -128,36 +101,27 @@ public sealed class LevelCompleteCurrencyPopupView : ModalUiPopup, IModalDelegat
     public override void OnDestroyed(GameEntity entity)
     {
         base.OnDestroyed(entity);
-        _showTween?.Kill();
-        _showTween = null;
+        _intro?.Stop();
     }
 
     protected override void Awake()
     {
         base.Awake();
-        foreach (Behaviour component in new Behaviour[] { Title, Subtitle, ContinueButton })
-        {
-            _initialPositions[component] = ((RectTransform)component.Transform).AnchoredPosition;
-        }
+        _intro = new LevelEndIntro(this, Emoji, Title, Subtitle, ContinueButton);
     }
+
+    private LevelEndIntro Intro => _intro ?? throw new InvalidOperationException($"\"{Name}\" was not awake.");
 
     private CanvasGroup BonusGroup => CurrencyReward.SceneObject.GetBehaviour<CanvasGroup>()
         ?? throw new InvalidOperationException($"The bonus block of \"{Name}\" has no canvas group.");
 
-    private Tween MoveHome(Behaviour component)
-    {
-        var rect = (RectTransform)component.Transform;
-        return rect.TweenAnchoredPosition(_initialPositions[component], 0.5f);
-    }
-
     private void GoOn()
     {
-        if (_goneOn)
+        if (!Intro.TryGoOn())
         {
             return;
         }
 
-        _goneOn = true;
         LevelService.StartNextLevel();
         if (LinkedEntity is { isDestroyed: false } entity)
         {

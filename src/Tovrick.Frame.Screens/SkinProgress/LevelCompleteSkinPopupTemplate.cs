@@ -86,14 +86,8 @@ public static class LevelCompleteSkinPopupTemplate
 
         RectTransform offer = UiWidgetFactory.Rect("Offer", bar, new Vector2(400f, 220f), new Vector2(0f, -140f));
         CanvasGroup offerGroup = offer.AddComponent(new CanvasGroup());
-        UiButton get = UiWidgetFactory.Button(offer, "Get Skin Button", UiButtonStyle.Reward, new Vector2(380f, 110f));
+        UiButton get = GlyphButtonFactory.Button(offer, "Get Skin Button", UiButtonStyle.Reward, new Vector2(380f, 110f), EconomyIcons.Video(), new LeadingGlyph(56f, 22f, 80f));
         ((RectTransform)get.Transform).AnchoredPosition = new Vector2(0f, 50f);
-        var getLabel = (RectTransform)get.Label!.Transform;
-        getLabel.OffsetMin = new Vector2(80f, getLabel.OffsetMin.Y);
-        RectTransform glyph = UiWidgetFactory.Rect("Glyph", (RectTransform)get.Transform, new Vector2(56f, 56f));
-        glyph.AnchorMin = glyph.AnchorMax = new Vector2(0f, 0.5f);
-        glyph.AnchoredPosition = new Vector2(50f, 0f);
-        glyph.AddComponent(new Image { Sprite = EconomyIcons.Video(), RaycastTarget = false });
         UiButton lose = UiWidgetFactory.Button(offer, "Lose Skin Button", UiButtonStyle.Light, new Vector2(300f, 80f), key: Localization.KeySkinProgressLoseButton);
         ((RectTransform)lose.Transform).AnchoredPosition = new Vector2(0f, -65f);
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tovrick.Engine.Scene;
 using Tovrick.Engine.Tweening;
 using Tovrick.Engine.Ui;
 using Tovrick.Frame.Features.Economy.Counters;
@@ -28,13 +27,10 @@ public sealed class LevelCompleteSkinPopupView : ModalUiPopup, IModalDelegate
     public const string Suffix = AbstractDefaultSkinLevelProvider.SkinPopupSuffix;
     public const string Placement = "level_complete";
 
-    private Vector2 _titlePosition;
-    private Vector2 _continuePosition;
+    private LevelEndIntro? _intro;
     private Vector2 _rewardSize;
     private float _rowSpacing;
     private bool _continueLabelThemeable;
-    private Sequence? _showSequence;
-    private bool _goneOn;
 
     public Image Emoji = null!;
     public UiLabel Title = null!;
@@ -47,7 +43,7 @@ public sealed class LevelCompleteSkinPopupView : ModalUiPopup, IModalDelegate
     public override void Link(Contexts contexts, GameEntity entity)
     {
         base.Link(contexts, entity);
-        _goneOn = false;
+        _intro?.Reset();
         Title.Text = LevelEndTitles.Pick(contexts, Localization.KeyLevelCompleteTitle);
         CurrencyReward.Setup(contexts);
         SkinProgress.Setup(contexts);
@@ -56,7 +52,8 @@ public sealed class LevelCompleteSkinPopupView : ModalUiPopup, IModalDelegate
     public override void Show(Action<ModalEngineView>? onComplete)
     {
         base.Show(onComplete);
-        _showSequence?.Kill();
+        LevelEndIntro intro = Intro;
+        intro.Stop();
         if (_continueLabelThemeable && ContinueLabelElement is { } element)
         {
             element.IsThemeable = true;
@@ -65,20 +62,11 @@ public sealed class LevelCompleteSkinPopupView : ModalUiPopup, IModalDelegate
         }
 
         CurrencyUiView.Hide(0f, 0f);
-        Emoji.Alpha = 0f;
-        Title.Label.Alpha = 0f;
-        ContinueButton.Label?.Label.Alpha = 0f;
         RewardGroup.Alpha = 0f;
         ProgressGroup.Alpha = 0f;
         RewardLayout.PreferredWidth = 0f;
         HorizontalLayoutGroup.Spacing = 0f;
-        Place(Title, _titlePosition);
-        Place(ContinueButton, _continuePosition);
-        ContinueButton.IsInteractable = false;
-        _showSequence = Engine.Tweens.Sequence().SetTarget(this)
-            .Insert(0.3f, Emoji.TweenAlpha(1f, 0.5f))
-            .Insert(0.4f, Title.Label.TweenAlpha(1f, 0.5f))
-            .Insert(0.4f, ((RectTransform)Title.Transform).TweenAnchoredPosition(_titlePosition, 0.5f))
+        intro.Begin()
             .Insert(0.5f, ProgressGroup.TweenAlpha(1f, 0.25f))
             .Insert(0.6f, SkinProgress.Transform.TweenPunchScale(new Vector3(0.01f, 0.01f, 0f), 0.5f, 7, 1f))
             .InsertCallback(0.5f, () => SkinProgress.Show(0.2f, AfterBar));
@@ -90,13 +78,11 @@ public sealed class LevelCompleteSkinPopupView : ModalUiPopup, IModalDelegate
 
     public void Continue()
     {
-        if (_goneOn || LinkedEntity is not { isDestroyed: false } entity)
+        if (LinkedEntity is not { isDestroyed: false } entity || !Intro.TryGoOn())
         {
             return;
         }
 
-        _goneOn = true;
-        ContinueButton.IsInteractable = false;
         void StartNext()
         {
             LevelService.StartNextLevel();
@@ -119,15 +105,13 @@ public sealed class LevelCompleteSkinPopupView : ModalUiPopup, IModalDelegate
     public override void OnDestroyed(GameEntity entity)
     {
         base.OnDestroyed(entity);
-        _showSequence?.Kill();
-        _showSequence = null;
+        _intro?.Stop();
     }
 
     protected override void Awake()
     {
         base.Awake();
-        _titlePosition = ((RectTransform)Title.Transform).AnchoredPosition;
-        _continuePosition = ((RectTransform)ContinueButton.Transform).AnchoredPosition;
+        _intro = new LevelEndIntro(this, Emoji, Title, null, ContinueButton);
         _rewardSize = new Vector2(RewardLayout.PreferredWidth, RewardLayout.PreferredHeight);
         _rowSpacing = HorizontalLayoutGroup.Spacing;
         if (ContinueLabelElement is { } element)
@@ -136,6 +120,8 @@ public sealed class LevelCompleteSkinPopupView : ModalUiPopup, IModalDelegate
             element.IsThemeable = false;
         }
     }
+
+    private LevelEndIntro Intro => _intro ?? throw new InvalidOperationException($"\"{Name}\" was not awake.");
 
     private UiElement? ContinueLabelElement => ContinueButton.Label?.SceneObject.GetBehaviour<UiElement>();
 
@@ -151,21 +137,17 @@ public sealed class LevelCompleteSkinPopupView : ModalUiPopup, IModalDelegate
     /// <summary>The bar is done: the bonus opens beside it, then continue comes up and answers.</summary>
     private void AfterBar()
     {
-        _showSequence?.Kill();
+        LevelEndIntro intro = Intro;
+        Sequence sequence = intro.Next();
         FinishEntrance();
         LayoutElement layout = RewardLayout;
-        _showSequence = Engine.Tweens.Sequence().SetTarget(this)
+        sequence
             .Insert(0f, Engine.Tweens.To(() => HorizontalLayoutGroup.Spacing, s => HorizontalLayoutGroup.Spacing = s, _rowSpacing, 0.5f))
             .Insert(0f, layout.TweenPreferredSize(_rewardSize, 0.5f))
             .Insert(0f, RewardGroup.TweenAlpha(1f, 0.25f))
             .Insert(0f, CurrencyReward.Transform.TweenPunchScale(new Vector3(0.1f, 0.1f, 0f), 0.5f, 7, 1f))
-            .InsertCallback(0.4f, CurrencyReward.ShowAnimation)
-            .Insert(0.6f, ((RectTransform)ContinueButton.Transform).TweenAnchoredPosition(_continuePosition, 0.5f))
-            .InsertCallback(0.6f, () => ContinueButton.IsInteractable = !_goneOn);
-        if (ContinueButton.Label is { } label)
-        {
-            _showSequence.Insert(0.6f, label.Label.TweenAlpha(1f, 0.5f));
-        }
+            .InsertCallback(0.4f, CurrencyReward.ShowAnimation);
+        intro.BringContinue(sequence, 0.6f, answer: true);
     }
 
     /// <summary>
@@ -174,14 +156,9 @@ public sealed class LevelCompleteSkinPopupView : ModalUiPopup, IModalDelegate
     /// </summary>
     private void FinishEntrance()
     {
-        Emoji.Alpha = 1f;
-        Title.Label.Alpha = 1f;
-        ((RectTransform)Title.Transform).AnchoredPosition = _titlePosition;
+        Intro.FinishHeading();
         ProgressGroup.Alpha = 1f;
     }
 
     private void OnContinue(UiButtonBase button) => Continue();
-
-    private static void Place(Behaviour component, Vector2 home) =>
-        ((RectTransform)component.Transform).AnchoredPosition = home + new Vector2(0f, -50f);
 }

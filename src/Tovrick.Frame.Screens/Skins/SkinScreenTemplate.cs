@@ -34,6 +34,7 @@ public static class SkinScreenTemplate
     private const float PagesTop = 430f;
     private const float NeededHeight = 1920f;
     private const float PagerHeight = 70f;
+    private const float GlyphSide = 72f;
     private static readonly Vector2 ActionSize = new(330f, 210f);
     private static readonly Color PillColor = new(1f, 1f, 1f, 0.78f);
     private static readonly Color TextColor = new(0.13f, 0.16f, 0.24f);
@@ -90,7 +91,7 @@ public static class SkinScreenTemplate
         view.UnlockRandomMoneyButton = Action(bottom, "Unlock Random Money Button", UiButtonStyle.Accent1, Localization.KeySkinSelectorUnlockRandomButton);
         view.SkinCostText = Amount(view.UnlockRandomMoneyButton, EconomyIcons.Coin());
         view.UnlockRandomRewardedButton = Action(bottom, "Unlock Random Rewarded Button", UiButtonStyle.Reward, Localization.KeySkinSelectorUnlockRandomButton);
-        Glyph(view.UnlockRandomRewardedButton, EconomyIcons.Video());
+        GlyphButtonFactory.WithGlyphAt(view.UnlockRandomRewardedButton, EconomyIcons.Video(), GlyphSide, new Vector2(0f, -50f));
         view.GetMoneyThroughAdsButton = Action(bottom, "Get Money Through Ads Button", UiButtonStyle.Reward, Localization.KeySkinSelectorGetMoneyThroughAdsButton);
         view.AdRewardText = Amount(view.GetMoneyThroughAdsButton, EconomyIcons.Video());
         view.ActiveTabColor = Color.White;
@@ -168,17 +169,9 @@ public static class SkinScreenTemplate
         return button;
     }
 
-    private static RectTransform Glyph(UiButton button, Sprite? sprite)
-    {
-        RectTransform glyph = UiWidgetFactory.Rect("Glyph", (RectTransform)button.Transform, new Vector2(72f, 72f), new Vector2(0f, -50f));
-        glyph.AddComponent(new Image { Sprite = sprite, RaycastTarget = false });
-        return glyph;
-    }
-
     private static UiLabel Amount(UiButton button, Sprite? sprite)
     {
-        RectTransform glyph = Glyph(button, sprite);
-        glyph.AnchoredPosition = new Vector2(-80f, -50f);
+        GlyphButtonFactory.WithGlyphAt(button, sprite, GlyphSide, new Vector2(-80f, -50f));
         UiLabel amount = UiWidgetFactory.Label((RectTransform)button.Transform, "Amount", UiLabelStyle.ButtonText, new Vector2(190f, 80f), alignment: TextAnchor.MiddleLeft);
         amount.IsLocalizable = false;
         ((RectTransform)amount.Transform).AnchoredPosition = new Vector2(62f, -50f);

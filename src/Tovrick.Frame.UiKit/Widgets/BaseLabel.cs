@@ -1,6 +1,4 @@
 using Tovrick.Engine;
-using Tovrick.Engine.Rendering;
-using Tovrick.Engine.Ui;
 using Tovrick.Frame.Foundation.Extensions;
 using Tovrick.Frame.Model;
 using Tovrick.Frame.Model.Texts;
@@ -16,9 +14,6 @@ public abstract class BaseLabel : UiWidget, IAnyLocalizationListener
     /// <summary>Whether the label takes its text from its key.</summary>
     public bool IsLocalizable = true;
 
-    protected UiFont? _initialFont;
-    protected Material? _initialFontMaterial;
-
     private string _localizeTextKey = "";
     private AppEntity? _listener;
 
@@ -30,6 +25,9 @@ public abstract class BaseLabel : UiWidget, IAnyLocalizationListener
 
     /// <summary>The text's colour, set directly (no theme involved).</summary>
     public abstract Color Color { get; set; }
+
+    /// <summary>Chooses the font (and material) between a language's overwrite, the style and the authored one.</summary>
+    protected LabelLook Look { get; } = new();
 
     public string LocalizeTextKey
     {

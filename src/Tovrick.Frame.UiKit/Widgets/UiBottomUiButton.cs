@@ -1,4 +1,3 @@
-using Tovrick.Engine;
 using Tovrick.Engine.Audio;
 using Tovrick.Engine.Ui;
 using Tovrick.Frame.Model.Config;
@@ -21,7 +20,10 @@ public class UiBottomUiButton : UiPressableButton
     public CanvasGroup? CanvasGroup;
     public UiBottomUiButtonStyle Style;
 
+    private readonly BottomButtonLook _look;
     private UiButtonClickDelegate? _onClick;
+
+    public UiBottomUiButton() => _look = new BottomButtonLook(this);
 
     public string LocalizeTextKey
     {
@@ -47,32 +49,13 @@ public class UiBottomUiButton : UiPressableButton
 
     public void RemoveAllClickListeners() => _onClick = null;
 
-    public override void UpdateState()
-    {
-        if (UiElement.IsThemeable)
-        {
-            var style = GetStyleContent(Style);
-            ApplyLook(style, UiElement.IsEnabledInHierarchy ? 1f : style.AlphaOnDisable);
-        }
-    }
+    public override void UpdateState() => _look.ShowEnabledState(UiElement);
 
-    protected override void ShowPressed()
-    {
-        var style = GetStyleContent(Style);
-        ApplyLook(style, style.AlphaOnPress);
-    }
+    protected override void ShowPressed() => _look.Show(ButtonLookState.Down);
 
-    protected override void ShowReleased() => ApplyLook(GetStyleContent(Style), 1f);
+    protected override void ShowReleased() => _look.Show(ButtonLookState.Up);
 
     protected override void InvokeClickListeners() => _onClick?.Invoke(this);
 
-    protected override void Awake() => HitArea?.Color = Color.Clear;
-
-    private void ApplyLook(UiBottomUiButtonStyleContent style, float alpha)
-    {
-        Frame?.Color = style.BorderColor;
-        Icon?.Color = style.IconColor;
-        Label?.Color = style.LabelColor;
-        CanvasGroup?.Alpha = alpha;
-    }
+    protected override void Awake() => ButtonLook.HideHitArea(HitArea);
 }

@@ -15,7 +15,10 @@ public class UiButton : UiButtonBase
     public UiImage? Image;
     public UiButtonStyle Style;
 
+    private readonly PlateButtonLook _look;
     private UiButtonBaseDelegate? _onDisabledClick;
+
+    public UiButton() => _look = new PlateButtonLook(this);
 
     public string LocalizeTextKey
     {
@@ -50,28 +53,11 @@ public class UiButton : UiButtonBase
 
     public void AddDisabledClickListener(UiButtonBaseDelegate listener) => _onDisabledClick += listener;
 
-    public override void UpdateButtonUp() => ApplyLook(s => s.UpColor);
+    public override void UpdateButtonUp() => _look.Show(ButtonLookState.Up);
 
-    public override void UpdateButtonDown() => ApplyLook(s => s.DownColor);
+    public override void UpdateButtonDown() => _look.Show(ButtonLookState.Down);
 
-    public override void UpdateButtonDisabled() => ApplyLook(s => s.DisabledColor);
+    public override void UpdateButtonDisabled() => _look.Show(ButtonLookState.Disabled);
 
     protected override void OnIgnoredClick() => _onDisabledClick?.Invoke(this);
-
-    private void ApplyLook(Func<UiButtonStyleContent, Engine.Color> color)
-    {
-        var style = GetStyleContent(Style);
-        if (Image is not null)
-        {
-            Image.Sprite = style.Sprite;
-            Image.Color = color(style);
-        }
-
-        // The label is restyled at once: a plate that changes colour must never show the previous text colour on it.
-        if (Label is not null && Label.Style != style.LabelStyle)
-        {
-            Label.Style = style.LabelStyle;
-            Label.UpdateState();
-        }
-    }
 }

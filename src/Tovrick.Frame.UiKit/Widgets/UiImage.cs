@@ -9,6 +9,10 @@ public class UiImage : Behaviour
 {
     public Image Image = null!;
 
+    private readonly GraphicLook _look;
+
+    public UiImage() => _look = new GraphicLook(() => Image);
+
     public Sprite? Sprite
     {
         get => Image.Sprite;
@@ -17,14 +21,14 @@ public class UiImage : Behaviour
 
     public Color Color
     {
-        get => Image.Color;
-        set => Image.Color = value;
+        get => _look.Color;
+        set => _look.Color = value;
     }
 
     /// <summary>Writing replaces only the alpha of the tint.</summary>
     public float Alpha
     {
-        get => Image.Alpha;
-        set => Image.Alpha = value;
+        get => _look.Alpha;
+        set => _look.Alpha = value;
     }
 }

@@ -1,4 +1,3 @@
-using Tovrick.Engine;
 using Tovrick.Engine.Audio;
 using Tovrick.Frame.Model.Config;
 using Tovrick.Frame.UiKit.Themes;
@@ -12,19 +11,21 @@ public class UiImageButton : UiButtonBase
     public UiImage? HitArea;
     public UiImageButtonStyle Style;
 
+    private readonly TintButtonLook _look;
+
+    public UiImageButton() => _look = new TintButtonLook(() => Image?.Image, () => GetStyleContent(Style));
+
     protected override AudioClip? PressSound => GetStyleContent(Style).Sound;
 
     protected override float? ClickPitch => GetStyleContent(Style).Pitch;
 
     public UiImageButtonStyleContent GetStyleContent(UiImageButtonStyle style) => UiElement.Theme.Select(style);
 
-    public override void UpdateButtonUp() => Tint(GetStyleContent(Style).UpColor);
+    public override void UpdateButtonUp() => _look.Show(ButtonLookState.Up);
 
-    public override void UpdateButtonDown() => Tint(GetStyleContent(Style).DownColor);
+    public override void UpdateButtonDown() => _look.Show(ButtonLookState.Down);
 
-    public override void UpdateButtonDisabled() => Tint(GetStyleContent(Style).DisabledColor);
+    public override void UpdateButtonDisabled() => _look.Show(ButtonLookState.Disabled);
 
-    protected override void Awake() => HitArea?.Color = Color.Clear;
-
-    private void Tint(Color color) => Image?.Color = color;
+    protected override void Awake() => ButtonLook.HideHitArea(HitArea);
 }

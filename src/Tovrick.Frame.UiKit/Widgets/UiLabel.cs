@@ -25,15 +25,7 @@ public class UiLabel : BaseLabel
     public UiLabelStyleContent GetStyleContent(UiLabelStyle style) => UiElement.Theme.Select(style);
 
     /// <summary>The overwrite font of the current language, else the given font when themeable, else the authored one.</summary>
-    public UiFont? GetFont(UiFont? font)
-    {
-        if (UiElement.Theme.FontOverwrite.ForCurrentLanguage() is { } overwrite)
-        {
-            return overwrite.Font;
-        }
-
-        return UiElement.IsThemeable ? font : _initialFont ?? Label.Font;
-    }
+    public UiFont? GetFont(UiFont? font) => Look.CanvasFont(UiElement.Theme, UiElement.IsThemeable, font, Label.Font);
 
     public override void SetText(string text)
     {
@@ -54,5 +46,5 @@ public class UiLabel : BaseLabel
         Label.FontSizeMax = style.MaxSize;
     }
 
-    protected override void TakeInitialFont() => _initialFont = Label.Font;
+    protected override void TakeInitialFont() => Look.TakeAuthored(Label.Font);
 }

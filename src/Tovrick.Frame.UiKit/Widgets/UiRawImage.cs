@@ -9,6 +9,10 @@ public class UiRawImage : Behaviour
 {
     public RawImage RawImage = null!;
 
+    private readonly GraphicLook _look;
+
+    public UiRawImage() => _look = new GraphicLook(() => RawImage);
+
     public UiTexture? Texture
     {
         get => RawImage.Texture;
@@ -17,14 +21,14 @@ public class UiRawImage : Behaviour
 
     public Color Color
     {
-        get => RawImage.Color;
-        set => RawImage.Color = value;
+        get => _look.Color;
+        set => _look.Color = value;
     }
 
     /// <summary>Writing replaces only the alpha of the tint.</summary>
     public float Alpha
     {
-        get => RawImage.Alpha;
-        set => RawImage.Alpha = value;
+        get => _look.Alpha;
+        set => _look.Alpha = value;
     }
 }

@@ -1,4 +1,3 @@
-using Tovrick.Engine;
 using Tovrick.Engine.Audio;
 using Tovrick.Frame.Model.Config;
 using Tovrick.Frame.UiKit.Themes;
@@ -14,7 +13,10 @@ public class UiRawImageButton : UiPressableButton
     public UiImage? HitArea;
     public UiImageButtonStyle Style;
 
+    private readonly TintButtonLook _look;
     private UiButtonClickDelegate? _onClick;
+
+    public UiRawImageButton() => _look = new TintButtonLook(() => Image?.RawImage, () => GetStyleContent(Style));
 
     protected override bool HasClickListeners => _onClick is not null;
 
@@ -30,22 +32,13 @@ public class UiRawImageButton : UiPressableButton
 
     public void RemoveAllClickListeners() => _onClick = null;
 
-    public override void UpdateState()
-    {
-        if (UiElement.IsThemeable)
-        {
-            var style = GetStyleContent(Style);
-            Tint(UiElement.IsEnabledInHierarchy ? style.UpColor : style.DisabledColor);
-        }
-    }
+    public override void UpdateState() => _look.ShowEnabledState(UiElement);
 
-    protected override void ShowPressed() => Tint(GetStyleContent(Style).DownColor);
+    protected override void ShowPressed() => _look.Show(ButtonLookState.Down);
 
-    protected override void ShowReleased() => Tint(GetStyleContent(Style).UpColor);
+    protected override void ShowReleased() => _look.Show(ButtonLookState.Up);
 
     protected override void InvokeClickListeners() => _onClick?.Invoke(this);
 
-    protected override void Awake() => HitArea?.Color = Color.Clear;
-
-    private void Tint(Color color) => Image?.Color = color;
+    protected override void Awake() => ButtonLook.HideHitArea(HitArea);
 }

@@ -25,25 +25,9 @@ public class WorldLabel : BaseLabel
 
     public WorldLabelStyleContent GetStyleContent(WorldLabelStyle style) => UiElement.Theme.Select(style);
 
-    public UiFont? GetFont(UiFont? font)
-    {
-        if (UiElement.Theme.WorldFontOverwrite.ForCurrentLanguage() is { } overwrite)
-        {
-            return overwrite.Font;
-        }
+    public UiFont? GetFont(UiFont? font) => Look.WorldFont(UiElement.Theme, UiElement.IsThemeable, font);
 
-        return UiElement.IsThemeable ? font : _initialFont;
-    }
-
-    public Material? GetFontMaterial(Material? material)
-    {
-        if (UiElement.Theme.WorldFontOverwrite.ForCurrentLanguage() is { } overwrite)
-        {
-            return overwrite.Material;
-        }
-
-        return UiElement.IsThemeable ? material : _initialFontMaterial;
-    }
+    public Material? GetFontMaterial(Material? material) => Look.WorldMaterial(UiElement.Theme, UiElement.IsThemeable, material);
 
     public override void SetText(string text)
     {
@@ -65,9 +49,5 @@ public class WorldLabel : BaseLabel
         Label.FontSize = style.MaxSize;
     }
 
-    protected override void TakeInitialFont()
-    {
-        _initialFont = Label.Font;
-        _initialFontMaterial = FontMaterial;
-    }
+    protected override void TakeInitialFont() => Look.TakeAuthored(Label.Font, FontMaterial);
 }

@@ -78,14 +78,8 @@ public static class ChallengePopupTemplates
         }
 
         view.Subtitle = Place(UiWidgetFactory.Label(panel, "Subtitle", UiLabelStyle.PopupCopy, new Vector2(780f, 160f), key: Localization.KeyChallengeFailPopupDescription), 60f);
-        UiButton retry = Place(UiWidgetFactory.Button(panel, "Retry Button", UiButtonStyle.Reward, ButtonSize, key: Localization.KeyChallengeFailPopupRetry), -170f);
+        UiButton retry = Place(GlyphButtonFactory.Button(panel, "Retry Button", UiButtonStyle.Reward, ButtonSize, EconomyIcons.Video(), new LeadingGlyph(70f, 45f, 110f), key: Localization.KeyChallengeFailPopupRetry), -170f);
         retry.SceneObject.AddBehaviour(new CanvasGroup());
-        var label = (RectTransform)retry.Label!.Transform;
-        label.OffsetMin = new Vector2(110f, label.OffsetMin.Y);
-        RectTransform glyph = UiWidgetFactory.Rect("Glyph", (RectTransform)retry.Transform, new Vector2(70f, 70f));
-        glyph.AnchorMin = glyph.AnchorMax = new Vector2(0f, 0.5f);
-        glyph.AnchoredPosition = new Vector2(80f, 0f);
-        glyph.AddComponent(new Image { Sprite = EconomyIcons.Video(), RaycastTarget = false });
         view.RetryButton = retry;
         view.ContinueButton = Place(UiWidgetFactory.Button(panel, "Continue Button", UiButtonStyle.Light, ButtonSize, key: Localization.KeyChallengeFailPopupContinue), -370f);
     }

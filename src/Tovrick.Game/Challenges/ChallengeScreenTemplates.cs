@@ -181,13 +181,7 @@ public static class ChallengeScreenTemplates
     private static UiButton VideoButton(RectTransform root, string name, string key)
     {
         UiButton button = ActionButton(root, name, UiButtonStyle.Reward, key);
-        var label = (RectTransform)button.Label!.Transform;
-        label.OffsetMin = new Vector2(90f, label.OffsetMin.Y);
-        RectTransform glyph = UiWidgetFactory.Rect("Glyph", (RectTransform)button.Transform, new Vector2(60f, 60f));
-        glyph.AnchorMin = glyph.AnchorMax = new Vector2(0f, 0.5f);
-        glyph.AnchoredPosition = new Vector2(56f, 0f);
-        glyph.AddComponent(new Image { Sprite = EconomyIcons.Video(), RaycastTarget = false });
-        return button;
+        return GlyphButtonFactory.WithLeading(button, EconomyIcons.Video(), new LeadingGlyph(60f, 26f, 90f));
     }
 
     /// <summary>The unlock button's name on its upper half, its price under it.</summary>

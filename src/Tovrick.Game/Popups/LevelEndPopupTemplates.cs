@@ -80,15 +80,7 @@ public static class LevelEndPopupTemplates
     }
 
     /// <summary>The video mark at the left of a button that plays a rewarded video, its text moved clear of it.</summary>
-    private static void VideoGlyph(UiButton button)
-    {
-        var label = (RectTransform)button.Label!.Transform;
-        label.OffsetMin = new Vector2(110f, label.OffsetMin.Y);
-        RectTransform glyph = UiWidgetFactory.Rect("Glyph", (RectTransform)button.Transform, new Vector2(70f, 70f));
-        glyph.AnchorMin = glyph.AnchorMax = new Vector2(0f, 0.5f);
-        glyph.AnchoredPosition = new Vector2(80f, 0f);
-        glyph.AddComponent(new Image { Sprite = EconomyIcons.Video(), RaycastTarget = false });
-    }
+    private static void VideoGlyph(UiButton button) => GlyphButtonFactory.WithLeading(button, EconomyIcons.Video(), new LeadingGlyph(70f, 45f, 110f));
 
     private static Image Emoji(RectTransform panel, float y, float scale = 1.7f)
     {

@@ -157,13 +157,7 @@ public static class SkinTileTemplates
         var rect = (RectTransform)button.Transform;
         rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 0f);
         rect.AnchoredPosition = new Vector2(0f, FooterSize.Y / 2f + 8f);
-        float side = FooterSize.Y * 0.6f;
-        RectTransform glyph = UiWidgetFactory.Rect("Glyph", rect, new Vector2(side, side));
-        glyph.AnchorMin = glyph.AnchorMax = new Vector2(0f, 0.5f);
-        glyph.AnchoredPosition = new Vector2(14f + (side / 2f), 0f);
-        glyph.AddComponent(new Image { Sprite = icon, RaycastTarget = false });
-        var labelRect = (RectTransform)button.Label!.Transform;
-        labelRect.OffsetMin = new Vector2(side + 16f, labelRect.OffsetMin.Y);
+        GlyphButtonFactory.WithLeading(button, icon, LeadingGlyph.ForHeight(FooterSize.Y, 0.6f, 14f, labelGap: 16f));
         BringButtonsForward(tile);
         return button;
     }
