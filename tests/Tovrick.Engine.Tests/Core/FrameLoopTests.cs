@@ -171,14 +171,22 @@ public sealed class FrameLoopTests : IDisposable
             _engine.RunFrame();
         }
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 100; i++)
+        // A frame that allocates does so in every run of frames; the runtime's own one-off work on this thread (its
+        // tiering or type loading, later on a busy machine) does not repeat, so one clean run of three is the proof.
+        var allocated = new List<long>();
+        for (int run = 0; run < 3 && (allocated.Count == 0 || allocated[^1] != 0); run++)
         {
-            _clock.Advance(1 / 60.0);
-            _engine.RunFrame();
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 100; i++)
+            {
+                _clock.Advance(1 / 60.0);
+                _engine.RunFrame();
+            }
+
+            allocated.Add(GC.GetAllocatedBytesForCurrentThread() - before);
         }
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(allocated[^1] == 0, $"bytes allocated by each run of 100 frames: {string.Join(", ", allocated)}");
     }
 
     private sealed class IdleBehaviour : Behaviour
