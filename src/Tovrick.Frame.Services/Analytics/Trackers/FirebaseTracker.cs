@@ -3,8 +3,8 @@ using Tovrick.Frame.Model;
 using Tovrick.Frame.Model.Config;
 using Tovrick.Frame.Model.Device;
 using Tovrick.Frame.Model.Gameplay;
-using Tovrick.Frame.Services.Analytics.Sdk.Firebase;
 using Tovrick.Frame.Model.Skins;
+using Tovrick.Frame.Services.Analytics.Sdk.Firebase;
 using static Tovrick.Frame.Services.Analytics.Trackers.FirebaseAnalyticsNames;
 using static Tovrick.Frame.Services.Analytics.Trackers.FirebaseReportValues;
 
