@@ -7,8 +7,24 @@ namespace Tovrick.Frame.Model;
 /// The root of the entity model: creates the six contexts once, installs every entity index on them
 /// and hands out the shared instance that nearly all code reaches the contexts through.
 /// </summary>
-public sealed partial class Contexts : IContexts
+public sealed class Contexts : IContexts
 {
+    // The names of the entity indices, as the lookups ask for them.
+    public const string CanPurchaseTheme = "CanPurchaseTheme";
+    public const string ChallengeLevel = "ChallengeLevel";
+    public const string Game = "Game";
+    public const string GameTag = "GameTag";
+    public const string ModalStack = "ModalStack";
+    public const string ObjectPool = "ObjectPool";
+    public const string PendingInitialization = "PendingInitialization";
+    public const string SkinCost = "SkinCost";
+    public const string SkinId = "SkinId";
+    public const string SkinPreviousSelected = "SkinPreviousSelected";
+    public const string SkinSelected = "SkinSelected";
+    public const string TargetFlyingParticles = "TargetFlyingParticles";
+    public const string Theme = "Theme";
+    public const string UnseenThemes = "UnseenThemes";
+
     private static Contexts? _sharedInstance;
 
     public static Contexts sharedInstance
@@ -43,6 +59,10 @@ public sealed partial class Contexts : IContexts
 
         RunPostConstructors();
     }
+
+    /// <summary>Installs the 18 entity indices; the framework indexes what already exists and follows every later change.</summary>
+    [PostConstructor]
+    public void InitializeEntityIndices() => EntityIndexInstaller.Install(this);
 
     /// <summary>Destroys every entity of every context.</summary>
     public void Reset()

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 
 namespace Tovrick.Engine.Physics;
@@ -7,9 +8,9 @@ namespace Tovrick.Engine.Physics;
 /// A rigid body of a <see cref="PhysicsWorld"/>: its pose, motion type, mass, layer and colliders.
 /// Switching the motion type never moves the body.
 /// </summary>
-public sealed partial class PhysicsBody
+public sealed class PhysicsBody
 {
-    private readonly List<PhysicsCollider> _colliders = [];
+    private readonly BodyColliders _colliders;
     private BodyMotion _motion;
     private BodyMotion _motionWhileEnabled;
     private float _mass = 1f;
@@ -20,6 +21,7 @@ public sealed partial class PhysicsBody
     {
         World = world;
         Jitter = body;
+        _colliders = new BodyColliders(this);
         body.Tag = this;
         body.Damping = (0f, 0f);
         _motion = motion;
@@ -38,10 +40,10 @@ public sealed partial class PhysicsBody
     /// <summary>Told of this body's collision and trigger contacts; null when nobody listens.</summary>
     public IPhysicsContactListener? Listener { get; set; }
 
-    public IReadOnlyList<PhysicsCollider> Colliders => _colliders;
+    public IReadOnlyList<PhysicsCollider> Colliders => _colliders.All;
 
     /// <summary>True when one of the colliders is a trigger: the narrow phase only looks closer at such bodies.</summary>
-    internal bool HasTrigger { get; private set; }
+    internal bool HasTrigger => _colliders.HasTrigger;
 
     internal bool IsRemoved { get; set; }
 
@@ -225,6 +227,47 @@ public sealed partial class PhysicsBody
         {
             AddImpulse(impulse);
         }
+    }
+
+    public PhysicsCollider AddBox(Vector3 size, Vector3 center = default, bool isTrigger = false) =>
+        _colliders.AddBox(size, center, isTrigger);
+
+    public PhysicsCollider AddSphere(float radius, Vector3 center = default, bool isTrigger = false) =>
+        _colliders.AddSphere(radius, center, isTrigger);
+
+    /// <summary>Takes one collider off the body; its mass stays as set.</summary>
+    public void RemoveCollider(PhysicsCollider collider) => _colliders.Remove(collider);
+
+    internal bool IsTriggerShape(RigidBodyShape shape) => _colliders.IsTriggerShape(shape);
+
+    internal void OnTriggerFlagsChanged() => _colliders.OnTriggerFlagsChanged();
+
+    /// <summary>
+    /// Forgets the contacts the body has now, waking what touches it. The layer filter only judges pairs that
+    /// meet anew, so without this a layer turned off (or a body switched off) would keep holding what rests on it.
+    /// </summary>
+    internal void DropContacts()
+    {
+        if (IsRemoved)
+        {
+            return;
+        }
+
+        if (Jitter.MotionType == MotionType.Dynamic)
+        {
+            Jitter.SetActivationState(true);
+        }
+
+        foreach (var arbiter in Jitter.Contacts)
+        {
+            var other = ReferenceEquals(arbiter.Body1, Jitter) ? arbiter.Body2 : arbiter.Body1;
+            if (other.MotionType == MotionType.Dynamic)
+            {
+                other.SetActivationState(true);
+            }
+        }
+
+        Jitter.ClearContactCache();
     }
 
     /// <summary>A point given in the body's own space, in world space.</summary>

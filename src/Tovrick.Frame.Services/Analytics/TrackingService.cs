@@ -1,6 +1,8 @@
+using System.Collections;
 using System.Globalization;
 using Tovrick.Frame.Foundation.Levels;
 using Tovrick.Frame.Model;
+using Tovrick.Frame.Model.Config;
 using Tovrick.Frame.Model.Device;
 using Tovrick.Frame.Model.Gameplay;
 using Tovrick.Frame.Model.Logging;
@@ -13,17 +15,20 @@ namespace Tovrick.Frame.Services.Analytics;
 /// end in array order. Nothing goes out before analytics consent (reports are dropped, not kept); a back end that
 /// throws is a warning with its message, and the next one still gets the call.
 /// </summary>
-public sealed partial class TrackingService
+public sealed class TrackingService
 {
     private readonly Logger _logger = Logger.GetLogger(typeof(TrackingService));
     private readonly Contexts _contexts;
     private readonly ITracker[] _tracker;
+    private readonly XpromoLinkBuilder _xpromoLink;
+    private readonly XpromoPing _xpromoPing = new();
     private bool _consent;
 
     public TrackingService(Contexts contexts, ITracker[] trackers)
     {
         _contexts = contexts;
         _tracker = trackers;
+        _xpromoLink = new XpromoLinkBuilder(contexts);
     }
 
     /// <summary>Set once by the tracking start-up; valid for the rest of the process.</summary>
@@ -134,6 +139,50 @@ public sealed partial class TrackingService
     public void TrackButtonClicked(string button, string? value = null) => Track(t => t.TrackButtonClicked(button, value));
 
     public void TrackBundleMismatch() => Track(t => t.TrackBundleMismatch());
+
+    /// <summary>How long the link ping may take before it counts as failed and the caller goes on.</summary>
+    public TimeSpan PingTimeout
+    {
+        get => _xpromoPing.Timeout;
+        set => _xpromoPing.Timeout = value;
+    }
+
+    /// <summary>Runs the link pings; the engine's routine runner unless a test gives its own.</summary>
+    public Func<IEnumerator, object?> StartRoutine { get; set; } = routine => Engine.Engine.Current?.Routines.Start(routine);
+
+    /// <summary>The advertising id of the running ad service (set by it), or null while there is none.</summary>
+    public static Func<string?>? AdvertisingIdSource { get; set; }
+
+    /// <summary>The cross-promotion report: the fan-out, then a silent GET of the entry's attribution link before the caller goes on.</summary>
+    public void TrackXpromo(XpromoEntry entry, Action? onComplete)
+    {
+        Track(t => t.TrackXpromo(entry));
+        string url = BuildAttributedXpromoUrl(entry.AndroidTracker);
+        TrackAndRun(url, onComplete);
+    }
+
+    /// <summary>
+    /// The entry's attribution link: the tracker-link base, then "/{tracker}?campaign=xpromo&amp;adgroup={app}_{version}&amp;creative={completed levels}"
+    /// and either the advertising id or, without one, the device type and operating system. Every inserted value is
+    /// URL-escaped, so a "#", "&amp;" or blank in the system's own texts cannot cut or change the link.
+    /// </summary>
+    public string BuildAttributedXpromoUrl(string tracker) => _xpromoLink.Build(tracker);
+
+    /// <summary>With consent, pings <paramref name="url"/> and runs <paramref name="onComplete"/> when the ping is over; without, runs it at once.</summary>
+    public void TrackAndRun(string url, Action? onComplete)
+    {
+        if (!_consent || StartRoutine(SilentTrackAndRun(url, onComplete)) is null)
+        {
+            onComplete?.Invoke();
+        }
+    }
+
+    /// <summary>
+    /// The ping routine: a plain GET whose answer is not read; a network error, an error status or no answer within
+    /// <see cref="PingTimeout"/> is the warning "Track and Run failed: " with the link (its advertising id masked).
+    /// <paramref name="onComplete"/> runs in every one of those cases, and not at all when the routine is stopped first.
+    /// </summary>
+    public IEnumerator SilentTrackAndRun(string url, Action? onComplete) => _xpromoPing.SilentTrackAndRun(url, onComplete);
 
     /// <summary>The fan-out: with consent, each back end in order; a throwing one is a warning and the rest go on.</summary>
     public void Track(Action<ITracker> trackAction)

@@ -3,6 +3,7 @@ using System.Numerics;
 using System.Text.RegularExpressions;
 using System.Xml;
 using System.Xml.Linq;
+using Tovrick.Engine;
 using Tovrick.Shapes;
 
 namespace Tovrick.Import;
@@ -13,6 +14,13 @@ namespace Tovrick.Import;
 /// </summary>
 public static partial class SvgParser
 {
+    /// <summary>
+    /// Points the outlines of one drawing may have together: as many as the largest level grid has cells. Finer
+    /// outlines add nothing a level could show, and the bound keeps a few long curves in a tiny file from being
+    /// sampled into millions of points.
+    /// </summary>
+    public const int MaxPoints = LevelLimits.MaxGridCells;
+
     /// <summary>Reads a whole drawing.</summary>
     /// <param name="svg">The drawing's text.</param>
     /// <param name="pointsPerUnit">Samples per unit of length along curves.</param>
@@ -76,6 +84,15 @@ public static partial class SvgParser
         shape.HTMLFillColor = HtmlColor.ToHexRgba(shape.FillColor);
     }
 
+    /// <summary>Turns path data into a polyline (see the command table in <see cref="SvgPathDataParser"/>).</summary>
+    /// <exception cref="FormatException">For data without commands or points, an unreadable number, or more than <see cref="MaxPoints"/> points.</exception>
+    /// <exception cref="InvalidOperationException">For an H, V or C command with no point before it.</exception>
+    public static SvgPath GeneratePath(string pathData, float pointsPerUnit, float scaling) =>
+        SvgPathDataParser.Parse(pathData, pointsPerUnit, scaling, new PointBudget(MaxPoints));
+
+    /// <inheritdoc cref="SvgColorParser.TryParse"/>
+    public static bool TryParseColor(string text, out Color color) => SvgColorParser.TryParse(text, out color);
+
     private static XElement Load(string svg, string sourceName)
     {
         // Drawings come from outside the program: no DTD, no external entities, no resolver.
@@ -100,7 +117,7 @@ public static partial class SvgParser
         switch (element.Name.LocalName)
         {
             case "path":
-                var path = GeneratePath(Required(element, "d"), pointsPerUnit, scaling, budget);
+                var path = SvgPathDataParser.Parse(Required(element, "d"), pointsPerUnit, scaling, budget);
                 ReadShapeData(path, element);
                 data.Paths.Add(path);
                 break;

@@ -3,8 +3,10 @@ using Tovrick.Frame.Model;
 using Tovrick.Frame.Model.Config;
 using Tovrick.Frame.Model.Device;
 using Tovrick.Frame.Model.Gameplay;
+using Tovrick.Frame.Model.Skins;
 using Tovrick.Frame.Services.Analytics.Sdk.Firebase;
 using static Tovrick.Frame.Services.Analytics.Trackers.FirebaseAnalyticsNames;
+using static Tovrick.Frame.Services.Analytics.Trackers.FirebaseReportValues;
 
 namespace Tovrick.Frame.Services.Analytics.Trackers;
 
@@ -15,14 +17,20 @@ namespace Tovrick.Frame.Services.Analytics.Trackers;
 /// whose state is missing fails before its event, for the facade to warn about. Numbers written as text are
 /// culture-free.
 /// </summary>
-public sealed partial class FirebaseTracker : NoOpTracker
+public sealed class FirebaseTracker : NoOpTracker
 {
     public const int Version = 1;
+    public const string Challenge = FirebaseLevelReports.Challenge;
     private readonly IFirebaseAnalytics _analytics;
+    private readonly FirebaseLevelReports _levels;
+    private readonly FirebaseSkinReports _skins;
 
-    public FirebaseTracker(IFirebaseAnalytics analytics) => _analytics = analytics;
-
-    private static GameContext Game => Contexts.sharedInstance.game;
+    public FirebaseTracker(IFirebaseAnalytics analytics)
+    {
+        _analytics = analytics;
+        _levels = new FirebaseLevelReports(this);
+        _skins = new FirebaseSkinReports(this);
+    }
 
     public override void TrackChallengeLevelComplete(int level, LevelMetaData metaData) =>
         TrackLevelEnd(level, level + 1, false, metaData, metaData.Skipped ? "skip" : "complete");
@@ -50,7 +58,21 @@ public sealed partial class FirebaseTracker : NoOpTracker
         LogEvent(Version, "level_hint", Int("level", level), Int("shown_level", shownLevel), Text("reused", reused));
 
     public override void TrackSkinSelected(string skinType, string skinId, int level) =>
-        LogEvent(Version, "skin_selected", SkinParameters(skinType, skinId));
+        LogEvent(Version, "skin_selected", FirebaseSkinReports.SkinParameters(skinType, skinId));
+
+    public override void TrackSkinUnlocked(string skinType, string skinId, int level) => _skins.TrackSkinUnlocked(skinType, skinId);
+
+    /// <summary>A money skin's cost before the last rise in price, a bought skin's order, else 0.</summary>
+    public int GetSkinCost(SkinData skinData) => FirebaseSkinReports.GetSkinCost(skinData);
+
+    public override void TrackLevelStart(int level, int shownLevel, bool reused) => _levels.TrackLevelStart(level, shownLevel, reused);
+
+    /// <summary>The level-end event: both level numbers (the content level and the shown one), the attempt's metrics, and the challenge state in a challenge.</summary>
+    public void TrackLevelEnd(int level, int shownLevel, bool reused, LevelMetaData levelMetaData, string result) =>
+        _levels.TrackLevelEnd(level, shownLevel, reused, levelMetaData, result);
+
+    /// <summary>The challenge type of the 1-based challenge <paramref name="level"/> in a challenge; null outside one or when it has none.</summary>
+    public string? GetLevelType(int level) => FirebaseLevelReports.GetLevelType(level);
 
     public override void TrackInterstitialShow(string trigger, int total, string funnel)
     {
@@ -123,19 +145,6 @@ public sealed partial class FirebaseTracker : NoOpTracker
     public void LogEvent(int version, string name, string param, string value) => LogEvent(version, name, new FirebaseParameter(param, value));
 
     public void LogEvent(int version, string name, string param, int value) => LogEvent(version, name, Int(param, value));
-
-    private static FirebaseParameter Int(string name, long value) => new(name, value);
-
-    private static FirebaseParameter Text(string name, bool value) => new(name, value ? "True" : "False");
-
-    private static FirebaseParameter Text(string name, int value) => new(name, value.ToString(CultureInfo.InvariantCulture));
-
-    private static InvalidOperationException Missing(string what) => new($"The Firebase report needs {what}, which the game context does not hold");
-
-    private static int Currency() => Game.hasCurrency ? Game.currency.Value : throw Missing("Currency");
-
-    private static GameEntity ChallengeLevel(int level) =>
-        Game.GetEntityWithChallengeLevel(level - 1) ?? throw Missing($"the challenge level {level - 1}");
 
     private void LogAd(string name, string adType, string trigger, string funnel) =>
         LogEvent(Version, name, new FirebaseParameter("ad_type", adType), new FirebaseParameter("ad_funnel", funnel), new FirebaseParameter("ad_location", trigger));

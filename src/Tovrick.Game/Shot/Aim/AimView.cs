@@ -19,19 +19,21 @@ namespace Tovrick.Shot.Aim;
 /// cover has gone, and taps are taken again only after the fade-in time, so a tap meant for a closing menu or popup
 /// never aims.
 /// </summary>
-public sealed partial class AimView : BoundView, IAnyGameUiBlockersListener
+public sealed class AimView : BoundView, IAnyGameUiBlockersListener
 {
     private const float FadeSeconds = 0.5f;
     private static readonly Color Grey = new(0.5f, 0.5f, 0.5f);
 
-    private Tween? _sequence;
-    private Tween? _tweener;
-    private float _power;
+    private readonly GuideLineSweep _sweep;
+    private readonly AimShot _shot;
     private Color _activeColor;
-    private Vector3 _targetPos;
-    private Vector3 _impactPoint;
-    private bool _isBullsEye;
     private bool _sweeping;
+
+    public AimView()
+    {
+        _sweep = new GuideLineSweep(this);
+        _shot = new AimShot(this, _sweep);
+    }
 
     public RectTransform Horizontal { get; set; } = null!;
 
@@ -65,6 +67,16 @@ public sealed partial class AimView : BoundView, IAnyGameUiBlockersListener
     /// <summary>The casts into the level; the engine's physics unless a test gives its own.</summary>
     public IShotCaster? Caster { get; set; }
 
+    /// <summary>Where the aim point lies on the screen, in window pixels.</summary>
+    public Vector3 TargetPosition => _shot.TargetPosition;
+
+    internal Contexts LinkedContexts => Contexts;
+
+    internal GameEntity BoundEntity => Entity;
+
+    /// <summary>The gauge's and messages' colour of a strong shot, from the config at link time.</summary>
+    internal Color ActiveColor => _activeColor;
+
     public override void Link(Contexts contexts, GameEntity entity)
     {
         base.Link(contexts, entity);
@@ -73,7 +85,7 @@ public sealed partial class AimView : BoundView, IAnyGameUiBlockersListener
         Horizontal.AnchoredPosition = Vector2.Zero;
         Vertical.AnchoredPosition = Vector2.Zero;
         CircleTransform.AnchoredPosition = Vector2.Zero;
-        _isBullsEye = false;
+        _shot.Reset();
         AimButton.Interactible = false;
         CanvasGroup.Alpha = 0f;
         _sweeping = false;
@@ -138,16 +150,16 @@ public sealed partial class AimView : BoundView, IAnyGameUiBlockersListener
         switch (state)
         {
             case AimState.Vertical:
-                HandleVertical();
+                _sweep.HandleVertical();
                 break;
             case AimState.Horizontal:
-                HandleHorizontal();
+                _sweep.HandleHorizontal();
                 break;
             case AimState.Force:
-                HandleForce();
+                _shot.HandleForce();
                 break;
             case AimState.Target:
-                HandleTarget();
+                _shot.HandleTarget();
                 break;
             default:
                 throw new ArgumentOutOfRangeException(nameof(state), state, "The aim screen has no such state.");
@@ -156,8 +168,8 @@ public sealed partial class AimView : BoundView, IAnyGameUiBlockersListener
 
     public void KillAllTweens()
     {
-        _sequence?.Kill();
-        _tweener?.Kill();
+        _sweep.KillTweens();
+        _shot.KillTweens();
         var tweens = Engine.Tweens;
         tweens.Kill(CircleTransform);
         tweens.Kill(Circle);
@@ -188,48 +200,17 @@ public sealed partial class AimView : BoundView, IAnyGameUiBlockersListener
             .OnComplete(() => Cleanup(isPooled));
     }
 
-    private void HandleHorizontal()
-    {
-        Feedback();
-        var width = Box.Size.X;
-        CircleTransform.SetParent(Vertical);
-        CircleTransform.AnchoredPosition = Vector2.Zero;
-        float scrollTime = width / ScrollSpeed;
-        _tweener = MoveX(Vertical, width / 2, scrollTime / 2).SetEase(Ease.InOutSine).OnComplete(() =>
-            _sequence = MoveX(Vertical, -width / 2, scrollTime).SetEase(AnimationCurve).SetLoops(-1, LoopType.Yoyo));
-        Contexts.game.ReplaceAimState(AimState.Vertical);
-    }
-
-    private void HandleVertical()
-    {
-        Feedback();
-        var height = Box.Size.Y;
-        float centre = Box.AnchoredPosition.Y;
-        float scrollTime = height / ScrollSpeed;
-        CircleTransform.SetParent(Horizontal);
-        CircleTransform.AnchoredPosition = new Vector2(Vertical.AnchoredPosition.X, 0f);
-        _tweener = MoveY(Horizontal, centre + (height / 2), scrollTime / 2).SetEase(Ease.InOutSine).OnComplete(() =>
-            _sequence = MoveY(Horizontal, centre - (height / 2), scrollTime).SetEase(AnimationCurve).SetLoops(-1, LoopType.Yoyo));
-        Contexts.game.ReplaceAimState(AimState.Force);
-    }
-
-    private void Feedback()
+    internal void Feedback()
     {
         Contexts.app.CreateEntity().AddTapticImpactFeedback(ImpactFeedback.Medium);
         PlaySound(Contexts.config.tovrick.AimSound, 0.5f);
     }
 
-    private void PlaySound(Engine.Audio.AudioClip? clip, float volume)
+    internal void PlaySound(Engine.Audio.AudioClip? clip, float volume)
     {
         if (clip is not null)
         {
             Contexts.audio.CreateGameAudio(clip).AddVolume(volume);
         }
     }
-
-    private ValueTween<float> MoveX(RectTransform rect, float x, float seconds) =>
-        (ValueTween<float>)Engine.Tweens.To(() => rect.AnchoredPosition.X, v => rect.AnchoredPosition = rect.AnchoredPosition with { X = v }, x, seconds).SetTarget(rect);
-
-    private ValueTween<float> MoveY(RectTransform rect, float y, float seconds) =>
-        (ValueTween<float>)Engine.Tweens.To(() => rect.AnchoredPosition.Y, v => rect.AnchoredPosition = rect.AnchoredPosition with { Y = v }, y, seconds).SetTarget(rect);
 }

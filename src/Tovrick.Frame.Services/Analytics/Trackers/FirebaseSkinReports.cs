@@ -1,17 +1,23 @@
 using Tovrick.Frame.Model;
 using Tovrick.Frame.Model.Skins;
 using Tovrick.Frame.Services.Analytics.Sdk.Firebase;
+using static Tovrick.Frame.Services.Analytics.Trackers.FirebaseReportValues;
 
 namespace Tovrick.Frame.Services.Analytics.Trackers;
 
-/// <summary>The skin events: which skin, how it was unlocked, the balance and what it cost.</summary>
-public sealed partial class FirebaseTracker
+/// <summary>
+/// The Firebase skin events: which skin, how it was unlocked, the balance and what it cost, read from the skin's
+/// entities at the time of the call.
+/// </summary>
+internal sealed class FirebaseSkinReports(FirebaseTracker tracker)
 {
-    public override void TrackSkinUnlocked(string skinType, string skinId, int level)
+    private const int Version = FirebaseTracker.Version;
+
+    public void TrackSkinUnlocked(string skinType, string skinId)
     {
         GameEntity skin = Game.GetEntityWithSkinId(skinId) ?? throw Missing($"a skin with the id {skinId}");
         SkinData data = skin.hasSkinData ? skin.skinData.Value : throw Missing($"the SkinData of the skin {skinId}");
-        LogEvent(
+        tracker.LogEvent(
             Version,
             "skin_unlocked",
             [
@@ -25,7 +31,7 @@ public sealed partial class FirebaseTracker
     }
 
     /// <summary>A money skin's cost before the last rise in price, a bought skin's order, else 0.</summary>
-    public int GetSkinCost(SkinData skinData) => skinData.UnlockType switch
+    public static int GetSkinCost(SkinData skinData) => skinData.UnlockType switch
     {
         SkinUnlockType.Money => (Game.GetEntityWithSkinCost(skinData.Type) ?? throw Missing($"the SkinCost of {skinData.Type}")).skinCost.Value
             - Contexts.sharedInstance.config.skin.ThemeCostIncrease,
@@ -33,7 +39,7 @@ public sealed partial class FirebaseTracker
         _ => 0,
     };
 
-    private static FirebaseParameter[] SkinParameters(string? skinType, string? skinId) =>
+    public static FirebaseParameter[] SkinParameters(string? skinType, string? skinId) =>
     [
         new("id", skinType + "_" + skinId),
         new("skin_type", skinType ?? string.Empty),

@@ -3,16 +3,22 @@ using Tovrick.Frame.Model;
 using Tovrick.Frame.Model.Gameplay;
 using Tovrick.Frame.Services.Analytics.Sdk.Firebase;
 using static Tovrick.Frame.Services.Analytics.Trackers.FirebaseAnalyticsNames;
+using static Tovrick.Frame.Services.Analytics.Trackers.FirebaseReportValues;
 
 namespace Tovrick.Frame.Services.Analytics.Trackers;
 
-/// <summary>The level-start and level-end events with their timing, previous result, progression and challenge state.</summary>
-public sealed partial class FirebaseTracker
+/// <summary>
+/// The Firebase level-start and level-end events with their timing, previous result, progression and challenge
+/// state: the reports with the most game state to gather, kept apart from the one-line ones.
+/// </summary>
+internal sealed class FirebaseLevelReports(FirebaseTracker tracker)
 {
     public const string Challenge = "Challenge";
 
-    public override void TrackLevelStart(int level, int shownLevel, bool reused) =>
-        LogEvent(
+    private const int Version = FirebaseTracker.Version;
+
+    public void TrackLevelStart(int level, int shownLevel, bool reused) =>
+        tracker.LogEvent(
             Version,
             EventLevelStart,
             Int("level_id", level),
@@ -54,11 +60,11 @@ public sealed partial class FirebaseTracker
             }
         }
 
-        LogEvent(Version, EventLevelEnd, [.. parameters]);
+        tracker.LogEvent(Version, EventLevelEnd, [.. parameters]);
     }
 
     /// <summary>The challenge type of the 1-based challenge <paramref name="level"/> in a challenge; null outside one or when it has none.</summary>
-    public string? GetLevelType(int level)
+    public static string? GetLevelType(int level)
     {
         if (LevelType() != Challenge)
         {

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Tovrick.Engine;
+using Tovrick.Engine.Scene;
 using Tovrick.Engine.Tweening;
+using Tovrick.Engine.Ui;
 using Tovrick.Frame.Foundation.Utilities.Colors;
 using Tovrick.Frame.Model;
 using Tovrick.Frame.Model.Device;
@@ -9,18 +11,64 @@ using Tovrick.Shot.Destruction;
 
 namespace Tovrick.Shot.Aim;
 
-/// <summary>The aim screen's second tap: the casts, the published target and the miss.</summary>
-public sealed partial class AimView
+/// <summary>
+/// The aim screen's second tap: the casts, the published target and the miss, with their message. It keeps the
+/// aim point, the impact and the power of the one shot its screen takes, apart from the sweep that led to it.
+/// </summary>
+internal sealed class AimShot(AimView view, GuideLineSweep sweep)
 {
     private const float FallbackShotSeconds = 7f;
+
+    private Tween? _sequence;
+    private Tween? _tweener;
+    private float _power;
+    private Vector3 _targetPos;
+    private Vector3 _impactPoint;
+    private bool _isBullsEye;
 
     /// <summary>Where the aim point lies on the screen, in window pixels.</summary>
     public Vector3 TargetPosition => _targetPos;
 
-    private void HandleForce()
+    private Contexts Contexts => view.LinkedContexts;
+
+    private GameEntity Entity => view.BoundEntity;
+
+    private Engine.Engine Engine => view.Engine;
+
+    private RectTransform CircleTransform => view.CircleTransform;
+
+    private Transform GuidLinesParent => view.GuidLinesParent;
+
+    private IShotCaster? Caster => view.Caster;
+
+    private int BrickLayerMask => view.BrickLayerMask;
+
+    private int BullseyeLayerMask => view.BullseyeLayerMask;
+
+    private AimButton AimButton => view.AimButton;
+
+    private PowerView PowerView => view.PowerView;
+
+    private Label MissText => view.MissText;
+
+    private CanvasGroup CanvasGroup => view.CanvasGroup;
+
+    private RectTransform Box => view.Box;
+
+    /// <summary>A new screen's shot is no bull's eye until its cast says so.</summary>
+    public void Reset() => _isBullsEye = false;
+
+    /// <summary>Stops the shot's message and flashes.</summary>
+    public void KillTweens()
+    {
+        _sequence?.Kill();
+        _tweener?.Kill();
+    }
+
+    public void HandleForce()
     {
         var game = Contexts.game;
-        PlaySound(Contexts.config.tovrick.AimSound, 0.5f);
+        view.PlaySound(Contexts.config.tovrick.AimSound, 0.5f);
         Contexts.app.CreateEntity().AddTapticImpactFeedback(ImpactFeedback.Medium);
         CircleTransform.SetParent(GuidLinesParent, keepWorldPose: true);
         _targetPos = CircleTransform.Position;
@@ -52,18 +100,17 @@ public sealed partial class AimView
         }
 
         _impactPoint = brick;
-        _sequence?.Kill();
-        _tweener?.Kill();
+        sweep.KillTweens();
         game.ReplaceAimState(AimState.Target);
         _power = Contexts.config.tovrick.ConstantBallPower;
-        AimAnimation();
+        view.AimAnimation();
     }
 
-    private void HandleTarget()
+    public void HandleTarget()
     {
         var game = Contexts.game;
         var config = Contexts.config.tovrick;
-        PlaySound(config.AimSound, 0.5f);
+        view.PlaySound(config.AimSound, 0.5f);
         AimButton.Interactible = false;
         Contexts.app.CreateEntity().AddTapticImpactFeedback(ImpactFeedback.Medium);
         CircleTransform.SetParent(GuidLinesParent, keepWorldPose: true);
@@ -82,13 +129,13 @@ public sealed partial class AimView
         }
 
         var hit = _isBullsEye ? HitType.Bulleye : HitType.Perfect;
-        PlaySound(config.Applause, 0.7f);
+        view.PlaySound(config.Applause, 0.7f);
         Contexts.app.CreateEntity().AddTapticNotificationFeedback(NotificationFeedback.Success);
         PowerView.SetPowerPercentage(1f);
         _tweener = Engine.Tweens.Value(0f, 1f, 0.1f, t =>
         {
-            PowerView.SetColor(Color.Lerp(_activeColor, Color.White, 1f - t));
-            MissText.Color = Color.Lerp(_activeColor, Color.White, t).WithA(MissText.Color.A);
+            PowerView.SetColor(Color.Lerp(view.ActiveColor, Color.White, 1f - t));
+            MissText.Color = Color.Lerp(view.ActiveColor, Color.White, t).WithA(MissText.Color.A);
         }).SetLoops(7, LoopType.Restart);
         MissText.Text = Localized(_isBullsEye ? "Aim.BullsEye" : "Aim.Perfect");
         MissText.Rect.Position2D = OverAimBox(new Vector2(_targetPos.X, _targetPos.Y - 160f));
@@ -104,7 +151,7 @@ public sealed partial class AimView
         var game = Contexts.game;
         var attempts = game.hasAttempts ? game.attempts.Value : 0;
         game.ReplaceAttempts(attempts + 1, _isBullsEye);
-        PlaySound(Contexts.config.tovrick.MisSound, 0.5f);
+        view.PlaySound(Contexts.config.tovrick.MisSound, 0.5f);
         AimButton.Interactible = false;
         int balls = game.hasBallCount ? game.ballCount.Value : 0;
         game.ReplaceBallCountDisplay(balls - 1);
@@ -115,7 +162,7 @@ public sealed partial class AimView
         game.ReplaceHitCount(game.hasHitCount ? game.hitCount.Value : 0);
 
         MissText.Text = Localized("Aim.Missed");
-        MissText.Font = GetFont(MissText.Font);
+        MissText.Font = view.GetFont(MissText.Font);
         MissText.Color = Color.Black.WithA(MissText.Color.A);
         MissText.Rect.Position2D = OverAimBox(new Vector2(_targetPos.X, _targetPos.Y));
         _sequence = TextPop()

@@ -1,26 +1,19 @@
 using System.Numerics;
 using System.Text.RegularExpressions;
 using Tovrick.Frame.Foundation.Utilities.Geometry;
-using Tovrick.Shapes;
 
 namespace Tovrick.Import;
 
-public static partial class SvgParser
+/// <summary>
+/// Turns the "d" text of a path into a polyline within the drawing's point budget: the commands are read one at a
+/// time and applied in turn, then the points are mirrored, scaled and cleared of repeats. Apart from the element
+/// reading, since path data is a small language of its own.
+/// </summary>
+internal static partial class SvgPathDataParser
 {
-    /// <summary>
-    /// Points the outlines of one drawing may have together: as many as the largest level grid has cells. Finer
-    /// outlines add nothing a level could show, and the bound keeps a few long curves in a tiny file from being
-    /// sampled into millions of points.
-    /// </summary>
-    public const int MaxPoints = LevelLimits.MaxGridCells;
-
-    /// <summary>Turns path data into a polyline (see the command table in <see cref="ApplyCommand"/>).</summary>
-    /// <exception cref="FormatException">For data without commands or points, an unreadable number, or more than <see cref="MaxPoints"/> points.</exception>
+    /// <exception cref="FormatException">For data without commands or points, an unreadable number, or a budget overrun.</exception>
     /// <exception cref="InvalidOperationException">For an H, V or C command with no point before it.</exception>
-    public static SvgPath GeneratePath(string pathData, float pointsPerUnit, float scaling) =>
-        GeneratePath(pathData, pointsPerUnit, scaling, new PointBudget(MaxPoints));
-
-    private static SvgPath GeneratePath(string pathData, float pointsPerUnit, float scaling, PointBudget budget)
+    public static SvgPath Parse(string pathData, float pointsPerUnit, float scaling, PointBudget budget)
     {
         // The commands are read one at a time (never all of a long path at once), each applied once the next one is known.
         var path = new SvgPath();

@@ -4,17 +4,33 @@ using Jitter2.Dynamics;
 
 namespace Tovrick.Engine.Physics;
 
-// The body's colliders: adding and removing shapes, which of them are triggers, and its contacts.
-public sealed partial class PhysicsBody
+/// <summary>
+/// A body's colliders: adding and removing its shapes and knowing which of them are triggers. Kept apart from the
+/// body's pose and motion, which only ask whether it has colliders and whether one is a trigger.
+/// </summary>
+internal sealed class BodyColliders(PhysicsBody body)
 {
-    public PhysicsCollider AddBox(Vector3 size, Vector3 center = default, bool isTrigger = false) =>
+    private readonly List<PhysicsCollider> _colliders = [];
+
+    public IReadOnlyList<PhysicsCollider> All => _colliders;
+
+    public int Count => _colliders.Count;
+
+    /// <summary>True when one of the colliders is a trigger: the narrow phase only looks closer at such bodies.</summary>
+    public bool HasTrigger { get; private set; }
+
+    private RigidBody Jitter => body.Jitter;
+
+    private bool IsRemoved => body.IsRemoved;
+
+    public PhysicsCollider AddBox(Vector3 size, Vector3 center, bool isTrigger) =>
         AddShape(new BoxShape(size.X, size.Y, size.Z), center, isTrigger);
 
-    public PhysicsCollider AddSphere(float radius, Vector3 center = default, bool isTrigger = false) =>
+    public PhysicsCollider AddSphere(float radius, Vector3 center, bool isTrigger) =>
         AddShape(new SphereShape(radius), center, isTrigger);
 
     /// <summary>Takes one collider off the body; its mass stays as set.</summary>
-    public void RemoveCollider(PhysicsCollider collider)
+    public void Remove(PhysicsCollider collider)
     {
         if (!_colliders.Remove(collider))
         {
@@ -24,18 +40,18 @@ public sealed partial class PhysicsBody
         collider.IsRemoved = true;
         if (!IsRemoved)
         {
-            DropContacts();
+            body.DropContacts();
             Jitter.RemoveShape(collider.Shape);
             if (_colliders.Count > 0)
             {
-                Jitter.SetMassInertia(_mass);
+                Jitter.SetMassInertia(body.Mass);
             }
         }
 
         OnTriggerFlagsChanged();
     }
 
-    internal bool IsTriggerShape(RigidBodyShape shape)
+    public bool IsTriggerShape(RigidBodyShape shape)
     {
         foreach (var collider in _colliders)
         {
@@ -48,7 +64,7 @@ public sealed partial class PhysicsBody
         return false;
     }
 
-    internal void OnTriggerFlagsChanged()
+    public void OnTriggerFlagsChanged()
     {
         var any = false;
         foreach (var collider in _colliders)
@@ -63,7 +79,7 @@ public sealed partial class PhysicsBody
         }
 
         // A pair is only tested while one of its bodies is awake, so a moving trigger must never doze off.
-        if (any && _motion != BodyMotion.Static)
+        if (any && body.Motion != BodyMotion.Static)
         {
             Jitter.DeactivationTime = TimeSpan.MaxValue;
         }
@@ -72,39 +88,11 @@ public sealed partial class PhysicsBody
     private PhysicsCollider AddShape(RigidBodyShape shape, Vector3 center, bool isTrigger)
     {
         RigidBodyShape placed = center == Vector3.Zero ? shape : new TransformedShape(shape, center.ToJitter());
-        var collider = new PhysicsCollider(this, placed, isTrigger);
+        var collider = new PhysicsCollider(body, placed, isTrigger);
         _colliders.Add(collider);
         Jitter.AddShape(placed);
-        Jitter.SetMassInertia(_mass);
+        Jitter.SetMassInertia(body.Mass);
         OnTriggerFlagsChanged();
         return collider;
-    }
-
-    /// <summary>
-    /// Forgets the contacts the body has now, waking what touches it. The layer filter only judges pairs that
-    /// meet anew, so without this a layer turned off (or a body switched off) would keep holding what rests on it.
-    /// </summary>
-    private void DropContacts()
-    {
-        if (IsRemoved)
-        {
-            return;
-        }
-
-        if (Jitter.MotionType == MotionType.Dynamic)
-        {
-            Jitter.SetActivationState(true);
-        }
-
-        foreach (var arbiter in Jitter.Contacts)
-        {
-            var other = ReferenceEquals(arbiter.Body1, Jitter) ? arbiter.Body2 : arbiter.Body1;
-            if (other.MotionType == MotionType.Dynamic)
-            {
-                other.SetActivationState(true);
-            }
-        }
-
-        Jitter.ClearContactCache();
     }
 }

@@ -6,7 +6,11 @@ using Tovrick.Shapes;
 
 namespace Tovrick.Import;
 
-public static partial class SvgParser
+/// <summary>
+/// Reads the colour texts of fills and strokes. Apart from the element reading, with the patterns of its own
+/// functional notations.
+/// </summary>
+internal static partial class SvgColorParser
 {
     /// <summary>
     /// Reads "none", rgba(...), rgb(...), hex and named colours. Empty text or "none" is transparent and not a
@@ -14,7 +18,7 @@ public static partial class SvgParser
     /// the authoring tools that read drawings look for it.
     /// </summary>
     /// <exception cref="FormatException">For an rgb or rgba colour with a channel that is not a number.</exception>
-    public static bool TryParseColor(string text, out Color color)
+    public static bool TryParse(string text, out Color color)
     {
         string s = text.Trim();
         if (s.Length == 0 || s.Contains("none", StringComparison.Ordinal))
