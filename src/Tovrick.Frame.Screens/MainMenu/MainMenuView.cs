@@ -2,6 +2,7 @@ using System.Numerics;
 using Tovrick.Engine.Tweening;
 using Tovrick.Engine.Ui;
 using Tovrick.Frame.Foundation.Extensions;
+using Tovrick.Frame.Foundation.Games;
 using Tovrick.Frame.Foundation.Links;
 using Tovrick.Frame.Model;
 using Tovrick.Frame.Model.Device;
@@ -86,7 +87,7 @@ public class MainMenuView : ModalUiScreen, IModalDelegate, IAnyStartRoundListene
             UiScreen.ShowTween?.Complete();
         }
 
-        Contexts.app.isGameReady = true;
+        GameSwitcherService.ReportGameReady(Contexts);
     }
 
     public override void Resume(Action<ModalEngineView>? onComplete)

@@ -5,6 +5,7 @@ using Tovrick.Engine.Rendering;
 using Tovrick.Engine.Scene;
 using Tovrick.Engine.Tweening;
 using Tovrick.Engine.Ui;
+using Tovrick.Frame.Foundation.Games;
 using Tovrick.Frame.Foundation.Utilities.Colors;
 using Tovrick.Frame.Model;
 using Tovrick.Frame.Model.Logging;
@@ -95,7 +96,7 @@ public sealed partial class LevelView : BoundView,
         HintMarker.Link(contexts, this, BuildUpSeconds);
         Tovrick.AddOnHitListener(OnHit);
         Tovrick.AddOnFirstHitListener(OnFirstHit);
-        contexts.app.isGameReady = true;
+        GameSwitcherService.ReportGameReady(contexts);
     }
 
     /// <summary>Moves the camera so that the box, seen with the rotation, is framed inside the camera-fit area.</summary>
