@@ -29,7 +29,8 @@ public sealed class ConsentWindowTests
         byte[] asked = app.Screenshot("smoke-consent-popup.png");
         Assert.True(WindowApp.IsColour(asked, CentreX, 200, 255, 255, 255), "No consent popup panel in the window.");
         Assert.True(WindowApp.IsColour(asked, 140, 757, 0xB8, 0xC4, 0xCC), "The start button is not there, disabled.");
-        Assert.DoesNotContain("Create Level 0", app.Output, StringComparison.Ordinal);
+        Assert.True(app.WaitFor("Create Level 0", TimeSpan.FromSeconds(30)), "The first level was not built behind the consent popup.\n" + app.Output);
+        Assert.DoesNotContain("The game is ready", app.Output, StringComparison.Ordinal);
 
         // The three rows' switches, then Start.
         foreach (int row in new[] { 370, 450, 530 })
@@ -39,7 +40,7 @@ public sealed class ConsentWindowTests
         }
 
         app.Tap(CentreX, 757);
-        Assert.True(app.WaitFor("Create Level 0", TimeSpan.FromSeconds(30)), "Accepting did not lead to the first level.\n" + app.Output);
+        Assert.True(app.WaitFor("The game is ready", TimeSpan.FromSeconds(30)), "Accepting did not lead to the first level.\n" + app.Output);
         Thread.Sleep(2000);
         byte[] menu = app.Screenshot("smoke-consent-menu.png");
         Assert.True(WindowApp.IsColour(menu, CentreX - 100, PlayY, 0xFF, 0x9F, 0x1C, 40), "The main menu's Play button is not in the window.");
@@ -98,7 +99,7 @@ public sealed class ConsentWindowTests
         Thread.Sleep(2000);
         Assert.True(WindowApp.IsColour(app.Screenshot("smoke-consent-confirmation.png"), 140, 558, 0xFF, 0x9F, 0x1C, 40), "Saving a refusal did not ask for confirmation.");
         app.Tap(CentreX, 645);
-        Assert.True(app.WaitFor("Create Level 0", TimeSpan.FromSeconds(30)), "Confirming did not lead to the first level.\n" + app.Output);
+        Assert.True(app.WaitFor("The game is ready", TimeSpan.FromSeconds(30)), "Confirming did not lead to the first level.\n" + app.Output);
         Thread.Sleep(2000);
         Assert.True(WindowApp.IsColour(app.Screenshot("smoke-consent-refused-menu.png"), CentreX - 100, PlayY, 0xFF, 0x9F, 0x1C, 40), "The main menu's Play button is not in the window.");
         app.Quit();
@@ -112,7 +113,7 @@ public sealed class ConsentWindowTests
         using XvfbDisplay display = XvfbDisplay.StartOrSkip(WindowApp.Width, WindowApp.Height);
         using var app = new WindowApp(display, "CH");
 
-        Assert.True(app.WaitFor("Create Level 0", TimeSpan.FromSeconds(40)), "The first level never started.\n" + app.Output);
+        Assert.True(app.WaitFor("The game is ready", TimeSpan.FromSeconds(40)), "The first level never started.\n" + app.Output);
         Thread.Sleep(2000);
         byte[] menu = app.Screenshot("smoke-menu.png");
         Assert.True(WindowApp.IsColour(menu, CentreX - 100, PlayY, 0xFF, 0x9F, 0x1C, 40), "The main menu's Play button is not in the window.");

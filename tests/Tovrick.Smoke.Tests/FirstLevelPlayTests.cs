@@ -39,7 +39,7 @@ public sealed class FirstLevelPlayTests
         Func<string> logged = () => GameLogFile.Merge(Snapshot(output), data, app.Id);
         try
         {
-            Assert.True(WaitFor(logged, "Create Level 0", TimeSpan.FromSeconds(40)), "The first level never started.\n" + logged());
+            Assert.True(WaitFor(logged, "The game is ready", TimeSpan.FromSeconds(40)), "The first level never started.\n" + logged());
 
             // The aim screen opens 1.2 s after the level and takes taps once faded in; the second tap lands
             // while the sweeping line crosses the structure's middle.

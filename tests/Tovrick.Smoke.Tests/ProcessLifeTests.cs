@@ -24,7 +24,7 @@ public sealed class ProcessLifeTests : IDisposable
         using XvfbDisplay display = XvfbDisplay.StartOrSkip(Width, Height);
         using (DesktopProcess first = DesktopProcess.StartGame(display.Name, _data))
         {
-            Assert.True(first.WaitFor("Create Level 0", StartTime), "The first copy never started its level.\n" + first.Output);
+            Assert.True(first.WaitFor("The game is ready", StartTime), "The first copy never started its level.\n" + first.Output);
 
             using DesktopProcess second = DesktopProcess.StartGame(display.Name, _data);
             Assert.True(second.WaitForExit(TimeSpan.FromSeconds(30)), "The second copy did not stop.\n" + second.Output);
@@ -38,7 +38,7 @@ public sealed class ProcessLifeTests : IDisposable
         }
 
         using DesktopProcess third = DesktopProcess.StartGame(display.Name, _data);
-        Assert.True(third.WaitFor("Create Level 0", StartTime), "The folder stayed locked after the first copy was killed.\n" + third.Output);
+        Assert.True(third.WaitFor("The game is ready", StartTime), "The folder stayed locked after the first copy was killed.\n" + third.Output);
         third.Signal(15);
         Assert.True(third.WaitForExit(TimeSpan.FromSeconds(20)));
         Assert.Equal(ExitCodes.Success, third.ExitCode);
@@ -49,7 +49,7 @@ public sealed class ProcessLifeTests : IDisposable
     {
         using XvfbDisplay display = XvfbDisplay.StartOrSkip(Width, Height);
         using DesktopProcess game = DesktopProcess.StartGame(display.Name, _data);
-        Assert.True(game.WaitFor("Create Level 0", StartTime), "The level never started.\n" + game.Output);
+        Assert.True(game.WaitFor("The game is ready", StartTime), "The level never started.\n" + game.Output);
         Thread.Sleep(1000);
         game.Signal(15);
         Assert.True(game.WaitForExit(TimeSpan.FromSeconds(20)));
@@ -70,7 +70,7 @@ public sealed class ProcessLifeTests : IDisposable
         using DesktopProcess game = DesktopProcess.StartGame(display.Name, _data);
         try
         {
-            Assert.True(game.WaitFor("Create Level 0", StartTime), "The level never started.\n" + game.Output);
+            Assert.True(game.WaitFor("The game is ready", StartTime), "The level never started.\n" + game.Output);
             Thread.Sleep(1000);
         }
         finally

@@ -15,8 +15,10 @@ namespace Tovrick.Bench.Startup;
 public static class StartupReport
 {
     private const string GameFirstFrame = "First frame drawn";
+    private const string GameReady = "The game is ready";
     private const string GameShown = "First frame of the game drawn";
     private const double ShownGoalMilliseconds = 1200;
+    private const double LastMarkerGraceMilliseconds = 3000;
 
     public static void Run(string[] options)
     {
@@ -31,6 +33,7 @@ public static class StartupReport
 
         string bare = Environment.ProcessPath ?? throw new InvalidOperationException("The benchmark's own executable is unknown.");
         var gameFirst = new List<double>();
+        var gameReady = new List<double>();
         var gameShown = new List<double>();
         var bareFirst = new List<double>();
         var ratios = new List<double>();
@@ -40,7 +43,7 @@ public static class StartupReport
         // One warm-up pair fills the file cache for both; it is not counted.
         for (int run = -1; run < runs; run++)
         {
-            var g = Time(game, [], [GameFirstFrame, GameShown]);
+            var g = Time(game, [], [GameFirstFrame, GameReady, GameShown]);
             var b = Time(bare, [BareWindow.Argument], [BareWindow.FirstFrameMarker]);
             if (run < 0)
             {
@@ -56,7 +59,12 @@ public static class StartupReport
             gameFirst.Add(first);
             bareFirst.Add(window);
             ratios.Add(first / window);
-            if (g[1] is { } shown)
+            if (g[1] is { } ready)
+            {
+                gameReady.Add(ready);
+            }
+
+            if (g[2] is { } shown)
             {
                 gameShown.Add(shown);
             }
@@ -67,11 +75,12 @@ public static class StartupReport
         Console.WriteLine(string.Format(c, "  bare Raylib-cs window, first frame: {0}", Spread(bareFirst, "ms")));
         Console.WriteLine(string.Format(c, "  game, first frame (splash):        {0}", Spread(gameFirst, "ms")));
         Console.WriteLine(string.Format(c, "  game / bare, pair by pair:         {0}   goal: at most 2", Spread(ratios, "x")));
+        Console.WriteLine(string.Format(c, "  game, ready (the splash goes):     {0}", Spread(gameReady, "ms")));
         Console.WriteLine(string.Format(c, "  game, first level drawn:           {0}   goal: at most {1} ms", Spread(gameShown, "ms"), ShownGoalMilliseconds));
         Console.WriteLine($"  load average (1, 5, 15 min) before: {loadBefore}; after: {LoadAverage()}; {Environment.ProcessorCount} cores");
     }
 
-    /// <summary>Milliseconds from the start of the process to the first line holding each marker (null: never).</summary>
+    /// <summary>Milliseconds from the start of the process to the first line holding each marker (null: never); the last may be missing.</summary>
     private static double?[] Time(string executable, string[] arguments, string[] markers)
     {
         string data = Directory.CreateTempSubdirectory("tovrick-startup").FullName;
@@ -117,7 +126,9 @@ public static class StartupReport
         {
             lock (seen)
             {
-                if (seen.All(s => s is not null))
+                // A build from before the last marker existed never writes it: it gets a few seconds after the others.
+                if (seen.All(s => s is not null)
+                    || (markers.Length > 1 && seen[..^1].All(s => s is not null) && clock.Elapsed.TotalMilliseconds - seen[..^1].Max()!.Value > LastMarkerGraceMilliseconds))
                 {
                     break;
                 }
