@@ -26,7 +26,8 @@ public sealed class ConsentWindowTests
         byte[] asked = screen.Screenshot("smoke-consent-popup.png");
         Assert.True(WindowScreen.IsColour(asked, CentreX, 200, 255, 255, 255), "No consent popup panel in the window.");
         Assert.True(WindowScreen.IsColour(asked, 140, 757, 0xB8, 0xC4, 0xCC), "The start button is not there, disabled.");
-        Assert.DoesNotContain("Create Level 0", app.Output, StringComparison.Ordinal);
+        Assert.True(app.WaitFor("The game is ready", TimeSpan.FromSeconds(30)), "The first level was not built behind the consent popup.\n" + app.Output);
+        Assert.DoesNotContain("The game is ready", app.Output, StringComparison.Ordinal);
 
         // The three rows' switches, then Start.
         foreach (int row in new[] { 370, 450, 530 })
@@ -36,7 +37,7 @@ public sealed class ConsentWindowTests
         }
 
         screen.Tap(CentreX, 757);
-        Assert.True(app.WaitFor("Create Level 0", TimeSpan.FromSeconds(30)), "Accepting did not lead to the first level.\n" + app.Output);
+        Assert.True(app.WaitFor("The game is ready", TimeSpan.FromSeconds(30)), "Accepting did not lead to the first level.\n" + app.Output);
         Thread.Sleep(2000);
         byte[] menu = screen.Screenshot("smoke-consent-menu.png");
         Assert.True(WindowScreen.IsColour(menu, CentreX - 100, PlayY, 0xFF, 0x9F, 0x1C, 40), "The main menu's Play button is not in the window.");
@@ -94,7 +95,7 @@ public sealed class ConsentWindowTests
         Thread.Sleep(2000);
         Assert.True(WindowScreen.IsColour(screen.Screenshot("smoke-consent-confirmation.png"), 140, 558, 0xFF, 0x9F, 0x1C, 40), "Saving a refusal did not ask for confirmation.");
         screen.Tap(CentreX, 645);
-        Assert.True(app.WaitFor("Create Level 0", TimeSpan.FromSeconds(30)), "Confirming did not lead to the first level.\n" + app.Output);
+        Assert.True(app.WaitFor("The game is ready", TimeSpan.FromSeconds(30)), "Confirming did not lead to the first level.\n" + app.Output);
         Thread.Sleep(2000);
         Assert.True(WindowScreen.IsColour(screen.Screenshot("smoke-consent-refused-menu.png"), CentreX - 100, PlayY, 0xFF, 0x9F, 0x1C, 40), "The main menu's Play button is not in the window.");
         app.Quit();
@@ -108,7 +109,7 @@ public sealed class ConsentWindowTests
         using WindowScreen screen = WindowScreen.StartOrSkip();
         using DesktopProcess app = DesktopProcess.StartGame(screen, NewDataFolder(), "CH");
 
-        Assert.True(app.WaitFor("Create Level 0", TimeSpan.FromSeconds(40)), "The first level never started.\n" + app.Output);
+        Assert.True(app.WaitFor("The game is ready", TimeSpan.FromSeconds(40)), "The first level never started.\n" + app.Output);
         Thread.Sleep(2000);
         byte[] menu = screen.Screenshot("smoke-menu.png");
         Assert.True(WindowScreen.IsColour(menu, CentreX - 100, PlayY, 0xFF, 0x9F, 0x1C, 40), "The main menu's Play button is not in the window.");

@@ -13,7 +13,7 @@ public sealed class FirstLevelPlayTests
         string data = Directory.CreateTempSubdirectory("tovrick-play").FullName;
         WindowPlayer.MarkAimTutorialSeen(data);
         using DesktopProcess app = DesktopProcess.StartGame(screen, data, "CH");
-        Assert.True(app.WaitFor("Create Level 0", TimeSpan.FromSeconds(40)), "The first level never started.\n" + app.Output);
+        Assert.True(app.WaitFor("The game is ready", TimeSpan.FromSeconds(40)), "The first level never started.\n" + app.Output);
         Assert.True(WindowPlayer.ShootUntilWon(app, screen, 1), "The first level was not won.\n" + app.Output);
         byte[] pixels = screen.Screenshot("smoke-first-level-won.png");
         Assert.True(DistinctColours(pixels) >= 3, "The window shows no scene after the win.");

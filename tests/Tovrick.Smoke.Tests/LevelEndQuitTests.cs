@@ -25,7 +25,7 @@ public sealed class LevelEndQuitTests : IDisposable
         foreach (int signal in new[] { 15, 9 })
         {
             using DesktopProcess game = DesktopProcess.StartGame(screen.Display, _data, NoConsentRule);
-            Assert.True(game.WaitFor("Create Level 0", StartTime), $"The first level was not offered (before signal {signal}).\n" + game.Output);
+            Assert.True(game.WaitFor("The game is ready", StartTime), $"The first level was not offered (before signal {signal}).\n" + game.Output);
             WinToThePopup(game, screen);
             game.Signal(signal);
             Assert.True(game.WaitForExit(TimeSpan.FromSeconds(20)), $"The game did not end on signal {signal}.\n" + game.Output);
@@ -35,7 +35,7 @@ public sealed class LevelEndQuitTests : IDisposable
         // The reward left on the popup is offered on the next win, and claiming it goes on to level 2.
         using (DesktopProcess game = DesktopProcess.StartGame(screen.Display, _data, NoConsentRule))
         {
-            Assert.True(game.WaitFor("Create Level 0", StartTime), "The first level was not offered after the kill.\n" + game.Output);
+            Assert.True(game.WaitFor("The game is ready", StartTime), "The first level was not offered after the kill.\n" + game.Output);
             WinToThePopup(game, screen);
             screen.Tap(WindowScreen.Width / 2, WindowScreen.Height * 37 / 64);
             Assert.True(game.WaitFor("TrackLevelStart(2, 2, ", TimeSpan.FromSeconds(15)), "Claiming the reward did not go on to level 2.\n" + game.Output);

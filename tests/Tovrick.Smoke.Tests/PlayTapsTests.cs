@@ -22,7 +22,7 @@ public sealed class PlayTapsTests : IDisposable
         using WindowScreen screen = WindowScreen.StartOrSkip(taps: true);
         WindowPlayer.MarkAimTutorialSeen(_data);
         using DesktopProcess game = DesktopProcess.StartGame(screen.Display, _data, new Dictionary<string, string> { ["TOVRICK_COUNTRY"] = "CH" });
-        Assert.True(game.WaitFor("Create Level 0", TimeSpan.FromSeconds(60)), "The first level never started.\n" + game.Output);
+        Assert.True(game.WaitFor("The game is ready", TimeSpan.FromSeconds(60)), "The first level never started.\n" + game.Output);
         Thread.Sleep(2600);
         byte[] menu = screen.Screenshot($"smoke-play-taps-{taps}-menu.png");
         Assert.Null(VerticalLine(menu)); // no aim sweeps under the menu

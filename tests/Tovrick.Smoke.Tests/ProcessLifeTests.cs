@@ -22,7 +22,7 @@ public sealed class ProcessLifeTests : IDisposable
         using WindowScreen screen = WindowScreen.StartOrSkip();
         using (DesktopProcess first = DesktopProcess.StartGame(screen.Display, _data))
         {
-            Assert.True(first.WaitFor("Create Level 0", StartTime), "The first copy never started its level.\n" + first.Output);
+            Assert.True(first.WaitFor("The game is ready", StartTime), "The first copy never started its level.\n" + first.Output);
 
             using DesktopProcess second = DesktopProcess.StartGame(screen.Display, _data);
             Assert.True(second.WaitForExit(TimeSpan.FromSeconds(30)), "The second copy did not stop.\n" + second.Output);
@@ -36,7 +36,7 @@ public sealed class ProcessLifeTests : IDisposable
         }
 
         using DesktopProcess third = DesktopProcess.StartGame(screen.Display, _data);
-        Assert.True(third.WaitFor("Create Level 0", StartTime), "The folder stayed locked after the first copy was killed.\n" + third.Output);
+        Assert.True(third.WaitFor("The game is ready", StartTime), "The folder stayed locked after the first copy was killed.\n" + third.Output);
         third.Quit();
         Assert.Equal(ExitCodes.Success, third.ExitCode);
     }
@@ -46,7 +46,7 @@ public sealed class ProcessLifeTests : IDisposable
     {
         using WindowScreen screen = WindowScreen.StartOrSkip();
         using DesktopProcess game = DesktopProcess.StartGame(screen.Display, _data);
-        Assert.True(game.WaitFor("Create Level 0", StartTime), "The level never started.\n" + game.Output);
+        Assert.True(game.WaitFor("The game is ready", StartTime), "The level never started.\n" + game.Output);
         Thread.Sleep(1000);
         game.Quit();
 
@@ -66,7 +66,7 @@ public sealed class ProcessLifeTests : IDisposable
         using DesktopProcess game = DesktopProcess.StartGame(screen.Display, _data);
         try
         {
-            Assert.True(game.WaitFor("Create Level 0", StartTime), "The level never started.\n" + game.Output);
+            Assert.True(game.WaitFor("The game is ready", StartTime), "The level never started.\n" + game.Output);
             Thread.Sleep(1000);
         }
         finally

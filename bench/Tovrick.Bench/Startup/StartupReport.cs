@@ -7,14 +7,18 @@ namespace Tovrick.Bench.Startup;
 /// <summary>
 /// Start-up of the desktop game beside a bare Raylib-cs window (under Xvfb): each is started as a process the same
 /// way, in turn, and timed from its start to the line it writes after its first drawn frame; the game also to the
-/// line that says the game is ready (the first level built and shown, the splash gone). Goal: the game's first frame
-/// within twice the bare window's. Run: <c>-- startup [path of the game executable] [runs]</c>; the default game is the
-/// published build (<c>dotnet publish src/Tovrick.Desktop -c Release -o out/desktop</c>).
+/// line written once the first frame without the splash (the first level, built, with its menu) has been drawn.
+/// Goals: the game's first frame within twice the bare window's, the first level within 1.2 s. The machine's load
+/// is shown before and after, as the figures depend on it. Run: <c>-- startup [path of the game executable] [runs]</c>;
+/// the default game is the published build (<c>dotnet publish src/Tovrick.Desktop -c Release -o out/desktop</c>).
 /// </summary>
 public static class StartupReport
 {
     private const string GameFirstFrame = "First frame drawn";
     private const string GameReady = "The game is ready";
+    private const string GameShown = "First frame of the game drawn";
+    private const double ShownGoalMilliseconds = 1200;
+    private const double LastMarkerGraceMilliseconds = 3000;
 
     public static void Run(string[] options)
     {
@@ -30,13 +34,16 @@ public static class StartupReport
         string bare = Environment.ProcessPath ?? throw new InvalidOperationException("The benchmark's own executable is unknown.");
         var gameFirst = new List<double>();
         var gameReady = new List<double>();
+        var gameShown = new List<double>();
         var bareFirst = new List<double>();
         var ratios = new List<double>();
+
+        string loadBefore = LoadAverage();
 
         // One warm-up pair fills the file cache for both; it is not counted.
         for (int run = -1; run < runs; run++)
         {
-            var g = Time(game, [], [GameFirstFrame, GameReady]);
+            var g = Time(game, [], [GameFirstFrame, GameReady, GameShown]);
             var b = Time(bare, [BareWindow.Argument], [BareWindow.FirstFrameMarker]);
             if (run < 0)
             {
@@ -56,6 +63,11 @@ public static class StartupReport
             {
                 gameReady.Add(ready);
             }
+
+            if (g[2] is { } shown)
+            {
+                gameShown.Add(shown);
+            }
         }
 
         var c = CultureInfo.InvariantCulture;
@@ -63,10 +75,12 @@ public static class StartupReport
         Console.WriteLine(string.Format(c, "  bare Raylib-cs window, first frame: {0}", Spread(bareFirst, "ms")));
         Console.WriteLine(string.Format(c, "  game, first frame (splash):        {0}", Spread(gameFirst, "ms")));
         Console.WriteLine(string.Format(c, "  game / bare, pair by pair:         {0}   goal: at most 2", Spread(ratios, "x")));
-        Console.WriteLine(string.Format(c, "  game, first level shown:           {0}", Spread(gameReady, "ms")));
+        Console.WriteLine(string.Format(c, "  game, ready (the splash goes):     {0}", Spread(gameReady, "ms")));
+        Console.WriteLine(string.Format(c, "  game, first level drawn:           {0}   goal: at most {1} ms", Spread(gameShown, "ms"), ShownGoalMilliseconds));
+        Console.WriteLine($"  load average (1, 5, 15 min) before: {loadBefore}; after: {LoadAverage()}; {Environment.ProcessorCount} cores");
     }
 
-    /// <summary>Milliseconds from the start of the process to the first line holding each marker (null: never).</summary>
+    /// <summary>Milliseconds from the start of the process to the first line holding each marker (null: never); the last may be missing.</summary>
     private static double?[] Time(string executable, string[] arguments, string[] markers)
     {
         string data = Directory.CreateTempSubdirectory("tovrick-startup").FullName;
@@ -112,7 +126,9 @@ public static class StartupReport
         {
             lock (seen)
             {
-                if (seen.All(s => s is not null))
+                // A build from before the last marker existed never writes it: it gets a few seconds after the others.
+                if (seen.All(s => s is not null)
+                    || (markers.Length > 1 && seen[..^1].All(s => s is not null) && clock.Elapsed.TotalMilliseconds - seen[..^1].Max()!.Value > LastMarkerGraceMilliseconds))
                 {
                     break;
                 }
@@ -131,6 +147,24 @@ public static class StartupReport
         lock (seen)
         {
             return [.. seen];
+        }
+    }
+
+    /// <summary>The kernel's load averages, or "unknown" off Linux.</summary>
+    private static string LoadAverage()
+    {
+        try
+        {
+            string[] fields = File.ReadAllText("/proc/loadavg").Split(' ');
+            return string.Join(' ', fields.Take(3));
+        }
+        catch (IOException)
+        {
+            return "unknown";
+        }
+        catch (UnauthorizedAccessException)
+        {
+            return "unknown";
         }
     }
 

@@ -3,12 +3,15 @@ using Tovrick.Frame.Foundation.Games;
 using Tovrick.Frame.Model;
 using Tovrick.Frame.Model.Games;
 using Tovrick.Frame.Model.Logging;
+using Tovrick.Frame.Services.Analytics;
 
 namespace Tovrick.Frame.Composition.Games;
 
 /// <summary>
-/// Initialise step: the switcher service and one registry entity per module, by name. When the app is initialised
-/// it asks for the module if there is exactly one; with none or several the game is ready at once.
+/// Initialise step: the switcher service and one registry entity per module, by name (the only one is asked for
+/// behind the splash, <see cref="RequestModuleBehindSplashSystem"/>). When the app is initialised, what the module's
+/// start had to hold back follows: its reports, then its readiness to be shown. With no module or several the game
+/// is ready then.
 /// </summary>
 public sealed class InitializeGameSwitcherSystem : ReactiveSystem<AppEntity>, IInitializeSystem
 {
@@ -38,9 +41,10 @@ public sealed class InitializeGameSwitcherSystem : ReactiveSystem<AppEntity>, II
 
     protected override void Execute(List<AppEntity> entities)
     {
+        TrackingService.Instance?.ReleaseHeldReports();
         if (_games.Length == 1)
         {
-            _contexts.app.CreateEntity().AddRequestGameSwitch(_games[0].Name);
+            GameSwitcherService.Instance.ReleaseGameReady();
         }
         else
         {

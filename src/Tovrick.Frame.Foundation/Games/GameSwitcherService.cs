@@ -2,7 +2,12 @@ using Tovrick.Frame.Model;
 
 namespace Tovrick.Frame.Foundation.Games;
 
-/// <summary>Requests a module switch and holds its parameters until the switch has run.</summary>
+/// <summary>
+/// Requests a module switch and holds its parameters until the switch has run. It also holds the module's word
+/// that its first picture is ready while the app's start-up is still waiting: the module is built behind the splash
+/// meanwhile, and <c>GameReady</c> (the splash going, the banner, the SDKs that wait for the game) follows once the
+/// app has started.
+/// </summary>
 public sealed class GameSwitcherService
 {
     private readonly Contexts _contexts;
@@ -11,6 +16,34 @@ public sealed class GameSwitcherService
     public GameSwitcherService(Contexts contexts) => _contexts = contexts;
 
     public static GameSwitcherService Instance { get; set; } = null!;
+
+    /// <summary>The module said it is ready to be shown before the app had started; <c>GameReady</c> waits for that.</summary>
+    public bool IsGameReadyHeld { get; private set; }
+
+    /// <summary>
+    /// The module's first picture is ready: <c>GameReady</c> is set now once the app has started, else as soon as it
+    /// has. Without a switcher of these contexts (a view shown on its own) the flag is set at once.
+    /// </summary>
+    public static void ReportGameReady(Contexts contexts)
+    {
+        if (Instance is { } switcher && switcher._contexts == contexts && !contexts.app.isAppInitialized)
+        {
+            switcher.IsGameReadyHeld = true;
+            return;
+        }
+
+        contexts.app.isGameReady = true;
+    }
+
+    /// <summary>The app has started: a readiness that was held is told now.</summary>
+    public void ReleaseGameReady()
+    {
+        if (IsGameReadyHeld)
+        {
+            IsGameReadyHeld = false;
+            _contexts.app.isGameReady = true;
+        }
+    }
 
     /// <summary>Switches to the module <paramref name="name"/> when the switcher next runs; "" only tears down.</summary>
     public void SwitchGame(string name, params IGameSwitcherParameter[] parameters)

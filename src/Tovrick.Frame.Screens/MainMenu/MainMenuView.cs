@@ -2,6 +2,7 @@ using System.Numerics;
 using Tovrick.Engine.Tweening;
 using Tovrick.Engine.Ui;
 using Tovrick.Frame.Foundation.Extensions;
+using Tovrick.Frame.Foundation.Games;
 using Tovrick.Frame.Foundation.Links;
 using Tovrick.Frame.Model;
 using Tovrick.Frame.Model.Device;
@@ -20,9 +21,12 @@ namespace Tovrick.Frame.Screens.MainMenu;
 /// <summary>
 /// The main menu over the paused game: a pulsing Play that resumes the paused level or starts the round (either
 /// closes the menu), settings, rating, the social link and, for a user who refused consent, a reminder that slides
-/// in and leads to the privacy choices. The first menu of a process appears at once and marks the game ready.
+/// in and leads to the privacy choices. The first menu of a process appears at once and marks the game ready; it
+/// is made behind the splash, maybe before the first start's consent popup is answered, so the answers decide the
+/// reminder again.
 /// </summary>
-public class MainMenuView : ModalUiScreen, IModalDelegate, IAnyStartRoundListener, IAnyPauseRemovedListener, IAnyGdprConsentUpdatedListener, IAnyAdsDisabledListener
+public class MainMenuView : ModalUiScreen, IModalDelegate, IAnyStartRoundListener, IAnyPauseRemovedListener, IAnyGdprConsentUpdatedListener,
+    IAnyContinueWithGdprConsentListener, IAnyAdsDisabledListener
 {
     public const string SettingsScreen = "SettingsScreen";
     public const string SocialButtonName = "instagram";
@@ -65,6 +69,7 @@ public class MainMenuView : ModalUiScreen, IModalDelegate, IAnyStartRoundListene
         _hasPlayed = false;
         _appStateListener = contexts.app.CreateListenerEntity(this);
         _appStateListener.AddAnyGdprConsentUpdatedListener(this);
+        _appStateListener.AddAnyContinueWithGdprConsentListener(this);
         _appStateListener.AddAnyAdsDisabledListener(this);
         _gameStateListener = contexts.gameState.CreateListenerEntity(this);
         _gameStateListener.AddAnyStartRoundListener(this);
@@ -86,7 +91,7 @@ public class MainMenuView : ModalUiScreen, IModalDelegate, IAnyStartRoundListene
             UiScreen.ShowTween?.Complete();
         }
 
-        Contexts.app.isGameReady = true;
+        GameSwitcherService.ReportGameReady(Contexts);
     }
 
     public override void Resume(Action<ModalEngineView>? onComplete)
@@ -138,6 +143,8 @@ public class MainMenuView : ModalUiScreen, IModalDelegate, IAnyStartRoundListene
     public void OnAnyPauseRemoved(GameStateEntity entity) => Close();
 
     public void OnAnyGdprConsentUpdated(AppEntity entity) => UpdateGdprReminder();
+
+    public void OnAnyContinueWithGdprConsent(AppEntity entity) => UpdateGdprReminder();
 
     public void OnAnyAdsDisabled(AppEntity entity) => GdprReminderButton.SceneObject.SetActive(false);
 

@@ -29,6 +29,13 @@ internal sealed class AdBanner
             return;
         }
 
+        // A module built behind the splash is active before consent and the provider have settled: the banner waits.
+        if (!_contexts.app.isAppInitialized)
+        {
+            _logger.Debug("ShowBanner - Ignore until the app has started");
+            return;
+        }
+
         _logger.Debug("ShowBanner");
         _adProvider.ShowBanner();
         _adProvider.SetBannerBackgroundColor(_contexts.config.theme.BannerBackgroundColor);

@@ -13,7 +13,8 @@ namespace Tovrick.Frame.Services.Analytics;
 /// The analytics facade: every report of the app goes through one of its operations, which turns 0-based levels
 /// into 1-based ones, adds the running ad totals and the interstitial milestones, and hands one call to each back
 /// end in array order. Nothing goes out before analytics consent (reports are dropped, not kept); a back end that
-/// throws is a warning with its message, and the next one still gets the call.
+/// throws is a warning with its message, and the next one still gets the call. While a module is built behind the
+/// splash ahead of the start-up's end, its reports are held and judged by the consent once the app has started.
 /// </summary>
 public sealed class TrackingService
 {
@@ -23,6 +24,8 @@ public sealed class TrackingService
     private readonly XpromoLinkBuilder _xpromoLink;
     private readonly XpromoPing _xpromoPing = new();
     private bool _consent;
+    private List<Action<ITracker>>? _held;
+    private bool _heldOverflowed;
 
     public TrackingService(Contexts contexts, ITracker[] trackers)
     {
@@ -40,6 +43,36 @@ public sealed class TrackingService
 
     /// <summary>Analytics consent for this run; a later change takes effect at the next start.</summary>
     public void SetGdprConsent(bool consent) => _consent = consent;
+
+    /// <summary>Reports held until <see cref="ReleaseHeldReports"/>; at most this many, later ones are dropped with a warning.</summary>
+    public const int HeldReportLimit = 4096;
+
+    /// <summary>Whether reports are held now.</summary>
+    public bool IsHoldingReports => _held is not null;
+
+    /// <summary>
+    /// Holds every report from now on instead of judging it: consent and the SDKs are not settled before the app
+    /// has started, and a report dropped then would be lost for good.
+    /// </summary>
+    public void HoldReports() => _held ??= [];
+
+    /// <summary>
+    /// Hands the held reports on in the order they came, with the consent of this moment, and stops holding. A back
+    /// end that reads the game's state (a level's start time) reads it as it is now; behind the splash it has not moved.
+    /// </summary>
+    public void ReleaseHeldReports()
+    {
+        if (_held is not { } held)
+        {
+            return;
+        }
+
+        _held = null;
+        foreach (Action<ITracker> report in held)
+        {
+            Track(report);
+        }
+    }
 
     /// <summary>The one back end of type <typeparamref name="T"/>.</summary>
     /// <exception cref="InvalidOperationException">When there is none, or more than one.</exception>
@@ -184,9 +217,24 @@ public sealed class TrackingService
     /// </summary>
     public IEnumerator SilentTrackAndRun(string url, Action? onComplete) => _xpromoPing.SilentTrackAndRun(url, onComplete);
 
-    /// <summary>The fan-out: with consent, each back end in order; a throwing one is a warning and the rest go on.</summary>
+    /// <summary>The fan-out: held while reports are held, else with consent each back end in order; a throwing one is a warning and the rest go on.</summary>
     public void Track(Action<ITracker> trackAction)
     {
+        if (_held is { } held)
+        {
+            if (held.Count < HeldReportLimit)
+            {
+                held.Add(trackAction);
+            }
+            else if (!_heldOverflowed)
+            {
+                _heldOverflowed = true;
+                _logger.Warn($"More than {HeldReportLimit} reports came before the app had started; later ones are dropped");
+            }
+
+            return;
+        }
+
         if (!_consent)
         {
             return;

@@ -48,18 +48,30 @@ public static class SplashScreen
     }
 
     /// <summary>
+    /// Whether the splash shows its whole picture, the game's name included (drawn in an earlier frame), or is gone:
+    /// work that holds a frame back for long waits for it, so the player is not left looking at half a splash.
+    /// </summary>
+    public static bool IsComplete(Engine.Engine engine) =>
+        engine.Hierarchy.FindRoot(Name)?.GetBehaviour<SplashLogo>() is not { } logo || logo.IsDrawn;
+
+    /// <summary>
     /// Writes the game's name once the first frame is on screen: the name's font is made on first use, which would
     /// hold back that frame. It takes the theme's logo colour once the themes are there.
     /// </summary>
     private sealed class SplashLogo : Behaviour
     {
         private Label? _logo;
+        private long _writtenFrame;
+
+        /// <summary>The name was written in a frame that has been drawn.</summary>
+        public bool IsDrawn => _logo is not null && Engine.Time.FrameCount > _writtenFrame;
 
         protected override void Update()
         {
             if (_logo is null && Engine.Time.FrameCount > 1)
             {
                 _logo = Write(Transform as RectTransform ?? throw new InvalidOperationException("The splash is not on a canvas."));
+                _writtenFrame = Engine.Time.FrameCount;
             }
 
             var config = Contexts.sharedInstance.config;

@@ -36,11 +36,11 @@ public sealed class FrameRestartTests
         Assert.Equal(2, s.app.totalSessions.Value);
     }
 
-    /// <summary>The app frame with the game's module over a given store file, run until the module is active.</summary>
+    /// <summary>The app frame with the game's module over a given store file, run until the module is active and the app started.</summary>
     private static FrameHost StartOn(string storePath)
     {
         var host = FrameHost.OverStore(storePath, new TovrickGame());
-        host.RunUntil(() => host.Contexts.app.isActiveGame, "the module was switched in", maxFrames: 500);
+        host.RunUntilModuleIsActive();
         host.RunFrames();
         return host;
     }

@@ -120,10 +120,19 @@ public sealed class FrameHost : IDisposable
 
     public void RunFrames(int count = 1) => _host.Frame(count);
 
-    /// <summary>Runs frames until <paramref name="done"/> holds; outside starts answer on worker threads, so this waits a little each frame.</summary>
-    public void RunUntil(Func<bool> done, string what, int maxFrames = 2500) => _host.RunUntil(done, what, maxFrames);
+    /// <summary>
+    /// Runs frames until <paramref name="done"/> holds; outside starts answer on worker threads, so this waits
+    /// <paramref name="waitMilliseconds"/> of real time after each frame (a longer wait lets less of the fake clock pass).
+    /// </summary>
+    public void RunUntil(Func<bool> done, string what, int maxFrames = 2500, int waitMilliseconds = 2) => _host.RunUntil(done, what, maxFrames, waitMilliseconds);
 
-    public void RunUntilModuleIsActive() => RunUntil(() => Contexts.app.isActiveGame, "the module was switched in");
+    /// <summary>
+    /// Runs until the module is in and the app has started. The module is built in the first frame, before the start-up
+    /// ends; the frames wait long enough in between that little of the fake clock passes meanwhile, so the module's own
+    /// delays (its first aim screen) are still ahead when this returns.
+    /// </summary>
+    public void RunUntilModuleIsActive() =>
+        RunUntil(() => Contexts.app.isActiveGame && Contexts.app.isAppInitialized, "the module was switched in and the app started", maxFrames: 500, waitMilliseconds: 40);
 
     public void Dispose()
     {

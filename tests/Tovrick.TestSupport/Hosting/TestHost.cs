@@ -180,12 +180,12 @@ public sealed class TestHost : IDisposable
     public void Run(double seconds) => Frame((int)Math.Ceiling(seconds * 60.0));
 
     /// <summary>Runs frames until <paramref name="done"/> holds; outside services answer on worker threads, so this waits a little each frame.</summary>
-    public void RunUntil(Func<bool> done, string what, int maxFrames)
+    public void RunUntil(Func<bool> done, string what, int maxFrames, int waitMilliseconds = 2)
     {
         for (int i = 0; i < maxFrames && !done(); i++)
         {
             Frame();
-            Thread.Sleep(2);
+            Thread.Sleep(waitMilliseconds);
         }
 
         Assert.True(done(), what);

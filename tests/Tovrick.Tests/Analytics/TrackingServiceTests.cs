@@ -9,7 +9,7 @@ using Tovrick.TestSupport.Frame;
 
 namespace Tovrick.Tests.Analytics;
 
-/// <summary>The facade's fan-out: the +1 levels, the ad totals and milestones, the consent gate and a failing back end.</summary>
+/// <summary>The facade's fan-out: the +1 levels, the ad totals and milestones, the consent gate, held reports and a failing back end.</summary>
 [Collection(FrameCollection.Name)]
 public sealed class TrackingServiceTests
 {
@@ -129,5 +129,50 @@ public sealed class TrackingServiceTests
         Assert.Empty(_first.Record.Calls);
         Assert.True(completed);
         Assert.Equal(0, routines);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Held_reports_wait_for_the_release_then_go_in_order_with_the_consent_of_that_moment(bool consent)
+    {
+        var tracking = new TrackingService(_contexts, [_first.Tracker]);
+        tracking.HoldReports();
+
+        tracking.TrackLevelStart(0, 0, false);
+        tracking.TrackScreen("Probe", "main");
+        tracking.SetGdprConsent(consent);
+        Assert.Empty(_first.Record.Calls);
+
+        tracking.ReleaseHeldReports();
+        tracking.TrackRate();
+
+        Assert.False(tracking.IsHoldingReports);
+        Assert.Equal(consent ? ["TrackLevelStart(1, 1, False)", "TrackScreen(Probe, main)", "TrackRate()"] : [], _first.Record.Calls);
+    }
+
+    [Fact]
+    public void Reports_past_the_limit_of_the_hold_are_dropped_with_one_warning()
+    {
+        var lines = new List<(LogLevel Level, string Message)>();
+        void Capture(Logger logger, LogLevel level, string message) => lines.Add((level, message));
+        Logger.AddAppender(Capture);
+        try
+        {
+            _tracking.HoldReports();
+            for (int i = 0; i < TrackingService.HeldReportLimit + 10; i++)
+            {
+                _tracking.TrackRate();
+            }
+
+            _tracking.ReleaseHeldReports();
+        }
+        finally
+        {
+            Logger.RemoveAppender(Capture);
+        }
+
+        Assert.Equal(TrackingService.HeldReportLimit, _first.Record.Calls.Count);
+        Assert.Single(lines, l => l.Level == LogLevel.Warn && l.Message.Contains("reports came before the app had started", StringComparison.Ordinal));
     }
 }

@@ -7,6 +7,7 @@ using Tovrick.Engine.Rendering;
 using Tovrick.Engine.Scene;
 using Tovrick.Engine.Tweening;
 using Tovrick.Engine.Ui;
+using Tovrick.Frame.Foundation.Games;
 using Tovrick.Frame.Foundation.Utilities.Colors;
 using Tovrick.Frame.Model;
 using Tovrick.Frame.Model.Gameplay;
@@ -111,7 +112,7 @@ public sealed class LevelView : BoundView, ILevelLink,
         HintMarker.Link(contexts, this, StructureBuilder.BuildUpSeconds);
         Tovrick.AddOnHitListener(OnHit);
         Tovrick.AddOnFirstHitListener(OnFirstHit);
-        contexts.app.isGameReady = true;
+        GameSwitcherService.ReportGameReady(contexts);
     }
 
     public void CreateShape()

@@ -149,6 +149,23 @@ public sealed class MainMenuTests : IDisposable
     }
 
     [Fact]
+    public void A_menu_made_behind_the_splash_before_the_first_answers_takes_the_reminder_away_once_they_are_given()
+    {
+        _ui.Contexts.app.ReplaceGdprAdvertising(GdprStatus.OptOut);
+        _ui.Contexts.app.ReplaceGdprAnalytics(GdprStatus.OptOut);
+        var view = (MainMenuView)Open().view.Value;
+        _ui.Frame();
+        Assert.True(view.GdprReminderButton.SceneObject.ActiveSelf);
+
+        _ui.Contexts.app.ReplaceGdprAdvertising(GdprStatus.OptIn);
+        _ui.Contexts.app.ReplaceGdprAnalytics(GdprStatus.OptIn);
+        GdprConsent.Continue(_ui.Contexts);
+        _ui.Frame();
+
+        Assert.False(view.GdprReminderButton.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
     public void The_menus_buttons_open_the_settings_the_privacy_choices_the_store_page_and_the_social_link()
     {
         var localization = new LocalizationFeature(_ui.Contexts);
