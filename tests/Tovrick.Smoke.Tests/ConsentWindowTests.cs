@@ -26,7 +26,7 @@ public sealed class ConsentWindowTests
         byte[] asked = screen.Screenshot("smoke-consent-popup.png");
         Assert.True(WindowScreen.IsColour(asked, CentreX, 200, 255, 255, 255), "No consent popup panel in the window.");
         Assert.True(WindowScreen.IsColour(asked, 140, 757, 0xB8, 0xC4, 0xCC), "The start button is not there, disabled.");
-        Assert.True(app.WaitFor("The game is ready", TimeSpan.FromSeconds(30)), "The first level was not built behind the consent popup.\n" + app.Output);
+        Assert.True(app.WaitFor("Create Level 0", TimeSpan.FromSeconds(30)), "The first level was not built behind the consent popup.\n" + app.Output);
         Assert.DoesNotContain("The game is ready", app.Output, StringComparison.Ordinal);
 
         // The three rows' switches, then Start.
