@@ -85,18 +85,16 @@ public sealed partial class AimView
         PlaySound(config.Applause, 0.7f);
         Contexts.app.CreateEntity().AddTapticNotificationFeedback(NotificationFeedback.Success);
         PowerView.SetPowerPercentage(1f);
-        _tweener = Engine.Tweens.Value(0f, 1f, 0.1f, t =>
-        {
-            PowerView.SetColor(Color.Lerp(_activeColor, Color.White, 1f - t));
-            MissText.Color = Color.Lerp(_activeColor, Color.White, t).WithA(MissText.Color.A);
-        }).SetLoops(7, LoopType.Restart);
+        _tweener = Engine.Tweens.Value(0f, 1f, 0.1f, _flash!).SetLoops(7, LoopType.Restart);
         MissText.Text = Localized(_isBullsEye ? "Aim.BullsEye" : "Aim.Perfect");
         MissText.Rect.Position2D = InsideWindow(new Vector2(_targetPos.X, _targetPos.Y - 160f));
         _sequence = TextPop();
-        Engine.Tweens.To(() => CanvasGroup.Alpha, a => CanvasGroup.Alpha = a, 0f, 0.3f)
+        _hit = hit;
+        _judged = Entity;
+        Engine.Tweens.To(_alpha!, _setAlpha!, 0f, 0.3f)
             .SetDelay(0.7f)
-            .OnStart(() => Publish(hit))
-            .OnComplete(() => Entity.isDestroyed = true);
+            .OnStart(_publishHit!)
+            .OnComplete(_close!);
     }
 
     private void HandleMissed()
@@ -114,13 +112,14 @@ public sealed partial class AimView
         game.SetShotPending(true);
         game.ReplaceHitCount(game.hasHitCount ? game.hitCount.Value : 0);
 
+        _judged = Entity;
         MissText.Text = Localized("Aim.Missed");
         MissText.Font = GetFont(MissText.Font);
         MissText.Color = Color.Black.WithA(MissText.Color.A);
         MissText.Rect.Position2D = InsideWindow(new Vector2(_targetPos.X, _targetPos.Y));
         _sequence = TextPop()
-            .Insert(0f, Engine.Tweens.To(() => CanvasGroup.Alpha, a => CanvasGroup.Alpha = a, 0f, 0.5f))
-            .OnComplete(() => Entity.isDestroyed = true);
+            .Insert(0f, Engine.Tweens.To(_alpha!, _setAlpha!, 0f, 0.5f))
+            .OnComplete(_close!);
     }
 
     private void CountTheShot()
@@ -140,9 +139,9 @@ public sealed partial class AimView
     }
 
     private Sequence TextPop() => Engine.Tweens.Sequence()
-        .Insert(0f, Engine.Tweens.To(() => MissText.Alpha, a => MissText.Alpha = a, 1f, 0.3f))
+        .Insert(0f, Engine.Tweens.To(_textAlpha!, _setTextAlpha!, 1f, 0.3f))
         .Insert(0f, MissText.Rect.TweenPunchScale(new Vector3(0.2f, 0.2f, 0.2f), 0.3f, 10, 1f))
-        .Insert(0.3f, Engine.Tweens.To(() => MissText.Alpha, a => MissText.Alpha = a, 0f, 1f));
+        .Insert(0.3f, Engine.Tweens.To(_textAlpha!, _setTextAlpha!, 0f, 1f));
 
     private string Localized(string key) => Contexts.app.hasLocalization ? Contexts.app.localization.value[key] : key;
 

@@ -32,6 +32,29 @@ public sealed partial class AimView : BoundView, IAnyGameUiBlockersListener
     private Vector3 _impactPoint;
     private bool _isBullsEye;
     private bool _sweeping;
+    private bool _returnsToPool;
+    private float _loopEnd;
+    private float _loopSeconds;
+
+    // Each tap of every shot starts these animations again: their delegates are made once per screen, not per shot.
+    private Func<float>? _alpha;
+    private Action<float>? _setAlpha;
+    private Action? _takeTaps;
+    private Action? _onTap;
+    private Action? _cleanup;
+    private Func<float>? _verticalX;
+    private Action<float>? _setVerticalX;
+    private Func<float>? _horizontalY;
+    private Action<float>? _setHorizontalY;
+    private Action? _loopVertical;
+    private Action? _loopHorizontal;
+    private HitType _hit;
+    private GameEntity? _judged;
+    private Action<float>? _flash;
+    private Action? _publishHit;
+    private Action? _close;
+    private Func<float>? _textAlpha;
+    private Action<float>? _setTextAlpha;
 
     public RectTransform Horizontal { get; set; } = null!;
 
@@ -69,6 +92,7 @@ public sealed partial class AimView : BoundView, IAnyGameUiBlockersListener
     {
         base.Link(contexts, entity);
         Caster ??= new PhysicsShotCaster(Engine);
+        MakeDelegates();
         contexts.game.ReplaceAimState(AimState.Horizontal);
         Horizontal.AnchoredPosition = Vector2.Zero;
         Vertical.AnchoredPosition = Vector2.Zero;
@@ -78,11 +102,7 @@ public sealed partial class AimView : BoundView, IAnyGameUiBlockersListener
         CanvasGroup.Alpha = 0f;
         _sweeping = false;
         entity.AddAnyGameUiBlockersListener(this);
-        AimButton.AddListener(() =>
-        {
-            Contexts.gameState.isPause = false;
-            AimAnimation();
-        });
+        AimButton.AddListener(_onTap!);
         MissText.Color = MissText.Color.WithA(0f);
         PowerView.SetVisibleInstant(false);
         _activeColor = contexts.config.tovrick.PowerUiColor;
@@ -125,9 +145,9 @@ public sealed partial class AimView : BoundView, IAnyGameUiBlockersListener
     {
         AimButton.Interactible = false;
         Engine.Tweens.Kill(CanvasGroup);
-        Engine.Tweens.To(() => CanvasGroup.Alpha, a => CanvasGroup.Alpha = a, 1f, FadeSeconds)
+        Engine.Tweens.To(_alpha!, _setAlpha!, 1f, FadeSeconds)
             .SetTarget(CanvasGroup)
-            .OnComplete(() => AimButton.Interactible = true);
+            .OnComplete(_takeTaps!);
     }
 
     /// <summary>Stops every animation of the screen and runs what the current aim state calls for.</summary>
@@ -177,15 +197,15 @@ public sealed partial class AimView : BoundView, IAnyGameUiBlockersListener
 
     public override void OnDestroyed(GameEntity entity)
     {
-        bool isPooled = entity.isPooled;
+        _returnsToPool = entity.isPooled;
         AimButton.RemoveAllListeners();
         AimButton.Interactible = false;
         _sweeping = true;
         KillAllTweens();
         Engine.Tweens.Kill(CanvasGroup);
-        Engine.Tweens.To(() => CanvasGroup.Alpha, a => CanvasGroup.Alpha = a, 0f, FadeSeconds)
+        Engine.Tweens.To(_alpha!, _setAlpha!, 0f, FadeSeconds)
             .SetTarget(CanvasGroup)
-            .OnComplete(() => Cleanup(isPooled));
+            .OnComplete(_cleanup!);
     }
 
     private void HandleHorizontal()
@@ -195,8 +215,9 @@ public sealed partial class AimView : BoundView, IAnyGameUiBlockersListener
         CircleTransform.SetParent(Vertical);
         CircleTransform.AnchoredPosition = Vector2.Zero;
         float scrollTime = width / ScrollSpeed;
-        _tweener = MoveX(Vertical, width / 2, scrollTime / 2).SetEase(Ease.InOutSine).OnComplete(() =>
-            _sequence = MoveX(Vertical, -width / 2, scrollTime).SetEase(AnimationCurve).SetLoops(-1, LoopType.Yoyo));
+        _loopEnd = -width / 2;
+        _loopSeconds = scrollTime;
+        _tweener = Move(_verticalX!, _setVerticalX!, Vertical, width / 2, scrollTime / 2).SetEase(Ease.InOutSine).OnComplete(_loopVertical!);
         Contexts.game.ReplaceAimState(AimState.Vertical);
     }
 
@@ -208,8 +229,9 @@ public sealed partial class AimView : BoundView, IAnyGameUiBlockersListener
         float scrollTime = height / ScrollSpeed;
         CircleTransform.SetParent(Horizontal);
         CircleTransform.AnchoredPosition = new Vector2(Vertical.AnchoredPosition.X, 0f);
-        _tweener = MoveY(Horizontal, centre + (height / 2), scrollTime / 2).SetEase(Ease.InOutSine).OnComplete(() =>
-            _sequence = MoveY(Horizontal, centre - (height / 2), scrollTime).SetEase(AnimationCurve).SetLoops(-1, LoopType.Yoyo));
+        _loopEnd = centre - (height / 2);
+        _loopSeconds = scrollTime;
+        _tweener = Move(_horizontalY!, _setHorizontalY!, Horizontal, centre + (height / 2), scrollTime / 2).SetEase(Ease.InOutSine).OnComplete(_loopHorizontal!);
         Contexts.game.ReplaceAimState(AimState.Force);
     }
 
@@ -227,9 +249,52 @@ public sealed partial class AimView : BoundView, IAnyGameUiBlockersListener
         }
     }
 
-    private ValueTween<float> MoveX(RectTransform rect, float x, float seconds) =>
-        (ValueTween<float>)Engine.Tweens.To(() => rect.AnchoredPosition.X, v => rect.AnchoredPosition = rect.AnchoredPosition with { X = v }, x, seconds).SetTarget(rect);
+    private ValueTween<float> Move(Func<float> getter, Action<float> setter, RectTransform rect, float to, float seconds) =>
+        (ValueTween<float>)Engine.Tweens.To(getter, setter, to, seconds).SetTarget(rect);
 
-    private ValueTween<float> MoveY(RectTransform rect, float y, float seconds) =>
-        (ValueTween<float>)Engine.Tweens.To(() => rect.AnchoredPosition.Y, v => rect.AnchoredPosition = rect.AnchoredPosition with { Y = v }, y, seconds).SetTarget(rect);
+    private void MakeDelegates()
+    {
+        if (_alpha is not null)
+        {
+            return;
+        }
+
+        _alpha = () => CanvasGroup.Alpha;
+        _setAlpha = a => CanvasGroup.Alpha = a;
+        _takeTaps = () => AimButton.Interactible = true;
+        _onTap = () =>
+        {
+            Contexts.gameState.isPause = false;
+            AimAnimation();
+        };
+        _cleanup = () => Cleanup(_returnsToPool);
+        _verticalX = () => Vertical.AnchoredPosition.X;
+        _setVerticalX = v => Vertical.AnchoredPosition = Vertical.AnchoredPosition with { X = v };
+        _horizontalY = () => Horizontal.AnchoredPosition.Y;
+        _setHorizontalY = v => Horizontal.AnchoredPosition = Horizontal.AnchoredPosition with { Y = v };
+        _loopVertical = () => _sequence = Move(_verticalX, _setVerticalX, Vertical, _loopEnd, _loopSeconds).SetEase(AnimationCurve).SetLoops(-1, LoopType.Yoyo);
+        _flash = t =>
+        {
+            PowerView.SetColor(Color.Lerp(_activeColor, Color.White, 1f - t));
+            MissText.Color = Color.Lerp(_activeColor, Color.White, t).WithA(MissText.Color.A);
+        };
+        // A judgement's late callbacks belong to the screen they started on: a pooled copy may show the next one by then.
+        _publishHit = () =>
+        {
+            if (LinkedEntity is null || ReferenceEquals(LinkedEntity, _judged))
+            {
+                Publish(_hit);
+            }
+        };
+        _close = () =>
+        {
+            if (LinkedEntity is null || ReferenceEquals(LinkedEntity, _judged))
+            {
+                Entity.isDestroyed = true;
+            }
+        };
+        _textAlpha = () => MissText.Alpha;
+        _setTextAlpha = a => MissText.Alpha = a;
+        _loopHorizontal = () => _sequence = Move(_horizontalY, _setHorizontalY, Horizontal, _loopEnd, _loopSeconds).SetEase(AnimationCurve).SetLoops(-1, LoopType.Yoyo);
+    }
 }
