@@ -15,7 +15,7 @@ public sealed class TapticFeedbackPlugin
 
     private static readonly Logger Log = Logger.GetLogger(typeof(TapticFeedbackPlugin));
 
-    private readonly Queue<long> _pulses = new();
+    private readonly Queue<long> _pulses = new(Kept);
 
     public bool IsInitialized { get; private set; }
 
