@@ -81,17 +81,23 @@ public sealed class FrameAllocationTests
         Assert.Equal(AimState.Vertical, host.Game.aimState.Value);
 
         // The first tap, the sweep to the second, the swing, the impact, the bricks falling and the next aim screen.
+        // A frame that runs work a worker handed over (the services' answers, timed by the wall clock, so they land in a
+        // measured frame only now and then) is told apart: that work is not the shot's.
         var perFrame = new List<long>();
+        var handedOver = new List<long>();
+        var dispatcher = host.Contexts.app.mainThreadDispatcher.Value;
         void Measure(int frames)
         {
             for (int i = 0; i < frames; i++)
             {
+                bool outside = dispatcher.PendingCount > 0;
                 long before = GC.GetAllocatedBytesForCurrentThread();
                 host.Frames();
-                perFrame.Add(GC.GetAllocatedBytesForCurrentThread() - before);
+                (outside ? handedOver : perFrame).Add(GC.GetAllocatedBytesForCurrentThread() - before);
             }
         }
 
+        int logged = host.Log.Count;
         host.Engine.Input.Injector.Tap(ScreenMiddle);
         Measure((int)Math.Ceiling(SecondTapSeconds * 60.0));
         host.Engine.Input.Injector.Tap(ScreenMiddle);
@@ -105,7 +111,9 @@ public sealed class FrameAllocationTests
         // the screen's fades; the hit points' text when the shown number changes; and every few seconds the play
         // time's save (the saved record's text and the file's handle, under 1 KB). Every other frame makes nothing.
         int allocating = perFrame.Count(b => b > 0);
-        string detail = $"{perFrame.Sum()} bytes in {allocating} of {perFrame.Count} frames; per frame: {string.Join(" ", perFrame)}";
+        string detail = $"{perFrame.Sum()} bytes in {allocating} of {perFrame.Count} frames; per frame: {string.Join(" ", perFrame)}; "
+            + $"frames with handed-over work: {string.Join(" ", handedOver)}; logged meanwhile: {string.Join(" | ", host.Log.Skip(logged))}";
+        Assert.True(handedOver.Count <= 3, detail);
         Assert.True(allocating <= perFrame.Count / 20, detail);
         Assert.True(perFrame.Max() <= 4096 && perFrame.Sum() <= 12 * 1024, detail);
     }
