@@ -55,9 +55,12 @@ internal static class FileKind
     {
         try
         {
-            byte[] name = Encoding.UTF8.GetBytes(path + '\0');
+            // The null-terminated name on the stack for the usual path, so a save's checks make no garbage.
+            int length = Encoding.UTF8.GetMaxByteCount(path.Length) + 1;
+            Span<byte> name = length <= 1024 ? stackalloc byte[length] : new byte[length];
+            name[Encoding.UTF8.GetBytes(path, name)] = 0;
             FileStatus status;
-            int result = followLinks ? SystemNativeStat(name, out status) : SystemNativeLStat(name, out status);
+            int result = followLinks ? SystemNativeStat(ref MemoryMarshal.GetReference(name), out status) : SystemNativeLStat(ref MemoryMarshal.GetReference(name), out status);
             return result == 0 ? status.Mode : null;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
@@ -67,10 +70,10 @@ internal static class FileKind
     }
 
     [DllImport("libSystem.Native", EntryPoint = "SystemNative_LStat")]
-    private static extern int SystemNativeLStat(byte[] path, out FileStatus status);
+    private static extern int SystemNativeLStat(ref byte path, out FileStatus status);
 
     [DllImport("libSystem.Native", EntryPoint = "SystemNative_Stat")]
-    private static extern int SystemNativeStat(byte[] path, out FileStatus status);
+    private static extern int SystemNativeStat(ref byte path, out FileStatus status);
 
     /// <summary>The runtime's portable stat record; only its first two fields are read, the rest is room to spare.</summary>
     [StructLayout(LayoutKind.Sequential, Size = 256)]

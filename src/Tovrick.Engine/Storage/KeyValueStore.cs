@@ -1,4 +1,6 @@
+using System.Buffers;
 using System.Globalization;
+using System.Text.Json;
 using Tovrick.Engine.Logging;
 
 namespace Tovrick.Engine.Storage;
@@ -27,18 +29,31 @@ public sealed class KeyValueStore
     private static readonly EngineLogger Log = new("Tovrick.Engine.Storage.KeyValueStore");
 
     private readonly Dictionary<string, StoredValue> _values = new(StringComparer.Ordinal);
+
+    // The document is built in one buffer kept between saves, and the paths are made once: a save during play (the
+    // level's play time every few seconds) then makes next to no garbage on the game's thread.
+    private readonly ArrayBufferWriter<byte> _document = new(4096);
+    private readonly Utf8JsonWriter _writer;
+    private readonly string? _folder;
+    private readonly string _temporaryPath;
+    private readonly string _backupTemporaryPath;
     private bool _refusalReported;
     private int _failedSaves;
 
     public KeyValueStore(string filePath)
     {
         FilePath = Path.GetFullPath(filePath);
+        BackupPath = FilePath + ".bak";
+        _folder = Path.GetDirectoryName(FilePath);
+        _temporaryPath = FilePath + ".tmp";
+        _backupTemporaryPath = BackupPath + ".tmp";
+        _writer = new Utf8JsonWriter(_document, new JsonWriterOptions { Indented = true });
         Load();
     }
 
     public string FilePath { get; }
 
-    public string BackupPath => FilePath + ".bak";
+    public string BackupPath { get; }
 
     /// <summary>True when a value changed since the last save.</summary>
     public bool HasUnsavedChanges { get; private set; }
@@ -126,27 +141,30 @@ public sealed class KeyValueStore
             return false;
         }
 
-        string temporary = FilePath + ".tmp";
+        string temporary = _temporaryPath;
         try
         {
-            string? folder = Path.GetDirectoryName(FilePath);
-            if (!string.IsNullOrEmpty(folder))
+            if (!string.IsNullOrEmpty(_folder) && !Directory.Exists(_folder))
             {
-                Directory.CreateDirectory(folder);
+                Directory.CreateDirectory(_folder);
             }
+
+            _document.ResetWrittenCount();
+            _writer.Reset(_document);
+            StoreFile.Write(_writer, _values);
 
             // A stale temporary, or a pipe someone left under its name, must not be opened.
             File.Delete(temporary);
-            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0))
             {
-                StoreFile.Write(stream, _values);
+                stream.Write(_document.WrittenSpan);
                 stream.Flush(flushToDisk: true);
             }
 
             if (File.Exists(FilePath))
             {
                 // Copy then rename, so the backup is never a half-written file either.
-                string backupTemporary = BackupPath + ".tmp";
+                string backupTemporary = _backupTemporaryPath;
                 File.Delete(backupTemporary);
                 File.Copy(FilePath, backupTemporary, overwrite: true);
                 File.Move(backupTemporary, BackupPath, overwrite: true);

@@ -18,9 +18,9 @@ internal static class StoreFile
     private const string FormatName = "Tovrick preferences";
     private const int FormatVersion = 1;
 
-    public static void Write(Stream stream, Dictionary<string, StoredValue> values)
+    /// <summary>Writes the document through <paramref name="writer"/> and flushes it; the writer is left ready for its next reset.</summary>
+    public static void Write(Utf8JsonWriter writer, Dictionary<string, StoredValue> values)
     {
-        using var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
         writer.WriteStartObject();
         writer.WriteString("format", FormatName);
         writer.WriteNumber("version", FormatVersion);
@@ -37,6 +37,7 @@ internal static class StoreFile
 
         writer.WriteEndArray();
         writer.WriteEndObject();
+        writer.Flush();
     }
 
     /// <summary>Reads entries into <paramref name="into"/>; returns null on success or what is wrong with the file.</summary>

@@ -20,6 +20,26 @@ public static class ModuleKeys
     }
 
     /// <summary>The module's name followed by <paramref name="suffix"/>, or null when no module is active.</summary>
-    public static string? Key(Contexts contexts, string suffix, Logger log) =>
-        ModuleName(contexts, log) is { } name ? name + suffix : null;
+    public static string? Key(Contexts contexts, string suffix, Logger log)
+    {
+        if (ModuleName(contexts, log) is not { } name)
+        {
+            return null;
+        }
+
+        // The same key is asked for again and again during play (the play time's save): the last one is kept.
+        var last = _last;
+        if (last is not null && ReferenceEquals(last.Name, name) && ReferenceEquals(last.Suffix, suffix))
+        {
+            return last.Key;
+        }
+
+        string key = name + suffix;
+        _last = new JoinedKey(name, suffix, key);
+        return key;
+    }
+
+    private static volatile JoinedKey? _last;
+
+    private sealed record JoinedKey(string Name, string Suffix, string Key);
 }

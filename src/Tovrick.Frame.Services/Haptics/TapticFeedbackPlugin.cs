@@ -4,7 +4,8 @@ namespace Tovrick.Frame.Services.Haptics;
 
 /// <summary>
 /// The desktop form of the native haptics plug-in "com.zendrel.hostplugins.TapticFeedback": a desktop has no
-/// vibrator, so "init" and "vibrate" are logged and the pulses kept, newest last, for the developer console and tests.
+/// vibrator, so "init" is logged and the pulses are kept, newest last, for the developer console and tests. A pulse
+/// comes with every tap of a shot, so it writes no log line: a line a tap would be garbage in every shot.
 /// </summary>
 public sealed class TapticFeedbackPlugin
 {
@@ -14,7 +15,7 @@ public sealed class TapticFeedbackPlugin
 
     private static readonly Logger Log = Logger.GetLogger(typeof(TapticFeedbackPlugin));
 
-    private readonly Queue<long> _pulses = new();
+    private readonly Queue<long> _pulses = new(Kept);
 
     public bool IsInitialized { get; private set; }
 
@@ -35,6 +36,5 @@ public sealed class TapticFeedbackPlugin
         }
 
         _pulses.Enqueue(milliseconds);
-        Log.Debug($"{ClassName}.vibrate({milliseconds} ms)");
     }
 }

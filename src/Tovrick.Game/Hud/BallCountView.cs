@@ -18,6 +18,12 @@ public sealed class BallCountView : Behaviour
         Transform.LocalScale = Vector3.One;
         Engine.Tweens.Kill(Transform);
         Transform.TweenPunchScale(new Vector3(0.1f), 0.2f, 10, 1f);
-        BallCountText.Text = Math.Max(count, 0).ToString(CultureInfo.InvariantCulture);
+        BallCountText.Text = CountText(Math.Max(count, 0));
     }
+
+    // The count changes with every shot; the few counts a level has are written once.
+    private static readonly string?[] Counts = new string?[64];
+
+    private static string CountText(int count) =>
+        count < Counts.Length ? Counts[count] ??= count.ToString(CultureInfo.InvariantCulture) : count.ToString(CultureInfo.InvariantCulture);
 }

@@ -28,6 +28,17 @@ public sealed class LevelUiView : ModuleView, IAnyLevelProgressListener, IAnyCur
     private double _maxHp;
     private float _currentHp;
     private Sequence? _sequence;
+    private string _maxHpText = string.Empty;
+    private double _shownHp = double.NaN;
+    private float _drainTo;
+
+    // Every hit drains the bar again: its delegates are made once per view, not per hit.
+    private Func<float>? _fill;
+    private Action<float>? _setFill;
+    private Action<float>? _showHp;
+    private Func<Color>? _barColor;
+    private Action<Color>? _setBarColor;
+    private Action? _drained;
     private bool _visible;
     private GameStateEntity? _gameStateListener;
 
@@ -56,7 +67,9 @@ public sealed class LevelUiView : ModuleView, IAnyLevelProgressListener, IAnyCur
         GameContext game = Contexts.game;
         BallCountView.SetBallCount(game.hasBallCount ? game.ballCount.Value : 0, false);
         _maxHp = game.hasLevelHp ? game.levelHp.Value : 0d;
-        HpText.Text = HpLine(_maxHp);
+        _maxHpText = " / " + _maxHp.FormatBigNumber();
+        _shownHp = double.NaN;
+        ShowHp(_maxHp);
         BarFrame.SetActive(true);
         IReadOnlyList<Color> colors = Contexts.config.tovrick.ShapeColors;
         CurrentLevelImage.Color = ColorOf(colors, value + 1L);
@@ -84,12 +97,14 @@ public sealed class LevelUiView : ModuleView, IAnyLevelProgressListener, IAnyCur
         TweenManager tweens = Engine.Tweens;
         float from = _currentHp;
         Color light = Lerp(color, Color.White, 0.5f);
+        MakeDelegates();
+        _drainTo = progress;
         _sequence = tweens.Sequence();
-        _sequence.Append(tweens.To(() => LevelProgress.FillAmount, v => LevelProgress.FillAmount = v, 1f - progress, DrainSeconds));
-        _sequence.Join(tweens.Value(from, progress, DrainSeconds, v => HpText.Text = HpLine(_maxHp * (1f - v))));
-        _sequence.Join(tweens.To(() => LevelProgress.Color, c => LevelProgress.Color = c, light, DrainSeconds));
-        _sequence.Append(tweens.To(() => LevelProgress.Color, c => LevelProgress.Color = c, color, FlashBackSeconds));
-        _sequence.AppendCallback(() => _currentHp = progress);
+        _sequence.Append(tweens.To(_fill!, _setFill!, 1f - progress, DrainSeconds));
+        _sequence.Join(tweens.Value(from, progress, DrainSeconds, _showHp!));
+        _sequence.Join(tweens.To(_barColor!, _setBarColor!, light, DrainSeconds));
+        _sequence.Append(tweens.To(_barColor!, _setBarColor!, color, FlashBackSeconds));
+        _sequence.AppendCallback(_drained!);
     }
 
     public void UpdateVisible()
@@ -122,5 +137,32 @@ public sealed class LevelUiView : ModuleView, IAnyLevelProgressListener, IAnyCur
     private static Color Lerp(Color a, Color b, float t) =>
         new(a.R + ((b.R - a.R) * t), a.G + ((b.G - a.G) * t), a.B + ((b.B - a.B) * t), a.A + ((b.A - a.A) * t));
 
-    private string HpLine(double remaining) => remaining.FormatBigNumber() + " / " + _maxHp.FormatBigNumber();
+    /// <summary>The drain asks every frame; the text is made again only when the number it shows changes.</summary>
+    private void ShowHp(double remaining)
+    {
+        // Below a hundred thousand the number is shown rounded to a whole one, so equal roundings read the same.
+        double shown = Math.Abs(remaining) < 1e5 ? Math.Round(remaining, MidpointRounding.ToEven) : remaining;
+        if (shown.Equals(_shownHp))
+        {
+            return;
+        }
+
+        _shownHp = shown;
+        HpText.Text = shown.FormatBigNumber() + _maxHpText;
+    }
+
+    private void MakeDelegates()
+    {
+        if (_fill is not null)
+        {
+            return;
+        }
+
+        _fill = () => LevelProgress.FillAmount;
+        _setFill = v => LevelProgress.FillAmount = v;
+        _showHp = v => ShowHp(_maxHp * (1f - v));
+        _barColor = () => LevelProgress.Color;
+        _setBarColor = c => LevelProgress.Color = c;
+        _drained = () => _currentHp = _drainTo;
+    }
 }

@@ -172,7 +172,7 @@ public sealed class CustomLevelProvider : AbstractChallengeLevelProvider
             _delayedCall = null;
             if (!FirstShotTutorial.OpenIfDue(_contexts))
             {
-                ModuleViews.OpenCanvasView(_contexts, AimAsset, false).isAim = true;
+                ModuleViews.OpenCanvasView(_contexts, AimAsset, true).isAim = true;
             }
         }, realTime: true);
     }

@@ -18,7 +18,8 @@ public static class AimScreens
             previous.isAim = false;
         }
 
-        var screen = ModuleViews.OpenCanvasView(contexts, AssetName, pooled: false);
+        // Pooled: a screen is opened for every shot, and the one before it returns once it has faded out.
+        var screen = ModuleViews.OpenCanvasView(contexts, AssetName, pooled: true);
         screen.isAim = true;
         return screen;
     }

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text;
 using System.Text.Json;
 using Tovrick.Frame.Model.Gameplay;
@@ -11,10 +12,19 @@ namespace Tovrick.Frame.Features.Level.UserData;
 /// </summary>
 public static class LevelMetaDataJson
 {
+    // The record is written again every few seconds of play: one buffer and writer per thread keep that to the text itself.
+    [ThreadStatic]
+    private static ArrayBufferWriter<byte>? _buffer;
+
+    [ThreadStatic]
+    private static Utf8JsonWriter? _writer;
+
     public static string Write(int level, string type, LevelMetaData data)
     {
-        using var buffer = new MemoryStream();
-        using (var writer = new Utf8JsonWriter(buffer))
+        var buffer = _buffer ??= new ArrayBufferWriter<byte>(256);
+        buffer.ResetWrittenCount();
+        var writer = _writer ??= new Utf8JsonWriter(buffer);
+        writer.Reset(buffer);
         {
             writer.WriteStartObject();
             writer.WriteNumber("Level", level);
@@ -29,9 +39,10 @@ public static class LevelMetaDataJson
             writer.WriteBoolean("Hint", data.Hint);
             writer.WriteEndObject();
             writer.WriteEndObject();
+            writer.Flush();
         }
 
-        return Encoding.UTF8.GetString(buffer.GetBuffer(), 0, (int)buffer.Length);
+        return Encoding.UTF8.GetString(buffer.WrittenSpan);
     }
 
     /// <summary>Parses saved text; false for empty text, malformed JSON and missing or mistyped members.</summary>

@@ -15,10 +15,23 @@ namespace Tovrick.Shot.Aim;
 /// The aim screen's second tap: the casts, the published target and the miss, with their message. It keeps the
 /// aim point, the impact and the power of the one shot its screen takes, apart from the sweep that led to it.
 /// </summary>
-internal sealed class AimShot(AimView view, GuideLineSweep sweep)
+internal sealed class AimShot
 {
     private const float FallbackShotSeconds = 7f;
 
+    private readonly AimView _view;
+    private readonly GuideLineSweep _sweep;
+
+    // Every shot starts these animations again: their delegates are made once per screen, not per shot.
+    private readonly Func<float> _alpha;
+    private readonly Action<float> _setAlpha;
+    private readonly Action<float> _flash;
+    private readonly Action _publishHit;
+    private readonly Action _close;
+    private readonly Func<float> _textAlpha;
+    private readonly Action<float> _setTextAlpha;
+    private HitType _hit;
+    private GameEntity? _judged;
     private Tween? _sequence;
     private Tween? _tweener;
     private float _power;
@@ -26,34 +39,67 @@ internal sealed class AimShot(AimView view, GuideLineSweep sweep)
     private Vector3 _impactPoint;
     private bool _isBullsEye;
 
+    public AimShot(AimView view, GuideLineSweep sweep)
+    {
+        _view = view;
+        _sweep = sweep;
+        _alpha = () => CanvasGroup.Alpha;
+        _setAlpha = a => CanvasGroup.Alpha = a;
+        _flash = t =>
+        {
+            PowerView.SetColor(Color.Lerp(_view.ActiveColor, Color.White, 1f - t));
+            MissText.Color = Color.Lerp(_view.ActiveColor, Color.White, t).WithA(MissText.Color.A);
+        };
+
+        // A judgement's late callbacks belong to the screen they started on: a pooled copy may show the next one by then.
+        _publishHit = () =>
+        {
+            if (IsStillJudged)
+            {
+                Publish(_hit);
+            }
+        };
+        _close = () =>
+        {
+            if (IsStillJudged)
+            {
+                Entity.isDestroyed = true;
+            }
+        };
+        _textAlpha = () => MissText.Alpha;
+        _setTextAlpha = a => MissText.Alpha = a;
+    }
+
     /// <summary>Where the aim point lies on the screen, in window pixels.</summary>
     public Vector3 TargetPosition => _targetPos;
 
-    private Contexts Contexts => view.LinkedContexts;
+    private bool IsStillJudged => _view.LinkedEntity is null || ReferenceEquals(_view.LinkedEntity, _judged);
 
-    private GameEntity Entity => view.BoundEntity;
+    private Contexts Contexts => _view.LinkedContexts;
 
-    private Engine.Engine Engine => view.Engine;
+    private GameEntity Entity => _view.BoundEntity;
 
-    private RectTransform CircleTransform => view.CircleTransform;
+    private Engine.Engine Engine => _view.Engine;
 
-    private Transform GuidLinesParent => view.GuidLinesParent;
+    private RectTransform CircleTransform => _view.CircleTransform;
 
-    private IShotCaster? Caster => view.Caster;
+    private Transform GuidLinesParent => _view.GuidLinesParent;
 
-    private int BrickLayerMask => view.BrickLayerMask;
+    private IShotCaster? Caster => _view.Caster;
 
-    private int BullseyeLayerMask => view.BullseyeLayerMask;
+    private int BrickLayerMask => _view.BrickLayerMask;
 
-    private AimButton AimButton => view.AimButton;
+    private int BullseyeLayerMask => _view.BullseyeLayerMask;
 
-    private PowerView PowerView => view.PowerView;
+    private AimButton AimButton => _view.AimButton;
 
-    private Label MissText => view.MissText;
+    private PowerView PowerView => _view.PowerView;
 
-    private CanvasGroup CanvasGroup => view.CanvasGroup;
+    private Label MissText => _view.MissText;
 
-    private RectTransform Box => view.Box;
+    private CanvasGroup CanvasGroup => _view.CanvasGroup;
+
+    private RectTransform Box => _view.Box;
 
     /// <summary>A new screen's shot is no bull's eye until its cast says so.</summary>
     public void Reset() => _isBullsEye = false;
@@ -68,7 +114,7 @@ internal sealed class AimShot(AimView view, GuideLineSweep sweep)
     public void HandleForce()
     {
         var game = Contexts.game;
-        view.PlaySound(Contexts.config.tovrick.AimSound, 0.5f);
+        _view.PlaySound(Contexts.config.tovrick.AimSound, 0.5f);
         Contexts.app.CreateEntity().AddTapticImpactFeedback(ImpactFeedback.Medium);
         CircleTransform.SetParent(GuidLinesParent, keepWorldPose: true);
         _targetPos = CircleTransform.Position;
@@ -100,17 +146,17 @@ internal sealed class AimShot(AimView view, GuideLineSweep sweep)
         }
 
         _impactPoint = brick;
-        sweep.KillTweens();
+        _sweep.KillTweens();
         game.ReplaceAimState(AimState.Target);
         _power = Contexts.config.tovrick.ConstantBallPower;
-        view.AimAnimation();
+        _view.AimAnimation();
     }
 
     public void HandleTarget()
     {
         var game = Contexts.game;
         var config = Contexts.config.tovrick;
-        view.PlaySound(config.AimSound, 0.5f);
+        _view.PlaySound(config.AimSound, 0.5f);
         AimButton.Interactible = false;
         Contexts.app.CreateEntity().AddTapticImpactFeedback(ImpactFeedback.Medium);
         CircleTransform.SetParent(GuidLinesParent, keepWorldPose: true);
@@ -129,21 +175,19 @@ internal sealed class AimShot(AimView view, GuideLineSweep sweep)
         }
 
         var hit = _isBullsEye ? HitType.Bulleye : HitType.Perfect;
-        view.PlaySound(config.Applause, 0.7f);
+        _view.PlaySound(config.Applause, 0.7f);
         Contexts.app.CreateEntity().AddTapticNotificationFeedback(NotificationFeedback.Success);
         PowerView.SetPowerPercentage(1f);
-        _tweener = Engine.Tweens.Value(0f, 1f, 0.1f, t =>
-        {
-            PowerView.SetColor(Color.Lerp(view.ActiveColor, Color.White, 1f - t));
-            MissText.Color = Color.Lerp(view.ActiveColor, Color.White, t).WithA(MissText.Color.A);
-        }).SetLoops(7, LoopType.Restart);
+        _tweener = Engine.Tweens.Value(0f, 1f, 0.1f, _flash).SetLoops(7, LoopType.Restart);
         MissText.Text = Localized(_isBullsEye ? "Aim.BullsEye" : "Aim.Perfect");
         MissText.Rect.Position2D = OverAimBox(new Vector2(_targetPos.X, _targetPos.Y - 160f));
         _sequence = TextPop();
-        Engine.Tweens.To(() => CanvasGroup.Alpha, a => CanvasGroup.Alpha = a, 0f, 0.3f)
+        _hit = hit;
+        _judged = Entity;
+        Engine.Tweens.To(_alpha, _setAlpha, 0f, 0.3f)
             .SetDelay(0.7f)
-            .OnStart(() => Publish(hit))
-            .OnComplete(() => Entity.isDestroyed = true);
+            .OnStart(_publishHit)
+            .OnComplete(_close);
     }
 
     private void HandleMissed()
@@ -151,7 +195,7 @@ internal sealed class AimShot(AimView view, GuideLineSweep sweep)
         var game = Contexts.game;
         var attempts = game.hasAttempts ? game.attempts.Value : 0;
         game.ReplaceAttempts(attempts + 1, _isBullsEye);
-        view.PlaySound(Contexts.config.tovrick.MisSound, 0.5f);
+        _view.PlaySound(Contexts.config.tovrick.MisSound, 0.5f);
         AimButton.Interactible = false;
         int balls = game.hasBallCount ? game.ballCount.Value : 0;
         game.ReplaceBallCountDisplay(balls - 1);
@@ -161,13 +205,14 @@ internal sealed class AimShot(AimView view, GuideLineSweep sweep)
         game.SetShotPending(true);
         game.ReplaceHitCount(game.hasHitCount ? game.hitCount.Value : 0);
 
+        _judged = Entity;
         MissText.Text = Localized("Aim.Missed");
-        MissText.Font = view.GetFont(MissText.Font);
+        MissText.Font = _view.GetFont(MissText.Font);
         MissText.Color = Color.Black.WithA(MissText.Color.A);
         MissText.Rect.Position2D = OverAimBox(new Vector2(_targetPos.X, _targetPos.Y));
         _sequence = TextPop()
-            .Insert(0f, Engine.Tweens.To(() => CanvasGroup.Alpha, a => CanvasGroup.Alpha = a, 0f, 0.5f))
-            .OnComplete(() => Entity.isDestroyed = true);
+            .Insert(0f, Engine.Tweens.To(_alpha, _setAlpha, 0f, 0.5f))
+            .OnComplete(_close);
     }
 
     private void CountTheShot()
@@ -187,9 +232,9 @@ internal sealed class AimShot(AimView view, GuideLineSweep sweep)
     }
 
     private Sequence TextPop() => Engine.Tweens.Sequence()
-        .Insert(0f, Engine.Tweens.To(() => MissText.Alpha, a => MissText.Alpha = a, 1f, 0.3f))
+        .Insert(0f, Engine.Tweens.To(_textAlpha, _setTextAlpha, 1f, 0.3f))
         .Insert(0f, MissText.Rect.TweenPunchScale(new Vector3(0.2f, 0.2f, 0.2f), 0.3f, 10, 1f))
-        .Insert(0.3f, Engine.Tweens.To(() => MissText.Alpha, a => MissText.Alpha = a, 0f, 1f));
+        .Insert(0.3f, Engine.Tweens.To(_textAlpha, _setTextAlpha, 0f, 1f));
 
     private string Localized(string key) => Contexts.app.hasLocalization ? Contexts.app.localization.value[key] : key;
 

@@ -26,13 +26,30 @@ public sealed class AimView : BoundView, IAnyGameUiBlockersListener
 
     private readonly GuideLineSweep _sweep;
     private readonly AimShot _shot;
+    private readonly Func<float> _alpha;
+    private readonly Action<float> _setAlpha;
+    private readonly Action _takeTaps;
+    private readonly Action _onTap;
+    private readonly Action _cleanup;
     private Color _activeColor;
     private bool _sweeping;
+    private bool _returnsToPool;
 
     public AimView()
     {
         _sweep = new GuideLineSweep(this);
         _shot = new AimShot(this, _sweep);
+
+        // The screen is pooled and starts these again at every shot: their delegates are made once.
+        _alpha = () => CanvasGroup.Alpha;
+        _setAlpha = a => CanvasGroup.Alpha = a;
+        _takeTaps = () => AimButton.Interactible = true;
+        _onTap = () =>
+        {
+            Contexts.gameState.isPause = false;
+            AimAnimation();
+        };
+        _cleanup = () => Cleanup(_returnsToPool);
     }
 
     public RectTransform Horizontal { get; set; } = null!;
@@ -90,11 +107,7 @@ public sealed class AimView : BoundView, IAnyGameUiBlockersListener
         CanvasGroup.Alpha = 0f;
         _sweeping = false;
         entity.AddAnyGameUiBlockersListener(this);
-        AimButton.AddListener(() =>
-        {
-            Contexts.gameState.isPause = false;
-            AimAnimation();
-        });
+        AimButton.AddListener(_onTap);
         MissText.Color = MissText.Color.WithA(0f);
         PowerView.SetVisibleInstant(false);
         _activeColor = contexts.config.tovrick.PowerUiColor;
@@ -137,9 +150,9 @@ public sealed class AimView : BoundView, IAnyGameUiBlockersListener
     {
         AimButton.Interactible = false;
         Engine.Tweens.Kill(CanvasGroup);
-        Engine.Tweens.To(() => CanvasGroup.Alpha, a => CanvasGroup.Alpha = a, 1f, FadeSeconds)
+        Engine.Tweens.To(_alpha, _setAlpha, 1f, FadeSeconds)
             .SetTarget(CanvasGroup)
-            .OnComplete(() => AimButton.Interactible = true);
+            .OnComplete(_takeTaps);
     }
 
     /// <summary>Stops every animation of the screen and runs what the current aim state calls for.</summary>
@@ -189,15 +202,15 @@ public sealed class AimView : BoundView, IAnyGameUiBlockersListener
 
     public override void OnDestroyed(GameEntity entity)
     {
-        bool isPooled = entity.isPooled;
+        _returnsToPool = entity.isPooled;
         AimButton.RemoveAllListeners();
         AimButton.Interactible = false;
         _sweeping = true;
         KillAllTweens();
         Engine.Tweens.Kill(CanvasGroup);
-        Engine.Tweens.To(() => CanvasGroup.Alpha, a => CanvasGroup.Alpha = a, 0f, FadeSeconds)
+        Engine.Tweens.To(_alpha, _setAlpha, 0f, FadeSeconds)
             .SetTarget(CanvasGroup)
-            .OnComplete(() => Cleanup(isPooled));
+            .OnComplete(_cleanup);
     }
 
     internal void Feedback()
