@@ -1,5 +1,6 @@
 using System.Reflection;
 using Tovrick.Ecs;
+using Tovrick.Engine.Ambience;
 
 namespace Tovrick.Frame.Model;
 
@@ -9,12 +10,12 @@ namespace Tovrick.Frame.Model;
 /// </summary>
 public sealed partial class Contexts : IContexts
 {
-    private static Contexts? _sharedInstance;
+    private static readonly Ambient<Contexts?> AmbientSharedInstance = new();
 
     public static Contexts sharedInstance
     {
-        get => _sharedInstance ??= new Contexts();
-        set => _sharedInstance = value;
+        get => AmbientSharedInstance.Value ??= new Contexts();
+        set => AmbientSharedInstance.Value = value;
     }
 
     public AppContext app { get; set; }

@@ -1,3 +1,4 @@
+using Tovrick.Engine.Ambience;
 using Tovrick.Frame.Model;
 
 namespace Tovrick.Frame.Foundation.Games;
@@ -10,7 +11,9 @@ public sealed class GameSwitcherService
 
     public GameSwitcherService(Contexts contexts) => _contexts = contexts;
 
-    public static GameSwitcherService Instance { get; set; } = null!;
+    private static readonly Ambient<GameSwitcherService> AmbientInstance = new(null!);
+
+    public static GameSwitcherService Instance { get => AmbientInstance.Value; set => AmbientInstance.Value = value; }
 
     /// <summary>Switches to the module <paramref name="name"/> when the switcher next runs; "" only tears down.</summary>
     public void SwitchGame(string name, params IGameSwitcherParameter[] parameters)

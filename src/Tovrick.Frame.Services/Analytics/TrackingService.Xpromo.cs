@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using Tovrick.Engine.Ambience;
 using Tovrick.Engine.Logging;
 using Tovrick.Frame.Foundation.Frame;
 using Tovrick.Frame.Foundation.Utilities.Text;
@@ -27,8 +28,10 @@ public sealed partial class TrackingService
         TrackAndRun(url, onComplete);
     }
 
+    private static readonly Ambient<Func<string?>?> AmbientAdvertisingIdSource = new();
+
     /// <summary>The advertising id of the running ad service (set by it), or null while there is none.</summary>
-    public static Func<string?>? AdvertisingIdSource { get; set; }
+    public static Func<string?>? AdvertisingIdSource { get => AmbientAdvertisingIdSource.Value; set => AmbientAdvertisingIdSource.Value = value; }
 
     /// <summary>
     /// The entry's attribution link: the tracker-link base, then "/{tracker}?campaign=xpromo&amp;adgroup={app}_{version}&amp;creative={completed levels}"

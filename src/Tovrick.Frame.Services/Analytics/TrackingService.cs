@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tovrick.Engine.Ambience;
 using Tovrick.Frame.Foundation.Levels;
 using Tovrick.Frame.Model;
 using Tovrick.Frame.Model.Device;
@@ -26,8 +27,10 @@ public sealed partial class TrackingService
         _tracker = trackers;
     }
 
+    private static readonly Ambient<TrackingService> AmbientInstance = new(null!);
+
     /// <summary>Set once by the tracking start-up; valid for the rest of the process.</summary>
-    public static TrackingService Instance { get; set; } = null!;
+    public static TrackingService Instance { get => AmbientInstance.Value; set => AmbientInstance.Value = value; }
 
     public IReadOnlyList<ITracker> Trackers => _tracker;
 

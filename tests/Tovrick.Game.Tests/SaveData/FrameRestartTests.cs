@@ -40,7 +40,7 @@ public sealed class FrameRestartTests
     private static FrameHost StartOn(string storePath)
     {
         var host = FrameHost.OverStore(storePath, new TovrickGame());
-        host.RunUntil(() => host.Contexts.app.isActiveGame, "the module was switched in", maxFrames: 500);
+        host.RunUntil(() => host.Contexts.app.isActiveGame, "the module was switched in");
         host.RunFrames();
         return host;
     }

@@ -6,14 +6,12 @@ using Tovrick.Frame.Services.Gdpr;
 using Tovrick.Frame.Services.Gdpr.DataRequests;
 using Tovrick.Frame.UiKit.Views;
 using Tovrick.Frame.UiKit.Widgets;
-using Tovrick.Tests.Ui.Views;
 using Tovrick.TestSupport.Analytics;
 using Tovrick.TestSupport.Frame;
 
 namespace Tovrick.Tests.Consent;
 
 /// <summary>The two data-request popups: when Send may be pressed, and what sending leads to.</summary>
-[Collection(ViewsCollection.Name)]
 public sealed class DataRequestPopupTests : IDisposable
 {
     private readonly ViewsFixture _ui = new(GdprTemplates.Register);

@@ -3,14 +3,12 @@ using Tovrick.Frame.Foundation.Frame;
 using Tovrick.Frame.Model;
 using Tovrick.Frame.Model.Config;
 using Tovrick.Frame.Services.Gdpr.DataRequests;
-using Tovrick.Tests.Frame;
 using Tovrick.TestSupport.Logging;
 using Tovrick.TestSupport.Net;
 
 namespace Tovrick.Tests.Consent;
 
 /// <summary>The data requests as the maker's server sees them, and what counts as their success.</summary>
-[Collection(FrameCollection.Name)]
 public sealed class DataRequestTests : IDisposable
 {
     private readonly TimeSpan _timeout = WebRequestHelper.Timeout;

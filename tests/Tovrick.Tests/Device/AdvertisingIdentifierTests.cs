@@ -2,7 +2,6 @@ using Tovrick.Engine.Timing;
 using Tovrick.Frame.Model;
 using Tovrick.Frame.Model.Device;
 using Tovrick.Frame.Services.AdvertisingId;
-using Tovrick.Tests.Frame;
 using Tovrick.TestSupport.Logging;
 using Tovrick.TestSupport.Paths;
 using HeadlessEngine = Tovrick.Engine.Engine;
@@ -10,7 +9,6 @@ using HeadlessEngine = Tovrick.Engine.Engine;
 namespace Tovrick.Tests.Device;
 
 /// <summary>The install's advertising identifier: made once, kept beside the saved progress, answered on the main thread.</summary>
-[Collection(FrameCollection.Name)]
 public sealed class AdvertisingIdentifierTests : IDisposable
 {
     private readonly string _folder = TestPaths.NewFolder("ad-id");

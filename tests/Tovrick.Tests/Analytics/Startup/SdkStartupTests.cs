@@ -2,13 +2,11 @@ using Tovrick.Frame.Model;
 using Tovrick.Frame.Services.Analytics;
 using Tovrick.Frame.Services.Analytics.Sdk;
 using Tovrick.Frame.Services.Analytics.Sdk.Firebase;
-using Tovrick.Tests.Frame;
 using Tovrick.TestSupport;
 
 namespace Tovrick.Tests.Analytics.Startup;
 
 /// <summary>The SDKs start after consent with their log lines, every way a start can end releases the handshake, and only the last release sets it.</summary>
-[Collection(FrameCollection.Name)]
 public sealed class SdkStartupTests
 {
     private const string Analytics = "Tovrick.Frame.Services.Analytics.Startup.";
