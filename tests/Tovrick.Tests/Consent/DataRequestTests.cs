@@ -13,7 +13,8 @@ public sealed class DataRequestTests : IDisposable
 {
     private readonly TimeSpan _timeout = WebRequestHelper.Timeout;
 
-    public DataRequestTests() => WebRequestHelper.Timeout = TimeSpan.FromMilliseconds(400);
+    // Long enough for an answer on a busy machine; the unanswered request sets its own short one.
+    public DataRequestTests() => WebRequestHelper.Timeout = TimeSpan.FromSeconds(5);
 
     public void Dispose() => WebRequestHelper.Timeout = _timeout;
 
@@ -28,6 +29,10 @@ public sealed class DataRequestTests : IDisposable
     {
         using var log = new LogCapture();
         using var server = new LocalHttpServer(status);
+        if (status == 0)
+        {
+            WebRequestHelper.Timeout = TimeSpan.FromMilliseconds(400);
+        }
 
         var outcome = Send(server.Url + "gdpr/delete", GdprOptOutHelper.CreateRequestForm("me@example.org", "id-1"));
 

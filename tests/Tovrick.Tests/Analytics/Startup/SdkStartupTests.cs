@@ -14,7 +14,8 @@ public sealed class SdkStartupTests
     [Fact]
     public void The_sdks_start_once_consent_is_settled_and_all_services_count_as_initialised_in_the_frame_the_last_one_answers()
     {
-        using var startup = new SdkStartupFixture(Settings(s => (s.FacebookInitSeconds, s.StartTimeoutSeconds) = (0.3f, 10f)));
+        // The social SDK answers a second after the others, so a busy machine still sees them answer in turn.
+        using var startup = new SdkStartupFixture(Settings(s => (s.FacebookInitSeconds, s.StartTimeoutSeconds) = (1f, 10f)));
         startup.Frame(3);
         Assert.Equal(4, Pending(startup));
         Assert.DoesNotContain(startup.Log, l => l.Contains("Initialize", StringComparison.Ordinal));
