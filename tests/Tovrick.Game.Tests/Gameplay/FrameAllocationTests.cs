@@ -2,6 +2,7 @@ using System.Numerics;
 using Tovrick.Frame.Features.Level;
 using Tovrick.Frame.Model.Gameplay;
 using Tovrick.Frame.Screens.MainMenu;
+using Tovrick.TestSupport.Logging;
 
 namespace Tovrick.Game.Tests.Gameplay;
 
@@ -33,6 +34,7 @@ public sealed class FrameAllocationTests
         // Three seconds of the sweeping aim line, the HUD, the hint bar and the services' per-frame checks. The level's
         // play time is saved every few seconds, and the store is written in the frame after: those frames are counted apart.
         var perFrame = new List<long>();
+        using var log = new LogCapture();
         int saves = 0;
         bool writes = false;
         for (int i = 0; i < 180; i++)
@@ -61,7 +63,7 @@ public sealed class FrameAllocationTests
         // Run beside the other test projects, a frame a second or so makes one small object (32 bytes) whose maker is
         // not found yet; it never shows when this project runs alone. Anything more is a fault.
         Assert.True(perFrame.Count(b => b > 0) <= perFrame.Count / 50 && perFrame.Max() <= 64,
-            $"{perFrame.Sum()} bytes in {perFrame.Count} frames; per frame: {string.Join(" ", perFrame)}");
+            $"{perFrame.Sum()} bytes in {perFrame.Count} frames; per frame: {string.Join(" ", perFrame)}; logged meanwhile: {string.Join(Environment.NewLine, log.All)}");
     }
 
     private static void Shoot(ModuleHost host)

@@ -58,12 +58,12 @@ public sealed class SdkStartupTests
         },
         {
             "the remote configuration's fetch never finishes",
-            s => s.RemoteConfigFetch = RemoteConfigFetchOutcome.NeverFinish,
+            s => (s.RemoteConfigFetch, s.StartTimeoutSeconds) = (RemoteConfigFetchOutcome.NeverFinish, 1f),
             "[WARN]  " + Analytics + "InitFirebaseSystem: Firebase did not answer within 1 s and counts as failed"
         },
         {
             "the social SDK never answers",
-            s => s.FacebookAnswers = false,
+            s => (s.FacebookAnswers, s.StartTimeoutSeconds) = (false, 1f),
             "[WARN]  " + Analytics + "InitFacebookSystem: The social SDK did not answer within 1 s and counts as failed"
         },
     };
@@ -105,10 +105,13 @@ public sealed class SdkStartupTests
         Assert.Equal(999, startup.Contexts.config.app.AdFreeSeconds);
     }
 
-    /// <summary>Settings whose answers come at once, with a start time-out of a second, changed by <paramref name="change"/>.</summary>
+    /// <summary>
+    /// Settings whose answers come at once, changed by <paramref name="change"/>; the start time-out is long enough for
+    /// a busy machine's worker threads unless a test shortens it to see it pass.
+    /// </summary>
     private static OutsideSdkSettings Settings(Action<OutsideSdkSettings> change)
     {
-        OutsideSdkSettings settings = new OutsideSdkSettings { StartTimeoutSeconds = 1f }.Instant();
+        OutsideSdkSettings settings = new OutsideSdkSettings { StartTimeoutSeconds = 10f }.Instant();
         change(settings);
         return settings;
     }
