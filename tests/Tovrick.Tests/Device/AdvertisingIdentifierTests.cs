@@ -104,10 +104,14 @@ public sealed class AdvertisingIdentifierTests : IDisposable
         Assert.False(asked);
     }
 
-    /// <summary>Runs frames until <paramref name="done"/> holds; the file is read off the main thread, so each frame waits a little.</summary>
+    /// <summary>
+    /// Runs frames until <paramref name="done"/> holds; the file is read off the main thread, so each frame waits a little,
+    /// for as long as a busy machine's pool takes to get to the read.
+    /// </summary>
     private void RunUntil(Func<bool> done)
     {
-        for (var i = 0; i < 1000 && !done(); i++)
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (!done() && waited.Elapsed < TimeSpan.FromSeconds(20))
         {
             _engine.RunFrame();
             Thread.Sleep(2);
