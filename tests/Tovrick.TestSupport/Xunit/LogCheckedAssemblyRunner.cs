@@ -6,7 +6,8 @@ namespace Tovrick.TestSupport.Xunit;
 
 /// <summary>
 /// Runs each test collection with a message bus that checks the log of every test in it. Tests of one collection
-/// run one after another, so the collection's flow holds the running test's scope. Each collection runs in an
+/// run one after another; the collection's flow holds a slot with the running test's scope, and each test's own flow
+/// that scope itself (a line logged between two tests goes nowhere). Each collection runs in an
 /// ambient scope of its own, a fresh process's values: what its fixtures set there every test of it sees, and what a
 /// test sets stays in the test's own scope inside it.
 /// </summary>
