@@ -7,6 +7,7 @@ using Tovrick.TestSupport.Logging;
 namespace Tovrick.Game.Tests.Gameplay;
 
 /// <summary>Frames of play in the real module, once a shot has been played, make no garbage on the game's thread.</summary>
+[Collection(QuietProcessCollection.Name)]
 public sealed class FrameAllocationTests
 {
     private static readonly Vector2 ScreenMiddle = new(270f, 600f);
