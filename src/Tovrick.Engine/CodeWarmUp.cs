@@ -31,7 +31,12 @@ public static class CodeWarmUp
         Assembly engine = typeof(Engine).Assembly;
         Assembly[] targets = [.. AppDomain.CurrentDomain.GetAssemblies().Where(a => a == engine || a == typeof(Jitter2.World).Assembly || References(a, engine))];
         Thread = new Thread(() => Run(targets)) { IsBackground = true, Name = "Code warm-up", Priority = ThreadPriority.BelowNormal };
-        Thread.Start();
+
+        // The process's one warm-up carries no context of the run that happened to start it.
+        using (ExecutionContext.SuppressFlow())
+        {
+            Thread.Start();
+        }
     }
 
     private static void Run(Assembly[] assemblies)

@@ -1,5 +1,6 @@
 using System.Reflection;
 using Tovrick.Ecs;
+using Tovrick.Engine.Ambience;
 
 namespace Tovrick.Frame.Model;
 
@@ -25,12 +26,12 @@ public sealed class Contexts : IContexts
     public const string Theme = "Theme";
     public const string UnseenThemes = "UnseenThemes";
 
-    private static Contexts? _sharedInstance;
+    private static readonly Ambient<Contexts?> AmbientSharedInstance = new();
 
     public static Contexts sharedInstance
     {
-        get => _sharedInstance ??= new Contexts();
-        set => _sharedInstance = value;
+        get => AmbientSharedInstance.Value ??= new Contexts();
+        set => AmbientSharedInstance.Value = value;
     }
 
     public AppContext app { get; set; }

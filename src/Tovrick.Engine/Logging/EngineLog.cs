@@ -1,3 +1,5 @@
+using Tovrick.Engine.Ambience;
+
 namespace Tovrick.Engine.Logging;
 
 /// <summary>Severity of a line in the engine's log.</summary>
@@ -18,11 +20,15 @@ public static class EngineLog
     private static readonly object Gate = new();
     private static Action<LogSeverity, string>[] _listeners = [];
 
+    private static readonly Ambient<bool> AmbientWriteToStandardError = new(true);
+
     /// <summary>When false the lines are not written to standard error (benchmarks, noisy tests).</summary>
-    public static bool WriteToStandardError { get; set; } = true;
+    public static bool WriteToStandardError { get => AmbientWriteToStandardError.Value; set => AmbientWriteToStandardError.Value = value; }
+
+    private static readonly Ambient<LogSeverity> AmbientStandardErrorThreshold = new(LogSeverity.Debug);
 
     /// <summary>The least severity written to standard error; every line still reaches the listeners.</summary>
-    public static LogSeverity StandardErrorThreshold { get; set; } = LogSeverity.Debug;
+    public static LogSeverity StandardErrorThreshold { get => AmbientStandardErrorThreshold.Value; set => AmbientStandardErrorThreshold.Value = value; }
 
     public static void Info(string message) => Write(LogSeverity.Info, message);
 

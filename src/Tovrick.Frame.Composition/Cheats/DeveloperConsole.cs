@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Reflection;
 using Tovrick.Engine;
+using Tovrick.Engine.Ambience;
 using Tovrick.Engine.Scene;
 using Tovrick.Engine.Ui;
 using Tovrick.Frame.Model;
@@ -19,13 +20,15 @@ public sealed class DeveloperConsole : Behaviour
     private static readonly Color Panel = new(0.08f, 0.09f, 0.12f, 0.94f);
     private static readonly Color Header = new(0.98f, 0.78f, 0.3f);
     private static readonly Color ButtonColor = new(0.22f, 0.34f, 0.56f);
-    private static readonly List<object> ModuleCheats = [];
+    private static readonly Ambient<List<object>?> AmbientModuleCheats = new();
     private readonly List<(CheatEntry Entry, Label Label)> _numbers = [];
     private RectTransform _panel = null!;
     private RectTransform _content = null!;
     private int _listedModuleCheats = -1;
 
     public CheatOptions Options { get; private set; } = null!;
+
+    private static List<object> ModuleCheats => AmbientModuleCheats.Value ??= [];
 
     /// <summary>Whether this build offers the console: a Debug build, or "App Config" asks for it.</summary>
     public static bool IsDevelopmentBuild(IAppConfig config) =>

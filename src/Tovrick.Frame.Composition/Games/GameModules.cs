@@ -1,6 +1,7 @@
 using System.Reflection;
 using System.Reflection.Metadata;
 using System.Reflection.PortableExecutable;
+using Tovrick.Engine.Ambience;
 using Tovrick.Frame.Model.Games;
 using Tovrick.Frame.Model.Logging;
 
@@ -14,8 +15,10 @@ public static class GameModules
 {
     private static readonly Logger Log = Logger.GetLogger(typeof(GameModules));
 
+    private static readonly Ambient<Func<IEnumerable<IGame>>> AmbientDiscover = new(FromProgram);
+
     /// <summary>How the registry finds the modules; tests hand it their own.</summary>
-    public static Func<IEnumerable<IGame>> Discover { get; set; } = FromProgram;
+    public static Func<IEnumerable<IGame>> Discover { get => AmbientDiscover.Value; set => AmbientDiscover.Value = value; }
 
     /// <summary>One instance of each module class of the program, made with its parameterless constructor.</summary>
     public static IEnumerable<IGame> FromProgram() =>

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Globalization;
 using System.Runtime.CompilerServices;
 using Tovrick.Engine.Ui;
@@ -15,7 +16,8 @@ namespace Tovrick.Frame.Features.Economy;
 public static class EconomyIcons
 {
     private const int Size = 128;
-    private static readonly ConditionalWeakTable<IUiTextureFactory, Dictionary<string, Sprite>> Drawn = [];
+    // One table per texture factory, which engines of several runs in one process share (tests run side by side).
+    private static readonly ConditionalWeakTable<IUiTextureFactory, ConcurrentDictionary<string, Sprite>> Drawn = [];
 
     /// <summary>The coin of the currency, as the counters and the flying coins show it.</summary>
     public static Sprite? Coin() =>

@@ -1,3 +1,4 @@
+using Tovrick.Engine.Ambience;
 using Tovrick.Engine.Resources;
 using Tovrick.Engine.Scene;
 
@@ -9,19 +10,21 @@ namespace Tovrick.Frame.Foundation.AssetLoading;
 /// </summary>
 public static class Assets
 {
-    private static readonly Dictionary<Type, IAssetCache> AssetCaches = [];
-    private static IResourceLoader? _loader;
+    private static readonly Ambient<Dictionary<Type, IAssetCache>?> AmbientAssetCaches = new();
+    private static readonly Ambient<IResourceLoader?> AmbientLoader = new();
 
-    public static bool HasLoader => _loader is not null;
+    private static Dictionary<Type, IAssetCache> AssetCaches => AmbientAssetCaches.Value ??= [];
+
+    public static bool HasLoader => AmbientLoader.Value is not null;
 
     public static IResourceLoader Loader =>
-        _loader ?? throw new InvalidOperationException("No resource loader is set: call Assets.UseLoader when the app starts.");
+        AmbientLoader.Value ?? throw new InvalidOperationException("No resource loader is set: call Assets.UseLoader when the app starts.");
 
     /// <summary>Sets the resource loader and forgets every memo of the previous one.</summary>
     public static void UseLoader(IResourceLoader loader)
     {
         ClearCaches();
-        _loader = loader;
+        AmbientLoader.Value = loader;
     }
 
     public static T? Load<T>(bool cache, string name)

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Tovrick.Engine.Resources;
 using Tovrick.Engine.Ui;
 using UiSprite = Tovrick.Engine.Ui.Sprite;
@@ -10,7 +11,7 @@ namespace Tovrick.Frame.Foundation.AssetLoading;
 /// </summary>
 public static class UiSpriteLoader
 {
-    private static readonly Dictionary<string, Func<UiSprite>> Drawn = new(StringComparer.Ordinal);
+    private static readonly ConcurrentDictionary<string, Func<UiSprite>> Drawn = new(StringComparer.Ordinal);
     private static readonly string[] Extensions = [".png"];
 
     /// <summary>Registers (or replaces) a sprite drawn in code; it is drawn again for each load.</summary>

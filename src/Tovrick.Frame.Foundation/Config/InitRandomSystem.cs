@@ -1,4 +1,5 @@
 using Tovrick.Ecs;
+using Tovrick.Engine.Ambience;
 using Tovrick.Frame.Foundation.Randomness;
 using Tovrick.Frame.Model;
 using Tovrick.Frame.Model.Logging;
@@ -15,8 +16,10 @@ public sealed class InitRandomSystem : IInitializeSystem
 
     public InitRandomSystem(Contexts contexts) => _ = contexts;
 
+    private static readonly Ambient<int> AmbientEngineSeed = new();
+
     /// <summary>The seed drawn for the engine's own generator at the last start.</summary>
-    public static int EngineSeed { get; private set; }
+    public static int EngineSeed { get => AmbientEngineSeed.Value; private set => AmbientEngineSeed.Value = value; }
 
     public void Initialize()
     {

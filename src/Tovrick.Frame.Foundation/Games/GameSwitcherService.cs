@@ -1,3 +1,4 @@
+using Tovrick.Engine.Ambience;
 using Tovrick.Frame.Model;
 
 namespace Tovrick.Frame.Foundation.Games;
@@ -15,7 +16,9 @@ public sealed class GameSwitcherService
 
     public GameSwitcherService(Contexts contexts) => _contexts = contexts;
 
-    public static GameSwitcherService Instance { get; set; } = null!;
+    private static readonly Ambient<GameSwitcherService> AmbientInstance = new(null!);
+
+    public static GameSwitcherService Instance { get => AmbientInstance.Value; set => AmbientInstance.Value = value; }
 
     /// <summary>The module said it is ready to be shown before the app had started; <c>GameReady</c> waits for that.</summary>
     public bool IsGameReadyHeld { get; private set; }

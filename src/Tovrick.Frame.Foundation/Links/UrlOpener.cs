@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Tovrick.Engine.Ambience;
 using Tovrick.Frame.Model;
 using Tovrick.Frame.Model.Logging;
 
@@ -13,8 +14,10 @@ public static class UrlOpener
 {
     private static readonly Logger Log = Logger.GetLogger(typeof(UrlOpener));
 
+    private static readonly Ambient<Action<string>> AmbientLaunch = new(LaunchWithSystem);
+
     /// <summary>Hands a checked address to the desktop; tests record instead.</summary>
-    public static Action<string> Launch { get; set; } = LaunchWithSystem;
+    public static Action<string> Launch { get => AmbientLaunch.Value; set => AmbientLaunch.Value = value; }
 
     /// <summary>Opens <paramref name="url"/> when it may be opened; false (logged) when it is refused.</summary>
     public static bool Open(string? url)

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tovrick.Engine.Ambience;
 using Tovrick.Frame.Model.Logging;
 
 namespace Tovrick.Frame.Foundation.Locale;
@@ -14,10 +15,14 @@ public sealed class LocalePlugin
     public const string CountryVariable = "TOVRICK_COUNTRY";
 
     private static readonly Logger Log = Logger.GetLogger(typeof(LocalePlugin));
+    private static readonly Ambient<Func<string?>> AmbientReadCountryVariable = new(() => Environment.GetEnvironmentVariable(CountryVariable));
+
+    /// <summary>Reads the country variable; a test gives its run a country of its own without changing the process's environment.</summary>
+    public static Func<string?> ReadCountryVariable { get => AmbientReadCountryVariable.Value; set => AmbientReadCountryVariable.Value = value; }
 
     public string GetCountry()
     {
-        var configured = Environment.GetEnvironmentVariable(CountryVariable);
+        var configured = ReadCountryVariable();
         if (!string.IsNullOrWhiteSpace(configured))
         {
             return configured.Trim().ToUpperInvariant();

@@ -1,3 +1,4 @@
+using Tovrick.Engine.Ambience;
 using Tovrick.Frame.Model.Logging;
 
 namespace Tovrick.Frame.Foundation.Locale;
@@ -13,7 +14,9 @@ public sealed class LocaleService
     private LocalePlugin? _plugin;
     private bool _unknownReported;
 
-    public static LocaleService Instance { get; set; } = null!;
+    private static readonly Ambient<LocaleService> AmbientInstance = new(null!);
+
+    public static LocaleService Instance { get => AmbientInstance.Value; set => AmbientInstance.Value = value; }
 
     /// <summary>The countries whose users must give consent before data is sent.</summary>
     public static IReadOnlyList<string> GdprCountryCodes { get; } =

@@ -1,3 +1,4 @@
+using Tovrick.Engine.Ambience;
 using Vec2 = System.Numerics.Vector2;
 using Vec3 = System.Numerics.Vector3;
 
@@ -11,14 +12,20 @@ public class RandomService
 {
     private const string Chars = "ABCDEFGHIJKLMNOPQRSTUVWXYZabcdefghijklmnopqrstuvwxyz0123456789";
 
+    private static readonly Ambient<RandomService?> AmbientGame = new();
+
     /// <summary>The active game module's source; replaced by each module's initialisation, null before.</summary>
-    public static RandomService? Game;
+    public static RandomService? Game { get => AmbientGame.Value; set => AmbientGame.Value = value; }
+
+    private static readonly Ambient<RandomService?> AmbientApp = new();
 
     /// <summary>App-level decisions and identifiers; created before the first frame.</summary>
-    public static RandomService? App;
+    public static RandomService? App { get => AmbientApp.Value; set => AmbientApp.Value = value; }
+
+    private static readonly Ambient<RandomService?> AmbientView = new();
 
     /// <summary>Cosmetic choices of views; created before the first frame.</summary>
-    public static RandomService? View;
+    public static RandomService? View { get => AmbientView.Value; set => AmbientView.Value = value; }
 
     private readonly SubtractiveGenerator _random;
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tovrick.Engine.Ambience;
 
 namespace Tovrick.Frame.Foundation.Time;
 
@@ -16,7 +17,9 @@ public sealed class TimeService
         _timeProvider = timeProvider;
     }
 
-    public static TimeService Instance { get; set; } = null!;
+    private static readonly Ambient<TimeService> AmbientInstance = new(null!);
+
+    public static TimeService Instance { get => AmbientInstance.Value; set => AmbientInstance.Value = value; }
 
     public string D;
     public string H;

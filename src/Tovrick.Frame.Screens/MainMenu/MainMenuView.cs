@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tovrick.Engine.Ambience;
 using Tovrick.Engine.Tweening;
 using Tovrick.Engine.Ui;
 using Tovrick.Frame.Foundation.Extensions;
@@ -31,7 +32,7 @@ public class MainMenuView : ModalUiScreen, IModalDelegate, IAnyStartRoundListene
     public const string SettingsScreen = "SettingsScreen";
     public const string SocialButtonName = "instagram";
 
-    private static bool _isFirstShow = true;
+    private static readonly Ambient<bool> AmbientIsFirstShow = new(true);
 
     private AppEntity? _appStateListener;
     private GameStateEntity? _gameStateListener;
@@ -53,8 +54,8 @@ public class MainMenuView : ModalUiScreen, IModalDelegate, IAnyStartRoundListene
     /// <summary>True until the first main menu of the process has shown; shared by every main menu.</summary>
     public static bool IsFirstShow
     {
-        get => _isFirstShow;
-        set => _isFirstShow = value;
+        get => AmbientIsFirstShow.Value;
+        set => AmbientIsFirstShow.Value = value;
     }
 
     public Tween? PlayButtonTween => _playButtonTween;
@@ -85,9 +86,9 @@ public class MainMenuView : ModalUiScreen, IModalDelegate, IAnyStartRoundListene
     {
         base.Show(onComplete);
         UpdateGdprReminder();
-        if (_isFirstShow)
+        if (AmbientIsFirstShow.Value)
         {
-            _isFirstShow = false;
+            AmbientIsFirstShow.Value = false;
             UiScreen.ShowTween?.Complete();
         }
 

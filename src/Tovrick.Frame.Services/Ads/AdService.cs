@@ -1,4 +1,5 @@
 using Tovrick.Engine;
+using Tovrick.Engine.Ambience;
 using Tovrick.Frame.Foundation.Extensions;
 using Tovrick.Frame.Foundation.Utilities.Text;
 using Tovrick.Frame.Model;
@@ -65,14 +66,14 @@ public sealed class AdService : IAnyContinueWithGdprConsentListener, IAnyAppInit
         _handshake.RequestAdvertisingId(advertisingIdTimeoutSeconds);
     }
 
-    private static AdService _instance = null!;
+    private static readonly Ambient<AdService> AmbientInstance = new(null!);
 
     public static AdService Instance
     {
-        get => _instance;
+        get => AmbientInstance.Value;
         set
         {
-            _instance = value;
+            AmbientInstance.Value = value;
             // Analytics lies below the ads; its attribution links read the identifier through this hook.
             TrackingService.AdvertisingIdSource = value is null ? null : () => value.AdvertisingId;
         }

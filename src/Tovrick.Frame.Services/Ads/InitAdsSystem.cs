@@ -1,4 +1,5 @@
 using Tovrick.Ecs;
+using Tovrick.Engine.Ambience;
 using Tovrick.Engine.Ui;
 using Tovrick.Frame.Foundation.AssetLoading;
 using Tovrick.Frame.Model;
@@ -18,8 +19,10 @@ public sealed class InitAdsSystem : IInitializeSystem
 
     public InitAdsSystem(Contexts contexts) => _contexts = contexts;
 
+    private static readonly Ambient<AdNetwork?> AmbientNetwork = new();
+
     /// <summary>The network of the last start (one per process, as a mediation SDK is).</summary>
-    public static AdNetwork? Network { get; private set; }
+    public static AdNetwork? Network { get => AmbientNetwork.Value; private set => AmbientNetwork.Value = value; }
 
     public void Initialize()
     {

@@ -1,3 +1,4 @@
+using Tovrick.Engine.Ambience;
 using Tovrick.Frame.Model.Logging;
 using Tovrick.Frame.Services.Analytics.Sdk;
 
@@ -11,17 +12,24 @@ namespace Tovrick.Frame.Services.Analytics;
 public static class AnalyticsUserProperties
 {
     private static readonly Logger Log = Logger.GetLogger(typeof(AnalyticsUserProperties));
-    private static readonly Dictionary<string, string> Values = new(StringComparer.Ordinal);
+    private static readonly Ambient<Dictionary<string, string>?> AmbientValues = new();
+    private static readonly Ambient<Action<string, string>?> AmbientChanged = new();
 
     /// <summary>Raised on the main thread with the name and the value of every setting.</summary>
-    public static event Action<string, string>? Changed;
+    public static event Action<string, string>? Changed
+    {
+        add => AmbientChanged.Value += value;
+        remove => AmbientChanged.Value -= value;
+    }
+
+    private static Dictionary<string, string> Values => AmbientValues.Value ??= new(StringComparer.Ordinal);
 
     public static void Set(string name, string value)
     {
         Values[name] = value;
         Log.Debug($"User property {name} = {value}");
         OutsideSdks.Instance?.Firebase.Analytics.SetUserProperty(name, value);
-        Changed?.Invoke(name, value);
+        AmbientChanged.Value?.Invoke(name, value);
     }
 
     public static string? Get(string name) => Values.GetValueOrDefault(name);

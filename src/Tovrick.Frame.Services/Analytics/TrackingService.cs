@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using Tovrick.Engine.Ambience;
 using Tovrick.Frame.Foundation.Levels;
 using Tovrick.Frame.Model;
 using Tovrick.Frame.Model.Config;
@@ -34,8 +35,10 @@ public sealed class TrackingService
         _xpromoLink = new XpromoLinkBuilder(contexts);
     }
 
+    private static readonly Ambient<TrackingService> AmbientInstance = new(null!);
+
     /// <summary>Set once by the tracking start-up; valid for the rest of the process.</summary>
-    public static TrackingService Instance { get; set; } = null!;
+    public static TrackingService Instance { get => AmbientInstance.Value; set => AmbientInstance.Value = value; }
 
     public IReadOnlyList<ITracker> Trackers => _tracker;
 
@@ -183,8 +186,10 @@ public sealed class TrackingService
     /// <summary>Runs the link pings; the engine's routine runner unless a test gives its own.</summary>
     public Func<IEnumerator, object?> StartRoutine { get; set; } = routine => Engine.Engine.Current?.Routines.Start(routine);
 
+    private static readonly Ambient<Func<string?>?> AmbientAdvertisingIdSource = new();
+
     /// <summary>The advertising id of the running ad service (set by it), or null while there is none.</summary>
-    public static Func<string?>? AdvertisingIdSource { get; set; }
+    public static Func<string?>? AdvertisingIdSource { get => AmbientAdvertisingIdSource.Value; set => AmbientAdvertisingIdSource.Value = value; }
 
     /// <summary>The cross-promotion report: the fan-out, then a silent GET of the entry's attribution link before the caller goes on.</summary>
     public void TrackXpromo(XpromoEntry entry, Action? onComplete)

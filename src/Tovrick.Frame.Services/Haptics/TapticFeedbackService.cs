@@ -1,3 +1,4 @@
+using Tovrick.Engine.Ambience;
 using Tovrick.Frame.Model.Device;
 
 namespace Tovrick.Frame.Services.Haptics;
@@ -5,7 +6,9 @@ namespace Tovrick.Frame.Services.Haptics;
 /// <summary>Turns haptic requests into vibrations of the device through the native plug-in.</summary>
 public sealed class TapticFeedbackService
 {
-    public static TapticFeedbackService? Instance;
+    private static readonly Ambient<TapticFeedbackService?> AmbientInstance = new();
+
+    public static TapticFeedbackService? Instance { get => AmbientInstance.Value; set => AmbientInstance.Value = value; }
 
     private const long LightMilliseconds = 10;
     private const long MediumMilliseconds = 20;

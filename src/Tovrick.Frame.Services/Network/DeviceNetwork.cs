@@ -1,4 +1,5 @@
 using System.Net.NetworkInformation;
+using Tovrick.Engine.Ambience;
 using Tovrick.Frame.Model.Device;
 using Tovrick.Frame.Model.Logging;
 
@@ -39,9 +40,11 @@ public sealed class DeviceNetwork
         }
     }
 
+    private static readonly Ambient<Func<DeviceNetwork>> AmbientCreate =
+        new(() => new DeviceNetwork(ReadInterfaces, () => Engine.Engine.Current?.Time.RealTimeSinceStartup ?? 0d, inBackground: true));
+
     /// <summary>Makes the reader of a run; tests replace it with a scripted one.</summary>
-    public static Func<DeviceNetwork> Create { get; set; } =
-        () => new DeviceNetwork(ReadInterfaces, () => Engine.Engine.Current?.Time.RealTimeSinceStartup ?? 0d, inBackground: true);
+    public static Func<DeviceNetwork> Create { get => AmbientCreate.Value; set => AmbientCreate.Value = value; }
 
     public NetworkReachability Status
     {
@@ -74,7 +77,12 @@ public sealed class DeviceNetwork
             if (_worker is null)
             {
                 _worker = new Thread(ReadAsked) { IsBackground = true, Name = "Network status" };
-                _worker.Start();
+
+                // The one worker of the process carries no context of the run that happened to start it.
+                using (ExecutionContext.SuppressFlow())
+                {
+                    _worker.Start();
+                }
             }
         }
     }

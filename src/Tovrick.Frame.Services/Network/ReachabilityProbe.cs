@@ -1,3 +1,4 @@
+using Tovrick.Engine.Ambience;
 using Tovrick.Frame.Model.Logging;
 
 namespace Tovrick.Frame.Services.Network;
@@ -9,8 +10,10 @@ namespace Tovrick.Frame.Services.Network;
 /// </summary>
 public sealed class ReachabilityProbe
 {
+    private static readonly Ambient<TimeSpan> AmbientTimeout = new(TimeSpan.FromSeconds(10));
+
     /// <summary>A probe that hangs longer than this counts as failed, so a dead network cannot stall the loop.</summary>
-    public static TimeSpan Timeout { get; set; } = TimeSpan.FromSeconds(10);
+    public static TimeSpan Timeout { get => AmbientTimeout.Value; set => AmbientTimeout.Value = value; }
 
     private static readonly Logger Log = Logger.GetLogger(typeof(ReachabilityProbe));
     private static readonly HttpClient SharedClient = NewClient(new SocketsHttpHandler { UseCookies = false });
@@ -24,8 +27,10 @@ public sealed class ReachabilityProbe
 
     private ReachabilityProbe(HttpClient client) => _client = client;
 
+    private static readonly Ambient<Func<ReachabilityProbe>> AmbientCreate = new(() => new ReachabilityProbe());
+
     /// <summary>Makes the probes of a run; tests replace it with a probe over a scripted handler.</summary>
-    public static Func<ReachabilityProbe> Create { get; set; } = () => new ReachabilityProbe();
+    public static Func<ReachabilityProbe> Create { get => AmbientCreate.Value; set => AmbientCreate.Value = value; }
 
     /// <summary>A probe whose requests go to <paramref name="handler"/>.</summary>
     public static ReachabilityProbe Over(HttpMessageHandler handler) => new(NewClient(handler));

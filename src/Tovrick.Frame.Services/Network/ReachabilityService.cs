@@ -1,4 +1,5 @@
 using System.Collections;
+using Tovrick.Engine.Ambience;
 using Tovrick.Engine.Routines;
 using Tovrick.Frame.Foundation.Config;
 using Tovrick.Frame.Model;
@@ -38,10 +39,14 @@ public sealed class ReachabilityService
         contexts.app.SetReachability(Reachability.None);
     }
 
-    public static ReachabilityService? Instance { get; set; }
+    private static readonly Ambient<ReachabilityService?> AmbientInstance = new();
+
+    public static ReachabilityService? Instance { get => AmbientInstance.Value; set => AmbientInstance.Value = value; }
+
+    private static readonly Ambient<Func<IEnumerator, Routine?>> AmbientStartRoutine = new(routine => Engine.Engine.Current?.Routines.Start(routine));
 
     /// <summary>Runs the probe loop; the engine's routine runner unless a test gives its own.</summary>
-    public static Func<IEnumerator, Routine?> StartRoutine { get; set; } = routine => Engine.Engine.Current?.Routines.Start(routine);
+    public static Func<IEnumerator, Routine?> StartRoutine { get => AmbientStartRoutine.Value; set => AmbientStartRoutine.Value = value; }
 
     /// <summary>The address probed: <see cref="HostVariable"/> when set, else the app configuration's host.</summary>
     public string Host =>

@@ -1,3 +1,4 @@
+using Tovrick.Engine.Ambience;
 using Tovrick.Engine.Scene;
 using Tovrick.Frame.Foundation.Frame;
 
@@ -22,7 +23,9 @@ public sealed class NotificationService
         Manager.Initialize([channel]);
     }
 
-    public static NotificationService Instance { get; set; } = null!;
+    private static readonly Ambient<NotificationService> AmbientInstance = new(null!);
+
+    public static NotificationService Instance { get => AmbientInstance.Value; set => AmbientInstance.Value = value; }
 
     /// <summary>Never raised: this build's notifications report neither delivery nor expiry to the app.</summary>
     public event Action<LocalNotification>? LocalNotificationDelivered

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
+using Tovrick.Engine.Ambience;
 using Tovrick.Engine.Scene;
 using Tovrick.Frame.Foundation.Time;
 using Tovrick.Frame.Model.Logging;
@@ -22,8 +23,10 @@ public sealed class NotificationsManager : Behaviour
     private SdkJournal _journal = null!;
     private int _lastId;
 
+    private static readonly Ambient<Action<LocalNotification>> AmbientShow = new(notification => DesktopNotifier.Show(notification.Title, notification.Body));
+
     /// <summary>Shows a due notification; the desktop's own unless a test listens instead.</summary>
-    public static Action<LocalNotification> Show { get; set; } = notification => DesktopNotifier.Show(notification.Title, notification.Body);
+    public static Action<LocalNotification> Show { get => AmbientShow.Value; set => AmbientShow.Value = value; }
 
     public IReadOnlyList<LocalNotification> Scheduled => _scheduled;
 

@@ -1,3 +1,5 @@
+using Tovrick.Engine.Ambience;
+
 namespace Tovrick.Frame.Services.Notifications;
 
 /// <summary>
@@ -6,5 +8,7 @@ namespace Tovrick.Frame.Services.Notifications;
 /// </summary>
 public static class NotificationsPlugin
 {
-    public static Func<bool> AreNotificationsEnabled { get; set; } = () => DesktopNotifier.IsAvailable;
+    private static readonly Ambient<Func<bool>> AmbientAreNotificationsEnabled = new(() => DesktopNotifier.IsAvailable);
+
+    public static Func<bool> AreNotificationsEnabled { get => AmbientAreNotificationsEnabled.Value; set => AmbientAreNotificationsEnabled.Value = value; }
 }

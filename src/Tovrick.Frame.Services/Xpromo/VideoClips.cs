@@ -1,3 +1,4 @@
+using Tovrick.Engine.Ambience;
 using Tovrick.Engine.Ui;
 using Tovrick.Frame.Foundation.AssetLoading;
 using Tovrick.Frame.Model.Config;
@@ -15,7 +16,9 @@ public static class VideoClips
     public const float StillSeconds = 4f;
 
     private static readonly Logger Log = Logger.GetLogger(typeof(VideoClips));
-    private static readonly Dictionary<string, VideoClip> Registered = new(StringComparer.Ordinal);
+    private static readonly Ambient<Dictionary<string, VideoClip>?> AmbientRegistered = new();
+
+    private static Dictionary<string, VideoClip> Registered => AmbientRegistered.Value ??= new(StringComparer.Ordinal);
 
     public static void Register(VideoClip clip) => Registered[clip.Name] = clip;
 

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Runtime.CompilerServices;
 using Tovrick.Engine.Ui;
 
@@ -10,7 +11,8 @@ namespace Tovrick.Frame.UiKit.Icons;
 public static class MenuIcons
 {
     private const int Size = 128;
-    private static readonly ConditionalWeakTable<IUiTextureFactory, Dictionary<string, Sprite>> Drawn = [];
+    // One table per texture factory, which engines of several runs in one process share (tests run side by side).
+    private static readonly ConditionalWeakTable<IUiTextureFactory, ConcurrentDictionary<string, Sprite>> Drawn = [];
 
     /// <summary>A cog: a ring with eight teeth and a hole.</summary>
     public static Sprite Gear() => Cached("Gear", (x, y) =>

@@ -1,3 +1,4 @@
+using Tovrick.Engine.Ambience;
 using Tovrick.Frame.Model;
 using Tovrick.Frame.Model.Ui;
 
@@ -12,7 +13,9 @@ public sealed class ModalService
     public ModalService(Contexts contexts) =>
         _modalGroup = contexts.game.GetGroup(GameMatcher.AllOf(GameMatcher.ModalCategory).NoneOf(GameMatcher.Destroyed));
 
-    public static ModalService Instance { get; set; } = null!;
+    private static readonly Ambient<ModalService> AmbientInstance = new(null!);
+
+    public static ModalService Instance { get => AmbientInstance.Value; set => AmbientInstance.Value = value; }
 
     /// <summary>Any screen or popup open, its view made or not.</summary>
     public bool HasAnyModalUi => _modalGroup.Count > 0;

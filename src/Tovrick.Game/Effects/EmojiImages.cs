@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Runtime.CompilerServices;
 using Tovrick.Engine.Ui;
 using Tovrick.Frame.Model.Logging;
@@ -9,7 +10,8 @@ namespace Tovrick.Effects;
 public static class EmojiImages
 {
     private static readonly Logger Log = Logger.GetLogger(typeof(EmojiImages));
-    private static readonly ConditionalWeakTable<IUiTextureFactory, Dictionary<string, Sprite?>> Loaded = [];
+    // One table per texture factory, which engines of several runs in one process share (tests run side by side).
+    private static readonly ConditionalWeakTable<IUiTextureFactory, ConcurrentDictionary<string, Sprite?>> Loaded = [];
 
     /// <summary>The sprites of the files that exist and load; a missing one is left out with a warning.</summary>
     public static IReadOnlyList<Sprite> ForCanvas(IEnumerable<FileSprite?> files)

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Tovrick.Engine.Scene;
 using Tovrick.Engine.Ui;
 using Tovrick.Frame.Model;
@@ -13,7 +14,8 @@ namespace Tovrick.Hud;
 /// </summary>
 public static class ModuleCanvasViews
 {
-    private static readonly Dictionary<string, Func<RectTransform, IView>> Builders = new(StringComparer.Ordinal);
+    // Registered from any test's thread alike: the same builders each time, so one table serves the process.
+    private static readonly ConcurrentDictionary<string, Func<RectTransform, IView>> Builders = new(StringComparer.Ordinal);
 
     /// <summary>Adds or replaces the builder of <paramref name="asset"/>.</summary>
     public static void Register(string asset, Func<RectTransform, IView> build) => Builders[asset] = build;

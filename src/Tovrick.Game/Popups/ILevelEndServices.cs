@@ -1,3 +1,4 @@
+using Tovrick.Engine.Ambience;
 using Tovrick.Frame.Model;
 
 namespace Tovrick.Popups;
@@ -24,7 +25,7 @@ public interface ILevelReward
 /// </summary>
 public sealed class LevelEndServices(ILevelEndAds ads, ILevelReward reward, int flyingMoneyParticles)
 {
-    private static LevelEndServices? _current;
+    private static readonly Ambient<LevelEndServices?> AmbientCurrent = new();
 
     public ILevelEndAds Ads { get; } = ads;
 
@@ -39,8 +40,8 @@ public sealed class LevelEndServices(ILevelEndAds ads, ILevelReward reward, int 
     /// <summary>The services in use; without any set, the ad service and the level reward over the shared contexts.</summary>
     public static LevelEndServices Current
     {
-        get => _current ??= ForContexts(Contexts.sharedInstance);
-        set => _current = value;
+        get => AmbientCurrent.Value ??= ForContexts(Contexts.sharedInstance);
+        set => AmbientCurrent.Value = value;
     }
 
     /// <summary>The ad service and the level reward; the coin cap is the currency settings' of <paramref name="contexts"/> once they are loaded.</summary>

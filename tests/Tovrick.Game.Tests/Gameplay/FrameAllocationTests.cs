@@ -2,10 +2,12 @@ using System.Numerics;
 using Tovrick.Frame.Features.Level;
 using Tovrick.Frame.Model.Gameplay;
 using Tovrick.Frame.Screens.MainMenu;
+using Tovrick.TestSupport.Logging;
 
 namespace Tovrick.Game.Tests.Gameplay;
 
 /// <summary>Frames of play in the real module, once a shot has been played, make no garbage on the game's thread.</summary>
+[Collection(QuietProcessCollection.Name)]
 public sealed class FrameAllocationTests
 {
     private static readonly Vector2 ScreenMiddle = new(270f, 600f);
@@ -31,13 +33,18 @@ public sealed class FrameAllocationTests
         Assert.Equal(AimState.Vertical, host.Game.aimState.Value);
 
         // Three seconds of the sweeping aim line, the HUD, the hint bar and the services' per-frame checks. The level's
-        // play time is saved every few seconds, and the store is written in the frame after: those frames are counted apart.
+        // play time is saved every few seconds, and the store is written in the frame after: those frames are counted
+        // apart, as is any other frame that wrote the store (a busy machine stretches the real time some values keep).
         var perFrame = new List<long>();
+        using var log = new LogCapture();
+        string store = host.Engine.Preferences.FilePath;
         int saves = 0;
+        int otherWrites = 0;
         bool writes = false;
         for (int i = 0; i < 180; i++)
         {
             float played = host.Game.currentLevelMetaData.Data.Duration;
+            DateTime written = File.GetLastWriteTimeUtc(store);
             long before = GC.GetAllocatedBytesForCurrentThread();
             host.Frames();
             long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
@@ -52,6 +59,11 @@ public sealed class FrameAllocationTests
                 saves++;
                 writes = true;
             }
+            else if (File.GetLastWriteTimeUtc(store) != written)
+            {
+                otherWrites++;
+                continue;
+            }
 
             perFrame.Add(allocated);
         }
@@ -61,7 +73,7 @@ public sealed class FrameAllocationTests
         // Run beside the other test projects, a frame a second or so makes one small object (32 bytes) whose maker is
         // not found yet; it never shows when this project runs alone. Anything more is a fault.
         Assert.True(perFrame.Count(b => b > 0) <= perFrame.Count / 50 && perFrame.Max() <= 64,
-            $"{perFrame.Sum()} bytes in {perFrame.Count} frames; per frame: {string.Join(" ", perFrame)}");
+            $"{perFrame.Sum()} bytes in {perFrame.Count} frames; per frame: {string.Join(" ", perFrame)}; {otherWrites} other frame(s) wrote the store; logged meanwhile: {string.Join(Environment.NewLine, log.All)}");
     }
 
     [Fact]

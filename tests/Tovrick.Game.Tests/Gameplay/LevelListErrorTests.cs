@@ -4,6 +4,7 @@ using Tovrick.Frame.Features.Level;
 using Tovrick.Frame.Model;
 using Tovrick.Frame.UiKit.Splash;
 using Tovrick.TestSupport;
+using Tovrick.TestSupport.Paths;
 
 namespace Tovrick.Game.Tests.Gameplay;
 
@@ -12,7 +13,7 @@ public sealed class LevelListErrorTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("tovrick-list").FullName;
 
-    public void Dispose() => Directory.Delete(_folder, recursive: true);
+    public void Dispose() => TestPaths.DeleteFolder(_folder);
 
     [Theory]
     [InlineData(null, "missing or empty")]

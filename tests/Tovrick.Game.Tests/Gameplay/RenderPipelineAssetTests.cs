@@ -53,9 +53,12 @@ public sealed class RenderPipelineAssetTests
     {
         const string broken = "{ \"antiAliasing\": \"Msaa16x\" }";
         var errors = new List<string>();
+
+        // The appender sees every logger of the process; only this test's thread loads the broken asset.
+        int thread = Environment.CurrentManagedThreadId;
         void Appender(Logger logger, LogLevel level, string line)
         {
-            if (level == LogLevel.Error)
+            if (level == LogLevel.Error && Environment.CurrentManagedThreadId == thread)
             {
                 errors.Add(line);
             }

@@ -1,6 +1,7 @@
 using Tovrick.Engine.Storage;
 using Tovrick.Frame.Features.Level;
 using Tovrick.Frame.Model;
+using Tovrick.TestSupport.Paths;
 
 namespace Tovrick.Game.Tests.Gameplay;
 
@@ -11,7 +12,7 @@ public sealed class StoredLevelNumberTests : IDisposable
     private const string HighestKey = "Tovrick.HighestLevel";
     private readonly string _folder = Directory.CreateTempSubdirectory("tovrick-levels").FullName;
 
-    public void Dispose() => Directory.Delete(_folder, recursive: true);
+    public void Dispose() => TestPaths.DeleteFolder(_folder);
 
     [Theory]
     [InlineData(-1, -1, -1, "Level 1", 0, "Level 1")]

@@ -1,5 +1,6 @@
 using Tovrick.Engine.Storage;
 using Tovrick.Frame.Model;
+using Tovrick.TestSupport.Paths;
 
 namespace Tovrick.Game.Tests.Gameplay;
 
@@ -10,7 +11,7 @@ public sealed class StoredValueBoundsTests : IDisposable
 
     private string StorePath => Path.Combine(_folder, "prefs.json");
 
-    public void Dispose() => Directory.Delete(_folder, recursive: true);
+    public void Dispose() => TestPaths.DeleteFolder(_folder);
 
     [Theory]
     [InlineData("Game.Upgrades.BallSize", int.MaxValue)]

@@ -2,12 +2,12 @@ using Tovrick.Frame.Foundation.Locale;
 
 namespace Tovrick.TestSupport.Frame;
 
-/// <summary>Makes the device's country the given one (through the locale plug-in's variable) until disposed.</summary>
+/// <summary>Makes the device's country the given one (in place of the locale plug-in's variable) until disposed.</summary>
 public sealed class CountryScope : IDisposable
 {
-    private readonly string? _previous = Environment.GetEnvironmentVariable(LocalePlugin.CountryVariable);
+    private readonly Func<string?> _previous = LocalePlugin.ReadCountryVariable;
 
-    public CountryScope(string country) => Environment.SetEnvironmentVariable(LocalePlugin.CountryVariable, country);
+    public CountryScope(string country) => LocalePlugin.ReadCountryVariable = () => country;
 
-    public void Dispose() => Environment.SetEnvironmentVariable(LocalePlugin.CountryVariable, _previous);
+    public void Dispose() => LocalePlugin.ReadCountryVariable = _previous;
 }

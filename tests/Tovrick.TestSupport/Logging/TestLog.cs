@@ -47,6 +47,17 @@ public static class TestLog
         }
     }
 
+    /// <summary>
+    /// Routes the lines of the code that follows on this flow to <paramref name="scope"/> (a running test's, and what it
+    /// starts) until disposed; a thread the test leaves behind keeps the ended scope, so its late lines reach no other test.
+    /// </summary>
+    internal static IDisposable Enter(LogScope scope)
+    {
+        object? outer = Ambient.Value;
+        Ambient.Value = scope;
+        return new Restore(() => Ambient.Value = outer);
+    }
+
     /// <summary>A slot whose scope the xunit integration swaps test by test, on the flow of one test collection.</summary>
     internal static IDisposable EnterSlot(ScopeSlot slot)
     {

@@ -13,7 +13,7 @@ public sealed record ReceivedRequest(string Method, string Path, string? Content
 /// </summary>
 public sealed class LocalHttpServer : IDisposable
 {
-    private readonly HttpListener _listener = new();
+    private readonly HttpListener _listener;
     private readonly CancellationTokenSource _stop = new();
     private readonly ConcurrentQueue<ReceivedRequest> _received = new();
     private readonly string? _body;
@@ -21,9 +21,7 @@ public sealed class LocalHttpServer : IDisposable
     public LocalHttpServer(int status, string? body = null)
     {
         _body = body;
-        Url = $"http://127.0.0.1:{FreePort()}/";
-        _listener.Prefixes.Add(Url);
-        _listener.Start();
+        (_listener, Url) = Listen();
         _ = Task.Run(() => Serve(status));
     }
 
@@ -38,6 +36,26 @@ public sealed class LocalHttpServer : IDisposable
     {
         _stop.Cancel();
         _listener.Close();
+    }
+
+    /// <summary>Starts on a free port; one that another test (or process) took between the look and the start is tried again.</summary>
+    private static (HttpListener Listener, string Url) Listen()
+    {
+        for (int attempt = 1; ; attempt++)
+        {
+            string url = $"http://127.0.0.1:{FreePort()}/";
+            var listener = new HttpListener();
+            listener.Prefixes.Add(url);
+            try
+            {
+                listener.Start();
+                return (listener, url);
+            }
+            catch (HttpListenerException) when (attempt < 10)
+            {
+                listener.Close();
+            }
+        }
     }
 
     private static int FreePort()

@@ -13,4 +13,21 @@ public static class TestPaths
 
     /// <summary>An assets root with nothing in it, for engines that must load no shipped file.</summary>
     public static string NoAssets => Path.Combine(Base, "no-assets");
+
+    /// <summary>Deletes a folder a game ran in; an SDK's worker thread may still be writing its last record there.</summary>
+    public static void DeleteFolder(string folder)
+    {
+        for (int attempt = 1; ; attempt++)
+        {
+            try
+            {
+                Directory.Delete(folder, recursive: true);
+                return;
+            }
+            catch (IOException) when (attempt < 20)
+            {
+                Thread.Sleep(25);
+            }
+        }
+    }
 }

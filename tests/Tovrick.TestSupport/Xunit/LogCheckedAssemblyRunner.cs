@@ -6,7 +6,10 @@ namespace Tovrick.TestSupport.Xunit;
 
 /// <summary>
 /// Runs each test collection with a message bus that checks the log of every test in it. Tests of one collection
-/// run one after another, so the collection's flow holds the running test's scope.
+/// run one after another; the collection's flow holds a slot with the running test's scope, and each test's own flow
+/// that scope itself (a line logged between two tests goes nowhere). Each collection runs in an
+/// ambient scope of its own, a fresh process's values: what its fixtures set there every test of it sees, and what a
+/// test sets stays in the test's own scope inside it.
 /// </summary>
 internal sealed class LogCheckedAssemblyRunner(
     ITestAssembly testAssembly,
@@ -20,6 +23,7 @@ internal sealed class LogCheckedAssemblyRunner(
         IMessageBus messageBus, ITestCollection testCollection, IEnumerable<IXunitTestCase> testCases, CancellationTokenSource cancellationTokenSource)
     {
         var bus = new LogCheckingMessageBus(messageBus);
+        using IDisposable? collection = AmbientScopes.Begin();
         using (TestLog.EnterSlot(bus.Slot))
         {
             RunSummary summary = await base.RunTestCollectionAsync(bus, testCollection, testCases, cancellationTokenSource);

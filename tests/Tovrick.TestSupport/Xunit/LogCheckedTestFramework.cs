@@ -18,6 +18,10 @@ public sealed class LogCheckedTestFramework(IMessageSink messageSink) : XunitTes
     {
         protected override async void RunTestCases(IEnumerable<IXunitTestCase> testCases, IMessageSink executionMessageSink, ITestFrameworkExecutionOptions executionOptions)
         {
+            // Tests side by side wait on their frame loops and on answers from pool threads; the pool starts with
+            // threads enough for them instead of adding one at a time while an answer waits in its queue.
+            ThreadPool.GetMinThreads(out int workers, out int completions);
+            ThreadPool.SetMinThreads(Math.Max(workers, 4 * Environment.ProcessorCount), completions);
             using var runner = new LogCheckedAssemblyRunner(TestAssembly, testCases, DiagnosticMessageSink, executionMessageSink, executionOptions);
             await runner.RunAsync();
         }

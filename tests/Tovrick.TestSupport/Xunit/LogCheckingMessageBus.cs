@@ -7,11 +7,16 @@ using Xunit.Sdk;
 namespace Tovrick.TestSupport.Xunit;
 
 /// <summary>
-/// Opens a log scope when a test starts (constructor and dispose included) and, when the test would pass, fails it
-/// if it logged an error it did not declare; a failing test gets those lines added to its output.
+/// Opens a log scope and an ambient scope when a test starts (constructor and dispose included) and, when the test
+/// would pass, fails it if it logged an error it did not declare; a failing test gets those lines added to its output.
+/// The runner queues a test's start and finish on the flow that runs the test, so the log scope and the ambient scope
+/// entered here hold for the test and what it starts, and end for the runner with the test.
 /// </summary>
 internal sealed class LogCheckingMessageBus(IMessageBus inner) : IMessageBus
 {
+    private IDisposable? _ambient;
+    private IDisposable? _logRoute;
+
     public ScopeSlot Slot { get; } = new();
 
     /// <summary>Tests that passed their assertions and failed on their log.</summary>
@@ -24,6 +29,10 @@ internal sealed class LogCheckingMessageBus(IMessageBus inner) : IMessageBus
             case ITestStarting starting:
                 Slot.Scope?.Dispose();
                 Slot.Scope = TestLog.Start(ExpectedFragments(starting.Test), requiredFragments: MethodFragments(starting.Test));
+                _logRoute?.Dispose();
+                _logRoute = TestLog.Enter(Slot.Scope);
+                _ambient?.Dispose();
+                _ambient = AmbientScopes.Begin();
                 break;
             case ITestPassed passed when Slot.Scope?.Failure() is { } failure:
                 FailedOnLog++;
@@ -36,6 +45,10 @@ internal sealed class LogCheckingMessageBus(IMessageBus inner) : IMessageBus
             case ITestFinished:
                 Slot.Scope?.Dispose();
                 Slot.Scope = null;
+                _logRoute?.Dispose();
+                _logRoute = null;
+                _ambient?.Dispose();
+                _ambient = null;
                 break;
         }
 

@@ -8,7 +8,6 @@ using Tovrick.TestSupport.Paths;
 
 namespace Tovrick.Tests.Ads;
 
-[Collection(FrameCollection.Name)]
 public sealed class AdsStartTests
 {
     [Fact]

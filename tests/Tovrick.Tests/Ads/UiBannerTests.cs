@@ -8,6 +8,7 @@ using Tovrick.TestSupport.Frame;
 
 namespace Tovrick.Tests.Ads;
 
+[Collection(ProcessEnvironmentCollection.Name)]
 public sealed class UiBannerTests
 {
     /// <summary>The game canvas gives up the banner's height in window pixels, inside the safe area, exactly while a game is active with ads on.</summary>

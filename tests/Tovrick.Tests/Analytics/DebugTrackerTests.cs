@@ -35,9 +35,12 @@ public sealed class DebugTrackerTests
     {
         string file = Path.Combine(Path.GetTempPath(), "tovrick-events-" + Guid.NewGuid().ToString("N"), "events.jsonl");
         var lines = new List<(LogLevel Level, string Message)>();
+
+        // The appender sees every logger of the process; tests beside this one report through trackers of their own.
+        int thread = Environment.CurrentManagedThreadId;
         void Capture(Logger logger, LogLevel level, string message)
         {
-            if (logger.Name.EndsWith(nameof(DebugTracker), StringComparison.Ordinal))
+            if (Environment.CurrentManagedThreadId == thread && logger.Name.EndsWith(nameof(DebugTracker), StringComparison.Ordinal))
             {
                 lines.Add((level, message));
             }

@@ -2,7 +2,6 @@ using Tovrick.Frame.Model;
 using Tovrick.Frame.Model.Config;
 using Tovrick.Frame.Model.Logging;
 using Tovrick.Frame.Services.Analytics;
-using Tovrick.Tests.Frame;
 using Tovrick.TestSupport;
 using Tovrick.TestSupport.Analytics;
 using Tovrick.TestSupport.Frame;
@@ -10,7 +9,6 @@ using Tovrick.TestSupport.Frame;
 namespace Tovrick.Tests.Analytics;
 
 /// <summary>The facade's fan-out: the +1 levels, the ad totals and milestones, the consent gate, held reports and a failing back end.</summary>
-[Collection(FrameCollection.Name)]
 public sealed class TrackingServiceTests
 {
     private readonly Contexts _contexts = new();
@@ -92,7 +90,17 @@ public sealed class TrackingServiceTests
     public void A_back_end_that_throws_is_a_warning_with_its_message_and_the_next_still_gets_every_report()
     {
         var lines = new List<(string Logger, LogLevel Level, string Message)>();
-        void Capture(Logger logger, LogLevel level, string message) => lines.Add((logger.Name, level, message));
+
+        // The appender sees every logger of the process; the reports below run on this test's thread.
+        int thread = Environment.CurrentManagedThreadId;
+        void Capture(Logger logger, LogLevel level, string message)
+        {
+            if (Environment.CurrentManagedThreadId == thread)
+            {
+                lines.Add((logger.Name, level, message));
+            }
+        }
+
         Logger.AddAppender(Capture);
         try
         {

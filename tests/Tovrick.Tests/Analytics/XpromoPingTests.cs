@@ -7,31 +7,19 @@ using Tovrick.Frame.Foundation.Frame;
 using Tovrick.Frame.Model;
 using Tovrick.Frame.Services.Ads;
 using Tovrick.Frame.Services.Analytics;
-using Tovrick.Tests.Frame;
+using Tovrick.TestSupport.Logging;
 
 namespace Tovrick.Tests.Analytics;
 
 /// <summary>The cross-promotion link and its silent ping against a local HTTP server.</summary>
-[Collection(FrameCollection.Name)]
 public sealed class XpromoPingTests : IDisposable
 {
     private readonly Contexts _contexts = new();
     private readonly TrackingService _tracking;
-    private readonly List<string> _engineLog = [];
-    private readonly Action<LogSeverity, string> _listener;
     private readonly AdService _adService = AdService.Instance;
 
     public XpromoPingTests()
     {
-        _listener = (_, line) =>
-        {
-            lock (_engineLog)
-            {
-                _engineLog.Add(line);
-            }
-        };
-        EngineLog.AddListener(_listener);
-
         // An ad service left by an earlier test would bring its advertising identifier into the link.
         AdService.Instance = null!;
         _tracking = new TrackingService(_contexts, []);
@@ -46,7 +34,6 @@ public sealed class XpromoPingTests : IDisposable
 
     public void Dispose()
     {
-        EngineLog.RemoveListener(_listener);
         EngineLog.WriteToStandardError = true;
         ApplicationInfo.Identifier = "Tovrick.Desktop";
         AdService.Instance = _adService;
@@ -68,18 +55,17 @@ public sealed class XpromoPingTests : IDisposable
     {
         EngineLog.WriteToStandardError = false;
         using var server = new LocalServer(status);
-        _tracking.PingTimeout = TimeSpan.FromMilliseconds(400);
+        using var log = new LogCapture();
+
+        // Only the unanswered ping needs to time out; an answer may be slow on a busy machine.
+        _tracking.PingTimeout = TimeSpan.FromMilliseconds(status == 0 ? 400 : 5_000);
         bool completed = false;
 
         Drive(_tracking.SilentTrackAndRun(server.Url + "tracker?campaign=xpromo&gps_adid=12345678", () => completed = true));
 
         Assert.True(completed);
         Assert.Equal(1, server.Requests);
-        string[] warnings;
-        lock (_engineLog)
-        {
-            warnings = [.. _engineLog.Where(l => l.Contains("Track and Run failed: ", StringComparison.Ordinal))];
-        }
+        string[] warnings = [.. log.Warnings.Where(l => l.Contains("Track and Run failed: ", StringComparison.Ordinal))];
 
         Assert.Equal(warns ? 1 : 0, warnings.Length);
         if (warns)

@@ -7,12 +7,10 @@ using Tovrick.Engine.Ui;
 using Tovrick.Frame.Foundation.Utilities.Geometry;
 using Tovrick.Frame.Foundation.Utilities.Rendering;
 using Tovrick.Frame.Foundation.Utilities.SceneObjects;
-using Tovrick.Tests.Frame;
 
 namespace Tovrick.Tests.App;
 
 /// <summary>Edge setters of UI rectangles, property blocks handed to renderers and the ground bounds of colliders.</summary>
-[Collection(FrameCollection.Name)]
 public sealed class EngineObjectHelpersTests : IDisposable
 {
     private readonly Engine.Engine _engine = Engine.Engine.CreateHeadless();

@@ -5,13 +5,11 @@ using Tovrick.Frame.UiKit.Splash;
 using Tovrick.Frame.UiKit.Transitions;
 using Tovrick.Frame.UiKit.Views;
 using Tovrick.Frame.UiKit.Widgets;
-using Tovrick.Tests.Frame;
 using Tovrick.TestSupport.Paths;
 
 namespace Tovrick.Tests.Consent;
 
 /// <summary>Who is asked for consent at start, every way through the consent screens, and what is stored and started.</summary>
-[Collection(FrameCollection.Name)]
 public sealed class ConsentFlowTests
 {
     private const int NotAffected = 0;

@@ -1,3 +1,4 @@
+using Tovrick.Engine.Platform;
 using Tovrick.Engine.Ui;
 using Tovrick.Frame.Model;
 using Tovrick.Frame.Services.AdvertisingId;
@@ -6,15 +7,12 @@ using Tovrick.Frame.Services.Gdpr;
 using Tovrick.Frame.Services.Gdpr.DataRequests;
 using Tovrick.Frame.UiKit.Views;
 using Tovrick.Frame.UiKit.Widgets;
-using Tovrick.Tests.Ads;
-using Tovrick.Tests.Ui.Views;
 using Tovrick.TestSupport.Analytics;
 using Tovrick.TestSupport.Frame;
 
 namespace Tovrick.Tests.Consent;
 
 /// <summary>The two data-request popups: when Send may be pressed, and what sending leads to.</summary>
-[Collection(ViewsCollection.Name)]
 public sealed class DataRequestPopupTests : IDisposable
 {
     private readonly ViewsFixture _ui = new(GdprTemplates.Register);
@@ -52,20 +50,18 @@ public sealed class DataRequestPopupTests : IDisposable
     [Fact]
     public void Send_waits_for_the_identifier_and_follows_only_changes_of_the_address()
     {
-        // The identifier is held until the test answers: the file source can answer within the first frame.
-        var ids = new HeldAdvertisingIds();
-        _ui.Engine.AdvertisingIdentifiers = ids;
+        // The identifier is held until the test hands it over: the install file's answer can come within the first frame.
+        var held = new HeldIdentifier();
+        _ui.Engine.AdvertisingIdentifiers = held;
         var entity = _ui.Game.CreateAppPopup(GdprAssets.DeleteDataPopup, false);
-        _ui.Frame(3);
+        _ui.Frame();
         var popup = (GdprDeleteDataPopup)entity.view.Value;
         popup.EmailInputLabel.Text = "me@example.org";
         Assert.Equal("", popup.AdvertisingIdLabel.Text);
         Assert.False(popup.IsSendEnabled);
 
-        string id = Guid.NewGuid().ToString();
-        ids.Answer(id);
-        RunUntil(() => popup.AdvertisingIdLabel.Text.Length > 0);
-        Assert.Equal(id, popup.AdvertisingIdLabel.Text);
+        held.Answer("6db23631-2178-44ef-b22b-e3e76b122598");
+        Assert.Equal("6db23631-2178-44ef-b22b-e3e76b122598", popup.AdvertisingIdLabel.Text);
         Assert.True(popup.IsSendEnabled);
 
         popup.AdvertisingIdLabel.Text = "";
@@ -135,6 +131,20 @@ public sealed class DataRequestPopupTests : IDisposable
 
     private IEnumerable<string> OpenAssets() =>
         _ui.Game.GetGroup(GameMatcher.Asset).GetEntities().Where(e => !e.isDestroyed).Select(e => e.asset.Value);
+
+    /// <summary>Keeps the identifier's requests until <see cref="Answer"/>.</summary>
+    private sealed class HeldIdentifier : IAdvertisingIdentifierSource
+    {
+        private readonly List<AdvertisingIdentifierCallback> _waiting = [];
+
+        public bool Request(AdvertisingIdentifierCallback callback)
+        {
+            _waiting.Add(callback);
+            return true;
+        }
+
+        public void Answer(string id) => _waiting.ForEach(callback => callback(id, true, string.Empty));
+    }
 
     /// <summary>Runs frames until <paramref name="done"/>; the identifier is read off the main thread.</summary>
     private void RunUntil(Func<bool> done)

@@ -3,19 +3,18 @@ using Tovrick.Frame.Foundation.Frame;
 using Tovrick.Frame.Model;
 using Tovrick.Frame.Model.Config;
 using Tovrick.Frame.Services.Gdpr.DataRequests;
-using Tovrick.Tests.Frame;
 using Tovrick.TestSupport.Logging;
 using Tovrick.TestSupport.Net;
 
 namespace Tovrick.Tests.Consent;
 
 /// <summary>The data requests as the maker's server sees them, and what counts as their success.</summary>
-[Collection(FrameCollection.Name)]
 public sealed class DataRequestTests : IDisposable
 {
     private readonly TimeSpan _timeout = WebRequestHelper.Timeout;
 
-    public DataRequestTests() => WebRequestHelper.Timeout = TimeSpan.FromMilliseconds(400);
+    // Long enough for an answer on a busy machine; the unanswered request sets its own short one.
+    public DataRequestTests() => WebRequestHelper.Timeout = TimeSpan.FromSeconds(5);
 
     public void Dispose() => WebRequestHelper.Timeout = _timeout;
 
@@ -30,6 +29,10 @@ public sealed class DataRequestTests : IDisposable
     {
         using var log = new LogCapture();
         using var server = new LocalHttpServer(status);
+        if (status == 0)
+        {
+            WebRequestHelper.Timeout = TimeSpan.FromMilliseconds(400);
+        }
 
         var outcome = Send(server.Url + "gdpr/delete", GdprOptOutHelper.CreateRequestForm("me@example.org", "id-1"));
 

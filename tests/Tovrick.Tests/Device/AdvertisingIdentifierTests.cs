@@ -2,7 +2,6 @@ using Tovrick.Engine.Timing;
 using Tovrick.Frame.Model;
 using Tovrick.Frame.Model.Device;
 using Tovrick.Frame.Services.AdvertisingId;
-using Tovrick.Tests.Frame;
 using Tovrick.TestSupport.Logging;
 using Tovrick.TestSupport.Paths;
 using HeadlessEngine = Tovrick.Engine.Engine;
@@ -10,7 +9,6 @@ using HeadlessEngine = Tovrick.Engine.Engine;
 namespace Tovrick.Tests.Device;
 
 /// <summary>The install's advertising identifier: made once, kept beside the saved progress, answered on the main thread.</summary>
-[Collection(FrameCollection.Name)]
 public sealed class AdvertisingIdentifierTests : IDisposable
 {
     private readonly string _folder = TestPaths.NewFolder("ad-id");
@@ -106,10 +104,14 @@ public sealed class AdvertisingIdentifierTests : IDisposable
         Assert.False(asked);
     }
 
-    /// <summary>Runs frames until <paramref name="done"/> holds; the file is read off the main thread, so each frame waits a little.</summary>
+    /// <summary>
+    /// Runs frames until <paramref name="done"/> holds; the file is read off the main thread, so each frame waits a little,
+    /// for as long as a busy machine's pool takes to get to the read.
+    /// </summary>
     private void RunUntil(Func<bool> done)
     {
-        for (var i = 0; i < 1000 && !done(); i++)
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (!done() && waited.Elapsed < TimeSpan.FromSeconds(20))
         {
             _engine.RunFrame();
             Thread.Sleep(2);

@@ -5,14 +5,12 @@ using Tovrick.Frame.Services.Analytics;
 using Tovrick.Frame.Services.Rating;
 using Tovrick.Frame.UiKit;
 using Tovrick.Frame.UiKit.Views;
-using Tovrick.Tests.Frame;
 using Tovrick.TestSupport.Analytics;
 using Tovrick.TestSupport.Frame;
 
 namespace Tovrick.Tests.Device;
 
 /// <summary>The rating popup's three answers: what each opens, reports and keeps.</summary>
-[Collection(FrameCollection.Name)]
 public sealed class AppRatingTests : IDisposable
 {
     private readonly Action<string> _launcher = UrlOpener.Launch;

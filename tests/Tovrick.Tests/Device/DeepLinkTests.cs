@@ -4,14 +4,12 @@ using Tovrick.Frame.Model.DeepLinks;
 using Tovrick.Frame.Services.Analytics;
 using Tovrick.Frame.Services.DeepLinks;
 using Tovrick.Frame.Services.Device;
-using Tovrick.Tests.Frame;
 using Tovrick.TestSupport.Analytics;
 using Tovrick.TestSupport.Logging;
 
 namespace Tovrick.Tests.Device;
 
 /// <summary>The query rules of deep links, their report and the level processor, on bare contexts with 10 levels.</summary>
-[Collection(FrameCollection.Name)]
 public sealed class DeepLinkTests : IDisposable
 {
     private readonly Contexts _previous = Contexts.sharedInstance;

@@ -1,13 +1,12 @@
 using System.Globalization;
 using Tovrick.Frame.Foundation.Locale;
-using Tovrick.Tests.Frame;
 using Tovrick.TestSupport.Frame;
 using Tovrick.TestSupport.Logging;
 
 namespace Tovrick.Tests.Device;
 
 /// <summary>The device's country and the consent rules it decides.</summary>
-[Collection(FrameCollection.Name)]
+[Collection(ProcessEnvironmentCollection.Name)]
 public sealed class LocaleServiceTests
 {
     [Theory]

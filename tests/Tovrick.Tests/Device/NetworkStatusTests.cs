@@ -2,13 +2,11 @@ using Tovrick.Frame.Model;
 using Tovrick.Frame.Model.Device;
 using Tovrick.Frame.Services.Analytics;
 using Tovrick.Frame.Services.Network;
-using Tovrick.Tests.Frame;
 using Tovrick.TestSupport.Analytics;
 
 namespace Tovrick.Tests.Device;
 
 /// <summary>The device's network status copied each frame, read from the system at most once a second, and its reports.</summary>
-[Collection(FrameCollection.Name)]
 public sealed class NetworkStatusTests : IDisposable
 {
     private readonly TrackingService? _previous = TrackingService.Instance;

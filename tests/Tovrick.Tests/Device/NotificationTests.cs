@@ -15,7 +15,6 @@ using Tovrick.TestSupport.Paths;
 namespace Tovrick.Tests.Device;
 
 /// <summary>The notification permission across sessions and runs, push messages and tokens, and the local notifications' record.</summary>
-[Collection(FrameCollection.Name)]
 public sealed class NotificationTests : IDisposable
 {
     private readonly Func<bool> _plugin = NotificationsPlugin.AreNotificationsEnabled;

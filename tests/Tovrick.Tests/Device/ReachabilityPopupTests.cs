@@ -12,7 +12,6 @@ using Tovrick.TestSupport.Net;
 namespace Tovrick.Tests.Device;
 
 /// <summary>The offline popup in the whole frame: it comes with the third failed probe and goes with the next answer.</summary>
-[Collection(FrameCollection.Name)]
 public sealed class ReachabilityPopupTests
 {
     private const int F = ScriptedHttpHandler.NoAnswer;

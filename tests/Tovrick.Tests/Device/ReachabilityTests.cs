@@ -6,7 +6,6 @@ using Tovrick.Frame.Foundation.Config;
 using Tovrick.Frame.Model;
 using Tovrick.Frame.Model.Device;
 using Tovrick.Frame.Services.Network;
-using Tovrick.Tests.Frame;
 using Tovrick.TestSupport;
 using Tovrick.TestSupport.Net;
 using Tovrick.TestSupport.Paths;
@@ -15,7 +14,7 @@ using HeadlessEngine = Tovrick.Engine.Engine;
 namespace Tovrick.Tests.Device;
 
 /// <summary>The probe loop on a headless engine's manual clock, its probes answered by a script.</summary>
-[Collection(FrameCollection.Name)]
+[Collection(ProcessEnvironmentCollection.Name)]
 public sealed class ReachabilityTests : IDisposable
 {
     private const int F = ScriptedHttpHandler.NoAnswer;

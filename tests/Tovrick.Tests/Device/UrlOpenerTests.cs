@@ -2,14 +2,12 @@ using Tovrick.Frame.Foundation.AssetLoading;
 using Tovrick.Frame.Foundation.Config;
 using Tovrick.Frame.Foundation.Links;
 using Tovrick.Frame.Model;
-using Tovrick.Tests.Frame;
 using Tovrick.TestSupport;
 using Tovrick.TestSupport.Logging;
 
 namespace Tovrick.Tests.Device;
 
 /// <summary>Which links the desktop is handed, and in what form, and which are refused.</summary>
-[Collection(FrameCollection.Name)]
 public sealed class UrlOpenerTests : IDisposable
 {
     private const string StorePage = "https://play.example/store/apps/details?id=";

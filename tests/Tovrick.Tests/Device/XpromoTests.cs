@@ -9,13 +9,11 @@ using Tovrick.Frame.Model.Config;
 using Tovrick.Frame.Services.Analytics;
 using Tovrick.Frame.Services.Xpromo;
 using Tovrick.Frame.UiKit.Widgets;
-using Tovrick.Tests.Ui.Views;
 using Tovrick.TestSupport.Frame;
 
 namespace Tovrick.Tests.Device;
 
 /// <summary>The cross-promotion tile: which games it shows, how it goes from one clip to the next, when it hides and how it comes in.</summary>
-[Collection(ViewsCollection.Name)]
 public sealed class XpromoTests : IDisposable
 {
     private static readonly XpromoEntry Own = Entry("Tovrick", "Tovrick.Desktop", "Clip A");

@@ -7,7 +7,6 @@ using HeadlessEngine = Tovrick.Engine.Engine;
 
 namespace Tovrick.Tests.Frame;
 
-[Collection(FrameCollection.Name)]
 public sealed class AssetsTests
 {
     [Fact]

@@ -5,7 +5,6 @@ using Tovrick.Frame.Model;
 
 namespace Tovrick.Tests.Frame;
 
-[Collection(FrameCollection.Name)]
 public sealed class AudioTests
 {
     [Fact]

@@ -6,7 +6,6 @@ using Tovrick.Frame.Model.Economy;
 
 namespace Tovrick.Tests.Frame;
 
-[Collection(FrameCollection.Name)]
 public sealed class CheatTests
 {
     [Fact]

@@ -12,7 +12,6 @@ using Tovrick.TestSupport.Paths;
 
 namespace Tovrick.Tests.Frame;
 
-[Collection(FrameCollection.Name)]
 public sealed class ConfigurationTests
 {
     [Fact]
@@ -108,9 +107,12 @@ public sealed class ConfigurationTests
             Assets.UseLoader(new EngineResourceLoader(engine));
             var contexts = new Contexts();
             var errors = new List<string>();
+
+            // The appender sees every logger of the process; the system below reads its asset on this thread.
+            int thread = Environment.CurrentManagedThreadId;
             void Listen(Logger logger, LogLevel level, string message)
             {
-                if (level == LogLevel.Error)
+                if (level == LogLevel.Error && Environment.CurrentManagedThreadId == thread)
                 {
                     errors.Add(message);
                 }

@@ -3,7 +3,6 @@ using Tovrick.TestSupport.Frame;
 
 namespace Tovrick.Tests.Frame;
 
-[Collection(FrameCollection.Name)]
 public sealed class EngineSeedTests
 {
     [Fact]

@@ -6,7 +6,6 @@ using Tovrick.TestSupport.Frame;
 
 namespace Tovrick.Tests.Frame;
 
-[Collection(FrameCollection.Name)]
 public sealed class FrameLoopTests
 {
     [Fact]

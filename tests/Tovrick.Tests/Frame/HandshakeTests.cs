@@ -7,7 +7,6 @@ using Tovrick.TestSupport.Frame;
 
 namespace Tovrick.Tests.Frame;
 
-[Collection(FrameCollection.Name)]
 public sealed class HandshakeTests
 {
     [Fact]

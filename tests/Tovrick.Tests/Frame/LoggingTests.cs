@@ -8,7 +8,6 @@ using Tovrick.TestSupport.Logging;
 
 namespace Tovrick.Tests.Frame;
 
-[Collection(FrameCollection.Name)]
 public sealed class LoggingTests
 {
     [Theory]

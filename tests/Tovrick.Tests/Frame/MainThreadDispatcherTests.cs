@@ -4,7 +4,6 @@ using Tovrick.TestSupport.Logging;
 
 namespace Tovrick.Tests.Frame;
 
-[Collection(FrameCollection.Name)]
 public sealed class MainThreadDispatcherTests
 {
     [Fact]

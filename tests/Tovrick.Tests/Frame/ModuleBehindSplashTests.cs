@@ -14,7 +14,6 @@ namespace Tovrick.Tests.Frame;
 /// The only module is built while the start-up still waits for an SDK: it is in at once, but its reports, its word
 /// that it is ready and the banner wait for the app's start, and come in that order once the last SDK answers.
 /// </summary>
-[Collection(FrameCollection.Name)]
 public sealed class ModuleBehindSplashTests
 {
     private const string Report = "[DEBUG] Tovrick.Frame.Services.Analytics.Trackers.DebugTracker: TrackButtonClicked Button: early_start Value: ";

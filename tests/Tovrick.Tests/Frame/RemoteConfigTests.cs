@@ -6,7 +6,6 @@ using Tovrick.TestSupport.Logging;
 
 namespace Tovrick.Tests.Frame;
 
-[Collection(FrameCollection.Name)]
 public sealed class RemoteConfigTests
 {
     private const string Asset = """

@@ -5,7 +5,6 @@ using Tovrick.TestSupport.Frame;
 
 namespace Tovrick.Tests.Frame;
 
-[Collection(FrameCollection.Name)]
 public sealed class SessionTests
 {
     [Fact]

@@ -13,7 +13,6 @@ using Tovrick.TestSupport.Frame;
 namespace Tovrick.Tests.Frame;
 
 /// <summary>A start that fails shows why in the window, ends the process with a failure code and writes over nothing.</summary>
-[Collection(FrameCollection.Name)]
 public sealed class StartupFailureTests
 {
     [Fact]
@@ -52,7 +51,7 @@ public sealed class StartupFailureTests
     {
         using var host = new FrameHost(new BrokenModule());
         WindowNotices notices = WindowNotices.For(host.Engine);
-        host.RunUntil(() => notices.MessageTitle is not null, "the failure was shown", maxFrames: 500);
+        host.RunUntil(() => notices.MessageTitle is not null, "the failure was shown");
         host.RunFrames(10);
 
         Assert.Equal("Starting the game \"Broken\" failed: the level list is empty\n\nThe log holds the details. Close the window to quit.", notices.MessageText);

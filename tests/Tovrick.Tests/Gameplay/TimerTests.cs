@@ -7,7 +7,6 @@ using Tovrick.Frame.Model.Ui;
 namespace Tovrick.Tests.Gameplay;
 
 /// <summary>The shot timer's run-down and the play-time save points.</summary>
-[Collection(Frame.FrameCollection.Name)]
 public sealed class TimerTests : IDisposable
 {
     private readonly Contexts _previous = Contexts.sharedInstance;

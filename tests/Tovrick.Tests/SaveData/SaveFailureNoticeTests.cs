@@ -2,14 +2,12 @@ using Tovrick.Engine.Storage;
 using Tovrick.Engine.Ui;
 using Tovrick.Frame.Foundation.UserData;
 using Tovrick.Frame.Model.Texts;
-using Tovrick.Tests.Frame;
 using Tovrick.TestSupport;
 using Tovrick.TestSupport.Frame;
 
 namespace Tovrick.Tests.SaveData;
 
 /// <summary>Saved progress that cannot be written is told to the player once per run of failed saves, in their language.</summary>
-[Collection(FrameCollection.Name)]
 public sealed class SaveFailureNoticeTests
 {
     [Fact]

@@ -1,13 +1,11 @@
 using Tovrick.Frame.Features.Skins;
 using Tovrick.Frame.Model;
 using Tovrick.Frame.Services.Analytics;
-using Tovrick.Tests.Frame;
 using Tovrick.TestSupport.Analytics;
 
 namespace Tovrick.Tests.Skins;
 
 /// <summary>Which unlocked skins are reported: those still owned and not unlocked while their saved state loaded.</summary>
-[Collection(FrameCollection.Name)]
 public sealed class SkinUnlockReportTests : IDisposable
 {
     private readonly TrackingService? _previous = TrackingService.Instance;

@@ -1,3 +1,4 @@
+using Tovrick.Engine.Ambience;
 using Tovrick.Frame.Foundation.AssetLoading;
 using Tovrick.Frame.Model.Logging;
 using Tovrick.Frame.Services.Analytics.Sdk.Adjust;
@@ -27,11 +28,15 @@ public sealed class OutsideSdks
         Firebase = firebase;
     }
 
+    private static readonly Ambient<OutsideSdks?> AmbientInstance = new();
+
     /// <summary>The SDKs of this run, set by the tracking start-up.</summary>
-    public static OutsideSdks? Instance { get; set; }
+    public static OutsideSdks? Instance { get => AmbientInstance.Value; set => AmbientInstance.Value = value; }
+
+    private static readonly Ambient<Func<Engine.Engine?, OutsideSdks>> AmbientCreate = new(FromAssets);
 
     /// <summary>Makes the SDKs of a run for the running engine (none in tools); by default from the asset "Sdk Config".</summary>
-    public static Func<Engine.Engine?, OutsideSdks> Create { get; set; } = FromAssets;
+    public static Func<Engine.Engine?, OutsideSdks> Create { get => AmbientCreate.Value; set => AmbientCreate.Value = value; }
 
     public OutsideSdkSettings Settings { get; }
 

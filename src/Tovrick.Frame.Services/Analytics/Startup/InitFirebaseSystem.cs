@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tovrick.Engine.Ambience;
 using Tovrick.Frame.Foundation.AssetLoading;
 using Tovrick.Frame.Foundation.Config;
 using Tovrick.Frame.Foundation.Frame;
@@ -24,10 +25,10 @@ public sealed class InitFirebaseSystem : SdkStartupSystem
     public const string UserIdFile = "analytics-user-id";
 
     private static readonly Logger SharedLog = Logger.GetLogger(typeof(InitFirebaseSystem));
-    private static InitFirebaseSystem? _current;
+    private static readonly Ambient<InitFirebaseSystem?> AmbientCurrent = new();
 
     public InitFirebaseSystem(Contexts contexts)
-        : base(contexts, SharedLog) => _current = this;
+        : base(contexts, SharedLog) => AmbientCurrent.Value = this;
 
     /// <summary>The Firebase app once its dependencies were found available; null before and after a failed check.</summary>
     public IFirebaseApp? App { get; private set; }
@@ -35,7 +36,7 @@ public sealed class InitFirebaseSystem : SdkStartupSystem
     protected override string SdkName => "Firebase";
 
     /// <summary>Fetches the remote configuration now (the developer cheat) with <paramref name="cacheExpiration"/>, and applies it.</summary>
-    public static void FetchConfigs(TimeSpan cacheExpiration, Action<bool>? callback) => _current?.Fetch(cacheExpiration, callback);
+    public static void FetchConfigs(TimeSpan cacheExpiration, Action<bool>? callback) => AmbientCurrent.Value?.Fetch(cacheExpiration, callback);
 
     /// <summary>Tells the configurations that take remote values to apply the current remote document.</summary>
     public void UpdateConfigs()

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Net;
+using Tovrick.Engine.Ambience;
 using Tovrick.Frame.Model.Logging;
 
 namespace Tovrick.Frame.Services.Gdpr.DataRequests;
@@ -18,11 +19,15 @@ public static class WebRequestHelper
         Timeout = System.Threading.Timeout.InfiniteTimeSpan,
     };
 
+    private static readonly Ambient<TimeSpan> AmbientTimeout = new(TimeSpan.FromSeconds(20));
+
     /// <summary>How long a request may take before it counts as failed.</summary>
-    public static TimeSpan Timeout { get; set; } = TimeSpan.FromSeconds(20);
+    public static TimeSpan Timeout { get => AmbientTimeout.Value; set => AmbientTimeout.Value = value; }
+
+    private static readonly Ambient<Func<IEnumerator, object?>> AmbientStartRoutine = new(routine => Engine.Engine.Current?.Routines.Start(routine));
 
     /// <summary>Runs the request routines; the engine's routine runner unless a test gives its own.</summary>
-    public static Func<IEnumerator, object?> StartRoutine { get; set; } = routine => Engine.Engine.Current?.Routines.Start(routine);
+    public static Func<IEnumerator, object?> StartRoutine { get => AmbientStartRoutine.Value; set => AmbientStartRoutine.Value = value; }
 
     /// <summary>Posts <paramref name="form"/> to <paramref name="url"/> and calls <paramref name="completion"/> once with the outcome, on the main thread.</summary>
     public static void SendPostRequest(string url, IReadOnlyList<KeyValuePair<string, string>> form, Action<bool>? completion)

@@ -26,7 +26,11 @@ public static class BallLookCache
             return;
         }
 
-        new Thread(PrepareAll) { IsBackground = true, Name = "Ball looks", Priority = ThreadPriority.BelowNormal }.Start();
+        // The process's one worker carries no context of the run that happened to start it.
+        using (ExecutionContext.SuppressFlow())
+        {
+            new Thread(PrepareAll) { IsBackground = true, Name = "Ball looks", Priority = ThreadPriority.BelowNormal }.Start();
+        }
     }
 
     /// <summary>The look's icon as a canvas sprite; its texture is made on the calling (the game's) thread.</summary>

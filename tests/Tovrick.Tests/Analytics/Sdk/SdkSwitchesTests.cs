@@ -104,15 +104,16 @@ public sealed class SdkSwitchesTests
 
     [Theory]
     [MemberData(nameof(Answers), DisableDiscoveryEnumeration = true)]
-    public async Task The_asynchronous_answers_come_on_a_worker_thread(string what, Func<Task> start)
+    public void The_asynchronous_answers_come_on_a_worker_thread(string what, Func<Task> start)
     {
         int caller = Environment.CurrentManagedThreadId;
         int? answeredOn = null;
 
         // Run where the answer completes: on the caller's thread had it come at once, else on the thread that answered.
-        await start().ContinueWith(_ => answeredOn = Environment.CurrentManagedThreadId, CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default)
-            .WaitAsync(TimeSpan.FromSeconds(10));
+        // The caller waits on its own thread, so the pool cannot hand that thread to the answer meanwhile.
+        _ = start().ContinueWith(_ => answeredOn = Environment.CurrentManagedThreadId, CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
 
+        Assert.True(SpinWait.SpinUntil(() => answeredOn is not null, TimeSpan.FromSeconds(10)), what);
         Assert.True(answeredOn != caller, what);
     }
 

@@ -8,7 +8,6 @@ using Tovrick.Tests.Frame;
 namespace Tovrick.Tests.Analytics.Startup;
 
 /// <summary>Once all services are initialised: the attribution session parameters, the device id's polling and where it goes, and the first session.</summary>
-[Collection(FrameCollection.Name)]
 public sealed class AfterHandshakeTests
 {
     [Theory]

@@ -17,7 +17,6 @@ using Tovrick.TestSupport.Paths;
 namespace Tovrick.Tests.Analytics.Startup;
 
 /// <summary>What each outside SDK is told at a start over stored advertising and analytics answers, in and out of a CCPA country.</summary>
-[Collection(FrameCollection.Name)]
 public sealed class ConsentToSdksTests
 {
     private const int OptIn = 1;

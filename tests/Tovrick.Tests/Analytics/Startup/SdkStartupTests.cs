@@ -2,13 +2,11 @@ using Tovrick.Frame.Model;
 using Tovrick.Frame.Services.Analytics;
 using Tovrick.Frame.Services.Analytics.Sdk;
 using Tovrick.Frame.Services.Analytics.Sdk.Firebase;
-using Tovrick.Tests.Frame;
 using Tovrick.TestSupport;
 
 namespace Tovrick.Tests.Analytics.Startup;
 
 /// <summary>The SDKs start after consent with their log lines, every way a start can end releases the handshake, and only the last release sets it.</summary>
-[Collection(FrameCollection.Name)]
 public sealed class SdkStartupTests
 {
     private const string Analytics = "Tovrick.Frame.Services.Analytics.Startup.";
@@ -16,7 +14,8 @@ public sealed class SdkStartupTests
     [Fact]
     public void The_sdks_start_once_consent_is_settled_and_all_services_count_as_initialised_in_the_frame_the_last_one_answers()
     {
-        using var startup = new SdkStartupFixture(Settings(s => (s.FacebookInitSeconds, s.StartTimeoutSeconds) = (0.3f, 10f)));
+        // The social SDK answers a second after the others, so a busy machine still sees them answer in turn.
+        using var startup = new SdkStartupFixture(Settings(s => (s.FacebookInitSeconds, s.StartTimeoutSeconds) = (1f, 10f)));
         startup.Frame(3);
         Assert.Equal(4, Pending(startup));
         Assert.DoesNotContain(startup.Log, l => l.Contains("Initialize", StringComparison.Ordinal));
@@ -59,12 +58,12 @@ public sealed class SdkStartupTests
         },
         {
             "the remote configuration's fetch never finishes",
-            s => s.RemoteConfigFetch = RemoteConfigFetchOutcome.NeverFinish,
+            s => (s.RemoteConfigFetch, s.StartTimeoutSeconds) = (RemoteConfigFetchOutcome.NeverFinish, 1f),
             "[WARN]  " + Analytics + "InitFirebaseSystem: Firebase did not answer within 1 s and counts as failed"
         },
         {
             "the social SDK never answers",
-            s => s.FacebookAnswers = false,
+            s => (s.FacebookAnswers, s.StartTimeoutSeconds) = (false, 1f),
             "[WARN]  " + Analytics + "InitFacebookSystem: The social SDK did not answer within 1 s and counts as failed"
         },
     };
@@ -106,10 +105,13 @@ public sealed class SdkStartupTests
         Assert.Equal(999, startup.Contexts.config.app.AdFreeSeconds);
     }
 
-    /// <summary>Settings whose answers come at once, with a start time-out of a second, changed by <paramref name="change"/>.</summary>
+    /// <summary>
+    /// Settings whose answers come at once, changed by <paramref name="change"/>; the start time-out is long enough for
+    /// a busy machine's worker threads unless a test shortens it to see it pass.
+    /// </summary>
     private static OutsideSdkSettings Settings(Action<OutsideSdkSettings> change)
     {
-        OutsideSdkSettings settings = new OutsideSdkSettings { StartTimeoutSeconds = 1f }.Instant();
+        OutsideSdkSettings settings = new OutsideSdkSettings { StartTimeoutSeconds = 10f }.Instant();
         change(settings);
         return settings;
     }

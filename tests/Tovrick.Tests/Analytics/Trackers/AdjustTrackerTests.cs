@@ -4,13 +4,11 @@ using Tovrick.Frame.Model.Gameplay;
 using Tovrick.Frame.Services.Analytics.Sdk;
 using Tovrick.Frame.Services.Analytics.Sdk.Adjust;
 using Tovrick.Frame.Services.Analytics.Trackers;
-using Tovrick.Tests.Frame;
 using AppContext = Tovrick.Frame.Model.AppContext;
 
 namespace Tovrick.Tests.Analytics.Trackers;
 
 /// <summary>What the attribution service receives: events under the configured tokens with their callback parameters in order.</summary>
-[Collection(FrameCollection.Name)]
 public sealed class AdjustTrackerTests
 {
     private const string Tokens = """

@@ -2,13 +2,11 @@ using Tovrick.Frame.Model.Config;
 using Tovrick.Frame.Model.Gameplay;
 using Tovrick.Frame.Services.Analytics.Sdk.EngineAnalytics;
 using Tovrick.Frame.Services.Analytics.Trackers;
-using Tovrick.Tests.Frame;
 using Tovrick.TestSupport.Analytics;
 
 namespace Tovrick.Tests.Analytics.Trackers;
 
 /// <summary>What the engine's analytics receive: standard level events and custom events with integers, booleans and texts.</summary>
-[Collection(FrameCollection.Name)]
 public sealed class EngineTrackerTests
 {
     public static TheoryData<string, Action<EngineTracker>, string[]> Reports => new()

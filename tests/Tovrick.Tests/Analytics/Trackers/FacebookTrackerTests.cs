@@ -3,13 +3,11 @@ using Tovrick.Frame.Services.Analytics;
 using Tovrick.Frame.Services.Analytics.Sdk;
 using Tovrick.Frame.Services.Analytics.Sdk.Facebook;
 using Tovrick.Frame.Services.Analytics.Trackers;
-using Tovrick.Tests.Frame;
 using Tovrick.TestSupport.Analytics;
 
 namespace Tovrick.Tests.Analytics.Trackers;
 
 /// <summary>What the social SDK's app events receive for each report: the event, its value to sum and its parameters in order with their kinds.</summary>
-[Collection(FrameCollection.Name)]
 public sealed class FacebookTrackerTests
 {
     private static readonly LevelMetaData Attempt = new() { Fails = 2, Duration = 1234.5f, Retries = 3, Skipped = false, Hint = true };

@@ -6,7 +6,6 @@ using Tovrick.Frame.Model.Skins;
 using Tovrick.Frame.Services.Analytics;
 using Tovrick.Frame.Services.Analytics.Sdk.Firebase;
 using Tovrick.Frame.Services.Analytics.Trackers;
-using Tovrick.Tests.Frame;
 using Tovrick.TestSupport;
 using Tovrick.TestSupport.Analytics;
 using Tovrick.TestSupport.Logging;
@@ -14,7 +13,6 @@ using Tovrick.TestSupport.Logging;
 namespace Tovrick.Tests.Analytics.Trackers;
 
 /// <summary>What Firebase analytics receives for each report: the event, its parameters in order with their kinds, and the user properties.</summary>
-[Collection(FrameCollection.Name)]
 public sealed class FirebaseTrackerTests
 {
     private static readonly DateTime LevelStart = new(2026, 3, 1, 11, 58, 30, DateTimeKind.Utc);

@@ -1,7 +1,6 @@
 using System.Text.Json;
 using Tovrick.Engine.Audio;
 using Tovrick.Frame.Foundation.AssetLoading;
-using Tovrick.Tests.Frame;
 using Tovrick.TestSupport.Logging;
 using Tovrick.TestSupport.Paths;
 using HeadlessEngine = Tovrick.Engine.Engine;
@@ -9,7 +8,6 @@ using HeadlessEngine = Tovrick.Engine.Engine;
 namespace Tovrick.Tests.App.Sounds;
 
 /// <summary>Sounds load as resources by "Sounds/&lt;name&gt;", and every sound the configuration names ships.</summary>
-[Collection(FrameCollection.Name)]
 public sealed class SoundLoadingTests
 {
     [Fact]

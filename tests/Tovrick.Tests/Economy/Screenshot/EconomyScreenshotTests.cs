@@ -5,7 +5,6 @@ using Xunit.Abstractions;
 namespace Tovrick.Tests.Economy.Screenshot;
 
 /// <summary>Has <see cref="EconomyScreenshotRunner"/> draw the economy's views in a child process; needs an X display, skipped without one.</summary>
-[Collection(Ui.Views.ViewsCollection.Name)]
 public sealed class EconomyScreenshotTests(ITestOutputHelper output)
 {
     [SkippableFact]

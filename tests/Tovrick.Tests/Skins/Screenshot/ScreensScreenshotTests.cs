@@ -5,7 +5,6 @@ using Xunit.Abstractions;
 namespace Tovrick.Tests.Skins.Screenshot;
 
 /// <summary>Has <see cref="ScreensScreenshotRunner"/> draw the skin screen and popups in a child process; needs an X display, skipped without one.</summary>
-[Collection(Ui.Views.ViewsCollection.Name)]
 public sealed class ScreensScreenshotTests(ITestOutputHelper output)
 {
     [SkippableFact]

@@ -6,7 +6,6 @@ using Tovrick.TestSupport.Frame;
 
 namespace Tovrick.Tests.Ui.Kit;
 
-[Collection(KitCollection.Name)]
 public sealed class BackgroundTests : IDisposable
 {
     private readonly KitFixture _kit = new();

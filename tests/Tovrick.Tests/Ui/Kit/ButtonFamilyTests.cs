@@ -4,7 +4,6 @@ using Tovrick.Frame.UiKit.Widgets;
 namespace Tovrick.Tests.Ui.Kit;
 
 /// <summary>The four buttons share one press cycle; they differ only in their looks and in the click's second sound.</summary>
-[Collection(KitCollection.Name)]
 public sealed class ButtonFamilyTests : IDisposable
 {
     private readonly KitFixture _kit = new();

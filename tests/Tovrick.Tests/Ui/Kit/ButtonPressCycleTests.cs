@@ -7,7 +7,6 @@ using Tovrick.TestSupport.Frame;
 
 namespace Tovrick.Tests.Ui.Kit;
 
-[Collection(KitCollection.Name)]
 public sealed class ButtonPressCycleTests : IDisposable
 {
     private static readonly Color Authored = new(1f, 0f, 1f);

@@ -4,7 +4,6 @@ using Tovrick.Frame.Services.Haptics;
 
 namespace Tovrick.Tests.Ui.Kit;
 
-[Collection(KitCollection.Name)]
 public sealed class HapticFeedbackTests : IDisposable
 {
     private readonly KitFixture _kit = new();

@@ -10,13 +10,6 @@ using Tovrick.TestSupport.Hosting;
 
 namespace Tovrick.Tests.Ui.Kit;
 
-/// <summary>Widget tests touch the shared contexts; they run one at a time.</summary>
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class KitCollection
-{
-    public const string Name = "UI kit (shared contexts)";
-}
-
 /// <summary>
 /// A headless engine with a canvas, fresh shared contexts holding a test theme whose every value is distinct,
 /// an app audio source, and the event and clean-up features to run frames with.

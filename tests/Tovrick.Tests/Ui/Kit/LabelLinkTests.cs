@@ -5,7 +5,6 @@ using Tovrick.Frame.UiKit.Widgets;
 
 namespace Tovrick.Tests.Ui.Kit;
 
-[Collection(KitCollection.Name)]
 public sealed class LabelLinkTests : IDisposable
 {
     private readonly KitFixture _kit = new();

@@ -7,7 +7,6 @@ using Tovrick.TestSupport.Frame;
 
 namespace Tovrick.Tests.Ui.Kit;
 
-[Collection(KitCollection.Name)]
 public sealed class LabelTests : IDisposable
 {
     private static readonly UiFont StyleFont = new Named("style");

@@ -6,7 +6,6 @@ using Tovrick.TestSupport.Frame;
 
 namespace Tovrick.Tests.Ui.Kit;
 
-[Collection(KitCollection.Name)]
 public sealed class SwitchTests : IDisposable
 {
     private static readonly Vector2 On = new(30f, 0f);

@@ -5,7 +5,6 @@ using Tovrick.TestSupport.Frame;
 
 namespace Tovrick.Tests.Ui.Kit;
 
-[Collection(KitCollection.Name)]
 public sealed class ThemeSelectionTests : IDisposable
 {
     private readonly KitFixture _kit = new();

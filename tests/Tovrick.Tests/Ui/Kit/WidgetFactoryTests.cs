@@ -4,7 +4,6 @@ using Tovrick.Frame.UiKit.Widgets;
 
 namespace Tovrick.Tests.Ui.Kit;
 
-[Collection(KitCollection.Name)]
 public sealed class WidgetFactoryTests : IDisposable
 {
     private readonly KitFixture _kit = new();

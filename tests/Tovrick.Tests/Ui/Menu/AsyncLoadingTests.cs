@@ -5,14 +5,12 @@ using Tovrick.Frame.Model.Config;
 using Tovrick.Frame.Services.Gdpr;
 using Tovrick.Frame.UiKit.Loading;
 using Tovrick.Frame.UiKit.Views;
-using Tovrick.Tests.Ui.Views;
 using Tovrick.TestSupport.Frame;
 using AppContext = Tovrick.Frame.Model.AppContext;
 
 namespace Tovrick.Tests.Ui.Menu;
 
 /// <summary>The loading overlay on a manual clock: how it comes in, when it can be cancelled, and that it holds the back key.</summary>
-[Collection(ViewsCollection.Name)]
 public sealed class AsyncLoadingTests : IDisposable
 {
     private const float Step = 0.05f;

@@ -4,13 +4,11 @@ using Tovrick.Engine.Ui;
 using Tovrick.Frame.Screens.MainMenu;
 using Tovrick.Frame.UiKit;
 using Tovrick.Frame.UiKit.Views;
-using Tovrick.Tests.Ui.Views;
 using Tovrick.TestSupport.Frame;
 
 namespace Tovrick.Tests.Ui.Menu;
 
 /// <summary>The main menu in windows from 1:2.4 to landscape: its title, Play and the round buttons apart and inside.</summary>
-[Collection(ViewsCollection.Name)]
 public sealed class MainMenuShapeTests
 {
     [Theory]

@@ -16,14 +16,12 @@ using Tovrick.Frame.UiKit;
 using Tovrick.Frame.UiKit.Texts;
 using Tovrick.Frame.UiKit.Views;
 using Tovrick.Frame.UiKit.Widgets;
-using Tovrick.Tests.Ui.Views;
 using Tovrick.TestSupport.Analytics;
 using Tovrick.TestSupport.Frame;
 
 namespace Tovrick.Tests.Ui.Menu;
 
 /// <summary>The app's main menu over the game: its first appearance, Play in both states and the consent reminder.</summary>
-[Collection(ViewsCollection.Name)]
 public sealed class MainMenuTests : IDisposable
 {
     private readonly ViewsFixture _ui = new(engine =>

@@ -1,14 +1,12 @@
 using Tovrick.Frame.Screens.MainMenu;
 using Tovrick.Frame.Screens.Settings;
 using Tovrick.Frame.UiKit.Views;
-using Tovrick.Tests.Frame;
 using Tovrick.TestSupport.Frame;
 using Tovrick.TestSupport.Paths;
 
 namespace Tovrick.Tests.Ui.Menu;
 
 /// <summary>Sound and vibration changed on the settings screen are there again at the next start.</summary>
-[Collection(FrameCollection.Name)]
 public sealed class SettingsRestartTests
 {
     [Fact]

@@ -7,14 +7,12 @@ using Tovrick.Frame.Services.Analytics;
 using Tovrick.Frame.Services.Gdpr;
 using Tovrick.Frame.UiKit.Views;
 using Tovrick.Frame.UiKit.Widgets;
-using Tovrick.Tests.Ui.Views;
 using Tovrick.TestSupport.Analytics;
 using Tovrick.TestSupport.Frame;
 
 namespace Tovrick.Tests.Ui.Menu;
 
 /// <summary>The settings screen: its rows change the saved flags, report and ask for haptics; its switches follow the flags.</summary>
-[Collection(ViewsCollection.Name)]
 public sealed class SettingsScreenTests : IDisposable
 {
     private readonly ViewsFixture _ui = new(engine =>

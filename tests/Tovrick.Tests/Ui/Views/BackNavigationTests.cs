@@ -5,7 +5,6 @@ using Tovrick.TestSupport.Frame;
 
 namespace Tovrick.Tests.Ui.Views;
 
-[Collection(ViewsCollection.Name)]
 public sealed class BackNavigationTests : IDisposable
 {
     private readonly ViewsFixture _ui = new(TestTemplates.Register);

@@ -5,7 +5,6 @@ using Tovrick.TestSupport.Frame;
 
 namespace Tovrick.Tests.Ui.Views;
 
-[Collection(FrameCollection.Name)]
 public sealed class FrameIntegrationTests
 {
     [Fact]

@@ -84,7 +84,6 @@ public sealed class LocalizationTests
     }
 }
 
-[Collection(ViewsCollection.Name)]
 public sealed class LocalizationSystemTests : IDisposable
 {
     private readonly ViewsFixture _ui = new();

@@ -6,7 +6,6 @@ using Tovrick.TestSupport.Frame;
 
 namespace Tovrick.Tests.Ui.Views;
 
-[Collection(ViewsCollection.Name)]
 public sealed class ModalNavigationTests : IDisposable
 {
     private readonly ViewsFixture _ui = new(TestTemplates.Register);

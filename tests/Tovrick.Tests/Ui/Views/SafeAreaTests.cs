@@ -36,7 +36,7 @@ public sealed class SafeAreaTests
     }
 }
 
-[Collection(ViewsCollection.Name)]
+[Collection(ProcessEnvironmentCollection.Name)]
 public sealed class SafeAreaSystemTests
 {
     [Theory]

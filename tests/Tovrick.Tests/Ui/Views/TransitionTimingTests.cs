@@ -7,7 +7,6 @@ using Tovrick.TestSupport.Frame;
 
 namespace Tovrick.Tests.Ui.Views;
 
-[Collection(ViewsCollection.Name)]
 public sealed class TransitionTimingTests : IDisposable
 {
     private const float Step = 0.05f;

@@ -8,7 +8,6 @@ using Tovrick.TestSupport.Frame;
 
 namespace Tovrick.Tests.Ui.Views;
 
-[Collection(ViewsCollection.Name)]
 public sealed class ViewCreationTests : IDisposable
 {
     private readonly ViewsFixture _ui = new(TestTemplates.Register);

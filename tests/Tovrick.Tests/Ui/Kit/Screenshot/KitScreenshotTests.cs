@@ -8,7 +8,6 @@ namespace Tovrick.Tests.Ui.Kit.Screenshot;
 /// Has <see cref="KitScreenshotRunner"/> draw the sample panel in a child process and checks that it did.
 /// Needs an X display (the session's or a private Xvfb); skipped without either.
 /// </summary>
-[Collection(KitCollection.Name)]
 public sealed class KitScreenshotTests(ITestOutputHelper output)
 {
     [SkippableFact]

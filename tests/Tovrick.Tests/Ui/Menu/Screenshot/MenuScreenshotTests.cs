@@ -8,7 +8,6 @@ namespace Tovrick.Tests.Ui.Menu.Screenshot;
 /// Has <see cref="MenuScreenshotRunner"/> draw the main menu with a working promotion tile, and the consent popup,
 /// in a child process. Needs an X display (the session's or a private Xvfb); skipped without either.
 /// </summary>
-[Collection(Views.ViewsCollection.Name)]
 public sealed class MenuScreenshotTests(ITestOutputHelper output)
 {
     [SkippableFact]

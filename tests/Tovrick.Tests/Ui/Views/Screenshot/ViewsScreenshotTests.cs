@@ -8,7 +8,6 @@ namespace Tovrick.Tests.Ui.Views.Screenshot;
 /// Has <see cref="ViewsScreenshotRunner"/> draw a popup opening over a screen in a child process and checks that it
 /// did. Needs an X display (the session's or a private Xvfb); skipped without either.
 /// </summary>
-[Collection(ViewsCollection.Name)]
 public sealed class ViewsScreenshotTests(ITestOutputHelper output)
 {
     [SkippableFact]
