@@ -91,12 +91,22 @@ public sealed class ProcessLifeTests : IDisposable
         using DesktopProcess game = DesktopProcess.StartGame(screen.Display, _data);
 
         Assert.True(game.WaitFor("Notice shown: Your progress could not be saved", StartTime), "No notice was shown.\n" + game.Output);
-        Thread.Sleep(1500);
-        byte[] pixels = screen.Screenshot("smoke-save-failed-notice.png");
         string shot = WindowScreen.SavePath("smoke-save-failed-notice.png");
 
-        // The notice: a dark panel low in the window with light words on it.
+        // The notice: a dark panel low in the window with light words on it. The first save fails behind the splash,
+        // while the first level is built, so on a busy machine the next frames can be a while coming.
         var panel = new Region(40, 740, 500, 825);
+        byte[] pixels = [];
+        for (int look = 0; look < 10; look++)
+        {
+            Thread.Sleep(500);
+            pixels = screen.Screenshot("smoke-save-failed-notice.png");
+            if (panel.Share(pixels, (r, g, b) => r + g + b < 150) > 0.5)
+            {
+                break;
+            }
+        }
+
         Assert.True(panel.Share(pixels, (r, g, b) => r + g + b < 150) > 0.5, $"No dark notice panel at the bottom (screenshot: {shot}).");
         Assert.True(panel.Share(pixels, (r, g, b) => r + g + b > 600) > 0.01, $"The notice panel holds no words (screenshot: {shot}).");
 
