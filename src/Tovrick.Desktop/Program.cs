@@ -26,6 +26,9 @@ if (dataFolder is null)
     return ExitCodes.AlreadyRunning;
 }
 
+// The configuration read at start-up (the app's, then the module's) has its JSON contracts built meanwhile, from now on.
+Tovrick.Frame.Foundation.AssetLoading.DataAssetReader.PrepareInBackground(StartupDataAssets.Types);
+
 // Every line goes to the log file beside the saved progress; the terminal gets info and above.
 using LogFile? logFile = LogFile.Open(dataFolderPath);
 EngineLog.StandardErrorThreshold = LogSeverity.Info;

@@ -11,6 +11,7 @@ public static class RaylibUi
     /// </summary>
     public static UiSystem Install(Engine engine)
     {
+        RaylibUiFont.PrepareDefault();
         UiFonts.LoadDefaultOnFirstUse(RaylibUiFont.LoadDefault);
         UiFonts.Loader = RaylibUiFont.Load;
         UiTextures.Factory = new RaylibUiTextureFactory();

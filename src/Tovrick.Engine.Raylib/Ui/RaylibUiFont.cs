@@ -35,6 +35,11 @@ public sealed class RaylibUiFont : UiFont
     /// </summary>
     public static RaylibUiFont LoadDefault()
     {
+        if (PreparedFontAtlas.TakeDefault() is { } prepared)
+        {
+            return FromPrepared(prepared);
+        }
+
         var path = FontFinder.Find();
         if (path is not null && Load(path) is { } found)
         {
@@ -68,6 +73,21 @@ public sealed class RaylibUiFont : UiFont
         font.Texture = texture;
         Log.Info($"UI font: {path} ({font.GlyphCount} glyphs at {font.BaseSize} px).");
         return new RaylibUiFont(font, Path.GetFileNameWithoutExtension(path));
+    }
+
+    /// <summary>Starts making the default font's atlas on a background thread; <see cref="LoadDefault"/> then only uploads it.</summary>
+    public static void PrepareDefault() => PreparedFontAtlas.StartDefault();
+
+    private static RaylibUiFont FromPrepared(PreparedFontAtlas prepared)
+    {
+        Raylib_cs.Image atlas = prepared.Atlas;
+        Texture2D texture = Raylib_cs.Raylib.LoadTextureFromImage(atlas);
+        Raylib_cs.Raylib.UnloadImage(atlas);
+        Raylib_cs.Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        Font font = prepared.Font;
+        font.Texture = texture;
+        Log.Info($"UI font: {prepared.Path} ({font.GlyphCount} glyphs at {font.BaseSize} px).");
+        return new RaylibUiFont(font, Path.GetFileNameWithoutExtension(prepared.Path));
     }
 
     private unsafe void ReadAdvances()

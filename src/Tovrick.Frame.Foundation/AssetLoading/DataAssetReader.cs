@@ -32,6 +32,66 @@ public static class DataAssetReader
         AllowTrailingCommas = true,
     };
 
+    /// <summary>
+    /// Builds, on a background thread, the JSON contracts of <paramref name="types"/> and of the types of their fields,
+    /// in that order: the first read of a type otherwise spends tens of milliseconds on reflection, which at start-up
+    /// holds back the frames before the first level. Reads made meanwhile are unaffected (the contracts are shared).
+    /// </summary>
+    public static Thread PrepareInBackground(IReadOnlyList<Type> types)
+    {
+        var thread = new Thread(() => Prepare(types)) { IsBackground = true, Name = "Data asset contracts" };
+        using (ExecutionContext.SuppressFlow())
+        {
+            thread.Start();
+        }
+
+        return thread;
+    }
+
+    /// <summary>Builds the JSON contracts of <paramref name="types"/> and of their fields' types now.</summary>
+    public static void Prepare(IReadOnlyList<Type> types)
+    {
+        var seen = new HashSet<Type>();
+        foreach (Type type in types)
+        {
+            Prepare(type, seen);
+        }
+    }
+
+    private static void Prepare(Type type, HashSet<Type> seen)
+    {
+        if (!seen.Add(type))
+        {
+            return;
+        }
+
+        JsonTypeInfo info;
+        try
+        {
+            info = Options.GetTypeInfo(type);
+        }
+        catch (Exception e) when (e is NotSupportedException or InvalidOperationException or ArgumentException)
+        {
+            // A type that cannot be read is reported by the read that needs it.
+            return;
+        }
+
+        if (info.KeyType is { } key)
+        {
+            Prepare(key, seen);
+        }
+
+        if (info.ElementType is { } element)
+        {
+            Prepare(element, seen);
+        }
+
+        foreach (JsonPropertyInfo property in info.Properties)
+        {
+            Prepare(property.PropertyType, seen);
+        }
+    }
+
     public static T? Read<T>(string name, string json)
         where T : SearchableDataAsset => Read(typeof(T), name, json) as T;
 

@@ -28,9 +28,15 @@ internal static class UiScreenshotRunner
         var backend = new HeadlessBackend();
         using var engine = new Tovrick.Engine.Engine(backend, TestOptions.Create());
         RaylibUi.Install(engine);
-        if (UiFonts.Default is not RaylibUiFont)
+        if (UiFonts.Default is not RaylibUiFont font)
         {
             Console.WriteLine("no TrueType font was loaded");
+            return ScreenshotChild.ChecksFailed;
+        }
+
+        if (CheckPreparedFont(font) is { } fontProblem)
+        {
+            Console.WriteLine(fontProblem);
             return ScreenshotChild.ChecksFailed;
         }
 
@@ -57,6 +63,49 @@ internal static class UiScreenshotRunner
         }
 
         return 0;
+    }
+
+    /// <summary>The default font, made behind the window's back, matches the same file loaded on the window's thread.</summary>
+    private static unsafe string? CheckPreparedFont(RaylibUiFont prepared)
+    {
+        string? path = FontFinder.Find();
+        if (path is null || RaylibUiFont.Load(path) is not { } direct)
+        {
+            return "the default font's file could not be loaded again";
+        }
+
+        Raylib_cs.Font a = prepared.Font, b = direct.Font;
+        if (a.GlyphCount != b.GlyphCount || a.BaseSize != b.BaseSize || a.GlyphPadding != b.GlyphPadding)
+        {
+            return $"prepared font: {a.GlyphCount} glyphs at {a.BaseSize} px, padding {a.GlyphPadding}; loaded: {b.GlyphCount} at {b.BaseSize} px, padding {b.GlyphPadding}";
+        }
+
+        for (int i = 0; i < a.GlyphCount; i++)
+        {
+            if (!a.Recs[i].Equals(b.Recs[i]) || a.Glyphs[i].Value != b.Glyphs[i].Value || a.Glyphs[i].AdvanceX != b.Glyphs[i].AdvanceX
+                || a.Glyphs[i].OffsetX != b.Glyphs[i].OffsetX || a.Glyphs[i].OffsetY != b.Glyphs[i].OffsetY)
+            {
+                return $"glyph {i} (U+{b.Glyphs[i].Value:X4}) differs between the prepared and the loaded font";
+            }
+        }
+
+        if (a.Texture.Width != b.Texture.Width || a.Texture.Height != b.Texture.Height || a.Texture.Mipmaps != b.Texture.Mipmaps || a.Texture.Format != b.Texture.Format)
+        {
+            return $"prepared atlas {a.Texture.Width}x{a.Texture.Height} ({a.Texture.Mipmaps} levels, {a.Texture.Format}); loaded {b.Texture.Width}x{b.Texture.Height} ({b.Texture.Mipmaps} levels, {b.Texture.Format})";
+        }
+
+        Raylib_cs.Image pa = Raylib_cs.Raylib.LoadImageFromTexture(a.Texture), pb = Raylib_cs.Raylib.LoadImageFromTexture(b.Texture);
+        try
+        {
+            int bytes = Raylib_cs.Raylib.GetPixelDataSize(pa.Width, pa.Height, pa.Format);
+            return new ReadOnlySpan<byte>(pa.Data, bytes).SequenceEqual(new ReadOnlySpan<byte>(pb.Data, bytes)) ? null : "the prepared atlas's pixels differ from the loaded one's";
+        }
+        finally
+        {
+            Raylib_cs.Raylib.UnloadImage(pa);
+            Raylib_cs.Raylib.UnloadImage(pb);
+            Raylib_cs.Raylib.UnloadFont(b);
+        }
     }
 
     /// <summary>The button's colour where the button is, ink inside the title's box, the background in the corner.</summary>

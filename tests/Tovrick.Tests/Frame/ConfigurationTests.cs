@@ -26,6 +26,29 @@ public sealed class ConfigurationTests
         Assert.DoesNotContain(host.Log, l => service.MaxSdkKey.Length > 8 && l.Contains(service.MaxSdkKey, StringComparison.Ordinal));
     }
 
+    /// <summary>The start builds the JSON contracts on a thread of their own while the assets are being read with them.</summary>
+    [Fact]
+    public void Contracts_built_in_the_background_meanwhile_leave_every_read_as_it_is()
+    {
+        using var log = new LogCapture();
+        (string Asset, Type Type)[] assets =
+        [
+            ("App Config", typeof(ScriptableAppConfig)),
+            ("Service Config", typeof(ScriptableServiceConfig)),
+            ("Sdk Config", typeof(Tovrick.Frame.Services.Analytics.Sdk.OutsideSdkSettings)),
+            ("Ad Network Config", typeof(Tovrick.Frame.Services.Ads.Mediation.AdNetworkSettings)),
+        ];
+        string[] texts = [.. assets.Select(a => File.ReadAllText(Path.Combine(RepositoryPaths.Assets, a.Asset + ".json")))];
+
+        Thread contracts = DataAssetReader.PrepareInBackground([.. assets.Select(a => a.Type)]);
+        string[] meanwhile = [.. assets.Select((a, i) => System.Text.Json.JsonSerializer.Serialize(DataAssetReader.Read(a.Type, a.Asset, texts[i]), a.Type))];
+        Assert.True(contracts.Join(TimeSpan.FromSeconds(30)));
+        string[] after = [.. assets.Select((a, i) => System.Text.Json.JsonSerializer.Serialize(DataAssetReader.Read(a.Type, a.Asset, texts[i]), a.Type))];
+
+        Assert.Equal(after, meanwhile);
+        Assert.Empty(log.Errors);
+    }
+
     [Fact]
     [ExpectsLoggedError("The asset \"App Config\", field")]
     public void Values_that_cannot_work_are_replaced_by_safe_ones_with_an_error_naming_asset_and_field()
