@@ -86,6 +86,16 @@ public sealed class Sequence : Tween
         return this;
     }
 
+    internal override void Rewind()
+    {
+        base.Rewind();
+        _previousTime = -1f;
+        for (int i = 0; i < _items.Count; i++)
+        {
+            _items[i].Tween.Rewind();
+        }
+    }
+
     protected override void BeginLoop(int loop)
     {
         // A restarted loop fires its callbacks again from the start; a yoyo loop turns round where it stands.

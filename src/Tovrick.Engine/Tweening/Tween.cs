@@ -68,6 +68,9 @@ public abstract class Tween
 
     internal bool IsNested { get; set; }
 
+    /// <summary>Counts the tween's registrations with the manager: only the entry of the latest run is live.</summary>
+    internal int Run { get; set; }
+
     internal float DelayLeft { get; private set; }
 
     // The callbacks, set through TweenSettings.
@@ -100,6 +103,16 @@ public abstract class Tween
     {
         _customEase = ease;
         _curve = null;
+    }
+
+    internal void SetDurationCore(float seconds)
+    {
+        if (IsNested)
+        {
+            throw new InvalidOperationException("A tween in a sequence keeps the length the sequence was built with.");
+        }
+
+        Duration = MathF.Max(0f, seconds);
     }
 
     internal void SetDelayCore(float seconds)
@@ -172,6 +185,18 @@ public abstract class Tween
         DelayLeft = Delay;
         IsPlaying = true;
         SetPosition(0f);
+    }
+
+    /// <summary>Back to the state of a new tween with the same settings: not started, not killed, playing, before its delay.</summary>
+    internal virtual void Rewind()
+    {
+        IsKilled = false;
+        IsComplete = false;
+        IsPlaying = true;
+        HasStarted = false;
+        Position = 0f;
+        _loop = 0;
+        DelayLeft = Delay;
     }
 
     /// <summary>Advances a top-level tween by one frame's time.</summary>

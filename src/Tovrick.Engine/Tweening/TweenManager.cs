@@ -4,18 +4,20 @@ namespace Tovrick.Engine.Tweening;
 
 /// <summary>
 /// Creates and runs the engine's tweens, sequences and delayed calls; updated once per frame after the behaviours'
-/// Update. Completed and killed tweens are dropped at the end of the pass.
+/// Update. Completed and killed tweens are dropped at the end of the pass. A tween its owner plays again and again
+/// (<see cref="Replay{T}"/>) is one object: the manager never hands a tween to anyone but the one who made it.
 /// </summary>
 public sealed class TweenManager
 {
-    private readonly List<Tween> _active = [];
+    // A replayed tween is listed again at the end, as a new one would be; its earlier entry is stale from then on.
+    private readonly List<Entry> _active = [];
 
     internal TweenManager(Engine engine) => Engine = engine;
 
     public Engine Engine { get; }
 
     /// <summary>Top-level tweens that are alive (playing or paused).</summary>
-    public int ActiveCount => _active.Count(t => !t.IsKilled);
+    public int ActiveCount => _active.Count(static e => e.IsLive);
 
     public ValueTween<float> To(Func<float> getter, Action<float> setter, float end, float duration) =>
         Add(new ValueTween<float>(getter, setter, end, duration, static (a, b, t) => a + ((b - a) * t)));
@@ -59,8 +61,28 @@ public sealed class TweenManager
     public T Add<T>(T tween)
         where T : Tween
     {
-        _active.Add(tween);
+        tween.Run++;
+        _active.Add(new Entry(tween, tween.Run));
         return tween;
+    }
+
+    /// <summary>
+    /// Plays <paramref name="tween"/> again from the start with the settings and callbacks it has, exactly as a new
+    /// tween made now would play, and without making one: a tween still playing is killed first (its OnKill runs). Its
+    /// start value is read again when it first plays; a sequence plays its tweens again with it. Only the one who made
+    /// the tween may replay it, so a reference kept elsewhere never reaches another animation.
+    /// </summary>
+    public T Replay<T>(T tween)
+        where T : Tween
+    {
+        if (tween.IsNested)
+        {
+            throw new InvalidOperationException("A tween in a sequence plays with it: replay the sequence.");
+        }
+
+        tween.Kill();
+        tween.Rewind();
+        return Add(tween);
     }
 
     /// <summary>Kills every tween whose target or id is <paramref name="targetOrId"/>; returns how many.</summary>
@@ -69,8 +91,8 @@ public sealed class TweenManager
         int killed = 0;
         for (int i = 0; i < _active.Count; i++)
         {
-            Tween t = _active[i];
-            if (!t.IsKilled && (Equals(t.Target, targetOrId) || Equals(t.Id, targetOrId)))
+            Tween t = _active[i].Tween;
+            if (_active[i].IsLive && (Equals(t.Target, targetOrId) || Equals(t.Id, targetOrId)))
             {
                 t.Kill(complete);
                 killed++;
@@ -84,7 +106,10 @@ public sealed class TweenManager
     {
         for (int i = 0; i < _active.Count; i++)
         {
-            _active[i].Kill(complete);
+            if (_active[i].IsLive)
+            {
+                _active[i].Tween.Kill(complete);
+            }
         }
     }
 
@@ -93,8 +118,8 @@ public sealed class TweenManager
     {
         for (int i = 0; i < _active.Count; i++)
         {
-            Tween t = _active[i];
-            if (!t.IsKilled && (Equals(t.Target, targetOrId) || Equals(t.Id, targetOrId)))
+            Tween t = _active[i].Tween;
+            if (_active[i].IsLive && (Equals(t.Target, targetOrId) || Equals(t.Id, targetOrId)))
             {
                 t.Complete();
             }
@@ -103,9 +128,10 @@ public sealed class TweenManager
 
     public bool IsTweening(object targetOrId)
     {
-        foreach (Tween t in _active)
+        foreach (Entry e in _active)
         {
-            if (!t.IsKilled && !t.IsComplete && (Equals(t.Target, targetOrId) || Equals(t.Id, targetOrId)))
+            Tween t = e.Tween;
+            if (e.IsLive && !t.IsComplete && (Equals(t.Target, targetOrId) || Equals(t.Id, targetOrId)))
             {
                 return true;
             }
@@ -115,7 +141,14 @@ public sealed class TweenManager
     }
 
     /// <summary>Takes a tween out of the top-level list: a sequence now drives it.</summary>
-    internal void Adopt(Tween tween) => _active.Remove(tween);
+    internal void Adopt(Tween tween)
+    {
+        int i = _active.FindIndex(e => e.Tween == tween && e.IsLive);
+        if (i >= 0)
+        {
+            _active.RemoveAt(i);
+        }
+    }
 
     internal void Update(float deltaTime, float unscaledDeltaTime)
     {
@@ -123,8 +156,8 @@ public sealed class TweenManager
         int count = _active.Count;
         for (int i = 0; i < count; i++)
         {
-            Tween t = _active[i];
-            if (t.IsKilled)
+            Tween t = _active[i].Tween;
+            if (!_active[i].IsLive)
             {
                 continue;
             }
@@ -142,6 +175,11 @@ public sealed class TweenManager
             }
         }
 
-        _active.RemoveAll(static t => t.IsKilled);
+        _active.RemoveAll(static e => !e.IsLive);
+    }
+
+    private readonly record struct Entry(Tween Tween, int Run)
+    {
+        public bool IsLive => Run == Tween.Run && !Tween.IsKilled;
     }
 }

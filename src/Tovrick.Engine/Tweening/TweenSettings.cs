@@ -27,6 +27,14 @@ public static class TweenSettings
         return tween;
     }
 
+    /// <summary>The length of one loop from the next frame on; not for a tween in a sequence.</summary>
+    public static T SetDuration<T>(this T tween, float seconds)
+        where T : Tween
+    {
+        tween.SetDurationCore(seconds);
+        return tween;
+    }
+
     /// <summary>Waits this long before playing.</summary>
     public static T SetDelay<T>(this T tween, float seconds)
         where T : Tween

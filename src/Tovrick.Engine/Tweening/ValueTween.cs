@@ -6,8 +6,8 @@ public sealed class ValueTween<T> : Tween
     private readonly Func<T> _getter;
     private readonly Action<T> _setter;
     private readonly Func<T, T, float, T> _lerp;
-    private readonly T? _from;
-    private readonly bool _hasFrom;
+    private T? _from;
+    private bool _hasFrom;
     private T _start = default!;
 
     internal ValueTween(Func<T> getter, Action<T> setter, T end, float duration, Func<T, T, float, T> lerp, bool hasFrom = false, T? from = default)
@@ -21,10 +21,25 @@ public sealed class ValueTween<T> : Tween
         _from = from;
     }
 
-    public T End { get; }
+    public T End { get; private set; }
 
     /// <summary>The value the tween started from (read when it first played).</summary>
     public T Start => _start;
+
+    /// <summary>The end value from now on (of the current run and of later ones); for a tween played again with <see cref="TweenManager.Replay{T}"/>.</summary>
+    public ValueTween<T> SetEnd(T end)
+    {
+        End = end;
+        return this;
+    }
+
+    /// <summary>Starts the next run from <paramref name="from"/> instead of the value read when it first plays.</summary>
+    public ValueTween<T> SetFrom(T from)
+    {
+        _from = from;
+        _hasFrom = true;
+        return this;
+    }
 
     protected override void CaptureStart() => _start = _hasFrom ? _from! : _getter();
 

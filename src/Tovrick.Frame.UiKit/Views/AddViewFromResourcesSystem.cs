@@ -80,13 +80,7 @@ public sealed class AddViewFromResourcesSystem : ReactiveSystem<GameEntity>
     /// <summary>The most recently returned view of the template (a new one when none is free), moved under the parent and last among its siblings.</summary>
     private IView? GetViewFromObjectPool(string assetName, IView? parent)
     {
-        var poolEntity = _contexts.game.GetEntityWithObjectPool(assetName);
-        if (poolEntity is null)
-        {
-            poolEntity = _contexts.game.CreateEntity();
-            poolEntity.AddObjectPool(assetName, new ObjectPool<IView>(() => InstantiateView(assetName, parent)!));
-        }
-
+        var poolEntity = _contexts.game.GetEntityWithObjectPool(assetName) ?? CreatePool(assetName, parent);
         var view = poolEntity.objectPool.Value.Get();
         if (view is null)
         {
@@ -97,5 +91,13 @@ public sealed class AddViewFromResourcesSystem : ReactiveSystem<GameEntity>
         transform.SetParent(parent?.SceneObject.Transform);
         transform.SetAsLastSibling();
         return view;
+    }
+
+    // Apart from the lookup, so the factory's captured state is made only with a new pool, not at every view taken.
+    private GameEntity CreatePool(string assetName, IView? parent)
+    {
+        var poolEntity = _contexts.game.CreateEntity();
+        poolEntity.AddObjectPool(assetName, new ObjectPool<IView>(() => InstantiateView(assetName, parent)!));
+        return poolEntity;
     }
 }

@@ -11,13 +11,24 @@ public sealed class BallCountView : Behaviour
 {
     public Label BallCountText = null!;
 
+    // The punch of every change, made once and played again.
+    private Tween? _punch;
+
     /// <summary>The perfect flag is passed along by callers; what is shown depends on the count alone.</summary>
     public void SetBallCount(int count, bool isPerfectHit)
     {
         _ = isPerfectHit;
         Transform.LocalScale = Vector3.One;
         Engine.Tweens.Kill(Transform);
-        Transform.TweenPunchScale(new Vector3(0.1f), 0.2f, 10, 1f);
+        if (_punch is null)
+        {
+            _punch = Transform.TweenPunchScale(new Vector3(0.1f), 0.2f, 10, 1f);
+        }
+        else
+        {
+            Engine.Tweens.Replay(_punch);
+        }
+
         BallCountText.Text = CountText(Math.Max(count, 0));
     }
 

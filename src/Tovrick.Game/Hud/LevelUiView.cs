@@ -28,6 +28,12 @@ public sealed class LevelUiView : ModuleView, IAnyLevelProgressListener, IAnyCur
     private double _maxHp;
     private float _currentHp;
     private Sequence? _sequence;
+
+    // The drain's parts, made with the first drain and played again with new ends by the later ones.
+    private ValueTween<float>? _drain;
+    private ValueTween<float>? _countDown;
+    private ValueTween<Color>? _lighten;
+    private ValueTween<Color>? _darken;
     private string _maxHpText = string.Empty;
     private double _shownHp = double.NaN;
     private float _drainTo;
@@ -99,12 +105,22 @@ public sealed class LevelUiView : ModuleView, IAnyLevelProgressListener, IAnyCur
         Color light = Lerp(color, Color.White, 0.5f);
         MakeDelegates();
         _drainTo = progress;
-        _sequence = tweens.Sequence();
-        _sequence.Append(tweens.To(_fill!, _setFill!, 1f - progress, DrainSeconds));
-        _sequence.Join(tweens.Value(from, progress, DrainSeconds, _showHp!));
-        _sequence.Join(tweens.To(_barColor!, _setBarColor!, light, DrainSeconds));
-        _sequence.Append(tweens.To(_barColor!, _setBarColor!, color, FlashBackSeconds));
-        _sequence.AppendCallback(_drained!);
+        if (_sequence is null)
+        {
+            _sequence = tweens.Sequence();
+            _sequence.Append(_drain = tweens.To(_fill!, _setFill!, 1f - progress, DrainSeconds));
+            _sequence.Join(_countDown = tweens.Value(from, progress, DrainSeconds, _showHp!));
+            _sequence.Join(_lighten = tweens.To(_barColor!, _setBarColor!, light, DrainSeconds));
+            _sequence.Append(_darken = tweens.To(_barColor!, _setBarColor!, color, FlashBackSeconds));
+            _sequence.AppendCallback(_drained!);
+            return;
+        }
+
+        _drain!.SetEnd(1f - progress);
+        _countDown!.SetFrom(from).SetEnd(progress);
+        _lighten!.SetEnd(light);
+        _darken!.SetEnd(color);
+        tweens.Replay(_sequence);
     }
 
     public void UpdateVisible()

@@ -191,4 +191,92 @@ public sealed class TweenTests : HeadlessEngineTest
         Assert.True(killed);
         Assert.Equal(0, Engine.Tweens.ActiveCount);
     }
+
+    [Fact]
+    public void A_replayed_tween_plays_again_from_the_value_it_finds_to_its_new_end_with_its_callbacks()
+    {
+        float x = 0;
+        int started = 0, completed = 0;
+        ValueTween<float> tween = Engine.Tweens.To(() => x, v => x = v, 10f, 1f).SetEase(Ease.Linear)
+            .OnStart(() => started++).OnComplete(() => completed++);
+        RunFrames(12, 0.1f);
+        Assert.Equal(10f, x, 3);
+
+        x = 20f;
+        Engine.Tweens.Replay(tween.SetEnd(30f).SetDuration(2f));
+        RunFrames(10, 0.1f);
+        Assert.Equal(25f, x, 3);
+        Assert.Equal((2, 1), (started, completed));
+        RunFrames(12, 0.1f);
+        Assert.Equal(30f, x, 3);
+        Assert.Equal((2, 2), (started, completed));
+        Assert.Equal(0, Engine.Tweens.ActiveCount);
+    }
+
+    [Fact]
+    public void A_tween_killed_and_replayed_in_one_frame_is_listed_once_and_its_old_run_leaves_it_playing()
+    {
+        var t = new SceneObject("A").Transform;
+        int killed = 0;
+        ValueTween<Vector3> tween = Engine.Tweens.To(() => t.Position, v => t.Position = v, new Vector3(10, 0, 0), 1f)
+            .SetEase(Ease.Linear).SetTarget(t).OnKill(() => killed++);
+        RunFrames(5, 0.1f);
+
+        Engine.Tweens.Kill(t);
+        t.Position = Vector3.Zero;
+        Engine.Tweens.Replay(tween);
+        Assert.Equal(1, Engine.Tweens.ActiveCount);
+        RunFrames(3, 0.1f);
+        Assert.Equal(3f, t.Position.X, 3);
+        Assert.True(Engine.Tweens.IsTweening(t));
+
+        Assert.Equal(1, Engine.Tweens.Kill(t));
+        RunFrames(1, 0.1f);
+        Assert.Equal(3f, t.Position.X, 3);
+        Assert.Equal(2, killed);
+        Assert.Equal(0, Engine.Tweens.ActiveCount);
+    }
+
+    [Fact]
+    public void A_tween_replayed_by_its_own_callback_plays_frame_for_frame_like_a_new_tween_made_there()
+    {
+        float replayed = 0, made = 0;
+        ValueTween<float> tween = null!;
+        tween = Engine.Tweens.To(() => replayed, v => replayed = v, 1f, 0.35f)
+            .OnComplete(() => Engine.Tweens.Replay(tween.SetEnd(0f).SetDuration(0.5f).SetEase(Ease.InOutSine).OnComplete(null)));
+        Engine.Tweens.To(() => made, v => made = v, 1f, 0.35f)
+            .OnComplete(() => Engine.Tweens.To(() => made, v => made = v, 0f, 0.5f).SetEase(Ease.InOutSine));
+
+        for (int i = 0; i < 12; i++)
+        {
+            RunFrames(1, 0.1f);
+            Assert.Equal(made, replayed, 5);
+        }
+
+        Assert.Equal(0f, replayed, 5);
+    }
+
+    [Fact]
+    public void A_replayed_sequence_plays_its_tweens_again_from_the_values_they_find()
+    {
+        float x = 0;
+        int calls = 0;
+        ValueTween<float> there = Engine.Tweens.To(() => x, v => x = v, 10f, 1f).SetEase(Ease.Linear);
+        Sequence s = Engine.Tweens.Sequence()
+            .Append(there)
+            .Append(Engine.Tweens.To(() => x, v => x = v, 0f, 1f).SetEase(Ease.Linear))
+            .AppendCallback(() => calls++);
+        RunFrames(22, 0.1f);
+        Assert.Equal((0f, 1), (x, calls));
+        Assert.Throws<InvalidOperationException>(() => Engine.Tweens.Replay(there));
+
+        x = 6f;
+        Engine.Tweens.Replay(s);
+        RunFrames(5, 0.1f);
+        Assert.Equal(8f, x, 3);
+        RunFrames(10, 0.1f);
+        Assert.Equal(5f, x, 3);
+        RunFrames(7, 0.1f);
+        Assert.Equal((0f, 2), (x, calls));
+    }
 }

@@ -77,7 +77,7 @@ public sealed class FrameAllocationTests
     }
 
     [Fact]
-    public void A_shot_after_a_warm_up_shot_allocates_only_the_records_of_the_animations_it_starts()
+    public void A_shot_after_a_warm_up_shot_allocates_only_the_play_time_saves_and_the_next_screens_listeners()
     {
         using var host = new ModuleHost();
         host.Run(1.0);
@@ -94,20 +94,32 @@ public sealed class FrameAllocationTests
 
         // The first tap, the sweep to the second, the swing, the impact, the bricks falling and the next aim screen.
         // A frame that runs work a worker handed over (the services' answers, timed by the wall clock, so they land in a
-        // measured frame only now and then) is told apart: that work is not the shot's.
+        // measured frame only now and then) is told apart: that work is not the shot's. So are a change of the network
+        // status the reachability worker read and the frame after it, where it is reported. The heap is collected
+        // first, so that no collection set off by other threads' garbage, with the runtime's work around it, falls in.
         var perFrame = new List<long>();
         var handedOver = new List<long>();
-        var dispatcher = host.Contexts.app.mainThreadDispatcher.Value;
+        var app = host.Contexts.app;
+        var dispatcher = app.mainThreadDispatcher.Value;
+        bool reporting = false;
         void Measure(int frames)
         {
             for (int i = 0; i < frames; i++)
             {
-                bool outside = dispatcher.PendingCount > 0;
+                bool outside = dispatcher.PendingCount > 0 || reporting;
+                var network = app.hasNetworkStatus ? app.networkStatus.Value : default;
                 long before = GC.GetAllocatedBytesForCurrentThread();
                 host.Frames();
-                (outside ? handedOver : perFrame).Add(GC.GetAllocatedBytesForCurrentThread() - before);
+                long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+                bool changed = network != (app.hasNetworkStatus ? app.networkStatus.Value : default);
+                reporting = changed;
+                (outside || changed ? handedOver : perFrame).Add(allocated);
             }
         }
+
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
 
         int logged = host.Log.Count;
         host.Engine.Input.Injector.Tap(ScreenMiddle);
@@ -118,16 +130,17 @@ public sealed class FrameAllocationTests
         Assert.False(host.Game.isLevelComplete || host.Game.isLevelFailed, "the level ended with the measured shot");
         Assert.Equal(AimState.Vertical, host.Game.aimState.Value);
 
-        // What is left is named: the engine makes a record (and an offset function for a punch) for every animation
-        // started: the guide lines at each tap, the judgement's flash and fade, the bar's drain, the ball count's pop,
-        // the screen's fades; the hit points' text when the shown number changes; and every few seconds the play
-        // time's save (the saved record's text and the file's handle, under 1 KB). Every other frame makes nothing.
+        // What is left is named: every few seconds the play time's save (the saved record's text and the file's handle,
+        // under 1 KB), and the next aim screen's listener lists, made with every link of a pooled screen. The animations
+        // the shot starts are made once per view and played again. Besides, a frame a second or so makes one small
+        // object (32 bytes) whose maker is not found yet, and the second tap 24 bytes. Anything more is a fault.
+        var larger = perFrame.Where(b => b > 64).ToList();
         int allocating = perFrame.Count(b => b > 0);
         string detail = $"{perFrame.Sum()} bytes in {allocating} of {perFrame.Count} frames; per frame: {string.Join(" ", perFrame)}; "
             + $"frames with handed-over work: {string.Join(" ", handedOver)}; logged meanwhile: {string.Join(" | ", host.Log.Skip(logged))}";
-        Assert.True(handedOver.Count <= 3, detail);
+        Assert.True(handedOver.Count <= 5, detail);
         Assert.True(allocating <= perFrame.Count / 20, detail);
-        Assert.True(perFrame.Max() <= 4096 && perFrame.Sum() <= 12 * 1024, detail);
+        Assert.True(larger.Count <= 3 && larger.All(b => b <= 1280) && perFrame.Sum() <= 3 * 1024, detail);
     }
 
     private static void Shoot(ModuleHost host)

@@ -34,6 +34,12 @@ internal sealed class AimShot
     private GameEntity? _judged;
     private Tween? _sequence;
     private Tween? _tweener;
+
+    // The judgement's animations, made once per screen and played again at every shot.
+    private ValueTween<float>? _flashing;
+    private Sequence? _pop;
+    private Sequence? _missPop;
+    private ValueTween<float>? _closing;
     private float _power;
     private Vector3 _targetPos;
     private Vector3 _impactPoint;
@@ -100,6 +106,16 @@ internal sealed class AimShot
     private CanvasGroup CanvasGroup => _view.CanvasGroup;
 
     private RectTransform Box => _view.Box;
+
+    /// <summary>Makes the animations the screen plays at every shot, once it has its message.</summary>
+    public void Prepare()
+    {
+        var tweens = Engine.Tweens;
+        _flashing ??= Made(tweens.Value(0f, 1f, 0.1f, _flash).SetLoops(7, LoopType.Restart));
+        _pop ??= Made(TextPop());
+        _missPop ??= Made(TextPop().Insert(0f, tweens.To(_alpha, _setAlpha, 0f, 0.5f)).OnComplete(_close));
+        _closing ??= Made(ClosingFade());
+    }
 
     /// <summary>A new screen's shot is no bull's eye until its cast says so.</summary>
     public void Reset() => _isBullsEye = false;
@@ -178,16 +194,22 @@ internal sealed class AimShot
         _view.PlaySound(config.Applause, 0.7f);
         Contexts.app.CreateEntity().AddTapticNotificationFeedback(NotificationFeedback.Success);
         PowerView.SetPowerPercentage(1f);
-        _tweener = Engine.Tweens.Value(0f, 1f, 0.1f, _flash).SetLoops(7, LoopType.Restart);
+        _tweener = Engine.Tweens.Replay(_flashing!);
         MissText.Text = Localized(_isBullsEye ? "Aim.BullsEye" : "Aim.Perfect");
         MissText.Rect.Position2D = OverAimBox(new Vector2(_targetPos.X, _targetPos.Y - 160f));
-        _sequence = TextPop();
+        _sequence = Engine.Tweens.Replay(_pop!);
         _hit = hit;
         _judged = Entity;
-        Engine.Tweens.To(_alpha, _setAlpha, 0f, 0.3f)
-            .SetDelay(0.7f)
-            .OnStart(_publishHit)
-            .OnComplete(_close);
+
+        // Nothing stops the closing fade: one still running from an earlier judgement plays on beside the new one.
+        if (_closing!.IsKilled)
+        {
+            Engine.Tweens.Replay(_closing);
+        }
+        else
+        {
+            _closing = ClosingFade();
+        }
     }
 
     private void HandleMissed()
@@ -210,9 +232,7 @@ internal sealed class AimShot
         MissText.Font = _view.GetFont(MissText.Font);
         MissText.Color = Color.Black.WithA(MissText.Color.A);
         MissText.Rect.Position2D = OverAimBox(new Vector2(_targetPos.X, _targetPos.Y));
-        _sequence = TextPop()
-            .Insert(0f, Engine.Tweens.To(_alpha, _setAlpha, 0f, 0.5f))
-            .OnComplete(_close);
+        _sequence = Engine.Tweens.Replay(_missPop!);
     }
 
     private void CountTheShot()
@@ -229,6 +249,19 @@ internal sealed class AimShot
     {
         Contexts.game.SetShotPending(true);
         Contexts.game.ReplaceTarget(_power, _impactPoint, hit);
+    }
+
+    private ValueTween<float> ClosingFade() => Engine.Tweens.To(_alpha, _setAlpha, 0f, 0.3f)
+        .SetDelay(0.7f)
+        .OnStart(_publishHit)
+        .OnComplete(_close);
+
+    /// <summary>An animation made finished: each judgement plays it again.</summary>
+    private static T Made<T>(T tween)
+        where T : Tween
+    {
+        tween.Kill();
+        return tween;
     }
 
     private Sequence TextPop() => Engine.Tweens.Sequence()

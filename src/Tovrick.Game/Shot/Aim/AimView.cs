@@ -31,6 +31,8 @@ public sealed class AimView : BoundView, IAnyGameUiBlockersListener
     private readonly Action _takeTaps;
     private readonly Action _onTap;
     private readonly Action _cleanup;
+    private ValueTween<float>? _fadeIn;
+    private ValueTween<float>? _fadeOut;
     private Color _activeColor;
     private bool _sweeping;
     private bool _returnsToPool;
@@ -98,6 +100,7 @@ public sealed class AimView : BoundView, IAnyGameUiBlockersListener
     {
         base.Link(contexts, entity);
         Caster ??= new PhysicsShotCaster(Engine);
+        PrepareTweens();
         contexts.game.ReplaceAimState(AimState.Horizontal);
         Horizontal.AnchoredPosition = Vector2.Zero;
         Vertical.AnchoredPosition = Vector2.Zero;
@@ -150,9 +153,23 @@ public sealed class AimView : BoundView, IAnyGameUiBlockersListener
     {
         AimButton.Interactible = false;
         Engine.Tweens.Kill(CanvasGroup);
-        Engine.Tweens.To(_alpha, _setAlpha, 1f, FadeSeconds)
-            .SetTarget(CanvasGroup)
-            .OnComplete(_takeTaps);
+        Engine.Tweens.Replay(_fadeIn!);
+    }
+
+    /// <summary>The screen's animations are made at its first link, then played again at every shot.</summary>
+    private void PrepareTweens()
+    {
+        _sweep.Prepare();
+        _shot.Prepare();
+        if (_fadeIn is not null)
+        {
+            return;
+        }
+
+        _fadeIn = Engine.Tweens.To(_alpha, _setAlpha, 1f, FadeSeconds).SetTarget(CanvasGroup).OnComplete(_takeTaps);
+        _fadeOut = Engine.Tweens.To(_alpha, _setAlpha, 0f, FadeSeconds).SetTarget(CanvasGroup).OnComplete(_cleanup);
+        _fadeIn.Kill();
+        _fadeOut.Kill();
     }
 
     /// <summary>Stops every animation of the screen and runs what the current aim state calls for.</summary>
@@ -203,14 +220,13 @@ public sealed class AimView : BoundView, IAnyGameUiBlockersListener
     public override void OnDestroyed(GameEntity entity)
     {
         _returnsToPool = entity.isPooled;
+        PrepareTweens();
         AimButton.RemoveAllListeners();
         AimButton.Interactible = false;
         _sweeping = true;
         KillAllTweens();
         Engine.Tweens.Kill(CanvasGroup);
-        Engine.Tweens.To(_alpha, _setAlpha, 0f, FadeSeconds)
-            .SetTarget(CanvasGroup)
-            .OnComplete(_cleanup);
+        Engine.Tweens.Replay(_fadeOut!);
     }
 
     internal void Feedback()

@@ -26,6 +26,12 @@ internal sealed class GuideLineSweep
     private Tween? _sequence;
     private Tween? _tweener;
 
+    // The four moves, made once per screen and played again at every shot.
+    private ValueTween<float>? _verticalHalf;
+    private ValueTween<float>? _verticalLoop;
+    private ValueTween<float>? _horizontalHalf;
+    private ValueTween<float>? _horizontalLoop;
+
     public GuideLineSweep(AimView view)
     {
         _view = view;
@@ -33,8 +39,8 @@ internal sealed class GuideLineSweep
         _setVerticalX = v => Vertical.AnchoredPosition = Vertical.AnchoredPosition with { X = v };
         _horizontalY = () => Horizontal.AnchoredPosition.Y;
         _setHorizontalY = v => Horizontal.AnchoredPosition = Horizontal.AnchoredPosition with { Y = v };
-        _loopVertical = () => _sequence = Move(_verticalX, _setVerticalX, Vertical, _loopEnd, _loopSeconds).SetEase(AnimationCurve).SetLoops(-1, LoopType.Yoyo);
-        _loopHorizontal = () => _sequence = Move(_horizontalY, _setHorizontalY, Horizontal, _loopEnd, _loopSeconds).SetEase(AnimationCurve).SetLoops(-1, LoopType.Yoyo);
+        _loopVertical = () => _sequence = Loop(_verticalLoop!);
+        _loopHorizontal = () => _sequence = Loop(_horizontalLoop!);
     }
 
     private Contexts Contexts => _view.LinkedContexts;
@@ -53,6 +59,15 @@ internal sealed class GuideLineSweep
 
     private float ScrollSpeed => _view.ScrollSpeed;
 
+    /// <summary>Makes the moves the screen plays at every shot, once it has its lines.</summary>
+    public void Prepare()
+    {
+        _verticalHalf ??= Made(_verticalX, _setVerticalX, Vertical).SetEase(Ease.InOutSine).OnComplete(_loopVertical);
+        _verticalLoop ??= Made(_verticalX, _setVerticalX, Vertical);
+        _horizontalHalf ??= Made(_horizontalY, _setHorizontalY, Horizontal).SetEase(Ease.InOutSine).OnComplete(_loopHorizontal);
+        _horizontalLoop ??= Made(_horizontalY, _setHorizontalY, Horizontal);
+    }
+
     /// <summary>Stops the lines where they are.</summary>
     public void KillTweens()
     {
@@ -69,7 +84,7 @@ internal sealed class GuideLineSweep
         float scrollTime = width / ScrollSpeed;
         _loopEnd = -width / 2;
         _loopSeconds = scrollTime;
-        _tweener = Move(_verticalX, _setVerticalX, Vertical, width / 2, scrollTime / 2).SetEase(Ease.InOutSine).OnComplete(_loopVertical);
+        _tweener = Move(_verticalHalf!, width / 2, scrollTime / 2);
         Contexts.game.ReplaceAimState(AimState.Vertical);
     }
 
@@ -83,10 +98,20 @@ internal sealed class GuideLineSweep
         CircleTransform.AnchoredPosition = new Vector2(Vertical.AnchoredPosition.X, 0f);
         _loopEnd = centre - (height / 2);
         _loopSeconds = scrollTime;
-        _tweener = Move(_horizontalY, _setHorizontalY, Horizontal, centre + (height / 2), scrollTime / 2).SetEase(Ease.InOutSine).OnComplete(_loopHorizontal);
+        _tweener = Move(_horizontalHalf!, centre + (height / 2), scrollTime / 2);
         Contexts.game.ReplaceAimState(AimState.Force);
     }
 
-    private ValueTween<float> Move(Func<float> getter, Action<float> setter, RectTransform rect, float to, float seconds) =>
-        (ValueTween<float>)Engine.Tweens.To(getter, setter, to, seconds).SetTarget(rect);
+    private ValueTween<float> Loop(ValueTween<float> move) => Move(move.SetEase(AnimationCurve).SetLoops(-1, LoopType.Yoyo), _loopEnd, _loopSeconds);
+
+    private ValueTween<float> Move(ValueTween<float> move, float to, float seconds) =>
+        Engine.Tweens.Replay(move.SetEnd(to).SetDuration(seconds));
+
+    /// <summary>A move of one line, made finished: each shot plays it again.</summary>
+    private ValueTween<float> Made(Func<float> getter, Action<float> setter, RectTransform rect)
+    {
+        var move = Engine.Tweens.To(getter, setter, 0f, 0f).SetTarget(rect);
+        move.Kill();
+        return move;
+    }
 }

@@ -15,6 +15,9 @@ public sealed class TovrickView : Behaviour
 {
     private static readonly Quaternion BallRotation = EulerAngles.ToQuaternion(new Vector3(-90f, 0f, 0f));
 
+    // The flight out of every shot, made once and played again.
+    private ValueTween<Vector3>? _moveOut;
+
     public BallView Ball { get; set; } = null!;
 
     public HingeJoint Joint { get; set; } = null!;
@@ -62,8 +65,17 @@ public sealed class TovrickView : Behaviour
     public void Fire() => Ball.Rigidbody.IsKinematic = false;
 
     /// <summary>Flies the rig 100 units up, out of view.</summary>
-    public void MoveOut() =>
-        Transform.TweenMove(Transform.Position + new Vector3(0f, 100f, 0f), 1f).SetEase(Ease.InQuad);
+    public void MoveOut()
+    {
+        Vector3 to = Transform.Position + new Vector3(0f, 100f, 0f);
+        if (_moveOut is null)
+        {
+            _moveOut = Engine.Tweens.To(() => Transform.Position, v => Transform.Position = v, to, 1f).SetTarget(Transform).SetEase(Ease.InQuad);
+            return;
+        }
+
+        Engine.Tweens.Replay(_moveOut.SetEnd(to));
+    }
 
     protected override void OnDestroy() => Engine.Tweens.Kill(Transform);
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tovrick.Engine;
 using Tovrick.Engine.Rendering;
+using Tovrick.Engine.Scene;
 using Tovrick.Engine.Tweening;
 
 namespace Tovrick.Shot.Structure;
@@ -14,10 +15,19 @@ internal sealed class CameraMover(Engine.Engine engine, ILevelLink link)
     private const float RefitSeconds = 0.25f;
 
     private readonly WindowSizeWatch _windowSize = new();
-    private Tween? _cameraMoveSequence;
     private Bounds _framedBox;
     private Quaternion _framedRotation;
     private bool _framed;
+
+    // The move under way, played again by every animated framing: its step is made once.
+    private ValueTween<float>? _cameraMoveSequence;
+    private Camera? _moving;
+    private Bounds _moveBox;
+    private Quaternion _moveRotation;
+    private bool _moveStarted;
+    private Vector3 _fromPosition;
+    private Quaternion _fromRotation;
+    private Vector3 _target;
 
     /// <summary>The camera to move; null or detached while the game has none.</summary>
     public Camera? Camera { get; set; }
@@ -46,21 +56,12 @@ internal sealed class CameraMover(Engine.Engine engine, ILevelLink link)
         _cameraMoveSequence?.Kill();
 
         // The target is taken when the move starts: a level built in the frame that opens the fit area sees it then.
-        Vector3 fromPosition = default, target = default;
-        Quaternion fromRotation = default;
-        bool started = false;
-        _cameraMoveSequence = Engine.Tweens.Value(0f, 1f, time, t =>
-        {
-            if (!started)
-            {
-                started = true;
-                fromPosition = cameraTransform.Position;
-                fromRotation = cameraTransform.Rotation;
-                target = FramedPosition(camera, box, rotation);
-            }
-
-            cameraTransform.SetPositionAndRotation(Vector3.Lerp(fromPosition, target, t), Quaternion.Slerp(fromRotation, rotation, t));
-        }).SetTarget(cameraTransform);
+        _moving = camera;
+        _moveBox = box;
+        _moveRotation = rotation;
+        _moveStarted = false;
+        _cameraMoveSequence ??= Engine.Tweens.Value(0f, 1f, time, MoveStep);
+        Engine.Tweens.Replay(_cameraMoveSequence.SetDuration(time).SetTarget(cameraTransform));
     }
 
     /// <summary>Called once a frame: frames the last box again on the frame the window's new size has settled.</summary>
@@ -81,6 +82,20 @@ internal sealed class CameraMover(Engine.Engine engine, ILevelLink link)
         }
 
         _cameraMoveSequence?.Kill();
+    }
+
+    private void MoveStep(float t)
+    {
+        Transform cameraTransform = _moving!.Transform;
+        if (!_moveStarted)
+        {
+            _moveStarted = true;
+            _fromPosition = cameraTransform.Position;
+            _fromRotation = cameraTransform.Rotation;
+            _target = FramedPosition(_moving, _moveBox, _moveRotation);
+        }
+
+        cameraTransform.SetPositionAndRotation(Vector3.Lerp(_fromPosition, _target, t), Quaternion.Slerp(_fromRotation, _moveRotation, t));
     }
 
     private Vector3 FramedPosition(Camera camera, Bounds box, Quaternion rotation) =>
