@@ -32,6 +32,7 @@ internal sealed class AimShot
     private readonly Action<float> _setTextAlpha;
     private HitType _hit;
     private GameEntity? _judged;
+    private int _judgedCreation;
     private Tween? _sequence;
     private Tween? _tweener;
 
@@ -67,9 +68,10 @@ internal sealed class AimShot
         };
         _close = () =>
         {
-            if (IsStillJudged)
+            // Unlinked, the screen's entity is gone already.
+            if (_view.LinkedEntity is { } linked && IsStillJudged)
             {
-                Entity.isDestroyed = true;
+                linked.isDestroyed = true;
             }
         };
         _textAlpha = () => MissText.Alpha;
@@ -79,7 +81,9 @@ internal sealed class AimShot
     /// <summary>Where the aim point lies on the screen, in window pixels.</summary>
     public Vector3 TargetPosition => _targetPos;
 
-    private bool IsStillJudged => _view.LinkedEntity is null || ReferenceEquals(_view.LinkedEntity, _judged);
+    // Entities are reused: the judged one is the same object of the same creation.
+    private bool IsStillJudged => _view.LinkedEntity is not { } linked
+        || (ReferenceEquals(linked, _judged) && linked.CreationIndex == _judgedCreation);
 
     private Contexts Contexts => _view.LinkedContexts;
 
@@ -199,7 +203,7 @@ internal sealed class AimShot
         MissText.Rect.Position2D = OverAimBox(new Vector2(_targetPos.X, _targetPos.Y - 160f));
         _sequence = Engine.Tweens.Replay(_pop!);
         _hit = hit;
-        _judged = Entity;
+        Judge(Entity);
 
         // Nothing stops the closing fade: one still running from an earlier judgement plays on beside the new one.
         if (_closing!.IsKilled)
@@ -227,12 +231,18 @@ internal sealed class AimShot
         game.SetShotPending(true);
         game.ReplaceHitCount(game.hasHitCount ? game.hitCount.Value : 0);
 
-        _judged = Entity;
+        Judge(Entity);
         MissText.Text = Localized("Aim.Missed");
         MissText.Font = _view.GetFont(MissText.Font);
         MissText.Color = Color.Black.WithA(MissText.Color.A);
         MissText.Rect.Position2D = OverAimBox(new Vector2(_targetPos.X, _targetPos.Y));
         _sequence = Engine.Tweens.Replay(_missPop!);
+    }
+
+    private void Judge(GameEntity entity)
+    {
+        _judged = entity;
+        _judgedCreation = entity.CreationIndex;
     }
 
     private void CountTheShot()
