@@ -6,16 +6,14 @@ namespace Tovrick.Frame.UiKit.Widgets;
 /// <summary>The look of the image buttons: one graphic takes the image-button style's up, down or disabled tint.</summary>
 public sealed class TintButtonLook(Func<Graphic?> image, Func<UiImageButtonStyleContent> style) : ButtonLook
 {
-    private readonly GraphicLook _image = new(image);
-
     public override void Show(ButtonLookState state)
     {
         UiImageButtonStyleContent content = style();
-        _image.Tint(state switch
+        image()?.Color = state switch
         {
             ButtonLookState.Down => content.DownColor,
             ButtonLookState.Disabled => content.DisabledColor,
             _ => content.UpColor,
-        });
+        };
     }
 }

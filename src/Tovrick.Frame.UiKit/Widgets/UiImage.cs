@@ -9,10 +9,6 @@ public class UiImage : Behaviour
 {
     public Image Image = null!;
 
-    private readonly GraphicLook _look;
-
-    public UiImage() => _look = new GraphicLook(() => Image);
-
     public Sprite? Sprite
     {
         get => Image.Sprite;
@@ -21,14 +17,14 @@ public class UiImage : Behaviour
 
     public Color Color
     {
-        get => _look.Color;
-        set => _look.Color = value;
+        get => Image.Color;
+        set => Image.Color = value;
     }
 
     /// <summary>Writing replaces only the alpha of the tint.</summary>
     public float Alpha
     {
-        get => _look.Alpha;
-        set => _look.Alpha = value;
+        get => Image.Alpha;
+        set => Image.Alpha = value;
     }
 }

@@ -9,10 +9,6 @@ public class UiRawImage : Behaviour
 {
     public RawImage RawImage = null!;
 
-    private readonly GraphicLook _look;
-
-    public UiRawImage() => _look = new GraphicLook(() => RawImage);
-
     public UiTexture? Texture
     {
         get => RawImage.Texture;
@@ -21,14 +17,14 @@ public class UiRawImage : Behaviour
 
     public Color Color
     {
-        get => _look.Color;
-        set => _look.Color = value;
+        get => RawImage.Color;
+        set => RawImage.Color = value;
     }
 
     /// <summary>Writing replaces only the alpha of the tint.</summary>
     public float Alpha
     {
-        get => _look.Alpha;
-        set => _look.Alpha = value;
+        get => RawImage.Alpha;
+        set => RawImage.Alpha = value;
     }
 }
