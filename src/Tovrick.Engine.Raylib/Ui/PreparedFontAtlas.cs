@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Tovrick.Engine.Logging;
 using Tovrick.Engine.Ui;
 using Image = Raylib_cs.Image;
 
@@ -23,6 +24,8 @@ internal sealed unsafe class PreparedFontAtlas
 
     public string Path { get; }
 
+    private static readonly EngineLogger Log = new(typeof(PreparedFontAtlas).FullName!);
+
     /// <summary>The glyphs and their rectangles; no texture yet.</summary>
     public Font Font { get; }
 
@@ -45,7 +48,23 @@ internal sealed unsafe class PreparedFontAtlas
     }
 
     /// <summary>The pending preparation's atlas, waited for; null when none was started or it failed.</summary>
-    public static PreparedFontAtlas? TakeDefault() => Interlocked.Exchange(ref _pending, null)?.Result;
+    public static PreparedFontAtlas? TakeDefault()
+    {
+        if (Interlocked.Exchange(ref _pending, null) is not { } task)
+        {
+            return null;
+        }
+
+        // A preparation that threw (the file unreadable after all) leaves the font to the usual load.
+        ((IAsyncResult)task).AsyncWaitHandle.WaitOne();
+        if (task.IsCompletedSuccessfully)
+        {
+            return task.Result;
+        }
+
+        Log.Warn($"The UI font could not be prepared ahead ({task.Exception?.GetBaseException().Message}); it is loaded now.");
+        return null;
+    }
 
     private static PreparedFontAtlas? Prepare(string path)
     {
