@@ -22,7 +22,8 @@ internal sealed class FirstGameFrameMarker(long splashGoneFrame) : Behaviour
             return;
         }
 
-        double sinceStart = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+        using Process process = Process.GetCurrentProcess();
+        double sinceStart = (DateTime.Now - process.StartTime).TotalMilliseconds;
         Log.Info($"First frame of the game drawn {sinceStart:0} ms after the process started");
         SceneObject.Destroy();
     }

@@ -14,7 +14,7 @@ internal sealed class GuideLineSweep
 {
     private readonly AimView _view;
 
-    // Every shot starts these animations again: their delegates are made once per screen, not per shot.
+    // Each line's two moves share its getter and setter; the loops start when the half-moves end.
     private readonly Func<float> _verticalX;
     private readonly Action<float> _setVerticalX;
     private readonly Func<float> _horizontalY;
