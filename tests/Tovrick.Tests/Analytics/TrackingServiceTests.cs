@@ -163,7 +163,16 @@ public sealed class TrackingServiceTests
     public void Reports_past_the_limit_of_the_hold_are_dropped_with_one_warning()
     {
         var lines = new List<(LogLevel Level, string Message)>();
-        void Capture(Logger logger, LogLevel level, string message) => lines.Add((level, message));
+        int thread = Environment.CurrentManagedThreadId;
+        void Capture(Logger logger, LogLevel level, string message)
+        {
+            // Tests beside this one log too: only this test's lines are read.
+            if (Environment.CurrentManagedThreadId == thread)
+            {
+                lines.Add((level, message));
+            }
+        }
+
         Logger.AddAppender(Capture);
         try
         {
