@@ -213,7 +213,7 @@ public class Entity
                 _componentObserver!.ComponentReplaced(this, index, previous, component);
             }
 
-            _componentPools[index].Push(previous);
+            ReturnToPool(index, previous, component);
         }
         else if (_replacedFollowed[index])
         {
@@ -233,7 +233,17 @@ public class Entity
             _componentObserver!.ComponentRemoved(this, index, previous);
         }
 
-        _componentPools[index].Push(previous);
+        ReturnToPool(index, previous, null);
+    }
+
+    void ReturnToPool(int index, IComponent record, IComponent? successor)
+    {
+        if (record is IRecyclableComponent recyclable)
+        {
+            recyclable.Recycle(successor);
+        }
+
+        _componentPools[index].Push(record);
     }
 
     /// <summary>Removes every component, lowest index first, each with its removed notification.</summary>

@@ -30,7 +30,7 @@ internal static class EntityEmitter
                 EmitData(w, component, index);
                 if (component.Kind == ComponentKind.Listener)
                 {
-                    EmitListener(w, component);
+                    EmitListener(w, component, index);
                 }
             }
         }
@@ -80,16 +80,26 @@ internal static class EntityEmitter
         w.Line("public void Remove" + component.Name + "() => RemoveComponent(" + index + ");");
     }
 
-    static void EmitListener(CodeWriter w, ComponentModel component)
+    static void EmitListener(CodeWriter w, ComponentModel component, string index)
     {
         var listType = component.Fields[0].Type;
         var accessor = Names.Accessor(component);
         w.Line();
         w.Line("/// <summary>Subscribes <paramref name=\"value\"/> on this entity; a listener added twice is held twice.</summary>");
         w.Open("public void Add" + component.Name + "(" + component.WrappedType + " value)");
-        w.Line("var listeners = has" + component.Name + " ? " + accessor + ".value : new " + listType + "();");
+        w.Open("if (has" + component.Name + ")");
+        w.Line("var listeners = " + accessor + ".value;");
         w.Line("listeners.Add(value);");
         w.Line("Replace" + component.Name + "(listeners);");
+        w.Line("return;");
+        w.Close();
+        w.Line();
+        w.Line("var index = " + index + ";");
+        w.Line("var component = CreateComponent<" + component.FullType + ">(index);");
+        w.Line("// A record from the pool brings the emptied list of its previous entity.");
+        w.Line("component.value ??= new " + listType + "();");
+        w.Line("component.value.Add(value);");
+        w.Line("AddComponent(index, component);");
         w.Close();
         w.Line();
         w.Line("/// <summary>Unsubscribes the first occurrence of <paramref name=\"value\"/> (by identity).</summary>");

@@ -6,6 +6,7 @@ internal static class Framework
     public const string Ns = "global::Tovrick.Ecs.";
     public const string Entity = Ns + "Entity";
     public const string Component = Ns + "IComponent";
+    public const string RecyclableComponent = Ns + "IRecyclableComponent";
     public const string List = "global::System.Collections.Generic.List";
 
     public static string Context(string entity) => Ns + "Context<" + entity + ">";

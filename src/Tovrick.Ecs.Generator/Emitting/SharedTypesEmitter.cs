@@ -58,12 +58,31 @@ internal static class SharedTypesEmitter
             w.Line("void " + evt.MethodName + "(" + parameters + ");");
             w.Close();
             w.Line();
-            w.Open("public sealed class " + evt.ListenerComponent!.ClassName + " : " + Framework.Component);
-            w.Line("public " + evt.ListenerComponent.Fields[0].Type + " value = null!;");
-            w.Close();
+            EmitListenerComponent(w, evt.ListenerComponent!);
             w.Line();
         }
 
         return w.ToString();
+    }
+
+    /// <summary>
+    /// The listener list's record. Its list goes back to the pool with it, emptied, and serves the next entity
+    /// that subscribes, so linking a reused entity makes no list; a list that lives on in a replacing record is left to it.
+    /// </summary>
+    static void EmitListenerComponent(CodeWriter w, ComponentModel component)
+    {
+        var listType = component.Fields[0].Type;
+        w.Open("public sealed class " + component.ClassName + " : " + Framework.RecyclableComponent);
+        w.Line("public " + listType + " value = null!;");
+        w.Line();
+        w.Open("void " + Framework.RecyclableComponent + ".Recycle(" + Framework.Component + "? successor)");
+        w.Open("if (successor is " + component.ClassName + " next && global::System.Object.ReferenceEquals(next.value, value))");
+        w.Line("value = null!;");
+        w.Close();
+        w.Open("else");
+        w.Line("value?.Clear();");
+        w.Close();
+        w.Close();
+        w.Close();
     }
 }

@@ -12,6 +12,14 @@ public sealed class WaitForSeconds(float seconds) : IRoutineWait
 {
     private double _until = double.NaN;
 
+    /// <summary>Makes the wait count its seconds again from the frame it is next yielded in, so a routine that waits
+    /// the same time over and over yields one wait instead of making one per turn.</summary>
+    public WaitForSeconds Restart()
+    {
+        _until = double.NaN;
+        return this;
+    }
+
     public bool KeepWaiting(Engine engine)
     {
         if (double.IsNaN(_until))

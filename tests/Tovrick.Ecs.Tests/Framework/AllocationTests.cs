@@ -124,4 +124,66 @@ public sealed class AllocationTests
         Assert.Equal(1100 * (50 + 1 + 25), found);
         Assert.Equal(1, game.ReusableEntitiesCount);
     }
+
+    sealed class HintListener : IAnyShowHintListener
+    {
+        public int Calls { get; private set; }
+
+        public void OnAnyShowHint(GameEntity entity) => Calls++;
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Linking_and_unlinking_the_listeners_of_a_reused_entity_does_not_allocate(bool recordsListened)
+    {
+        var contexts = new Contexts();
+        var game = contexts.game;
+        var events = new GameEventSystems(contexts);
+        if (recordsListened)
+        {
+            game.GetGroup(GameMatcher.AnyMoneyListener).OnEntityUpdated += (_, _, _, _, _) => { };
+        }
+
+        var first = new MoneyListener();
+        var second = new MoneyListener();
+        var hints = new HintListener();
+        var hinted = game.CreateEntity();
+
+        // A pooled screen: made, linked, told, then unlinked by removing its listeners or by its destruction.
+        void Cycle(int i)
+        {
+            var screen = game.CreateEntity();
+            screen.AddAnyMoneyListener(first);
+            screen.AddAnyMoneyListener(second);
+            screen.AddAnyShowHintListener(hints);
+            game.ReplaceMoney(i);
+            hinted.isShowHint = i % 2 == 0;
+            events.Execute();
+            if (i % 3 == 0)
+            {
+                screen.RemoveAnyMoneyListener(second);
+                screen.RemoveAnyMoneyListener(first);
+                screen.RemoveAnyShowHintListener(hints);
+            }
+
+            screen.Destroy();
+        }
+
+        for (var i = 0; i < 100; i++)
+        {
+            Cycle(i);
+        }
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 1000; i++)
+        {
+            Cycle(i);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(999, second.Last);
+        Assert.Equal(550, hints.Calls);
+        Assert.Equal(1, game.ReusableEntitiesCount);
+    }
 }

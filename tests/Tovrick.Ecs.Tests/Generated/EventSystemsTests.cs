@@ -90,6 +90,47 @@ public sealed class EventSystemsTests
         Assert.Throws<EntityDoesNotHaveComponentException>(() => listenerEntity.RemoveAnyMoneyListener(first));
     }
 
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    public void A_listener_list_that_left_its_entity_holds_nothing_and_serves_only_its_next_entity(bool recordsListened, bool destroy)
+    {
+        var events = new GameEventSystems(_contexts);
+        if (recordsListened)
+        {
+            // Replacements then hand over new records, and the previous ones go to the pool while the list lives on.
+            _contexts.game.GetGroup(GameMatcher.AnyMoneyListener).OnEntityUpdated += (_, _, _, _, _) => { };
+        }
+
+        var old = new Recorder(_log, "old");
+        var screen = _contexts.game.CreateEntity();
+        screen.AddAnyMoneyListener(old);
+        screen.AddAnyMoneyListener(old);
+        var held = screen.anyMoneyListener.value;
+        if (destroy)
+        {
+            screen.Destroy();
+        }
+        else
+        {
+            screen.RemoveAnyMoneyListener();
+        }
+
+        Assert.Empty(held);
+        var a = _contexts.game.CreateEntity();
+        a.AddAnyMoneyListener(new Recorder(_log, "a"));
+        var b = _contexts.game.CreateEntity();
+        b.AddAnyMoneyListener(new Recorder(_log, "b"));
+        b.AddAnyMoneyListener(new Recorder(_log, "b2"));
+        a.AddAnyMoneyListener(new Recorder(_log, "a2"));
+        _contexts.game.ReplaceMoney(1);
+        events.Execute();
+        Assert.Equal(["a: money 1", "a2: money 1", "b: money 1", "b2: money 1"], _log.Order());
+        Assert.NotSame(a.anyMoneyListener.value, b.anyMoneyListener.value);
+    }
+
     [Fact]
     public void Self_events_reach_only_the_entity_and_destruction_is_told_last_with_components_intact()
     {

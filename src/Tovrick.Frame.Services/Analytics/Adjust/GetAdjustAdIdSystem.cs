@@ -37,10 +37,16 @@ public sealed class GetAdjustAdIdSystem : ReactiveSystem<AppEntity>
     private IEnumerator Poll(IAdjustSdk adjust)
     {
         string? adid = adjust.GetAdid();
-        while (string.IsNullOrEmpty(adid))
+        if (string.IsNullOrEmpty(adid))
         {
-            yield return new WaitForSeconds(PollSeconds);
-            adid = adjust.GetAdid();
+            // The answer may take long (it comes by the wall clock), so each second's poll waits on the same wait.
+            var poll = new WaitForSeconds(PollSeconds);
+            do
+            {
+                yield return poll.Restart();
+                adid = adjust.GetAdid();
+            }
+            while (string.IsNullOrEmpty(adid));
         }
 
         _contexts.app.ReplaceAdId(adid);

@@ -44,6 +44,25 @@ public sealed class AfterHandshakeTests
     }
 
     [Fact]
+    public void Waiting_long_for_the_device_id_makes_nothing_per_read()
+    {
+        var adjust = new PolledAdjust(emptyReads: int.MaxValue, adid: "never");
+        using var startup = new SdkStartupFixture(new OutsideSdkSettings().Instant(), adjust: adjust);
+        startup.Consent().RunUntil(() => startup.App.areAllServicesInitialized, "all services initialised");
+        startup.Frame(30, 0.1);
+
+        // Frames of a tenth of a second: a read every tenth frame, counted on the thread the frames run on.
+        int reads = adjust.Reads;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        startup.Frame(200, 0.1);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(reads + 20, adjust.Reads);
+        Assert.Equal(0, allocated);
+        Assert.False(startup.App.hasAdId);
+    }
+
+    [Fact]
     public void The_session_parameters_go_out_with_the_first_session_and_game_follows_the_module_switches_after_the_handshake()
     {
         using var startup = new SdkStartupFixture(new OutsideSdkSettings().Instant());

@@ -38,6 +38,20 @@ public sealed class LocalizationTests
         Assert.Equal(expected, new Localization(baseText, languageText)[key]);
 
     [Theory]
+    [InlineData("A=base", "A=language", "A")]
+    [InlineData("A=base\nB=${A}", "C=other", "A")]
+    [InlineData("A=base", "", "Missing.Key")]
+    public void Looking_up_a_text_without_references_makes_nothing(string baseText, string languageText, string key)
+    {
+        var texts = new Localization(baseText, languageText);
+        _ = texts[key];
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        _ = texts[key];
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Theory]
     [InlineData("A=1\n   \nB=2", "Invalid key: ")]
     [InlineData("A=1\nno equals sign", "Invalid key: no equals sign")]
     public void A_line_without_an_equals_sign_rejects_the_whole_text(string text, string message) =>
