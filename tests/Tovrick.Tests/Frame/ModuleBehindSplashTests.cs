@@ -45,7 +45,7 @@ public sealed class ModuleBehindSplashTests
         Assert.True(app.isGameReady);
         Assert.Single(log, Report);
         Assert.True(log.IndexOf(ConsentGiven) < log.IndexOf(Report), "the held report went out after consent was settled");
-        Assert.Contains(log, l => l.EndsWith("MaxAdProvider: ShowBanner BottomCenter", StringComparison.Ordinal));
+        Assert.Single(log, l => l.EndsWith("MaxAdProvider: ShowBanner BottomCenter", StringComparison.Ordinal));
     }
 
     /// <summary>A module whose start makes a report and says it is ready to be shown, as a level view does.</summary>
