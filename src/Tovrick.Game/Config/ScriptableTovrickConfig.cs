@@ -15,6 +15,7 @@ namespace Tovrick.Config;
 /// The data asset "Tovrick Config". Sounds and sprites are named by resource and loaded on first use; colours are
 /// "#RRGGBB" texts. <see cref="Validate"/> replaces what the game cannot work with by a safe value.
 /// </summary>
+[ReadAtStart]
 public sealed class ScriptableTovrickConfig : SearchableDataAsset, ITovrickConfig, IUpgradeLevelLimits
 {
     /// <summary>Challenge levels the module offers; the presets must cover each.</summary>
