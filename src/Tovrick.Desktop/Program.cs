@@ -26,8 +26,10 @@ if (dataFolder is null)
     return ExitCodes.AlreadyRunning;
 }
 
-// The configuration read at start-up (the app's, then the module's) has its JSON contracts built meanwhile, from now on.
+// The configuration read at start-up (the app's, then the module's) has its JSON contracts built meanwhile, from now on,
+// and the UI font its atlas (no window is needed for either): the first frames then only read and upload them.
 Tovrick.Frame.Foundation.AssetLoading.DataAssetReader.PrepareInBackground(StartupDataAssets.Types);
+RaylibUiFont.PrepareDefault();
 
 // Every line goes to the log file beside the saved progress; the terminal gets info and above.
 using LogFile? logFile = LogFile.Open(dataFolderPath);

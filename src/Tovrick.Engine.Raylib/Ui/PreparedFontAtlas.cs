@@ -110,7 +110,9 @@ internal sealed unsafe class PreparedFontAtlas
 
     /// <summary>
     /// The atlas followed by each level halved, every pixel the average of the four it covers, down to one pixel:
-    /// the chain the graphics driver would make, made here so the window's thread does not wait for it.
+    /// the chain the graphics driver would make, made here so the window's thread does not wait for it. raylib's
+    /// <c>ImageMipmaps</c> needs no window either, but it resizes each level with a cubic filter, whose pixels
+    /// differ from the driver's average by up to a third of the range.
     /// </summary>
     private static Image WithMipmaps(Image atlas)
     {

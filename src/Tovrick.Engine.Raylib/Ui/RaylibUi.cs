@@ -7,7 +7,8 @@ public static class RaylibUi
 {
     /// <summary>
     /// Makes the platform's font the labels' default (loaded when text is first laid out, not before the first
-    /// frame), makes canvas textures on the GPU and installs the UI system with raylib drawing and keyboard.
+    /// frame; its atlas is made ahead unless the launch already started it), makes canvas textures on the GPU and
+    /// installs the UI system with raylib drawing and keyboard.
     /// </summary>
     public static UiSystem Install(Engine engine)
     {

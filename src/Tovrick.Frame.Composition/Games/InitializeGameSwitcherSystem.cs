@@ -3,24 +3,21 @@ using Tovrick.Frame.Foundation.Games;
 using Tovrick.Frame.Model;
 using Tovrick.Frame.Model.Games;
 using Tovrick.Frame.Model.Logging;
-using Tovrick.Frame.Services.Analytics;
 
 namespace Tovrick.Frame.Composition.Games;
 
 /// <summary>
 /// Initialise step: the switcher service and one registry entity per module, by name (the only one is asked for
-/// behind the splash, <see cref="RequestModuleBehindSplashSystem"/>). When the app is initialised, what the module's
-/// start had to hold back follows: its reports, then its readiness to be shown. With no module or several the game
-/// is ready then.
+/// behind the splash, <see cref="RequestModuleBehindSplashSystem"/>; what it reports before the app's start waits
+/// for it, <see cref="AppStartHoldSystem"/>).
 /// </summary>
-public sealed class InitializeGameSwitcherSystem : ReactiveSystem<AppEntity>, IInitializeSystem
+public sealed class InitializeGameSwitcherSystem : IInitializeSystem
 {
     private static readonly Logger Log = Logger.GetLogger(typeof(InitializeGameSwitcherSystem));
     private readonly Contexts _contexts;
     private IGame[] _games = [];
 
-    public InitializeGameSwitcherSystem(Contexts contexts)
-        : base(contexts.app) => _contexts = contexts;
+    public InitializeGameSwitcherSystem(Contexts contexts) => _contexts = contexts;
 
     public void Initialize()
     {
@@ -32,23 +29,5 @@ public sealed class InitializeGameSwitcherSystem : ReactiveSystem<AppEntity>, II
         }
 
         Log.Debug("Game modules: " + (_games.Length == 0 ? "none" : string.Join(", ", _games.Select(g => g.Name))));
-    }
-
-    protected override Collector<AppEntity> GetTrigger(IContext<AppEntity> context) =>
-        context.CreateCollector(AppMatcher.AppInitialized.Added());
-
-    protected override bool Filter(AppEntity entity) => entity.isAppInitialized;
-
-    protected override void Execute(List<AppEntity> entities)
-    {
-        TrackingService.Instance?.ReleaseHeldReports();
-        if (_games.Length == 1)
-        {
-            GameSwitcherService.Instance.ReleaseGameReady();
-        }
-        else
-        {
-            _contexts.app.isGameReady = true;
-        }
     }
 }

@@ -4,7 +4,6 @@ using Tovrick.Frame.Foundation.Games;
 using Tovrick.Frame.Model;
 using Tovrick.Frame.Model.Games;
 using Tovrick.Frame.Model.Logging;
-using Tovrick.Frame.Services.Analytics;
 
 namespace Tovrick.Frame.Composition.Games;
 
@@ -12,9 +11,9 @@ namespace Tovrick.Frame.Composition.Games;
 /// Carries out a module switch request: tears the active module down (its features, every entity tagged with
 /// its name, its pooled views, its cached assets), then brings the requested one in at the two barriers.
 /// While a module is active, every new game, game-state, config and audio entity is tagged with its name.
-/// A module brought in before the app has started is built behind the splash, and its reports are held until the
-/// app has started (consent and the SDKs decide them then). A module whose start throws stays out of the list and
-/// is reported as a start-up failure.
+/// A module brought in before the app has started is built behind the splash (what it reports meanwhile waits,
+/// <see cref="AppStartHoldSystem"/>). A module whose start throws stays out of the list and is reported as a
+/// start-up failure.
 /// </summary>
 public sealed class SwitchGameSystem : ReactiveSystem<AppEntity>, IInitializeSystem
 {
@@ -66,11 +65,6 @@ public sealed class SwitchGameSystem : ReactiveSystem<AppEntity>, IInitializeSys
         AppEntity? next = _contexts.app.GetEntityWithGame(name);
         if (next is not null)
         {
-            if (!_contexts.app.isAppInitialized)
-            {
-                TrackingService.Instance?.HoldReports();
-            }
-
             next.isActiveGame = true;
             try
             {

@@ -37,9 +37,12 @@ public static class DataAssetReader
     /// in that order: the first read of a type otherwise spends tens of milliseconds on reflection, which at start-up
     /// holds back the frames before the first level. Reads made meanwhile are unaffected (the contracts are shared).
     /// </summary>
-    public static Thread PrepareInBackground(IReadOnlyList<Type> types)
+    public static Thread PrepareInBackground(IReadOnlyList<Type> types) => PrepareInBackground(() => types);
+
+    /// <summary>As above, with the types found on the background thread too (finding them reflects over the program).</summary>
+    public static Thread PrepareInBackground(Func<IReadOnlyList<Type>> types)
     {
-        var thread = new Thread(() => Prepare(types)) { IsBackground = true, Name = "Data asset contracts" };
+        var thread = new Thread(() => Prepare(types())) { IsBackground = true, Name = "Data asset contracts" };
         using (ExecutionContext.SuppressFlow())
         {
             thread.Start();

@@ -8,6 +8,7 @@ namespace Tovrick.Frame.Foundation.Config;
 #pragma warning disable CS0649 // The fields are set by the JSON reader.
 
 /// <summary>The data asset "App Config"; the remote configuration overrides its eight remote values in memory.</summary>
+[ReadAtStart]
 public sealed class ScriptableAppConfig : SearchableDataAsset, IAppConfig, IRemoteConfig
 {
     private const int DefaultFrameRate = 60;

@@ -10,6 +10,7 @@ namespace Tovrick.Frame.Foundation.Config;
 /// The data asset "Service Config". The committed asset holds placeholders for the SDK key and the attribution
 /// app token and secret; <see cref="ServiceSecrets"/> fills them from the environment or an uncommitted local file.
 /// </summary>
+[ReadAtStart]
 public sealed class ScriptableServiceConfig : SearchableDataAsset, IServiceConfig
 {
     [JsonInclude, JsonPropertyName("adjustSkinUnlocked")] private string _adjustSkinUnlocked = string.Empty;

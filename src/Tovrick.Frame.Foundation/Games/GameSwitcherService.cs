@@ -4,10 +4,9 @@ using Tovrick.Frame.Model;
 namespace Tovrick.Frame.Foundation.Games;
 
 /// <summary>
-/// Requests a module switch and holds its parameters until the switch has run. It also holds the module's word
-/// that its first picture is ready while the app's start-up is still waiting: the module is built behind the splash
-/// meanwhile, and <c>GameReady</c> (the splash going, the banner, the SDKs that wait for the game) follows once the
-/// app has started.
+/// Requests a module switch and holds its parameters until the switch has run. It also keeps the module's word
+/// that its first picture is ready: a module built behind the splash says so before the app has started, and
+/// <c>GameReady</c> (the splash going, the banner, the SDKs that wait for the game) follows the start.
 /// </summary>
 public sealed class GameSwitcherService
 {
@@ -20,32 +19,25 @@ public sealed class GameSwitcherService
 
     public static GameSwitcherService Instance { get => AmbientInstance.Value; set => AmbientInstance.Value = value; }
 
-    /// <summary>The module said it is ready to be shown before the app had started; <c>GameReady</c> waits for that.</summary>
-    public bool IsGameReadyHeld { get; private set; }
+    /// <summary>The module said its first picture is ready; before the app has started, <c>GameReady</c> waits for the start.</summary>
+    public bool IsGameReadyReported { get; private set; }
 
     /// <summary>
-    /// The module's first picture is ready: <c>GameReady</c> is set now once the app has started, else as soon as it
-    /// has. Without a switcher of these contexts (a view shown on its own) the flag is set at once.
+    /// The module's first picture is ready: <c>GameReady</c> is set now once the app has started, else by the app's
+    /// start. Without a switcher of these contexts (a view shown on its own) the flag is set at once.
     /// </summary>
     public static void ReportGameReady(Contexts contexts)
     {
-        if (Instance is { } switcher && switcher._contexts == contexts && !contexts.app.isAppInitialized)
+        if (Instance is { } switcher && switcher._contexts == contexts)
         {
-            switcher.IsGameReadyHeld = true;
-            return;
+            switcher.IsGameReadyReported = true;
+            if (!contexts.app.isAppInitialized)
+            {
+                return;
+            }
         }
 
         contexts.app.isGameReady = true;
-    }
-
-    /// <summary>The app has started: a readiness that was held is told now.</summary>
-    public void ReleaseGameReady()
-    {
-        if (IsGameReadyHeld)
-        {
-            IsGameReadyHeld = false;
-            _contexts.app.isGameReady = true;
-        }
     }
 
     /// <summary>Switches to the module <paramref name="name"/> when the switcher next runs; "" only tears down.</summary>

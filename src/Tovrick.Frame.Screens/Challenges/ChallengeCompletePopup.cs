@@ -22,12 +22,11 @@ namespace Tovrick.Frame.Screens.Challenges;
 /// (in full the first time, half afterwards), then continue leads back through an interstitial to the normal level
 /// and the challenges screen. A popup closed before its payout pays nothing.
 /// </summary>
-public sealed class ChallengeCompletePopup : ModalUiPopup, IModalDelegate
+public sealed class ChallengeCompletePopup : LevelEndPopup, IModalDelegate
 {
     public const string Asset = "ChallengeCompletePopup";
     public const string Placement = "challenge_complete";
 
-    private LevelEndIntro? _intro;
     private Tween? _rewardStep;
 
     public UiLabel Title = null!;
@@ -42,7 +41,6 @@ public sealed class ChallengeCompletePopup : ModalUiPopup, IModalDelegate
     public override void Link(Contexts contexts, GameEntity entity)
     {
         base.Link(contexts, entity);
-        _intro?.Reset();
         IsPaid = false;
         Title.Text = LevelEndTitles.Pick(contexts, Localization.KeyLevelCompleteTitle);
     }
@@ -63,7 +61,7 @@ public sealed class ChallengeCompletePopup : ModalUiPopup, IModalDelegate
     /// <summary>After the interstitial: back to the normal level and the challenges screen.</summary>
     public void Continue()
     {
-        if (LinkedEntity is not { isDestroyed: false } entity || !Intro.TryGoOn())
+        if (!TryGoOn(out GameEntity? entity))
         {
             return;
         }
@@ -73,10 +71,7 @@ public sealed class ChallengeCompletePopup : ModalUiPopup, IModalDelegate
             ModalService.Instance?.CloseAllScreens();
             LevelService.StartCurrentLevel();
             ChallengeScreenView.Open(Contexts);
-            if (!entity.isDestroyed && LinkedEntity == entity)
-            {
-                entity.isDestroyed = true;
-            }
+            CloseIfStillLinked(entity);
         });
     }
 
@@ -86,13 +81,7 @@ public sealed class ChallengeCompletePopup : ModalUiPopup, IModalDelegate
         StopTweens();
     }
 
-    protected override void Awake()
-    {
-        base.Awake();
-        _intro = new LevelEndIntro(this, null, Title, Subtitle, ContinueButton);
-    }
-
-    private LevelEndIntro Intro => _intro ?? throw new InvalidOperationException($"\"{Name}\" was not awake.");
+    protected override LevelEndIntro CreateIntro() => new(this, null, Title, Subtitle, ContinueButton);
 
     private void OnContinue(UiButtonBase button) => Continue();
 
@@ -125,9 +114,9 @@ public sealed class ChallengeCompletePopup : ModalUiPopup, IModalDelegate
         Intro.BringContinue(Intro.Next(), 0.6f, answer: true);
     }
 
+    /// <summary>The reward's own tweens; the entrance stops with the popup, and a new one stops the last.</summary>
     private void StopTweens()
     {
-        _intro?.Stop();
         _rewardStep?.Kill();
         _rewardStep = null;
         Engine.Tweens.Kill(Flare);

@@ -18,14 +18,12 @@ namespace Tovrick.Frame.Screens.Challenges;
 /// The popup "ChallengeFailPopup": the emoji, title and subtitle come in, then the retry for a rewarded video and,
 /// last, continue, which leads back through an interstitial to the normal level and the challenges screen.
 /// </summary>
-public sealed class ChallengeFailPopup : ModalUiPopup, IModalDelegate
+public sealed class ChallengeFailPopup : LevelEndPopup, IModalDelegate
 {
     public const string Asset = "ChallengeFailPopup";
     public const string TitlePrefix = "Challenge.FailPopup.Title.";
     public const string RetryPlacement = "challenge_fail_retry";
     public const string ContinuePlacement = "challenge_fail";
-
-    private LevelEndIntro? _intro;
 
     public Image Emoji = null!;
     public UiLabel Title = null!;
@@ -36,7 +34,6 @@ public sealed class ChallengeFailPopup : ModalUiPopup, IModalDelegate
     public override void Link(Contexts contexts, GameEntity entity)
     {
         base.Link(contexts, entity);
-        _intro?.Reset();
         GameEntity? challenge = ChallengeRewards.Current(contexts.game);
         string type = challenge is { hasChallengeType: true } ? challenge.challengeType.Value : ChallengeTypes.Moves;
         Title.Text = EconomyTexts.Text(contexts, TitlePrefix + type);
@@ -71,7 +68,7 @@ public sealed class ChallengeFailPopup : ModalUiPopup, IModalDelegate
     public void Retry() =>
         AdService.Instance.ShowRewardedVideo(RetryPlacement, rewarded =>
         {
-            if (!rewarded || LinkedEntity is not { isDestroyed: false } entity || !Intro.TryGoOn())
+            if (!rewarded || !TryGoOn(out GameEntity? entity))
             {
                 return;
             }
@@ -85,7 +82,7 @@ public sealed class ChallengeFailPopup : ModalUiPopup, IModalDelegate
     /// <summary>After the interstitial: back to the normal level and the challenges screen.</summary>
     public void Continue()
     {
-        if (LinkedEntity is not { isDestroyed: false } entity || !Intro.TryGoOn())
+        if (!TryGoOn(out GameEntity? entity))
         {
             return;
         }
@@ -94,26 +91,11 @@ public sealed class ChallengeFailPopup : ModalUiPopup, IModalDelegate
         {
             LevelService.StartCurrentLevel();
             ChallengeScreenView.Open(Contexts);
-            if (!entity.isDestroyed && LinkedEntity == entity)
-            {
-                entity.isDestroyed = true;
-            }
+            CloseIfStillLinked(entity);
         });
     }
 
-    public override void OnDestroyed(GameEntity entity)
-    {
-        base.OnDestroyed(entity);
-        _intro?.Stop();
-    }
-
-    protected override void Awake()
-    {
-        base.Awake();
-        _intro = new LevelEndIntro(this, Emoji, Title, Subtitle, ContinueButton, RetryButton);
-    }
-
-    private LevelEndIntro Intro => _intro ?? throw new InvalidOperationException($"\"{Name}\" was not awake.");
+    protected override LevelEndIntro CreateIntro() => new(this, Emoji, Title, Subtitle, ContinueButton, RetryButton);
 
     private CanvasGroup RetryGroup => RetryButton.SceneObject.GetBehaviour<CanvasGroup>()
         ?? throw new InvalidOperationException($"The retry button of \"{Name}\" has no canvas group.");

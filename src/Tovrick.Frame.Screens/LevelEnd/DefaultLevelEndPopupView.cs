@@ -12,25 +12,17 @@ namespace Tovrick.Frame.Screens.LevelEnd;
 /// another from 50 units below, and continue answers only once its time has come. Once tapped it stops answering,
 /// so a second tap never goes on twice.
 /// </summary>
-public abstract class DefaultLevelEndPopupView : ModalUiPopup, IModalDelegate
+public abstract class DefaultLevelEndPopupView : LevelEndPopup, IModalDelegate
 {
-    private LevelEndIntro? _intro;
-
     public Image Emoji = null!;
     public UiLabel Title = null!;
     public UiLabel Subtitle = null!;
     public UiButton ContinueButton = null!;
 
-    public Sequence? ShowTween => _intro?.Sequence;
+    public Sequence? ShowTween => EntranceSequence;
 
     /// <summary>When the continue label fades in and the button moves up.</summary>
     protected abstract float ContinueTime { get; }
-
-    public override void Link(Contexts contexts, GameEntity entity)
-    {
-        base.Link(contexts, entity);
-        _intro?.Reset();
-    }
 
     public override void Show(Action<ModalEngineView>? onComplete)
     {
@@ -45,27 +37,13 @@ public abstract class DefaultLevelEndPopupView : ModalUiPopup, IModalDelegate
 
     public virtual void RemoveListeners() => ContinueButton.RemoveClickListener(OnContinueClicked);
 
-    public override void OnDestroyed(GameEntity entity)
-    {
-        base.OnDestroyed(entity);
-        _intro?.Stop();
-    }
-
     /// <summary>The continue handler: once per link, and the button stops answering.</summary>
     public void Continue()
     {
-        if (LinkedEntity is not { isDestroyed: false } entity || !Intro.TryGoOn())
+        if (TryGoOn(out GameEntity? entity))
         {
-            return;
+            GoOn(() => CloseIfStillLinked(entity));
         }
-
-        GoOn(() =>
-        {
-            if (LinkedEntity == entity && !entity.isDestroyed)
-            {
-                entity.isDestroyed = true;
-            }
-        });
     }
 
     /// <summary>Asks for the ad and starts the level; <paramref name="close"/> flags the popup's entity.</summary>
@@ -81,13 +59,7 @@ public abstract class DefaultLevelEndPopupView : ModalUiPopup, IModalDelegate
 
     protected void MakeContinueInteractable() => Intro.AnswerContinue();
 
-    protected override void Awake()
-    {
-        base.Awake();
-        _intro = new LevelEndIntro(this, Emoji, Title, Subtitle, ContinueButton);
-    }
-
-    private LevelEndIntro Intro => _intro ?? throw new InvalidOperationException($"\"{Name}\" was not awake.");
+    protected override LevelEndIntro CreateIntro() => new(this, Emoji, Title, Subtitle, ContinueButton);
 
     private void OnContinueClicked(UiButtonBase button) => Continue();
 }

@@ -25,11 +25,9 @@ namespace Tovrick.Frame.Screens.LevelEnd;
 /// another, then the bonus with its video offer and the continue button, which goes on through the rating popup or
 /// an interstitial to the next level.
 /// </summary>
-public sealed class LevelCompleteCurrencyPopupView : ModalUiPopup, IModalDelegate
+public sealed class LevelCompleteCurrencyPopupView : LevelEndPopup, IModalDelegate
 {
     public const string ContinuePlacement = "level_complete";
-
-    private LevelEndIntro? _intro;
 
     public UiLabel Title { get; set; } = null!;
 
@@ -43,12 +41,11 @@ public sealed class LevelCompleteCurrencyPopupView : ModalUiPopup, IModalDelegat
 
     public CurrencyUiView CurrencyUiView { get; set; } = null!;
 
-    public Sequence? ShowTween => _intro?.Sequence;
+    public Sequence? ShowTween => EntranceSequence;
 
     public override void Link(Contexts contexts, GameEntity entity)
     {
         base.Link(contexts, entity);
-        _intro?.Reset();
         string titles = EconomyTexts.Text(contexts, Localization.KeyLevelCompleteTitle);
         string[] entries = titles.Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries);
         Title.Text = entries.Length == 0 ? titles : RandomService.View!.Element(entries);
@@ -98,19 +95,7 @@ public sealed class LevelCompleteCurrencyPopupView : ModalUiPopup, IModalDelegat
         });
     }
 
-    public override void OnDestroyed(GameEntity entity)
-    {
-        base.OnDestroyed(entity);
-        _intro?.Stop();
-    }
-
-    protected override void Awake()
-    {
-        base.Awake();
-        _intro = new LevelEndIntro(this, Emoji, Title, Subtitle, ContinueButton);
-    }
-
-    private LevelEndIntro Intro => _intro ?? throw new InvalidOperationException($"\"{Name}\" was not awake.");
+    protected override LevelEndIntro CreateIntro() => new(this, Emoji, Title, Subtitle, ContinueButton);
 
     private CanvasGroup BonusGroup => CurrencyReward.SceneObject.GetBehaviour<CanvasGroup>()
         ?? throw new InvalidOperationException($"The bonus block of \"{Name}\" has no canvas group.");

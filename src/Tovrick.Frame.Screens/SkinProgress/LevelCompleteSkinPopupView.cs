@@ -22,12 +22,11 @@ namespace Tovrick.Frame.Screens.SkinProgress;
 /// title come in, the bar fills, then the bonus currency opens beside it and continue comes up; continue goes on to
 /// the next level through the rating popup on its schedule or the interstitial "level_complete".
 /// </summary>
-public sealed class LevelCompleteSkinPopupView : ModalUiPopup, IModalDelegate
+public sealed class LevelCompleteSkinPopupView : LevelEndPopup, IModalDelegate
 {
     public const string Suffix = AbstractDefaultSkinLevelProvider.SkinPopupSuffix;
     public const string Placement = "level_complete";
 
-    private LevelEndIntro? _intro;
     private Vector2 _rewardSize;
     private float _rowSpacing;
     private bool _continueLabelThemeable;
@@ -43,7 +42,6 @@ public sealed class LevelCompleteSkinPopupView : ModalUiPopup, IModalDelegate
     public override void Link(Contexts contexts, GameEntity entity)
     {
         base.Link(contexts, entity);
-        _intro?.Reset();
         Title.Text = LevelEndTitles.Pick(contexts, Localization.KeyLevelCompleteTitle);
         CurrencyReward.Setup(contexts);
         SkinProgress.Setup(contexts);
@@ -78,7 +76,7 @@ public sealed class LevelCompleteSkinPopupView : ModalUiPopup, IModalDelegate
 
     public void Continue()
     {
-        if (LinkedEntity is not { isDestroyed: false } entity || !Intro.TryGoOn())
+        if (!TryGoOn(out GameEntity? entity))
         {
             return;
         }
@@ -86,10 +84,7 @@ public sealed class LevelCompleteSkinPopupView : ModalUiPopup, IModalDelegate
         void StartNext()
         {
             LevelService.StartNextLevel();
-            if (LinkedEntity == entity && !entity.isDestroyed)
-            {
-                entity.isDestroyed = true;
-            }
+            CloseIfStillLinked(entity);
         }
 
         if (LevelCompletePopupView.ShowsRating(Contexts, LevelService.CompletedLevels))
@@ -102,16 +97,11 @@ public sealed class LevelCompleteSkinPopupView : ModalUiPopup, IModalDelegate
         AdService.Instance.ShowInterstitial(Placement, StartNext);
     }
 
-    public override void OnDestroyed(GameEntity entity)
-    {
-        base.OnDestroyed(entity);
-        _intro?.Stop();
-    }
+    protected override LevelEndIntro CreateIntro() => new(this, Emoji, Title, null, ContinueButton);
 
     protected override void Awake()
     {
         base.Awake();
-        _intro = new LevelEndIntro(this, Emoji, Title, null, ContinueButton);
         _rewardSize = new Vector2(RewardLayout.PreferredWidth, RewardLayout.PreferredHeight);
         _rowSpacing = HorizontalLayoutGroup.Spacing;
         if (ContinueLabelElement is { } element)
@@ -120,8 +110,6 @@ public sealed class LevelCompleteSkinPopupView : ModalUiPopup, IModalDelegate
             element.IsThemeable = false;
         }
     }
-
-    private LevelEndIntro Intro => _intro ?? throw new InvalidOperationException($"\"{Name}\" was not awake.");
 
     private UiElement? ContinueLabelElement => ContinueButton.Label?.SceneObject.GetBehaviour<UiElement>();
 

@@ -4,8 +4,8 @@ using Tovrick.Frame.Model;
 namespace Tovrick.Frame.Services.Ads;
 
 /// <summary>
-/// When a game module is switched in or out, and when the app has started (a module built behind the splash is
-/// active before that): shows the banner while one is active, takes it down without one.
+/// When a game module is switched in or out: shows the banner while one is active, takes it down without one. A
+/// module built behind the splash is active before the app has started; its banner follows its <c>GameReady</c>.
 /// </summary>
 public sealed class EnableBannerSystem : ReactiveSystem<AppEntity>
 {
@@ -15,10 +15,9 @@ public sealed class EnableBannerSystem : ReactiveSystem<AppEntity>
         : base(contexts.app) => _contexts = contexts;
 
     protected override Collector<AppEntity> GetTrigger(IContext<AppEntity> context) =>
-        context.CreateCollector(AppMatcher.ActiveGame.AddedOrRemoved(), AppMatcher.AppInitialized.Added());
+        context.CreateCollector(AppMatcher.ActiveGame.AddedOrRemoved());
 
-    /// <summary>A module's entity (switched in or out), or the app's start while one is active.</summary>
-    protected override bool Filter(AppEntity entity) => entity.hasGame || _contexts.app.isActiveGame;
+    protected override bool Filter(AppEntity entity) => entity.hasGame;
 
     protected override void Execute(List<AppEntity> entities)
     {

@@ -11,6 +11,7 @@ namespace Tovrick.Challenges;
 /// The data asset "Tovrick ChallengeConfig": unlock level, cost and reward of each challenge. A list shorter than
 /// the module's challenges is reported and filled up with its last value, so every challenge has all three.
 /// </summary>
+[ReadAtStart]
 public sealed class MouldChallengeConfig : SearchableDataAsset, IChallengeConfig
 {
     [JsonInclude, JsonPropertyName("unlockLevels")] private int[] _unlockLevels = [];

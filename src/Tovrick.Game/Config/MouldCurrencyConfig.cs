@@ -7,6 +7,7 @@ namespace Tovrick.Config;
 #pragma warning disable CS0649 // The fields are set by the JSON reader.
 
 /// <summary>The asset "Tovrick CurrencyConfig"; every value is read as authored but the ranges the game cannot work with.</summary>
+[ReadAtStart]
 public sealed class MouldCurrencyConfig : SearchableDataAsset, ICurrencyConfig
 {
     [JsonInclude, JsonPropertyName("flyingMoneyCurveDistance")] private float _flyingMoneyCurveDistance;

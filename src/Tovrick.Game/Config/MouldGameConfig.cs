@@ -8,6 +8,7 @@ namespace Tovrick.Config;
 #pragma warning disable CS0649 // The fields are set by the JSON reader.
 
 /// <summary>The asset "Tovrick GameConfig": the template of the pooled sound sources, made once on first use.</summary>
+[ReadAtStart]
 public sealed class MouldGameConfig : SearchableDataAsset, IGameConfig
 {
     private const string FallbackTemplate = "Game Audio Source";

@@ -8,6 +8,7 @@ namespace Tovrick.Config;
 #pragma warning disable CS0649 // The fields are set by the JSON reader.
 
 /// <summary>The asset "Tovrick LevelConfig"; sounds are named by resource and loaded on first use.</summary>
+[ReadAtStart]
 public sealed class MouldLevelConfig : SearchableDataAsset, ILevelConfig
 {
     [JsonInclude, JsonPropertyName("ratePopupLevelStart")] private int _ratePopupLevelStart;

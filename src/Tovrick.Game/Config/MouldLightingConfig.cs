@@ -9,6 +9,7 @@ namespace Tovrick.Config;
 #pragma warning disable CS0649 // The fields are set by the JSON reader.
 
 /// <summary>The asset "Tovrick Lighting Config"; colours are "#RRGGBB" texts.</summary>
+[ReadAtStart]
 public sealed class MouldLightingConfig : SearchableDataAsset, ILightingConfig
 {
     [JsonInclude, JsonPropertyName("useDirectionalLight")] private bool _useDirectionalLight;

@@ -8,6 +8,7 @@ namespace Tovrick.Config;
 #pragma warning disable CS0649 // The fields are set by the JSON reader.
 
 /// <summary>The asset "Tovrick Physics Config": gravity as {"X", "Y", "Z"} in metres per second squared.</summary>
+[ReadAtStart]
 public sealed class MouldPhysicsConfig : SearchableDataAsset, IPhysicsConfig
 {
     [JsonInclude, JsonPropertyName("gravity3D")] private Vector3 _gravity3D = new(0f, -9.81f, 0f);

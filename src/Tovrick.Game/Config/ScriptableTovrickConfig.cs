@@ -15,12 +15,12 @@ namespace Tovrick.Config;
 /// The data asset "Tovrick Config". Sounds and sprites are named by resource and loaded on first use; colours are
 /// "#RRGGBB" texts. <see cref="Validate"/> replaces what the game cannot work with by a safe value.
 /// </summary>
+[ReadAtStart]
 public sealed class ScriptableTovrickConfig : SearchableDataAsset, ITovrickConfig, IUpgradeLevelLimits
 {
     /// <summary>Challenge levels the module offers; the presets must cover each.</summary>
     public const int ChallengeCount = 10;
 
-    // The fields with a range the game needs are internal: TovrickConfigValidator corrects them in place.
     [JsonInclude, JsonPropertyName("constantBallPower")] private float _constantBallPower;
     [JsonInclude, JsonPropertyName("perfectHitPercentage")] private float _perfectHitPercentage;
     [JsonInclude, JsonPropertyName("aimSound")] private string? _aimSound;
@@ -42,15 +42,15 @@ public sealed class ScriptableTovrickConfig : SearchableDataAsset, ITovrickConfi
     [JsonInclude, JsonPropertyName("allDestroyed")] private string? _allDestroyed;
     private Lazy<AudioClip?>? _allDestroyedClip;
     [JsonInclude, JsonPropertyName("cameraRotation")] private float _cameraRotation;
-    [JsonInclude, JsonPropertyName("challengeLevels")] internal ChallengePreset[] _challengeLevels = [];
+    [JsonInclude, JsonPropertyName("challengeLevels")] private ChallengePreset[] _challengeLevels = [];
     [JsonInclude, JsonPropertyName("giftStartLevel")] private int _giftStartLevel;
-    [JsonInclude, JsonPropertyName("giftLevelInteral")] internal int _giftLevelInteral;
+    [JsonInclude, JsonPropertyName("giftLevelInteral")] private int _giftLevelInteral;
     [JsonInclude, JsonPropertyName("levelGiftCurrency")] private int _levelGiftCurrency;
     [JsonInclude, JsonPropertyName("levelMoneyBaseReward")] private int _levelMoneyBaseReward;
-    [JsonInclude, JsonPropertyName("levelEndRewardedMoneyMultipliers")] internal int[] _levelEndRewardedMoneyMultipliers = [];
+    [JsonInclude, JsonPropertyName("levelEndRewardedMoneyMultipliers")] private int[] _levelEndRewardedMoneyMultipliers = [];
     [JsonInclude, JsonPropertyName("currencyGiftScale")] private float _currencyGiftScale;
     [JsonInclude, JsonPropertyName("giftHasSkin")] private bool[] _giftHasSkin = [];
-    [JsonInclude, JsonPropertyName("declineRewardDelay")] internal float _declineRewardDelay;
+    [JsonInclude, JsonPropertyName("declineRewardDelay")] private float _declineRewardDelay;
     [JsonInclude, JsonPropertyName("giftSkinChance")] private float _giftSkinChance;
     [JsonInclude, JsonPropertyName("activeBallColor")] private string? _activeBallColor;
     private Color _activeBallColorColor = Color.White;
@@ -58,13 +58,13 @@ public sealed class ScriptableTovrickConfig : SearchableDataAsset, ITovrickConfi
     private Color _powerUiColorColor = Color.White;
     [JsonInclude, JsonPropertyName("inactiveBallColor")] private string? _inactiveBallColor;
     private Color _inactiveBallColorColor = Color.White;
-    [JsonInclude, JsonPropertyName("levelCompletePercentage")] internal float _levelCompletePercentage;
+    [JsonInclude, JsonPropertyName("levelCompletePercentage")] private float _levelCompletePercentage;
     [JsonInclude, JsonPropertyName("levelsPath")] private string _levelsPath = string.Empty;
     [JsonInclude, JsonPropertyName("levelBallCount")] private int _levelBallCount;
     [JsonInclude, JsonPropertyName("initialBallPower")] private float _initialBallPower;
-    [JsonInclude, JsonPropertyName("firstLevelHp")] internal int _firstLevelHp;
-    [JsonInclude, JsonPropertyName("hpByLevelFactor")] internal float _hpByLevelFactor;
-    [JsonInclude, JsonPropertyName("initialBallDamage")] internal float _initialBallDamage;
+    [JsonInclude, JsonPropertyName("firstLevelHp")] private int _firstLevelHp;
+    [JsonInclude, JsonPropertyName("hpByLevelFactor")] private float _hpByLevelFactor;
+    [JsonInclude, JsonPropertyName("initialBallDamage")] private float _initialBallDamage;
     [JsonInclude, JsonPropertyName("levelColor")] private string? _levelColor;
     private Color _levelColorColor = Color.White;
     [JsonInclude, JsonPropertyName("emptyTileColor")] private string? _emptyTileColor;
@@ -78,40 +78,40 @@ public sealed class ScriptableTovrickConfig : SearchableDataAsset, ITovrickConfi
     [JsonInclude, JsonPropertyName("staticCameraBoundsSize")] private float _staticCameraBoundsSize;
     [JsonInclude, JsonPropertyName("successEmojiJumpCurve")] private Keyframe[] _successEmojiJumpCurve = [];
     private AnimationCurve? _successEmojiJumpCurveCurve;
-    [JsonInclude, JsonPropertyName("successEmojiJumpDuration")] internal float _successEmojiJumpDuration;
+    [JsonInclude, JsonPropertyName("successEmojiJumpDuration")] private float _successEmojiJumpDuration;
     [JsonInclude, JsonPropertyName("successEmojiJumpHeight")] private float _successEmojiJumpHeight;
-    [JsonInclude, JsonPropertyName("successEmojiSqueezeInDuration")] internal float _successEmojiSqueezeInDuration;
-    [JsonInclude, JsonPropertyName("successEmojiSqueezeOutDuration")] internal float _successEmojiSqueezeOutDuration;
-    [JsonInclude, JsonPropertyName("successEmojiRotationDelay")] internal float _successEmojiRotationDelay;
-    [JsonInclude, JsonPropertyName("successEmojiJumpRotations")] internal float[] _successEmojiJumpRotations = [];
-    [JsonInclude, JsonPropertyName("successEmojiJumpRotationDurations")] internal float[] _successEmojiJumpRotationDurations = [];
-    [JsonInclude, JsonPropertyName("failEmojiSqueezeInDuration")] internal float _failEmojiSqueezeInDuration;
-    [JsonInclude, JsonPropertyName("failEmojiSqueezeOutDuration")] internal float _failEmojiSqueezeOutDuration;
+    [JsonInclude, JsonPropertyName("successEmojiSqueezeInDuration")] private float _successEmojiSqueezeInDuration;
+    [JsonInclude, JsonPropertyName("successEmojiSqueezeOutDuration")] private float _successEmojiSqueezeOutDuration;
+    [JsonInclude, JsonPropertyName("successEmojiRotationDelay")] private float _successEmojiRotationDelay;
+    [JsonInclude, JsonPropertyName("successEmojiJumpRotations")] private float[] _successEmojiJumpRotations = [];
+    [JsonInclude, JsonPropertyName("successEmojiJumpRotationDurations")] private float[] _successEmojiJumpRotationDurations = [];
+    [JsonInclude, JsonPropertyName("failEmojiSqueezeInDuration")] private float _failEmojiSqueezeInDuration;
+    [JsonInclude, JsonPropertyName("failEmojiSqueezeOutDuration")] private float _failEmojiSqueezeOutDuration;
     [JsonInclude, JsonPropertyName("useTexture")] private bool _useTexture;
     [JsonInclude, JsonPropertyName("continueBallBonus")] private int _continueBallBonus;
     [JsonInclude, JsonPropertyName("bullsEyeScaleFactor")] private float _bullsEyeScaleFactor;
-    [JsonInclude, JsonPropertyName("loginGiftMultipliers")] internal int[] _loginGiftMultipliers = [];
-    [JsonInclude, JsonPropertyName("loginGiftCooldownInSeconds")] internal int _loginGiftCooldownInSeconds;
+    [JsonInclude, JsonPropertyName("loginGiftMultipliers")] private int[] _loginGiftMultipliers = [];
+    [JsonInclude, JsonPropertyName("loginGiftCooldownInSeconds")] private int _loginGiftCooldownInSeconds;
     [JsonInclude, JsonPropertyName("idleMoneyPerHour")] private float _idleMoneyPerHour;
-    [JsonInclude, JsonPropertyName("minHoursIdleMoney")] internal float _minHoursIdleMoney;
-    [JsonInclude, JsonPropertyName("maxHoursIdleMoney")] internal float _maxHoursIdleMoney;
-    [JsonInclude, JsonPropertyName("moreDamagePrice")] internal int _moreDamagePrice;
-    [JsonInclude, JsonPropertyName("biggerBallPrice")] internal int _biggerBallPrice;
-    [JsonInclude, JsonPropertyName("moreIdleCashPrice")] internal int _moreIdleCashPrice;
+    [JsonInclude, JsonPropertyName("minHoursIdleMoney")] private float _minHoursIdleMoney;
+    [JsonInclude, JsonPropertyName("maxHoursIdleMoney")] private float _maxHoursIdleMoney;
+    [JsonInclude, JsonPropertyName("moreDamagePrice")] private int _moreDamagePrice;
+    [JsonInclude, JsonPropertyName("biggerBallPrice")] private int _biggerBallPrice;
+    [JsonInclude, JsonPropertyName("moreIdleCashPrice")] private int _moreIdleCashPrice;
     [JsonInclude, JsonPropertyName("moreDamagePriceScale")] private float _moreDamagePriceScale;
     [JsonInclude, JsonPropertyName("biggerBallPriceScale")] private float _biggerBallPriceScale;
     [JsonInclude, JsonPropertyName("moreIdleCashPriceScale")] private float _moreIdleCashPriceScale;
     [JsonInclude, JsonPropertyName("moreDamageFactor")] private float _moreDamageFactor;
-    [JsonInclude, JsonPropertyName("ballSizeFactor")] internal float _ballSizeFactor;
+    [JsonInclude, JsonPropertyName("ballSizeFactor")] private float _ballSizeFactor;
     [JsonInclude, JsonPropertyName("moreIdleCashFactor")] private float _moreIdleCashFactor;
     [JsonInclude, JsonPropertyName("moreDamageMaxLevel")] private int _moreDamageMaxLevel;
     [JsonInclude, JsonPropertyName("biggerBallMaxLevel")] private int _biggerBallMaxLevel;
     [JsonInclude, JsonPropertyName("moreIdleCashMaxLevel")] private int _moreIdleCashMaxLevel;
     [JsonInclude, JsonPropertyName("freeUpgradeStartLevel")] private int _freeUpgradeStartLevel;
-    [JsonInclude, JsonPropertyName("freeUpgradeInterval")] internal int _freeUpgradeInterval;
+    [JsonInclude, JsonPropertyName("freeUpgradeInterval")] private int _freeUpgradeInterval;
     [JsonInclude, JsonPropertyName("minLevelForUpgrades")] private int _minLevelForUpgrades;
     [JsonInclude, JsonPropertyName("upgadeButtonBounceSize")] private float _upgadeButtonBounceSize;
-    [JsonInclude, JsonPropertyName("upgadeButtonBounceDuration")] internal float _upgadeButtonBounceDuration;
+    [JsonInclude, JsonPropertyName("upgadeButtonBounceDuration")] private float _upgadeButtonBounceDuration;
     [JsonInclude, JsonPropertyName("upgadeButtonBounce")] private Keyframe[] _upgadeButtonBounce = [];
     private AnimationCurve? _upgadeButtonBounceCurve;
 
@@ -347,6 +347,42 @@ public sealed class ScriptableTovrickConfig : SearchableDataAsset, ITovrickConfi
         _levelColorColor = ConfigValues.UnreadColor(_levelColor);
         _emptyTileColorColor = ConfigValues.UnreadColor(_emptyTileColor);
         _shapeColorsColors = ConfigValues.Colors(_shapeColors, "ShapeColors", Color.White, report);
-        new TovrickConfigValidator(this, report).ValidateRanges();
+        ValidateRanges(report);
+    }
+
+    /// <summary>Applies <see cref="TovrickConfigValidator"/>'s rules to the fields whose range the game needs.</summary>
+    private void ValidateRanges(Action<string, string> report)
+    {
+        _giftLevelInteral = TovrickConfigValidator.Interval(_giftLevelInteral, "GiftLevelInteral", report);
+        _freeUpgradeInterval = TovrickConfigValidator.Interval(_freeUpgradeInterval, "FreeUpgradeInterval", report);
+        _levelEndRewardedMoneyMultipliers = TovrickConfigValidator.Multipliers(_levelEndRewardedMoneyMultipliers, "LevelEndRewardedMoneyMultipliers", report);
+        _loginGiftMultipliers = TovrickConfigValidator.Multipliers(_loginGiftMultipliers, "LoginGiftMultipliers", report);
+        _successEmojiJumpRotations ??= [];
+        _successEmojiJumpRotationDurations = TovrickConfigValidator.RotationDurations(_successEmojiJumpRotationDurations ?? [], _successEmojiJumpRotations.Length, report);
+
+        // Values with which no level can be won or no shot lands are replaced by the shipped ones; anything short of
+        // that plays as configured.
+        _initialBallDamage = TovrickConfigValidator.InitialBallDamage(_initialBallDamage, report);
+        _firstLevelHp = TovrickConfigValidator.FirstLevelHp(_firstLevelHp, report);
+        _levelCompletePercentage = TovrickConfigValidator.LevelCompletePercentage(_levelCompletePercentage, report);
+        _hpByLevelFactor = TovrickConfigValidator.HpByLevelFactor(_hpByLevelFactor, report);
+        _ballSizeFactor = TovrickConfigValidator.BallSizeFactor(_ballSizeFactor, report);
+        _moreDamagePrice = TovrickConfigValidator.Price(_moreDamagePrice, "MoreDamagePrice", report);
+        _biggerBallPrice = TovrickConfigValidator.Price(_biggerBallPrice, "BiggerBallPrice", report);
+        _moreIdleCashPrice = TovrickConfigValidator.Price(_moreIdleCashPrice, "MoreIdleCashPrice", report);
+
+        _declineRewardDelay = TovrickConfigValidator.Duration(_declineRewardDelay, "DeclineRewardDelay", report);
+        _successEmojiJumpDuration = TovrickConfigValidator.Duration(_successEmojiJumpDuration, "SuccessEmojiJumpDuration", report);
+        _successEmojiSqueezeInDuration = TovrickConfigValidator.Duration(_successEmojiSqueezeInDuration, "SuccessEmojiSqueezeInDuration", report);
+        _successEmojiSqueezeOutDuration = TovrickConfigValidator.Duration(_successEmojiSqueezeOutDuration, "SuccessEmojiSqueezeOutDuration", report);
+        _successEmojiRotationDelay = TovrickConfigValidator.Duration(_successEmojiRotationDelay, "SuccessEmojiRotationDelay", report);
+        _failEmojiSqueezeInDuration = TovrickConfigValidator.Duration(_failEmojiSqueezeInDuration, "FailEmojiSqueezeInDuration", report);
+        _failEmojiSqueezeOutDuration = TovrickConfigValidator.Duration(_failEmojiSqueezeOutDuration, "FailEmojiSqueezeOutDuration", report);
+        _upgadeButtonBounceDuration = TovrickConfigValidator.Duration(_upgadeButtonBounceDuration, "UpgadeButtonBounceDuration", report);
+        _loginGiftCooldownInSeconds = TovrickConfigValidator.Cooldown(_loginGiftCooldownInSeconds, "LoginGiftCooldownInSeconds", report);
+        _minHoursIdleMoney = TovrickConfigValidator.Duration(_minHoursIdleMoney, "MinHoursIdleMoney", report);
+        _maxHoursIdleMoney = TovrickConfigValidator.MaxHoursIdleMoney(_maxHoursIdleMoney, _minHoursIdleMoney, report);
+
+        _challengeLevels = TovrickConfigValidator.ChallengeLevels(_challengeLevels, report);
     }
 }

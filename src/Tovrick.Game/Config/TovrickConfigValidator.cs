@@ -4,95 +4,98 @@ namespace Tovrick.Config;
 /// <summary>
 /// The ranges the game cannot work without: intervals it divides by, lists it picks from, a preset for every
 /// challenge, durations that run forwards. Every other value has an effect the game gives it, so it stays as given.
-/// Kept apart from the config's values so the asset stays a plain list of what it holds.
+/// Each rule reports the field by name and hands back the value to use; the config applies them to its own fields,
+/// so the asset stays a plain list of what it holds.
 /// </summary>
-internal sealed class TovrickConfigValidator(ScriptableTovrickConfig config, Action<string, string> report)
+internal static class TovrickConfigValidator
 {
-    public void ValidateRanges()
+    /// <summary>An interval the game counts levels by: a level count divides by it.</summary>
+    public static int Interval(int value, string field, Action<string, string> report) => ConfigValues.AtLeast(value, 1, field, report);
+
+    /// <summary>A list the game picks a multiplier from.</summary>
+    public static int[] Multipliers(int[] value, string field, Action<string, string> report) => ConfigValues.NotEmpty(value, 1, field, report);
+
+    /// <summary>A duration, delay or cooldown: time runs forwards.</summary>
+    public static float Duration(float value, string field, Action<string, string> report) => ConfigValues.NotNegative(value, field, report);
+
+    /// <summary>A cooldown in whole seconds runs forwards too.</summary>
+    public static int Cooldown(int value, string field, Action<string, string> report) => ConfigValues.AtLeast(value, 0, field, report);
+
+    /// <summary>A negative price would pay the player for each upgrade.</summary>
+    public static int Price(int value, string field, Action<string, string> report) => ConfigValues.AtLeast(value, 0, field, report);
+
+    /// <summary>A ball that does no damage never knocks a brick out.</summary>
+    public static float InitialBallDamage(float value, Action<string, string> report) =>
+        ConfigValues.Within(value, 0f, float.MaxValue, 20f, "InitialBallDamage", report, openMinimum: true);
+
+    /// <summary>Negative hit points are never brought down; none at all wins a level at the first brick, as defined.</summary>
+    public static int FirstLevelHp(int value, Action<string, string> report)
     {
-        config._giftLevelInteral = ConfigValues.AtLeast(config._giftLevelInteral, 1, "GiftLevelInteral", report);
-        config._freeUpgradeInterval = ConfigValues.AtLeast(config._freeUpgradeInterval, 1, "FreeUpgradeInterval", report);
-        config._levelEndRewardedMoneyMultipliers = ConfigValues.NotEmpty(config._levelEndRewardedMoneyMultipliers, 1, "LevelEndRewardedMoneyMultipliers", report);
-        config._loginGiftMultipliers = ConfigValues.NotEmpty(config._loginGiftMultipliers, 1, "LoginGiftMultipliers", report);
-        config._successEmojiJumpRotations ??= [];
-        config._successEmojiJumpRotationDurations ??= [];
-        if (config._successEmojiJumpRotationDurations.Length < config._successEmojiJumpRotations.Length)
+        if (value >= 0)
         {
-            report("SuccessEmojiJumpRotationDurations", $"{config._successEmojiJumpRotationDurations.Length} durations for {config._successEmojiJumpRotations.Length} rotations; the missing ones take 0.2 s");
-            config._successEmojiJumpRotationDurations = [.. config._successEmojiJumpRotationDurations, .. Enumerable.Repeat(0.2f, config._successEmojiJumpRotations.Length - config._successEmojiJumpRotationDurations.Length)];
+            return value;
         }
 
-        ValidatePlayable();
-        ValidateDurations();
-        config._minHoursIdleMoney = ConfigValues.NotNegative(config._minHoursIdleMoney, "MinHoursIdleMoney", report);
-        if (config._maxHoursIdleMoney < config._minHoursIdleMoney)
-        {
-            report("MaxHoursIdleMoney", $"{config._maxHoursIdleMoney} is below MinHoursIdleMoney {config._minHoursIdleMoney}; {config._minHoursIdleMoney} is used");
-            config._maxHoursIdleMoney = config._minHoursIdleMoney;
-        }
-
-        ValidateChallenges();
+        report("FirstLevelHp", $"{value} cannot be played; it must be 0 or more, 215 is used");
+        return 215;
     }
+
+    /// <summary>The level is won once the destroyed share exceeds it, which a share of 1 or more never does.</summary>
+    public static float LevelCompletePercentage(float value, Action<string, string> report) =>
+        ConfigValues.Within(value, float.MinValue, 1f, 0.6f, "LevelCompletePercentage", report, openMaximum: true);
 
     /// <summary>
-    /// Values with which no level can be won or no shot lands are replaced by the shipped ones; anything short of that
-    /// plays as configured.
+    /// The factor governs the first 200 levels: past 10 their hit points run beyond any number; at 0 or below they
+    /// are none or change sign from level to level.
     /// </summary>
-    private void ValidatePlayable()
+    public static float HpByLevelFactor(float value, Action<string, string> report) =>
+        ConfigValues.Within(value, 0f, 10f, 1.008f, "HpByLevelFactor", report, openMinimum: true);
+
+    /// <summary>The ball's radius grows as (level + 1) to this power: above 1 it outgrows the level within a few upgrades.</summary>
+    public static float BallSizeFactor(float value, Action<string, string> report) =>
+        ConfigValues.Within(value, -1f, 1f, 0.08f, "BallSizeFactor", report);
+
+    /// <summary>Every rotation of the success emoji's jump takes a duration; the missing ones take 0.2 s.</summary>
+    public static float[] RotationDurations(float[] durations, int rotations, Action<string, string> report)
     {
-        // A ball that does no damage never knocks a brick out.
-        config._initialBallDamage = ConfigValues.Within(config._initialBallDamage, 0f, float.MaxValue, 20f, "InitialBallDamage", report, openMinimum: true);
-        // Negative hit points are never brought down; none at all wins a level at the first brick, as defined.
-        if (config._firstLevelHp < 0)
+        if (durations.Length >= rotations)
         {
-            report("FirstLevelHp", $"{config._firstLevelHp} cannot be played; it must be 0 or more, 215 is used");
-            config._firstLevelHp = 215;
+            return durations;
         }
 
-        // The level is won once the destroyed share exceeds it, which a share of 1 or more never does.
-        config._levelCompletePercentage = ConfigValues.Within(config._levelCompletePercentage, float.MinValue, 1f, 0.6f, "LevelCompletePercentage", report, openMaximum: true);
-
-        // The factor governs the first 200 levels: past 10 their hit points run beyond any number; at 0 or below they
-        // are none or change sign from level to level.
-        config._hpByLevelFactor = ConfigValues.Within(config._hpByLevelFactor, 0f, 10f, 1.008f, "HpByLevelFactor", report, openMinimum: true);
-
-        // The ball's radius grows as (level + 1) to this power: above 1 it outgrows the level within a few upgrades.
-        config._ballSizeFactor = ConfigValues.Within(config._ballSizeFactor, -1f, 1f, 0.08f, "BallSizeFactor", report);
-
-        // A negative price would pay the player for each upgrade.
-        config._moreDamagePrice = ConfigValues.AtLeast(config._moreDamagePrice, 0, "MoreDamagePrice", report);
-        config._biggerBallPrice = ConfigValues.AtLeast(config._biggerBallPrice, 0, "BiggerBallPrice", report);
-        config._moreIdleCashPrice = ConfigValues.AtLeast(config._moreIdleCashPrice, 0, "MoreIdleCashPrice", report);
+        report("SuccessEmojiJumpRotationDurations", $"{durations.Length} durations for {rotations} rotations; the missing ones take 0.2 s");
+        return [.. durations, .. Enumerable.Repeat(0.2f, rotations - durations.Length)];
     }
 
-    private void ValidateDurations()
+    /// <summary>The idle money's longest wait is never shorter than its shortest.</summary>
+    public static float MaxHoursIdleMoney(float max, float min, Action<string, string> report)
     {
-        config._declineRewardDelay = ConfigValues.NotNegative(config._declineRewardDelay, "DeclineRewardDelay", report);
-        config._successEmojiJumpDuration = ConfigValues.NotNegative(config._successEmojiJumpDuration, "SuccessEmojiJumpDuration", report);
-        config._successEmojiSqueezeInDuration = ConfigValues.NotNegative(config._successEmojiSqueezeInDuration, "SuccessEmojiSqueezeInDuration", report);
-        config._successEmojiSqueezeOutDuration = ConfigValues.NotNegative(config._successEmojiSqueezeOutDuration, "SuccessEmojiSqueezeOutDuration", report);
-        config._successEmojiRotationDelay = ConfigValues.NotNegative(config._successEmojiRotationDelay, "SuccessEmojiRotationDelay", report);
-        config._failEmojiSqueezeInDuration = ConfigValues.NotNegative(config._failEmojiSqueezeInDuration, "FailEmojiSqueezeInDuration", report);
-        config._failEmojiSqueezeOutDuration = ConfigValues.NotNegative(config._failEmojiSqueezeOutDuration, "FailEmojiSqueezeOutDuration", report);
-        config._upgadeButtonBounceDuration = ConfigValues.NotNegative(config._upgadeButtonBounceDuration, "UpgadeButtonBounceDuration", report);
-        config._loginGiftCooldownInSeconds = ConfigValues.AtLeast(config._loginGiftCooldownInSeconds, 0, "LoginGiftCooldownInSeconds", report);
+        if (max >= min)
+        {
+            return max;
+        }
+
+        report("MaxHoursIdleMoney", $"{max} is below MinHoursIdleMoney {min}; {min} is used");
+        return min;
     }
 
     /// <summary>Every challenge picks its preset by number: an empty list gets one, a short one repeats from the start.</summary>
-    private void ValidateChallenges()
+    public static ChallengePreset[] ChallengeLevels(ChallengePreset[]? presets, Action<string, string> report)
     {
-        config._challengeLevels ??= [];
-        if (config._challengeLevels.Length == 0)
+        presets ??= [];
+        if (presets.Length == 0)
         {
             report("ChallengeLevels", "no preset; the challenges play the shape \"Beacon\" with 3 moves and 100 hit points");
-            config._challengeLevels = [new ChallengePreset(3, 100, "Beacon")];
+            presets = [new ChallengePreset(3, 100, "Beacon")];
         }
 
-        if (config._challengeLevels.Length < ScriptableTovrickConfig.ChallengeCount)
+        if (presets.Length < ScriptableTovrickConfig.ChallengeCount)
         {
-            report("ChallengeLevels", $"{config._challengeLevels.Length} presets for {ScriptableTovrickConfig.ChallengeCount} challenges; the missing ones repeat the list from the start");
-            int have = config._challengeLevels.Length;
-            config._challengeLevels = [.. Enumerable.Range(0, ScriptableTovrickConfig.ChallengeCount).Select(i => config._challengeLevels[i % have])];
+            report("ChallengeLevels", $"{presets.Length} presets for {ScriptableTovrickConfig.ChallengeCount} challenges; the missing ones repeat the list from the start");
+            ChallengePreset[] have = presets;
+            presets = [.. Enumerable.Range(0, ScriptableTovrickConfig.ChallengeCount).Select(i => have[i % have.Length])];
         }
+
+        return presets;
     }
 }

@@ -13,6 +13,7 @@ namespace Tovrick.Rendering;
 /// when the module starts. Anti-aliasing is "Off" or "Msaa4x"; it is a property of the window, so the desktop
 /// program also reads it before the window opens.
 /// </summary>
+[ReadAtStart]
 public sealed class RenderPipelineAsset : SearchableDataAsset
 {
     public const string AssetName = "Tovrick RenderPipelineAsset";

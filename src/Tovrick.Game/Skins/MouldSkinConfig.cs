@@ -15,6 +15,7 @@ namespace Tovrick.Skins;
 /// The data asset "Tovrick SkinConfig": prices, tile looks, the progress bar and chests. Colours are "#RRGGBB" texts,
 /// the three icon looks are colours of unlit materials, the sound is named by resource and loaded on first use.
 /// </summary>
+[ReadAtStart]
 public sealed class MouldSkinConfig : SearchableDataAsset, ISkinConfig
 {
     [JsonInclude, JsonPropertyName("adReward")] private int _adReward;

@@ -13,6 +13,7 @@ namespace Tovrick.Skins;
 /// leaves out skins without an id or with an id already used, reads an unknown unlock type as disabled and gives a
 /// skin type without a default skin its first skin, so that every type has a ball to select.
 /// </summary>
+[ReadAtStart]
 public sealed class ScriptableTovrickSkinsConfig : SearchableDataAsset, ITovrickSkinsConfig
 {
     [JsonInclude, JsonPropertyName("ballSkins")] private BallSkinEntry[] _ballSkins = [];

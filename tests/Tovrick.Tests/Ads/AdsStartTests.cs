@@ -1,3 +1,4 @@
+using Tovrick.Frame.Foundation.Games;
 using Tovrick.Frame.Model;
 using Tovrick.Frame.Services.Ads;
 using Tovrick.Frame.Services.Ads.Mediation;
@@ -15,6 +16,8 @@ public sealed class AdsStartTests
     {
         using var host = new FrameHost(new TestModule("Probe"));
         host.RunUntilModuleIsActive();
+        // The banner comes with the module's word that its first picture is ready, as its views give it.
+        GameSwitcherService.ReportGameReady(host.Contexts);
         host.RunFrames(3);
 
         AdNetwork network = InitAdsSystem.Network!;

@@ -45,7 +45,30 @@ public sealed class ModuleBehindSplashTests
         Assert.True(app.isGameReady);
         Assert.Single(log, Report);
         Assert.True(log.IndexOf(ConsentGiven) < log.IndexOf(Report), "the held report went out after consent was settled");
-        Assert.Contains(log, l => l.EndsWith("MaxAdProvider: ShowBanner BottomCenter", StringComparison.Ordinal));
+        Assert.Single(log, l => l.EndsWith("MaxAdProvider: ShowBanner BottomCenter", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Among_several_modules_one_switched_in_before_the_start_holds_its_reports_and_readiness_only_until_the_start()
+    {
+        var module = new ReportingModule();
+        var silentSocialSdk = new OutsideSdkSettings { FacebookAnswers = false, StartTimeoutSeconds = OutsideSdkSettings.MaxStartTimeoutSeconds };
+        using var host = FrameHost.WithSdks(silentSocialSdk, games: [module, new TestModule("Other")]);
+        var app = host.Contexts.app;
+        host.RunFrames(3);
+        GameSwitcherService.Instance.SwitchGame(module.Name);
+        host.RunUntil(() => app.GetGroup(AppMatcher.PendingInitialization).GetEntities() is [{ pendingInitialization.Value: InitFacebookSystem }], "every start but the social SDK's answered");
+        host.RunFrames(3);
+        Assert.Equal((1, false, false), (module.Starts, app.isAppInitialized, app.isGameReady));
+        Assert.DoesNotContain(Report, host.Log);
+
+        app.GetGroup(AppMatcher.PendingInitialization).GetEntities().Single().Destroy();
+        host.RunUntil(() => app.isAppInitialized, "the app started");
+        host.RunFrames(3);
+
+        Assert.True(app.isGameReady);
+        Assert.False(TrackingService.Instance.IsHoldingReports);
+        Assert.Single(host.Log, Report);
     }
 
     /// <summary>A module whose start makes a report and says it is ready to be shown, as a level view does.</summary>

@@ -8,6 +8,7 @@ namespace Tovrick.Frame.Services.Ads.Mediation;
 /// an ad takes to open, its countdowns, the error codes it reports, and the faults it can be told to show. Tests
 /// script the network with it; without a window it runs with <see cref="ForHeadless"/>.
 /// </summary>
+[ReadAtStart]
 public sealed class AdNetworkSettings : SearchableDataAsset
 {
     public const string AssetName = "Ad Network Config";

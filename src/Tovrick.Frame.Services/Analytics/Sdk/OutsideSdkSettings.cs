@@ -17,6 +17,7 @@ public enum RemoteConfigFetchOutcome
 /// how each answer ends and how long it takes, and how long the app waits for each SDK's start before it goes on
 /// without it. Tests and a maintainer script faulty SDKs with it.
 /// </summary>
+[ReadAtStart]
 public sealed class OutsideSdkSettings : SearchableDataAsset
 {
     public const string AssetName = "Sdk Config";

@@ -3,7 +3,6 @@ using Tovrick.Engine;
 using Tovrick.Engine.Scene;
 using Tovrick.Engine.Tweening;
 using Tovrick.Engine.Ui;
-using Tovrick.Frame.Foundation.Audio;
 using Tovrick.Frame.Foundation.Utilities.Colors;
 using Tovrick.Frame.Model;
 using Tovrick.Frame.Model.Device;
@@ -235,11 +234,5 @@ public sealed class AimView : BoundView, IAnyGameUiBlockersListener
         PlaySound(Contexts.config.tovrick.AimSound, 0.5f);
     }
 
-    internal void PlaySound(Engine.Audio.AudioClip? clip, float volume)
-    {
-        if (clip is not null)
-        {
-            Contexts.audio.CreateGameAudio(clip).AddVolume(volume);
-        }
-    }
+    internal void PlaySound(Engine.Audio.AudioClip? clip, float volume) => GameSound.Play(Contexts.audio, clip, volume);
 }
