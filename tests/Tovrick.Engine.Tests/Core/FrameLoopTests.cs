@@ -109,7 +109,7 @@ public sealed class FrameLoopTests : IDisposable
     {
         _engine.Templates.Register("Popup", _ => { });
         int frame = 0;
-        new SceneObject("A").AddBehaviour(new Recorder("r", []) { OnUpdate = () =>
+        void Work()
         {
             if (frame == 0)
             {
@@ -120,7 +120,9 @@ public sealed class FrameLoopTests : IDisposable
             {
                 _engine.Templates.Instantiate("Popup");
             }
-        }, });
+        }
+
+        new SceneObject("A").AddBehaviour(new Recorder("r", []) { OnUpdate = Work });
 
         var saved = new List<bool>();
         for (; frame < copies.Length; frame++)
