@@ -64,6 +64,9 @@ public sealed class RaylibBackend : IPlatformBackend
 
     public IRenderDevice Renderer => _renderer;
 
+    /// <summary>Where the last frame's presentation went: the last draw calls, the buffer swap, the pacer's wait and the input poll.</summary>
+    public PresentParts LastPresent => _renderer.LastPresent;
+
     public PlatformFrame BeginFrame()
     {
         Vector2 mouse = RL.GetMousePosition();

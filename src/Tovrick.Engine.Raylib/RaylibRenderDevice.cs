@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
 using Tovrick.Engine.Rendering;
@@ -174,12 +175,25 @@ internal sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
     /// </summary>
     public void EndFrame()
     {
+        long started = Stopwatch.GetTimestamp();
         EndScene();
         Rlgl.DrawRenderBatchActive();
+        long swapStarted = Stopwatch.GetTimestamp();
         RL.SwapScreenBuffer();
+        long waitStarted = Stopwatch.GetTimestamp();
         _pacer.WaitForNextFrame();
+        long pollStarted = Stopwatch.GetTimestamp();
         RL.PollInputEvents();
+        LastPresent = new PresentParts(
+            Stopwatch.GetElapsedTime(started, swapStarted).TotalMilliseconds,
+            Stopwatch.GetElapsedTime(swapStarted, waitStarted).TotalMilliseconds,
+            Stopwatch.GetElapsedTime(waitStarted, pollStarted).TotalMilliseconds,
+            TimeSpan.FromTicks(_pacer.LastOvershootTicks * TimeSpan.TicksPerSecond / Stopwatch.Frequency).TotalMilliseconds,
+            Stopwatch.GetElapsedTime(pollStarted).TotalMilliseconds);
     }
+
+    /// <summary>Where the last frame's presentation went.</summary>
+    public PresentParts LastPresent { get; private set; }
 
     public void Dispose()
     {

@@ -33,6 +33,7 @@ public sealed class Engine : IDisposable
     private RenderPipelineSettings _renderPipeline = RenderPipelineSettings.Default;
     private KeyValueStore? _preferences;
     private bool _lowMemoryRaised;
+    private bool _saveHeldBack;
     private int _targetFrameRate = 60;
 
     public Engine(IPlatformBackend backend, EngineOptions? options = null, IClock? clock = null)
@@ -142,7 +143,7 @@ public sealed class Engine : IDisposable
     /// <summary>Where the time of the last frame that ran went.</summary>
     public FramePhases LastFramePhases { get; private set; }
 
-    /// <summary>The key-value store at <see cref="EngineOptions.PreferencesPath"/>, opened on first use and saved at the end of every frame that changed it.</summary>
+    /// <summary>The key-value store at <see cref="EngineOptions.PreferencesPath"/>, opened on first use and saved at the end of every frame that changed it (of the next one after a frame that built template copies).</summary>
     public KeyValueStore Preferences => _preferences ??= new KeyValueStore(Options.PreferencesPath);
 
     /// <summary>The platform's identifier source; none until the platform layer sets one, and then every request is refused.</summary>
@@ -208,6 +209,7 @@ public sealed class Engine : IDisposable
         }
 
         long updateStarted = Stopwatch.GetTimestamp();
+        long templatesBefore = Templates.Instantiations;
         Time.BeginFrame();
         Input.BeginFrame(platform.Input);
         Scheduler.RunStarts();
@@ -240,14 +242,16 @@ public sealed class Engine : IDisposable
         long drawStarted = Stopwatch.GetTimestamp();
         _drawer.Draw(started);
         long presented = Stopwatch.GetTimestamp();
+        SavePreferencesIfChanged(madeTemplateCopies: Templates.Instantiations != templatesBefore);
+        CheckMemory();
         LastFramePhases = new FramePhases(
+            Milliseconds(started, updateStarted),
             Milliseconds(updateStarted, fixedStarted),
             Milliseconds(fixedStarted, lateStarted),
             Milliseconds(lateStarted, drawStarted),
             Milliseconds(drawStarted, _drawer.PresentStarted),
-            Milliseconds(_drawer.PresentStarted, presented));
-        _preferences?.SaveIfChanged();
-        CheckMemory();
+            Milliseconds(_drawer.PresentStarted, presented),
+            Milliseconds(presented, Stopwatch.GetTimestamp()));
         return true;
     }
 
@@ -347,6 +351,29 @@ public sealed class Engine : IDisposable
         {
             Hierarchy.RootList[^1].SceneObject.DestroyImmediate();
         }
+    }
+
+    /// <summary>
+    /// Writes the store when it changed. A frame that built template copies (a level, a popup) is already a long
+    /// one, and the write waits for the disk: it goes to the next frame instead, so the two costs fall into two
+    /// frames. Only one frame is skipped, and pause and quit save at once whatever frame they come in.
+    /// </summary>
+    private void SavePreferencesIfChanged(bool madeTemplateCopies)
+    {
+        if (_preferences is not { HasUnsavedChanges: true })
+        {
+            _saveHeldBack = false;
+            return;
+        }
+
+        if (madeTemplateCopies && !_saveHeldBack)
+        {
+            _saveHeldBack = true;
+            return;
+        }
+
+        _saveHeldBack = false;
+        _preferences.SaveIfChanged();
     }
 
     private static double Milliseconds(long from, long to) => Stopwatch.GetElapsedTime(from, to).TotalMilliseconds;

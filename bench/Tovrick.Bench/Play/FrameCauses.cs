@@ -43,10 +43,18 @@ internal readonly record struct FrameCauses(
             parts.Add(string.Format(c, "{0} methods compiled ({1:0.0} ms)", JitMethods - before.JitMethods, (JitTime - before.JitTime).TotalMilliseconds));
         }
 
-        if (Gen2 > before.Gen2 || Gen1 > before.Gen1 || Gen0 > before.Gen0)
+        TimeSpan pause = GcPause - before.GcPause;
+        if (Gen2 > before.Gen2 || Gen1 > before.Gen1 || Gen0 > before.Gen0 || pause > TimeSpan.Zero)
         {
-            string generation = Gen2 > before.Gen2 ? "gen2" : Gen1 > before.Gen1 ? "gen1" : "gen0";
-            parts.Add(string.Format(c, "{0} collection ({1:0.0} ms pause)", generation, (GcPause - before.GcPause).TotalMilliseconds));
+            // A gen1 collection counts as a gen0 one too (and a gen2 as both): each is named at its own generation only.
+            int gen2 = Gen2 - before.Gen2;
+            int gen1 = Gen1 - before.Gen1 - gen2;
+            int gen0 = Gen0 - before.Gen0 - gen1 - gen2;
+            var collections = new List<string>(3);
+            AddCount(collections, "gen0", gen0);
+            AddCount(collections, "gen1", gen1);
+            AddCount(collections, "gen2", gen2);
+            parts.Add(string.Format(c, "{0} ({1:0.0} ms pause)", collections.Count > 0 ? string.Join(" + ", collections) + " collection" : "a collection begun before", pause.TotalMilliseconds));
         }
 
         NativeResourceCounts made = Made - before.Made;
@@ -67,5 +75,13 @@ internal readonly record struct FrameCauses(
         }
 
         return string.Join("; ", parts);
+    }
+
+    private static void AddCount(List<string> parts, string generation, int count)
+    {
+        if (count > 0)
+        {
+            parts.Add(count == 1 ? generation : string.Create(CultureInfo.InvariantCulture, $"{count} {generation}"));
+        }
     }
 }

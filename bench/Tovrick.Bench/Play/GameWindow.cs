@@ -49,7 +49,8 @@ internal sealed class GameWindow : IDisposable
         _appender = (logger, level, message) => Note(level >= LogLevel.Error, logger.Name + ": " + message);
         Logger.AddAppender(_appender);
 
-        IPlatformBackend backend = new RaylibBackend(new RaylibWindowOptions { Width = Width, Height = Height, Title = "Tovrick", Resizable = true });
+        var backend = new RaylibBackend(new RaylibWindowOptions { Width = Width, Height = Height, Title = "Tovrick", Resizable = true });
+        Window = backend;
         Engine = new EngineHost(
             wrapBackend?.Invoke(backend) ?? backend,
             new Tovrick.Engine.EngineOptions
@@ -71,6 +72,9 @@ internal sealed class GameWindow : IDisposable
     }
 
     public EngineHost Engine { get; }
+
+    /// <summary>The window's backend, which tells where each frame's presentation went.</summary>
+    public RaylibBackend Window { get; }
 
     /// <summary>True when sounds really load and play (on the null device), so the report counts them too.</summary>
     public bool HasSound => _audio.IsDeviceReady;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Tovrick.Engine;
+using Tovrick.Engine.Raylib;
 
 namespace Tovrick.Bench.Play;
 
@@ -39,7 +40,7 @@ public static class HitchReport
             var moment = PlayMoments.Read();
             double ms = window.Frame();
             var after = FrameCauses.Read(window.Engine);
-            frames.Add(new PlayedFrame(frames.Count, clock.Elapsed.TotalSeconds, ms, phase, window.Engine.LastFramePhases, after.Since(before), string.Join(" | ", window.FrameLines.Take(3)), PlayMoments.Read().Since(moment)));
+            frames.Add(new PlayedFrame(frames.Count, clock.Elapsed.TotalSeconds, ms, phase, window.Engine.LastFramePhases, window.Window.LastPresent, after.Since(before), string.Join(" | ", window.FrameLines.Take(3)), PlayMoments.Read().Since(moment)));
         }
 
         Print(frames, player, window, seconds);
@@ -67,10 +68,13 @@ public static class HitchReport
 
         Console.WriteLine(string.Format(c, "frame ms: median={0:0.0} p95={1:0.0} p99={2:0.0} max={3:0.0}; over {4} ms: {5}", Percentile(times, 0.5), Percentile(times, 0.95), Percentile(times, 0.99), times[^1], Goal, times.Count(t => t > Goal)));
         PrintMoments(frames, c);
-        Console.WriteLine("slowest frames (frame, seconds into play, ms, what the player was doing: causes | log):");
+        Console.WriteLine("slowest frames (frame, seconds into play, ms, what the player was doing: phases; the present's parts; causes | log):");
         foreach (var f in frames.OrderByDescending(f => f.Milliseconds).Take(12).OrderBy(f => f.Index))
         {
-            Console.WriteLine(string.Format(c, "  #{0} at {1:0.00} s: {2:0.0} ms [{3}] {4}; {5}{6}", f.Index, f.Seconds, f.Milliseconds, f.Phase, f.Phases,
+            double untimed = f.Milliseconds - f.Phases.Total;
+            Console.WriteLine(string.Format(c, "  #{0} at {1:0.00} s: {2:0.0} ms [{3}] {4}{5}", f.Index, f.Seconds, f.Milliseconds, f.Phase, f.Phases,
+                untimed >= 0.5 ? string.Format(c, ", untimed {0:0.0} ms", untimed) : string.Empty));
+            Console.WriteLine(string.Format(c, "      present: {0}; {1}{2}", f.Present,
                 f.Causes.Length > 0 ? f.Causes : "no compile, collection, upload or template", f.Log.Length > 0 ? " | " + Shorten(f.Log) : string.Empty));
         }
 
@@ -115,4 +119,4 @@ public static class HitchReport
 }
 
 /// <summary>One frame of play: its wall time, what the player was doing and what happened in it.</summary>
-internal readonly record struct PlayedFrame(int Index, double Seconds, double Milliseconds, string Phase, FramePhases Phases, string Causes, string Log, string Moment);
+internal readonly record struct PlayedFrame(int Index, double Seconds, double Milliseconds, string Phase, FramePhases Phases, PresentParts Present, string Causes, string Log, string Moment);

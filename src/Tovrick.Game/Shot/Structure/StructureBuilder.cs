@@ -18,6 +18,8 @@ namespace Tovrick.Shot.Structure;
 /// <summary>
 /// Builds the level's structure and keeps what it built: the shape and hit points of the level, one static brick
 /// body and colour per cell, the brick material's colours, the layer-by-layer rise and the platform under it.
+/// A layer's brick objects are made when the rise reaches it (or when one of its bricks is asked for first), so the
+/// frame that swaps one level for another does not also make every brick of the new one.
 /// </summary>
 internal sealed class StructureBuilder(
     SceneObject root,
@@ -40,6 +42,8 @@ internal sealed class StructureBuilder(
     private StandingBricks? _grid;
     private Rigidbody?[,,] _positionToRigidBody = new Rigidbody?[0, 0, 0];
     private Color[,,] _brickColors = new Color[0, 0, 0];
+    private bool[,,] _placed = new bool[0, 0, 0];
+    private int _madeLayers;
     private Tween? _buildUpTween;
 
     public StructureGrid Grid => _gridSize;
@@ -54,12 +58,16 @@ internal sealed class StructureBuilder(
     private Engine.Engine Engine => root.Engine;
 
     /// <summary>The rigid body of the brick built in a cell, or null.</summary>
-    public Rigidbody? BrickAt(int x, int y, int z) => _positionToRigidBody[x, y, z];
+    public Rigidbody? BrickAt(int x, int y, int z)
+    {
+        MakeLayersBelow(y + 1);
+        return _positionToRigidBody[x, y, z];
+    }
 
     /// <summary>The colour the brick built in a cell is drawn with.</summary>
     public Color ColorAt(int x, int y, int z) => _brickColors[x, y, z];
 
-    /// <summary>Builds the bricks of the level in play, still hidden, and answers how many there are.</summary>
+    /// <summary>Lays out the bricks of the level in play, still hidden and not yet made, and answers how many there are.</summary>
     public int Build(Contexts contexts)
     {
         var game = contexts.game;
@@ -81,6 +89,8 @@ internal sealed class StructureBuilder(
         _grid = new StandingBricks(_gridSize);
         _positionToRigidBody = new Rigidbody?[_gridSize.X, _gridSize.Y, _gridSize.Z];
         _brickColors = new Color[_gridSize.X, _gridSize.Y, _gridSize.Z];
+        _placed = new bool[_gridSize.X, _gridSize.Y, _gridSize.Z];
+        _madeLayers = 0;
         brickRenderer.Transform.LocalPosition = new Vector3(-_gridSize.X * 0.5f, 0f, -_gridSize.Z * 0.5f);
 
         var gradient = LevelGradient(level);
@@ -105,8 +115,7 @@ internal sealed class StructureBuilder(
                 SetUpMaterial(config.UseTexture, gradient);
             }
 
-            var brick = NewBrick(new Vector3(x - (_gridSize.X * 0.5f), y, z - (_gridSize.Z * 0.5f)));
-            _positionToRigidBody[x, y, z] = brick;
+            _placed[x, y, z] = true;
             _brickColors[x, y, z] = BrickColor(config.UseTexture, y);
             count++;
         }
@@ -199,6 +208,27 @@ internal sealed class StructureBuilder(
         return Color.Lerp(brickMaterial.GetColor("_ColorBottom"), brickMaterial.GetColor("_ColorTop"), share);
     }
 
+    /// <summary>Makes the brick objects of every layer under <paramref name="layers"/> not made yet, bottom first.</summary>
+    private void MakeLayersBelow(int layers)
+    {
+        int to = Math.Min(layers, _gridSize.Y);
+        for (; _madeLayers < to; _madeLayers++)
+        {
+            int y = _madeLayers;
+            for (int x = 0; x < _gridSize.X; x++)
+            {
+                for (int z = 0; z < _gridSize.Z; z++)
+                {
+                    // Placed rather than standing: a brick knocked out before its layer was made still flies.
+                    if (_placed[x, y, z])
+                    {
+                        _positionToRigidBody[x, y, z] = NewBrick(new Vector3(x - (_gridSize.X * 0.5f), y, z - (_gridSize.Z * 0.5f)));
+                    }
+                }
+            }
+        }
+    }
+
     private Rigidbody NewBrick(Vector3 position)
     {
         var brick = new SceneObject(Engine, "Brick", root.Transform) { Layer = ShotLayers.Bricks };
@@ -228,6 +258,7 @@ internal sealed class StructureBuilder(
 
     private void ShowLayer(int y)
     {
+        MakeLayersBelow(y + 1);
         for (int x = 0; x < _gridSize.X; x++)
         {
             if (Engine.IsQuitRequested)
