@@ -6,7 +6,7 @@ namespace Tovrick.Bench.Play;
 
 /// <summary>
 /// Frame times of real play after the first level is shown: the game in a window of this process (run under Xvfb)
-/// plays scripted shots, wins, losses and level changes through its own frame loop for a while, and the report
+/// plays scripted shots, wins, losses, restarts and level changes through its own frame loop for a while, and the report
 /// gives the distribution of frame times and the slowest frames with what happened in them (methods compiled on
 /// first use, collections, meshes and textures made or uploaded, templates built, the game's log lines).
 /// Goal: no frame over 25 ms. Run: <c>-- hitches [seconds]</c> (default 90).
@@ -20,7 +20,8 @@ public static class HitchReport
         double seconds = options.Select(o => double.TryParse(o, CultureInfo.InvariantCulture, out double s) ? s : 0).FirstOrDefault(s => s > 0, 90);
         using var tally = options.Contains("allocations") ? new AllocationTally() : null;
         using var window = new GameWindow();
-        var player = new ScriptedPlayer(window);
+        // Every third attempt is restarted from the HUD, so restarts are measured beside losses and level changes.
+        var player = new ScriptedPlayer(window) { RestartEveryAttempts = 3 };
         var frames = new List<PlayedFrame>();
         int guard = 0;
         while (!window.IsGameReady && guard++ < 600)
