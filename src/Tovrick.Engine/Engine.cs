@@ -142,7 +142,10 @@ public sealed class Engine : IDisposable
     /// <summary>Where the time of the last frame that ran went.</summary>
     public FramePhases LastFramePhases { get; private set; }
 
-    /// <summary>The key-value store at <see cref="EngineOptions.PreferencesPath"/>, opened on first use and saved at the end of every frame that changed it.</summary>
+    /// <summary>
+    /// The key-value store at <see cref="EngineOptions.PreferencesPath"/>, opened on first use; at the end of every
+    /// frame that changed it, it is handed to the store's writer thread, and it is written at once on pause and quit.
+    /// </summary>
     public KeyValueStore Preferences => _preferences ??= new KeyValueStore(Options.PreferencesPath);
 
     /// <summary>The platform's identifier source; none until the platform layer sets one, and then every request is refused.</summary>
@@ -153,6 +156,12 @@ public sealed class Engine : IDisposable
     /// <summary>An engine without a window, for tests and tools.</summary>
     public static Engine CreateHeadless(IClock? clock = null, EngineOptions? options = null) =>
         new(new HeadlessBackend(), options, clock);
+
+    /// <summary>
+    /// Waits up to <paramref name="bound"/> until the frames' saves are on disk and their failures told, when the store
+    /// was opened at all; false when one is still being written.
+    /// </summary>
+    public bool WaitForPreferenceWrites(TimeSpan bound) => _preferences?.WaitForBackgroundWrites(bound) ?? true;
 
     /// <summary>Makes this the engine of the calling thread.</summary>
     public void MakeCurrent() => _current = this;
@@ -246,7 +255,7 @@ public sealed class Engine : IDisposable
             Milliseconds(lateStarted, drawStarted),
             Milliseconds(drawStarted, _drawer.PresentStarted),
             Milliseconds(_drawer.PresentStarted, presented));
-        _preferences?.SaveIfChanged();
+        _preferences?.SaveInBackgroundIfChanged();
         CheckMemory();
         return true;
     }
