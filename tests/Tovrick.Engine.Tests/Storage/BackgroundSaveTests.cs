@@ -86,7 +86,7 @@ public sealed class BackgroundSaveTests : IDisposable
     {
         var backend = new HeadlessBackend();
         var options = new EngineOptions { PreferencesPath = FilePath, AssetsRoot = _folder, LowMemoryThresholdBytes = 0 };
-        var engine = new Engine(backend, options, new ManualClock());
+        using var engine = new Engine(backend, options, new ManualClock());
         for (int round = 1; round <= 100; round++)
         {
             engine.Preferences.SetInt("round", round);
@@ -113,6 +113,5 @@ public sealed class BackgroundSaveTests : IDisposable
 
         Assert.Equal(101, new KeyValueStore(FilePath).GetInt("round"));
         Assert.False(File.Exists(FilePath + ".tmp"));
-        engine.Dispose();
     }
 }
