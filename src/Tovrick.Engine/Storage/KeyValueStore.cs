@@ -32,7 +32,7 @@ public sealed class KeyValueStore
 
     private readonly Dictionary<string, StoredValue> _values = new(StringComparer.Ordinal);
     private readonly StoreWriteQueue _writes;
-    private readonly SaveOutcome[] _ended = new SaveOutcome[4];
+    private readonly SaveOutcome[] _ended = new SaveOutcome[StoreWriteQueue.OutcomeRoom];
     private bool _refusalReported;
     private int _failedSaves;
 

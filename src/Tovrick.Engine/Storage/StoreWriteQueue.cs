@@ -12,7 +12,7 @@ internal sealed class StoreWriteQueue(StoreReplacement file)
 {
     // At most one write runs and one waits, and the store takes the outcomes before each hand-over: two or three
     // can end between two takes, never more.
-    private const int OutcomeRoom = 4;
+    internal const int OutcomeRoom = 4;
 
     private readonly object _gate = new();
     private readonly SaveOutcome[] _outcomes = new SaveOutcome[OutcomeRoom];
