@@ -33,7 +33,6 @@ public sealed class Engine : IDisposable
     private RenderPipelineSettings _renderPipeline = RenderPipelineSettings.Default;
     private KeyValueStore? _preferences;
     private bool _lowMemoryRaised;
-    private bool _saveHeldBack;
     private int _targetFrameRate = 60;
 
     public Engine(IPlatformBackend backend, EngineOptions? options = null, IClock? clock = null)
@@ -143,7 +142,10 @@ public sealed class Engine : IDisposable
     /// <summary>Where the time of the last frame that ran went.</summary>
     public FramePhases LastFramePhases { get; private set; }
 
-    /// <summary>The key-value store at <see cref="EngineOptions.PreferencesPath"/>, opened on first use and saved at the end of every frame that changed it (of the next one after a frame that built template copies).</summary>
+    /// <summary>
+    /// The key-value store at <see cref="EngineOptions.PreferencesPath"/>, opened on first use; at the end of every
+    /// frame that changed it, it is handed to the store's writer thread, and it is written at once on pause and quit.
+    /// </summary>
     public KeyValueStore Preferences => _preferences ??= new KeyValueStore(Options.PreferencesPath);
 
     /// <summary>The platform's identifier source; none until the platform layer sets one, and then every request is refused.</summary>
@@ -154,6 +156,12 @@ public sealed class Engine : IDisposable
     /// <summary>An engine without a window, for tests and tools.</summary>
     public static Engine CreateHeadless(IClock? clock = null, EngineOptions? options = null) =>
         new(new HeadlessBackend(), options, clock);
+
+    /// <summary>
+    /// Waits up to <paramref name="bound"/> until the frames' saves are on disk and their failures told, when the store
+    /// was opened at all; false when one is still being written.
+    /// </summary>
+    public bool WaitForPreferenceWrites(TimeSpan bound) => _preferences?.WaitForBackgroundWrites(bound) ?? true;
 
     /// <summary>Makes this the engine of the calling thread.</summary>
     public void MakeCurrent() => _current = this;
@@ -209,7 +217,6 @@ public sealed class Engine : IDisposable
         }
 
         long updateStarted = Stopwatch.GetTimestamp();
-        long templatesBefore = Templates.Instantiations;
         Time.BeginFrame();
         Input.BeginFrame(platform.Input);
         Scheduler.RunStarts();
@@ -242,7 +249,7 @@ public sealed class Engine : IDisposable
         long drawStarted = Stopwatch.GetTimestamp();
         _drawer.Draw(started);
         long presented = Stopwatch.GetTimestamp();
-        SavePreferencesIfChanged(madeTemplateCopies: Templates.Instantiations != templatesBefore);
+        _preferences?.SaveInBackgroundIfChanged();
         CheckMemory();
         LastFramePhases = new FramePhases(
             Milliseconds(started, updateStarted),
@@ -351,29 +358,6 @@ public sealed class Engine : IDisposable
         {
             Hierarchy.RootList[^1].SceneObject.DestroyImmediate();
         }
-    }
-
-    /// <summary>
-    /// Writes the store when it changed. A frame that built template copies (a level, a popup) is already a long
-    /// one, and the write waits for the disk: it goes to the next frame instead, so the two costs fall into two
-    /// frames. Only one frame is skipped, and pause and quit save at once whatever frame they come in.
-    /// </summary>
-    private void SavePreferencesIfChanged(bool madeTemplateCopies)
-    {
-        if (_preferences is not { HasUnsavedChanges: true })
-        {
-            _saveHeldBack = false;
-            return;
-        }
-
-        if (madeTemplateCopies && !_saveHeldBack)
-        {
-            _saveHeldBack = true;
-            return;
-        }
-
-        _saveHeldBack = false;
-        _preferences.SaveIfChanged();
     }
 
     private static double Milliseconds(long from, long to) => Stopwatch.GetElapsedTime(from, to).TotalMilliseconds;

@@ -4,7 +4,7 @@ namespace Tovrick.Engine;
 /// Where the last frame's time went, in milliseconds: reading the window's state and input (start), behaviours,
 /// routines, subsystems and tweens (update), the fixed steps (physics), late update and end-of-frame destruction,
 /// building the image (draw), handing it to the window, which includes the wait for the target frame rate (present),
-/// and what follows it: the preferences' save when they changed and the memory check (end). Benchmarks read it to
+/// and what follows it: handing the changed preferences to their writer and the memory check (end). Benchmarks read it to
 /// explain a slow frame.
 /// </summary>
 public readonly record struct FramePhases(double Start, double Update, double FixedSteps, double LateUpdate, double Draw, double Present, double End)

@@ -1,6 +1,4 @@
-using System.Buffers;
 using System.Globalization;
-using System.Text.Json;
 using Tovrick.Engine.Logging;
 
 namespace Tovrick.Engine.Storage;
@@ -13,7 +11,8 @@ namespace Tovrick.Engine.Storage;
 /// is no regular file (a directory, a named pipe, a device) is never opened or replaced: the backup is read, and
 /// saving is refused with an error, since a pipe would hold the game up and the real progress may lie behind it. A
 /// save that fails (read-only folder, full disk) is logged once per run of failures and told through
-/// <see cref="SavingFailed"/>.
+/// <see cref="SavingFailed"/>. The store belongs to one thread: the frame's save hands the file work to the writer's
+/// thread (<see cref="SaveInBackgroundIfChanged"/>), and what became of it is told on the store's thread afterwards.
 /// </summary>
 public sealed class KeyValueStore
 {
@@ -26,17 +25,14 @@ public sealed class KeyValueStore
     /// <summary>The largest preferences file read: room for thousands of values at their longest, far below what parsing can take.</summary>
     public const long MaxFileBytes = 64L << 20;
 
+    /// <summary>How long a save made at once (pause, quit) waits for the background write under way before it gives up.</summary>
+    public static readonly TimeSpan WriteWait = TimeSpan.FromSeconds(10);
+
     private static readonly EngineLogger Log = new("Tovrick.Engine.Storage.KeyValueStore");
 
     private readonly Dictionary<string, StoredValue> _values = new(StringComparer.Ordinal);
-
-    // The document is built in one buffer kept between saves, and the paths are made once: a save during play (the
-    // level's play time every few seconds) then makes next to no garbage on the game's thread.
-    private readonly ArrayBufferWriter<byte> _document = new(4096);
-    private readonly Utf8JsonWriter _writer;
-    private readonly string? _folder;
-    private readonly string _temporaryPath;
-    private readonly string _backupTemporaryPath;
+    private readonly StoreWriteQueue _writes;
+    private readonly SaveOutcome[] _ended = new SaveOutcome[StoreWriteQueue.OutcomeRoom];
     private bool _refusalReported;
     private int _failedSaves;
 
@@ -44,10 +40,7 @@ public sealed class KeyValueStore
     {
         FilePath = Path.GetFullPath(filePath);
         BackupPath = FilePath + ".bak";
-        _folder = Path.GetDirectoryName(FilePath);
-        _temporaryPath = FilePath + ".tmp";
-        _backupTemporaryPath = BackupPath + ".tmp";
-        _writer = new Utf8JsonWriter(_document, new JsonWriterOptions { Indented = true });
+        _writes = new StoreWriteQueue(new StoreReplacement(FilePath, BackupPath));
         Load();
     }
 
@@ -68,37 +61,50 @@ public sealed class KeyValueStore
 
     public bool HasKey(string key) => _values.ContainsKey(key);
 
-    public void SetInt(string key, int value) => Set(key, new StoredValue(StoredKind.Int, value.ToString(CultureInfo.InvariantCulture)));
+    public void SetInt(string key, int value)
+    {
+        Span<char> text = stackalloc char[11];
+        value.TryFormat(text, out int length, default, CultureInfo.InvariantCulture);
+        Set(key, StoredKind.Int, text[..length], null);
+    }
 
-    public void SetFloat(string key, float value) => Set(key, new StoredValue(StoredKind.Float, value.ToString("R", CultureInfo.InvariantCulture)));
+    public void SetFloat(string key, float value)
+    {
+        Span<char> text = stackalloc char[32];
+        value.TryFormat(text, out int length, "R", CultureInfo.InvariantCulture);
+        Set(key, StoredKind.Float, text[..length], null);
+    }
 
     public void SetString(string key, string value)
     {
         ArgumentNullException.ThrowIfNull(value);
-        Set(key, new StoredValue(StoredKind.String, value));
+        Set(key, StoredKind.String, value, value);
     }
 
+    /// <summary>Stores a copy of <paramref name="value"/>; setting a key this way again reuses the copy's room.</summary>
+    public void SetString(string key, ReadOnlySpan<char> value) => Set(key, StoredKind.String, value, null);
+
     public int GetInt(string key, int defaultValue = 0) =>
-        _values.TryGetValue(key, out StoredValue v) && v.Kind == StoredKind.Int &&
-        int.TryParse(v.Text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int i)
+        _values.TryGetValue(key, out StoredValue? v) && v.Kind == StoredKind.Int &&
+        int.TryParse(v.Chars, NumberStyles.Integer, CultureInfo.InvariantCulture, out int i)
             ? i
             : defaultValue;
 
     public float GetFloat(string key, float defaultValue = 0f) =>
-        _values.TryGetValue(key, out StoredValue v) && v.Kind == StoredKind.Float &&
-        float.TryParse(v.Text, NumberStyles.Float, CultureInfo.InvariantCulture, out float f)
+        _values.TryGetValue(key, out StoredValue? v) && v.Kind == StoredKind.Float &&
+        float.TryParse(v.Chars, NumberStyles.Float, CultureInfo.InvariantCulture, out float f)
             ? f
             : defaultValue;
 
     /// <summary>The number an integer or float under <paramref name="key"/> holds, or null for a string, an absent key or no finite number.</summary>
     public double? GetNumber(string key) =>
-        _values.TryGetValue(key, out StoredValue v) && v.Kind != StoredKind.String &&
-        double.TryParse(v.Text, NumberStyles.Float, CultureInfo.InvariantCulture, out double d) && double.IsFinite(d)
+        _values.TryGetValue(key, out StoredValue? v) && v.Kind != StoredKind.String &&
+        double.TryParse(v.Chars, NumberStyles.Float, CultureInfo.InvariantCulture, out double d) && double.IsFinite(d)
             ? d
             : null;
 
     public string GetString(string key, string defaultValue = "") =>
-        _values.TryGetValue(key, out StoredValue v) && v.Kind == StoredKind.String ? v.Text : defaultValue;
+        _values.TryGetValue(key, out StoredValue? v) && v.Kind == StoredKind.String ? v.Text : defaultValue;
 
     public void DeleteKey(string key)
     {
@@ -118,79 +124,95 @@ public sealed class KeyValueStore
     }
 
     /// <summary>
-    /// Writes the store now, whether or not anything changed; true when the file on disk now holds every value.
-    /// A failure keeps the values in memory and the previous file untouched; the next change tries again.
+    /// Writes the store now, whether or not anything changed, on the calling thread, after the background write under
+    /// way (for at most <see cref="WriteWait"/>); true when the file on disk now holds every value. A failure keeps the
+    /// values in memory and the previous file untouched; the next change tries again.
     /// </summary>
     public bool Save()
     {
-        if (DataFile.Unfit(FilePath) is { } kind)
-        {
-            HasUnsavedChanges = false;
-            if (!_refusalReported)
-            {
-                _refusalReported = true;
-                Log.Error($"Could not save preferences to {FilePath}: it is {kind}, not a regular file; it is left as it is and progress is not saved");
-            }
-
-            // The player hears of it once, as of any save that fails, even when the start already logged the refusal.
-            if (_failedSaves++ == 0)
-            {
-                SavingFailed?.Invoke($"{FilePath} is {kind}, not a regular file");
-            }
-
-            return false;
-        }
-
-        string temporary = _temporaryPath;
-        try
-        {
-            if (!string.IsNullOrEmpty(_folder) && !Directory.Exists(_folder))
-            {
-                Directory.CreateDirectory(_folder);
-            }
-
-            _document.ResetWrittenCount();
-            _writer.Reset(_document);
-            StoreFile.Write(_writer, _values);
-
-            // A stale temporary, or a pipe someone left under its name, must not be opened.
-            File.Delete(temporary);
-            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0))
-            {
-                stream.Write(_document.WrittenSpan);
-                stream.Flush(flushToDisk: true);
-            }
-
-            if (File.Exists(FilePath))
-            {
-                // Copy then rename, so the backup is never a half-written file either.
-                string backupTemporary = _backupTemporaryPath;
-                File.Delete(backupTemporary);
-                File.Copy(FilePath, backupTemporary, overwrite: true);
-                File.Move(backupTemporary, BackupPath, overwrite: true);
-            }
-
-            File.Move(temporary, FilePath, overwrite: true);
-            HasUnsavedChanges = false;
-            Recovered();
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // Retried on the next change rather than every frame; a full disk gets the space of the partial file back.
-            HasUnsavedChanges = false;
-            DeleteQuietly(temporary);
-            Failed(e.Message.TrimEnd('.'));
-            return false;
-        }
+        ReportEndedWrites();
+        _writes.Filling.Fill(_values);
+        HasUnsavedChanges = false;
+        SaveOutcome outcome = _writes.WriteNow(WriteWait);
+        ReportEndedWrites();
+        return Report(outcome);
     }
 
-    /// <summary>Saves when something changed since the last save.</summary>
+    /// <summary>Saves at once when something changed since the last save.</summary>
     public void SaveIfChanged()
     {
         if (HasUnsavedChanges)
         {
             Save();
+        }
+    }
+
+    /// <summary>
+    /// The frame's save: when something changed since the last save, builds the file's text and hands it to the
+    /// writer's thread, which does the file work; first tells what became of the writes that ended since the last call.
+    /// </summary>
+    public void SaveInBackgroundIfChanged()
+    {
+        ReportEndedWrites();
+        if (!HasUnsavedChanges)
+        {
+            return;
+        }
+
+        // Retried on the next change rather than every frame, should this write fail.
+        HasUnsavedChanges = false;
+        _writes.Filling.Fill(_values);
+        _writes.HandOver();
+    }
+
+    /// <summary>
+    /// Waits up to <paramref name="bound"/> until the writes handed to the writer's thread are done, then tells what
+    /// became of them; false when one is still under way.
+    /// </summary>
+    public bool WaitForBackgroundWrites(TimeSpan bound)
+    {
+        bool done = _writes.WaitUntilWritten(bound);
+        ReportEndedWrites();
+        return done;
+    }
+
+    private void ReportEndedWrites()
+    {
+        int count = _writes.TakeOutcomes(_ended);
+        for (int i = 0; i < count; i++)
+        {
+            Report(_ended[i]);
+        }
+    }
+
+    private bool Report(SaveOutcome outcome)
+    {
+        switch (outcome.Result)
+        {
+            case SaveResult.Saved:
+                Recovered();
+                return true;
+            case SaveResult.Refused:
+                Refused(outcome.Detail!);
+                return false;
+            default:
+                Failed(outcome.Detail!);
+                return false;
+        }
+    }
+
+    private void Refused(string kind)
+    {
+        if (!_refusalReported)
+        {
+            _refusalReported = true;
+            Log.Error($"Could not save preferences to {FilePath}: it is {kind}, not a regular file; it is left as it is and progress is not saved");
+        }
+
+        // The player hears of it once, as of any save that fails, even when the start already logged the refusal.
+        if (_failedSaves++ == 0)
+        {
+            SavingFailed?.Invoke($"{FilePath} is {kind}, not a regular file");
         }
     }
 
@@ -218,36 +240,36 @@ public sealed class KeyValueStore
         _failedSaves = 0;
     }
 
-    private static void DeleteQuietly(string path)
-    {
-        try
-        {
-            File.Delete(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // Left for the next save to overwrite.
-        }
-    }
-
-    private void Set(string key, StoredValue value)
+    /// <summary>Sets <paramref name="text"/>, given as <paramref name="asString"/> too when the caller has it as one.</summary>
+    private void Set(string key, StoredKind kind, ReadOnlySpan<char> text, string? asString)
     {
         ArgumentNullException.ThrowIfNull(key);
-        if (key.Length > MaxValueLength || value.Text.Length > MaxValueLength)
+        if (key.Length > MaxValueLength || text.Length > MaxValueLength)
         {
             // Refused rather than kept: saved, it would make every later save of the whole store fail.
-            string reason = $"the value under \"{Shorten(key)}\" is {Math.Max(key.Length, value.Text.Length)} characters long, over the limit of {MaxValueLength}";
+            string reason = $"the value under \"{Shorten(key)}\" is {Math.Max(key.Length, text.Length)} characters long, over the limit of {MaxValueLength}";
             Log.Error($"Refused to store a value in {FilePath}: {reason}; the value stored before is kept");
             SavingFailed?.Invoke(reason);
             return;
         }
 
-        if (_values.TryGetValue(key, out StoredValue old) && old == value)
+        if (!_values.TryGetValue(key, out StoredValue? old))
+        {
+            _values[key] = new StoredValue(kind, asString ?? text.ToString());
+        }
+        else if (old.Holds(kind, text))
         {
             return;
         }
+        else if (asString is not null)
+        {
+            old.Assign(kind, asString);
+        }
+        else
+        {
+            old.Assign(kind, text);
+        }
 
-        _values[key] = value;
         HasUnsavedChanges = true;
     }
 

@@ -2,16 +2,6 @@ using System.Text.Json;
 
 namespace Tovrick.Engine.Storage;
 
-internal enum StoredKind
-{
-    Int,
-    Float,
-    String,
-}
-
-/// <summary>A stored value: its kind and its invariant text.</summary>
-internal readonly record struct StoredValue(StoredKind Kind, string Text);
-
 /// <summary>The file format of the preferences store: a JSON document with a format marker and a list of typed entries.</summary>
 internal static class StoreFile
 {
@@ -31,7 +21,7 @@ internal static class StoreFile
             writer.WriteStartObject();
             writer.WriteString("key", key);
             writer.WriteString("kind", KindName(value.Kind));
-            writer.WriteString("value", value.Text);
+            writer.WriteString("value", value.Chars);
             writer.WriteEndObject();
         }
 

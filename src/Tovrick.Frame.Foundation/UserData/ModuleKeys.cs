@@ -27,19 +27,29 @@ public static class ModuleKeys
             return null;
         }
 
-        // The same key is asked for again and again during play (the play time's save): the last one is kept.
-        var last = _last;
-        if (last is not null && ReferenceEquals(last.Name, name) && ReferenceEquals(last.Suffix, suffix))
+        // The same keys are asked for again and again: the play time's save every few seconds, the level end's saves
+        // one after another. They are joined once and kept in a small table, whose hit makes nothing.
+        JoinedKey?[] table = Table;
+        for (int i = 0; i < table.Length; i++)
         {
-            return last.Key;
+            JoinedKey? joined = Volatile.Read(ref table[i]);
+            if (joined is not null && string.Equals(joined.Name, name, StringComparison.Ordinal) && string.Equals(joined.Suffix, suffix, StringComparison.Ordinal))
+            {
+                return joined.Key;
+            }
         }
 
         string key = name + suffix;
-        _last = new JoinedKey(name, suffix, key);
+        int slot = (int)((uint)Interlocked.Increment(ref _nextSlot) % (uint)table.Length);
+        Volatile.Write(ref table[slot], new JoinedKey(name, suffix, key));
         return key;
     }
 
-    private static volatile JoinedKey? _last;
+    /// <summary>Room for every key of a module with some to spare; the oldest entry makes way when it is full.</summary>
+    private const int TableSize = 32;
+
+    private static readonly JoinedKey?[] Table = new JoinedKey?[TableSize];
+    private static int _nextSlot = -1;
 
     private sealed record JoinedKey(string Name, string Suffix, string Key);
 }

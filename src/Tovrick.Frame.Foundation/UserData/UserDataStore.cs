@@ -5,8 +5,8 @@ namespace Tovrick.Frame.Foundation.UserData;
 
 /// <summary>
 /// The key-value store that saved progress lives in: the preferences of the engine running on this thread.
-/// The engine writes the file at the end of every frame that changed a value and at once on pause and quit,
-/// so the user-data systems only set values and never save themselves.
+/// The engine has the file written after every frame that changed a value (on the store's writer thread) and at
+/// once on pause and quit, so the user-data systems only set values and never save themselves.
 /// </summary>
 public static class UserDataStore
 {

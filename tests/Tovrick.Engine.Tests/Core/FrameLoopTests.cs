@@ -100,41 +100,6 @@ public sealed class FrameLoopTests : IDisposable
         Assert.Equal(ExitCodes.Success, _engine.ExitCode);
     }
 
-    /// <summary>A value is set in the first frame; each entry says whether that frame builds a template copy.</summary>
-    [Theory]
-    [InlineData(new[] { false }, 1)]
-    [InlineData(new[] { true, false }, 2)]
-    [InlineData(new[] { true, true, true }, 2)]
-    public void A_frame_that_builds_template_copies_leaves_its_save_to_the_next_frame_and_only_to_that_one(bool[] copies, int savedInFrame)
-    {
-        _engine.Templates.Register("Popup", _ => { });
-        int frame = 0;
-        void Work()
-        {
-            if (frame == 0)
-            {
-                _engine.Preferences.SetInt("progress", 5);
-            }
-
-            if (frame < copies.Length && copies[frame])
-            {
-                _engine.Templates.Instantiate("Popup");
-            }
-        }
-
-        new SceneObject("A").AddBehaviour(new Recorder("r", []) { OnUpdate = Work });
-
-        var saved = new List<bool>();
-        for (; frame < copies.Length; frame++)
-        {
-            _clock.Advance(1 / 60.0);
-            _engine.RunFrame();
-            saved.Add(new KeyValueStore(_engine.Preferences.FilePath).GetInt("progress") == 5);
-        }
-
-        Assert.Equal(savedInFrame, saved.IndexOf(true) + 1);
-    }
-
     [Fact]
     [ExpectsLoggedError("The display went away")]
     public void A_lost_display_runs_the_quit_path_at_once_and_marks_the_exit()

@@ -223,6 +223,7 @@ public sealed class KeyValueStoreTests : IDisposable
         {
             engine.Preferences.SetInt("a", 1);
             engine.RunFrame();
+            Assert.True(engine.WaitForPreferenceWrites(TimeSpan.FromSeconds(30)));
             Assert.Equal(1, new KeyValueStore(FilePath).GetInt("a"));
 
             engine.Preferences.SetInt("a", 2);

@@ -113,6 +113,9 @@ public sealed class TestHost : IDisposable
         }
     }
 
+    /// <summary>How long a frame waits for its save to be written: far more than a write takes on a busy machine.</summary>
+    private static readonly TimeSpan WriteWait = TimeSpan.FromSeconds(30);
+
     /// <summary>The moment the hosts' manual clocks start at when a test gives one: a plain noon, far from midnight and month ends.</summary>
     public static readonly DateTime Noon = new(2026, 3, 1, 12, 0, 0, DateTimeKind.Utc);
 
@@ -158,7 +161,10 @@ public sealed class TestHost : IDisposable
 
     public IEnumerable<string> Warnings => _log.Warnings;
 
-    /// <summary>Runs <paramref name="count"/> engine frames of <paramref name="seconds"/> each; false when any of them did not run (the engine paused or quitting).</summary>
+    /// <summary>
+    /// Runs <paramref name="count"/> engine frames of <paramref name="seconds"/> each; false when any of them did not run
+    /// (the engine paused or quitting). Each frame's save is on disk, and its failure told, once its frame returns.
+    /// </summary>
     public bool Frame(int count = 1, double seconds = 1.0 / 60.0)
     {
         bool ran = true;
@@ -166,6 +172,10 @@ public sealed class TestHost : IDisposable
         {
             _clock?.Advance(seconds);
             ran &= Engine.RunFrame();
+            if (!Engine.WaitForPreferenceWrites(WriteWait))
+            {
+                Assert.Fail($"The frame's save was not written within {WriteWait.TotalSeconds} s.");
+            }
             if (_step == SystemsStep.AfterFrame)
             {
                 Systems.Execute();

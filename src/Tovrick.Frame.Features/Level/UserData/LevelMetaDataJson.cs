@@ -12,14 +12,21 @@ namespace Tovrick.Frame.Features.Level.UserData;
 /// </summary>
 public static class LevelMetaDataJson
 {
-    // The record is written again every few seconds of play: one buffer and writer per thread keep that to the text itself.
+    // The record is written again every few seconds of play: the buffers and the writer, one set per thread, are
+    // reused, and the text is handed on as characters, so that save makes no garbage.
     [ThreadStatic]
     private static ArrayBufferWriter<byte>? _buffer;
 
     [ThreadStatic]
     private static Utf8JsonWriter? _writer;
 
-    public static string Write(int level, string type, LevelMetaData data)
+    [ThreadStatic]
+    private static char[]? _chars;
+
+    public static string Write(int level, string type, LevelMetaData data) => Format(level, type, data).ToString();
+
+    /// <summary>The text <see cref="Write"/> gives, in a buffer of the calling thread's that the next call overwrites.</summary>
+    public static ReadOnlySpan<char> Format(int level, string type, LevelMetaData data)
     {
         var buffer = _buffer ??= new ArrayBufferWriter<byte>(256);
         buffer.ResetWrittenCount();
@@ -42,7 +49,10 @@ public static class LevelMetaDataJson
             writer.Flush();
         }
 
-        return Encoding.UTF8.GetString(buffer.WrittenSpan);
+        ReadOnlySpan<byte> bytes = buffer.WrittenSpan;
+        int length = Encoding.UTF8.GetCharCount(bytes);
+        char[] chars = _chars is { } kept && kept.Length >= length ? kept : _chars = new char[Math.Max(length, 256)];
+        return chars.AsSpan(0, Encoding.UTF8.GetChars(bytes, chars));
     }
 
     /// <summary>Parses saved text; false for empty text, malformed JSON and missing or mistyped members.</summary>

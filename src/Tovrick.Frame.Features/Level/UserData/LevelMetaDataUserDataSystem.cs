@@ -53,7 +53,7 @@ public abstract class LevelMetaDataUserDataSystem : ReactiveSystem<GameEntity>
         if (game.hasCurrentLevelMetaData && SaveKey() is { } key)
         {
             CurrentLevelMetaData current = game.currentLevelMetaData;
-            UserDataStore.Current.SetString(key, LevelMetaDataJson.Write(current.Level, current.Type, current.Data));
+            UserDataStore.Current.SetString(key, LevelMetaDataJson.Format(current.Level, current.Type, current.Data));
         }
     }
 }
