@@ -20,8 +20,8 @@ public static class HitchReport
         double seconds = options.Select(o => double.TryParse(o, CultureInfo.InvariantCulture, out double s) ? s : 0).FirstOrDefault(s => s > 0, 90);
         using var tally = options.Contains("allocations") ? new AllocationTally() : null;
         using var window = new GameWindow();
-        // Every third attempt is restarted from the HUD, so restarts are measured beside losses and level changes.
-        var player = new ScriptedPlayer(window) { RestartEveryAttempts = 3 };
+        // Every second attempt is restarted from the HUD, so restarts are measured beside losses and level changes.
+        var player = new ScriptedPlayer(window) { RestartEveryAttempts = 2 };
         var frames = new List<PlayedFrame>();
         int guard = 0;
         while (!window.IsGameReady && guard++ < 600)
