@@ -1,6 +1,4 @@
-using System.Text.Json;
 using Tovrick.TestSupport.Game;
-using Tovrick.TestSupport.Paths;
 
 namespace Tovrick.Game.Tests.Shot;
 
@@ -8,34 +6,14 @@ namespace Tovrick.Game.Tests.Shot;
 public sealed class LevelBuildQuitTests : IDisposable
 {
     private const int Side = 14; // 2,744 bricks: as big as a shape may be
-    private readonly string _assets = Directory.CreateTempSubdirectory("tovrick-big-level").FullName;
+    private readonly CubeShapeFolder _assets = new(Side);
 
-    public LevelBuildQuitTests()
-    {
-        var blocks = new List<int>();
-        for (int x = 0; x < Side; x++)
-        {
-            for (int y = 0; y < Side; y++)
-            {
-                for (int z = 0; z < Side; z++)
-                {
-                    blocks.AddRange([x, y, z]);
-                }
-            }
-        }
-
-        Directory.CreateDirectory(Path.Combine(_assets, "Shapes"));
-        File.Copy(Path.Combine(RepositoryPaths.Assets, "Shapes", "_gradients.json"), Path.Combine(_assets, "Shapes", "_gradients.json"));
-        var size = new { x = Side, y = Side, z = Side };
-        File.WriteAllText(Path.Combine(_assets, "Shapes", "Cube.json"), JsonSerializer.Serialize(new { Blocks = blocks, Center = size, Size = size }));
-    }
-
-    public void Dispose() => Directory.Delete(_assets, recursive: true);
+    public void Dispose() => _assets.Dispose();
 
     [Fact]
     public void A_quit_requested_before_the_bricks_are_made_stops_the_build_at_once()
     {
-        using var stage = new ShotStage("Cube", assetsRoot: _assets, beforeBuild: engine => engine.RequestQuit());
+        using var stage = new ShotStage(CubeShapeFolder.Shape, assetsRoot: _assets.Root, beforeBuild: engine => engine.RequestQuit());
 
         Assert.InRange(stage.LevelEntity.cubeCount.Value, 0, 256);
         stage.Engine.Run();
@@ -45,7 +23,7 @@ public sealed class LevelBuildQuitTests : IDisposable
     [Fact]
     public void A_quit_requested_while_the_structure_rises_shows_no_further_layer()
     {
-        using var stage = new ShotStage("Cube", assetsRoot: _assets);
+        using var stage = new ShotStage(CubeShapeFolder.Shape, assetsRoot: _assets.Root);
         Assert.Equal(Side * Side * Side, stage.LevelEntity.cubeCount.Value);
         stage.Run(0.5);
         int shown = stage.View.BrickRenderer.Count;

@@ -1,7 +1,5 @@
-using System.Text.Json;
 using Tovrick.Engine.Scene;
 using Tovrick.TestSupport.Game;
-using Tovrick.TestSupport.Paths;
 
 namespace Tovrick.Game.Tests.Shot;
 
@@ -9,34 +7,14 @@ namespace Tovrick.Game.Tests.Shot;
 public sealed class LevelBuildTests : IDisposable
 {
     private const int Side = 4;
-    private readonly string _assets = Directory.CreateTempSubdirectory("tovrick-small-level").FullName;
+    private readonly CubeShapeFolder _assets = new(Side);
 
-    public LevelBuildTests()
-    {
-        var blocks = new List<int>();
-        for (int x = 0; x < Side; x++)
-        {
-            for (int y = 0; y < Side; y++)
-            {
-                for (int z = 0; z < Side; z++)
-                {
-                    blocks.AddRange([x, y, z]);
-                }
-            }
-        }
-
-        Directory.CreateDirectory(Path.Combine(_assets, "Shapes"));
-        File.Copy(Path.Combine(RepositoryPaths.Assets, "Shapes", "_gradients.json"), Path.Combine(_assets, "Shapes", "_gradients.json"));
-        var size = new { x = Side, y = Side, z = Side };
-        File.WriteAllText(Path.Combine(_assets, "Shapes", "Cube.json"), JsonSerializer.Serialize(new { Blocks = blocks, Center = size, Size = size }));
-    }
-
-    public void Dispose() => Directory.Delete(_assets, recursive: true);
+    public void Dispose() => _assets.Dispose();
 
     [Fact]
     public void Brick_objects_are_made_as_the_rise_reaches_their_layer_and_one_asked_for_early_comes_with_the_layers_under_it()
     {
-        using var stage = new ShotStage("Cube", assetsRoot: _assets);
+        using var stage = new ShotStage(CubeShapeFolder.Shape, assetsRoot: _assets.Root);
         int layer = Side * Side;
         Assert.Equal(layer * Side, stage.LevelEntity.cubeCount.Value);
         Assert.Empty(Bricks(stage));
