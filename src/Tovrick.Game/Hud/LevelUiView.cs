@@ -27,7 +27,7 @@ public sealed class LevelUiView : ModuleView, IAnyLevelProgressListener, IAnyCur
 
     private double _maxHp;
     private float _currentHp;
-    private Sequence? _sequence;
+    private PreparedTween<Sequence>? _sequence;
 
     // The drain's parts, made with the first drain and played again with new ends by the later ones.
     private ValueTween<float>? _drain;
@@ -99,28 +99,22 @@ public sealed class LevelUiView : ModuleView, IAnyLevelProgressListener, IAnyCur
     public void SetLevelProgress(float progress)
     {
         Color color = CurrentLevelImage.Color;
-        _sequence?.Kill();
         TweenManager tweens = Engine.Tweens;
         float from = _currentHp;
         Color light = Lerp(color, Color.White, 0.5f);
         MakeDelegates();
         _drainTo = progress;
-        if (_sequence is null)
-        {
-            _sequence = tweens.Sequence();
-            _sequence.Append(_drain = tweens.To(_fill!, _setFill!, 1f - progress, DrainSeconds));
-            _sequence.Join(_countDown = tweens.Value(from, progress, DrainSeconds, _showHp!));
-            _sequence.Join(_lighten = tweens.To(_barColor!, _setBarColor!, light, DrainSeconds));
-            _sequence.Append(_darken = tweens.To(_barColor!, _setBarColor!, color, FlashBackSeconds));
-            _sequence.AppendCallback(_drained!);
-            return;
-        }
-
+        _sequence ??= tweens.Prepare(tweens.Sequence()
+            .Append(_drain = tweens.To(_fill!, _setFill!, 0f, DrainSeconds))
+            .Join(_countDown = tweens.Value(0f, 0f, DrainSeconds, _showHp!))
+            .Join(_lighten = tweens.To(_barColor!, _setBarColor!, light, DrainSeconds))
+            .Append(_darken = tweens.To(_barColor!, _setBarColor!, color, FlashBackSeconds))
+            .AppendCallback(_drained!));
         _drain!.SetEnd(1f - progress);
         _countDown!.SetFrom(from).SetEnd(progress);
         _lighten!.SetEnd(light);
         _darken!.SetEnd(color);
-        tweens.Replay(_sequence);
+        _sequence.Play();
     }
 
     public void UpdateVisible()
@@ -135,7 +129,7 @@ public sealed class LevelUiView : ModuleView, IAnyLevelProgressListener, IAnyCur
 
     public override void OnDestroyed(GameEntity entity)
     {
-        _sequence?.Kill();
+        _sequence?.Stop();
         _gameStateListener?.DestroyListenerEntity(this);
         _gameStateListener = null;
         base.OnDestroyed(entity);
