@@ -56,9 +56,12 @@ public sealed partial class Localization
 
     /// <summary>Fills each "${name}" whose name is a key of the same table; the inserted text is not resolved again.</summary>
     private static string Resolve(string value, Dictionary<string, string> table) =>
-        !value.Contains("${", StringComparison.Ordinal)
-            ? value
-            : Reference().Replace(value, match => table.TryGetValue(match.Groups[1].Value, out var inserted) ? inserted : match.Value);
+        !value.Contains("${", StringComparison.Ordinal) ? value : Fill(value, table);
+
+    // Apart from Resolve: the replacement's closure over the table is made on entering the method that holds it, so a
+    // text without references would make one at every look-up.
+    private static string Fill(string value, Dictionary<string, string> table) =>
+        Reference().Replace(value, match => table.TryGetValue(match.Groups[1].Value, out var inserted) ? inserted : match.Value);
 
     [GeneratedRegex(@"\$\{([^}]+)\}")]
     private static partial Regex Reference();

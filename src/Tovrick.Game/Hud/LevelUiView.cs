@@ -35,6 +35,9 @@ public sealed class LevelUiView : ModuleView, IAnyLevelProgressListener, IAnyCur
     private ValueTween<Color>? _lighten;
     private ValueTween<Color>? _darken;
     private string _maxHpText = string.Empty;
+
+    // The count shown while the bar drains, written here each frame it changes instead of into a new string.
+    private readonly char[] _hpText = new char[64];
     private double _shownHp = double.NaN;
     private float _drainTo;
 
@@ -158,7 +161,15 @@ public sealed class LevelUiView : ModuleView, IAnyLevelProgressListener, IAnyCur
         }
 
         _shownHp = shown;
-        HpText.Text = shown.FormatBigNumber() + _maxHpText;
+        Span<char> text = _hpText;
+        if (shown.TryFormatBigNumber(text, out int written) && _maxHpText.AsSpan().TryCopyTo(text[written..]))
+        {
+            HpText.SetText(text[..(written + _maxHpText.Length)]);
+        }
+        else
+        {
+            HpText.Text = shown.FormatBigNumber() + _maxHpText;
+        }
     }
 
     private void MakeDelegates()
