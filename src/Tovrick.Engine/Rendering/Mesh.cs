@@ -13,6 +13,7 @@ public sealed class Mesh : IDisposable
     public const int MaxVertices = ushort.MaxValue;
 
     private readonly NativeResources? _counter = NativeResources.OfCurrentEngine;
+    private bool _ownsArrays;
 
     public Mesh(string name, Vector3[] vertices, Vector3[] normals, ushort[] indices, Color[]? colors = null)
     {
@@ -50,6 +51,7 @@ public sealed class Mesh : IDisposable
     public void SetData(Vector3[] vertices, Vector3[] normals, ushort[] indices, Color[]? colors = null)
     {
         Check(vertices.Length, normals.Length, indices.Length, colors?.Length);
+        _ownsArrays = false;
         Vertices = vertices;
         Normals = normals;
         Indices = indices;
@@ -66,10 +68,14 @@ public sealed class Mesh : IDisposable
     {
         bool coloured = colors.Length > 0;
         Check(vertices.Length, normals.Length, indices.Length, coloured ? colors.Length : null);
-        Vertices = Roomy(Vertices, vertices, MaxVertices);
-        Normals = Roomy(Normals, normals, MaxVertices);
-        Indices = Roomy(Indices, indices, MaxVertices * 6);
-        Colors = coloured ? Roomy(Colors ?? [], colors, MaxVertices) : null;
+
+        // Arrays handed in with SetData belong to their giver (a shared mesh's, perhaps): they are never written.
+        bool own = _ownsArrays;
+        Vertices = Roomy(own ? Vertices : [], vertices, MaxVertices);
+        Normals = Roomy(own ? Normals : [], normals, MaxVertices);
+        Indices = Roomy(own ? Indices : [], indices, MaxVertices * 6);
+        Colors = coloured ? Roomy(own ? Colors ?? [] : [], colors, MaxVertices) : null;
+        _ownsArrays = true;
         Changed(vertices.Length, indices.Length);
     }
 

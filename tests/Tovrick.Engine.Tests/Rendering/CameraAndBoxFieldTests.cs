@@ -141,6 +141,19 @@ public sealed class MeshWindingTests
 {
     public static TheoryData<string> Primitives => ["box", "sphere", "cylinder"];
 
+    [Fact]
+    public void Data_copied_into_a_mesh_never_writes_the_arrays_it_was_given_and_counts_what_is_its()
+    {
+        Vector3[] given = [Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ];
+        var mesh = new Mesh("Given", given, [Vector3.UnitZ, Vector3.UnitZ, Vector3.UnitZ], [0, 1, 2]);
+        mesh.CopyData([Vector3.Zero, Vector3.One, Vector3.UnitX * 2f], [Vector3.UnitY, Vector3.UnitY, Vector3.UnitY], [0, 2, 1], []);
+
+        Assert.Equal([Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ], given);
+        Assert.Equal((3, 3, 2), (mesh.VertexCount, mesh.IndexCount, mesh.Version));
+        Assert.Equal(new Bounds(new Vector3(1f, 0.5f, 0.5f), new Vector3(2f, 1f, 1f)), mesh.Bounds);
+        Assert.Null(mesh.Colors);
+    }
+
     /// <summary>Front faces must wind counter-clockwise on screen, or the backend culls the outside of every mesh.</summary>
     [Theory]
     [MemberData(nameof(Primitives))]
