@@ -45,18 +45,19 @@ internal sealed class GpuMesh : IDisposable
 
     private static GpuMesh Upload(Rendering.Mesh source)
     {
-        var mesh = new Raylib_cs.Mesh(source.Vertices.Length, source.Indices.Length / 3);
+        int vertices = source.VertexCount;
+        var mesh = new Raylib_cs.Mesh(vertices, source.IndexCount / 3);
         mesh.AllocVertices();
         mesh.AllocNormals();
         mesh.AllocIndices();
-        source.Vertices.AsSpan().CopyTo(mesh.VerticesAs<Vector3>());
-        source.Normals.AsSpan().CopyTo(mesh.NormalsAs<Vector3>());
-        source.Indices.AsSpan().CopyTo(mesh.IndicesAs<ushort>());
+        source.Vertices.AsSpan(0, vertices).CopyTo(mesh.VerticesAs<Vector3>());
+        source.Normals.AsSpan(0, vertices).CopyTo(mesh.NormalsAs<Vector3>());
+        source.Indices.AsSpan(0, source.IndexCount).CopyTo(mesh.IndicesAs<ushort>());
         if (source.Colors is { } colors)
         {
             mesh.AllocColors();
             Span<Raylib_cs.Color> target = mesh.ColorsAs<Raylib_cs.Color>();
-            for (int i = 0; i < colors.Length; i++)
+            for (int i = 0; i < vertices; i++)
             {
                 target[i] = RaylibColors.From(colors[i]);
             }

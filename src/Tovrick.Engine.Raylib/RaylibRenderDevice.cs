@@ -72,7 +72,7 @@ internal sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
 
     public void DrawMesh(Rendering.Mesh mesh, Rendering.Material material, in Matrix4x4 world)
     {
-        if (!_inScene || mesh.IsDisposed || mesh.Indices.Length == 0)
+        if (!_inScene || mesh.IsDisposed || mesh.IndexCount == 0)
         {
             return;
         }
@@ -83,7 +83,7 @@ internal sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
 
     public void DrawMeshInstanced(Rendering.Mesh mesh, Rendering.Material material, ReadOnlySpan<Matrix4x4> worlds, ReadOnlySpan<Color> colors)
     {
-        if (!_inScene || mesh.IsDisposed || worlds.Length == 0 || mesh.Indices.Length == 0)
+        if (!_inScene || mesh.IsDisposed || worlds.Length == 0 || mesh.IndexCount == 0)
         {
             return;
         }

@@ -3,8 +3,11 @@ namespace Tovrick.Engine.Physics;
 /// <summary>Contacts gathered during a step, waiting to be told to the bodies' listeners on the main thread.</summary>
 internal sealed class ContactQueue
 {
-    private readonly List<(PhysicsContact Contact, bool IsTrigger)> _pending = [];
-    private readonly List<(PhysicsContact Contact, bool IsTrigger)> _dispatching = [];
+    // Room for a shot's burst of contacts (a ball through a wall of bricks), so that it does not grow the lists.
+    private const int Burst = 256;
+
+    private readonly List<(PhysicsContact Contact, bool IsTrigger)> _pending = new(Burst);
+    private readonly List<(PhysicsContact Contact, bool IsTrigger)> _dispatching = new(Burst);
 
     public void AddCollision(PhysicsBody self, PhysicsBody other) => _pending.Add((new PhysicsContact(self, other), false));
 

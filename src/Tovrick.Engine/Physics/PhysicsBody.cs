@@ -288,11 +288,14 @@ public sealed class PhysicsBody
         }
 
         _motion = motion;
+        long before = GC.GetAllocatedBytesForCurrentThread();
         Jitter.MotionType = ToJitter(motion);
         if (motion == BodyMotion.Dynamic)
         {
             Jitter.SetActivationState(true);
         }
+
+        World.CountLibrary(before);
 
         OnTriggerFlagsChanged();
     }

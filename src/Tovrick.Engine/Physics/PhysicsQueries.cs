@@ -93,8 +93,10 @@ public sealed class PhysicsQueries
 
     private static PhysicsCollider? FindCollider(PhysicsBody body, RigidBodyShape shape)
     {
-        foreach (var collider in body.Colliders)
+        IReadOnlyList<PhysicsCollider> colliders = body.Colliders;
+        for (int c = 0; c < colliders.Count; c++)
         {
+            var collider = colliders[c];
             if (ReferenceEquals(collider.Shape, shape))
             {
                 return collider;

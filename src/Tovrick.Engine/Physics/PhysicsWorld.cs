@@ -70,6 +70,13 @@ public sealed class PhysicsWorld : IDisposable
     /// <summary>Whether the next step runs on the worker threads.</summary>
     public bool StepsInParallel => MultiThreaded && AwakeBodies >= ParallelFromAwakeBodies;
 
+    /// <summary>
+    /// Bytes the physics library allocated on this thread in its steps and in switching bodies to moving: its own pools
+    /// of contacts and islands and its lists of awake bodies grow when a step holds more than any before. A count of
+    /// the game's own garbage leaves them out with this.
+    /// </summary>
+    public long LibraryAllocatedBytes { get; private set; }
+
     public int SubstepCount
     {
         get => Jitter.SubstepCount;
@@ -95,8 +102,10 @@ public sealed class PhysicsWorld : IDisposable
         }
 
         body.IsRemoved = true;
-        foreach (var collider in body.Colliders)
+        IReadOnlyList<PhysicsCollider> colliders = body.Colliders;
+        for (int c = 0; c < colliders.Count; c++)
         {
+            var collider = colliders[c];
             collider.IsRemoved = true;
         }
 
@@ -134,10 +143,14 @@ public sealed class PhysicsWorld : IDisposable
         var dt = fixedDeltaTime / steps;
         for (var i = 0; i < steps; i++)
         {
+            long before = GC.GetAllocatedBytesForCurrentThread();
             Jitter.Step(dt, StepsInParallel);
+            CountLibrary(before);
             _triggers.EndStep(_onTriggerEntered);
         }
     }
+
+    internal void CountLibrary(long before) => LibraryAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - before;
 
     /// <summary>Tells the listeners of the contacts gathered since the last call, in the order they happened.</summary>
     public void DispatchEvents() => _contacts.Dispatch();
@@ -165,8 +178,10 @@ public sealed class PhysicsWorld : IDisposable
         {
             body.IsRemoved = true;
             body.WorldIndex = -1;
-            foreach (var collider in body.Colliders)
+            IReadOnlyList<PhysicsCollider> colliders = body.Colliders;
+            for (int c = 0; c < colliders.Count; c++)
             {
+                var collider = colliders[c];
                 collider.IsRemoved = true;
             }
         }

@@ -11,10 +11,13 @@ namespace Tovrick.Engine.Physics;
 /// </summary>
 internal sealed class TriggerTracker : INarrowPhaseFilter
 {
+    // Room for the pairs of a big trigger among a wall of bricks, so that a shot's step does not grow the sets.
+    private const int Pairs = 512;
+
     private readonly Lock _gate = new();
-    private readonly Dictionary<(ulong, ulong), (PhysicsCollider, PhysicsCollider)> _touching = [];
-    private HashSet<(ulong, ulong)> _previous = [];
-    private HashSet<(ulong, ulong)> _scratch = [];
+    private readonly Dictionary<(ulong, ulong), (PhysicsCollider, PhysicsCollider)> _touching = new(Pairs);
+    private HashSet<(ulong, ulong)> _previous = new(Pairs);
+    private HashSet<(ulong, ulong)> _scratch = new(Pairs);
 
     public bool Filter(RigidBodyShape shapeA, RigidBodyShape shapeB, ref JVector pointA, ref JVector pointB, ref JVector normal, ref float penetration)
     {
@@ -58,8 +61,10 @@ internal sealed class TriggerTracker : INarrowPhaseFilter
 
     private static PhysicsCollider Find(PhysicsBody body, RigidBodyShape shape)
     {
-        foreach (var collider in body.Colliders)
+        IReadOnlyList<PhysicsCollider> colliders = body.Colliders;
+        for (int c = 0; c < colliders.Count; c++)
         {
+            var collider = colliders[c];
             if (ReferenceEquals(collider.Shape, shape))
             {
                 return collider;

@@ -15,7 +15,7 @@ internal static class BoxChunkBuilder
         (new Int3(0, 0, -1), -Vector3.UnitZ, Vector3.UnitX, Vector3.UnitY),
     ];
 
-    public static void Build(MeshBuilder builder, IEnumerable<Int3> cells, IReadOnlyDictionary<Int3, Color> all, float cellSize)
+    public static void Build(MeshBuilder builder, List<Int3> cells, IReadOnlyDictionary<Int3, Color> all, float cellSize)
     {
         builder.Clear();
         float half = cellSize * 0.5f;

@@ -19,6 +19,7 @@ public sealed class BoxField : Behaviour, IRenderable
     private readonly List<Matrix4x4> _movingWorlds = [];
     private readonly List<Color> _movingColors = [];
     private readonly MeshBuilder _builder = new(4096, 6144);
+    private readonly List<Int3> _chunkCells = new(ChunkSize * ChunkSize * ChunkSize);
     private Mesh? _unitBox;
     private Material? _plainMaterial;
     private Material? _plainSource;
@@ -49,7 +50,7 @@ public sealed class BoxField : Behaviour, IRenderable
             int faces = 0;
             foreach (Chunk chunk in _chunks.Values)
             {
-                faces += (chunk.Mesh?.Indices.Length ?? 0) / 6;
+                faces += (chunk.Mesh?.IndexCount ?? 0) / 6;
             }
 
             return faces;
@@ -99,6 +100,13 @@ public sealed class BoxField : Behaviour, IRenderable
         _movingColors.Clear();
     }
 
+    /// <summary>Makes room for this many moving boxes, so that adding them later makes no garbage.</summary>
+    public void ReserveMoving(int count)
+    {
+        _movingWorlds.EnsureCapacity(count);
+        _movingColors.EnsureCapacity(count);
+    }
+
     /// <summary>A moving box at a world pose (scale included), drawn this frame.</summary>
     public void AddMoving(in Matrix4x4 world, Color color)
     {
@@ -124,7 +132,7 @@ public sealed class BoxField : Behaviour, IRenderable
                 Rebuild(key, chunk);
             }
 
-            if (chunk.Mesh is null || chunk.Mesh.Indices.Length == 0 || !IsInView(chunk.Mesh.Bounds, clip))
+            if (chunk.Mesh is null || chunk.Mesh.IndexCount == 0 || !IsInView(chunk.Mesh.Bounds, clip))
             {
                 continue;
             }
@@ -218,7 +226,8 @@ public sealed class BoxField : Behaviour, IRenderable
     private void Rebuild(Int3 key, Chunk chunk)
     {
         chunk.Dirty = false;
-        var cells = new List<Int3>();
+        List<Int3> cells = _chunkCells;
+        cells.Clear();
         for (int x = 0; x < ChunkSize; x++)
         {
             for (int y = 0; y < ChunkSize; y++)
@@ -235,14 +244,9 @@ public sealed class BoxField : Behaviour, IRenderable
         }
 
         BoxChunkBuilder.Build(_builder, cells, _cells, CellSize);
-        if (chunk.Mesh is null)
-        {
-            chunk.Mesh = _builder.Build($"Box chunk {key}");
-        }
-        else
-        {
-            _builder.BuildInto(chunk.Mesh);
-        }
+        // Built into arrays with room to spare from the start, so that knocking boxes out rebuilds it without garbage.
+        chunk.Mesh ??= new Mesh($"Box chunk {key}", [], [], []);
+        _builder.BuildInto(chunk.Mesh);
     }
 
     /// <summary>False when all eight corners of the box lie beyond one side of the view.</summary>

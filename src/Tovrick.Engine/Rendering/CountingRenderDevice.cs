@@ -24,7 +24,7 @@ internal sealed class CountingRenderDevice(RenderStatistics statistics) : IRende
 
     public void DrawMesh(Mesh mesh, Material material, in Matrix4x4 world)
     {
-        if (!mesh.IsDisposed && mesh.Indices.Length > 0)
+        if (!mesh.IsDisposed && mesh.IndexCount > 0)
         {
             statistics.CountDraw(mesh, 1);
         }
@@ -34,7 +34,7 @@ internal sealed class CountingRenderDevice(RenderStatistics statistics) : IRende
 
     public void DrawMeshInstanced(Mesh mesh, Material material, ReadOnlySpan<Matrix4x4> worlds, ReadOnlySpan<Color> colors)
     {
-        if (!mesh.IsDisposed && mesh.Indices.Length > 0 && worlds.Length > 0)
+        if (!mesh.IsDisposed && mesh.IndexCount > 0 && worlds.Length > 0)
         {
             statistics.CountDraw(mesh, worlds.Length);
         }

@@ -13,6 +13,7 @@ public sealed class Mesh : IDisposable
     public const int MaxVertices = ushort.MaxValue;
 
     private readonly NativeResources? _counter = NativeResources.OfCurrentEngine;
+    private bool _ownsArrays;
 
     public Mesh(string name, Vector3[] vertices, Vector3[] normals, ushort[] indices, Color[]? colors = null)
     {
@@ -23,6 +24,7 @@ public sealed class Mesh : IDisposable
 
     public string Name { get; }
 
+    /// <summary>The vertices; of a mesh given its data with <see cref="CopyData"/>, only the first <see cref="VertexCount"/>.</summary>
     public Vector3[] Vertices { get; private set; } = [];
 
     public Vector3[] Normals { get; private set; } = [];
@@ -30,7 +32,12 @@ public sealed class Mesh : IDisposable
     /// <summary>Per-vertex colours multiplied with the material colour; null for white.</summary>
     public Color[]? Colors { get; private set; }
 
+    /// <summary>The triangles' corners; of a mesh given its data with <see cref="CopyData"/>, only the first <see cref="IndexCount"/>.</summary>
     public ushort[] Indices { get; private set; } = [];
+
+    public int VertexCount { get; private set; }
+
+    public int IndexCount { get; private set; }
 
     public int Version { get; private set; }
 
@@ -43,27 +50,33 @@ public sealed class Mesh : IDisposable
 
     public void SetData(Vector3[] vertices, Vector3[] normals, ushort[] indices, Color[]? colors = null)
     {
-        if (vertices.Length > MaxVertices)
-        {
-            throw new ArgumentException($"Mesh '{Name}' has {vertices.Length} vertices; at most {MaxVertices} fit 16-bit indices.", nameof(vertices));
-        }
-
-        if (normals.Length != vertices.Length || (colors is not null && colors.Length != vertices.Length))
-        {
-            throw new ArgumentException($"Mesh '{Name}': normals and colours must match the {vertices.Length} vertices.");
-        }
-
-        if (indices.Length % 3 != 0)
-        {
-            throw new ArgumentException($"Mesh '{Name}': {indices.Length} indices do not make whole triangles.", nameof(indices));
-        }
-
+        Check(vertices.Length, normals.Length, indices.Length, colors?.Length);
+        _ownsArrays = false;
         Vertices = vertices;
         Normals = normals;
         Indices = indices;
         Colors = colors;
-        Bounds = ComputeBounds(vertices);
-        Version++;
+        Changed(vertices.Length, indices.Length);
+    }
+
+    /// <summary>
+    /// Copies the data into the mesh's own arrays, made longer (with room to spare) only when they are too short: a
+    /// mesh rebuilt often makes no garbage. Its arrays are then longer than its data; the counts say how much is its.
+    /// No colours (an empty span) is white.
+    /// </summary>
+    public void CopyData(ReadOnlySpan<Vector3> vertices, ReadOnlySpan<Vector3> normals, ReadOnlySpan<ushort> indices, ReadOnlySpan<Color> colors)
+    {
+        bool coloured = colors.Length > 0;
+        Check(vertices.Length, normals.Length, indices.Length, coloured ? colors.Length : null);
+
+        // Arrays handed in with SetData belong to their giver (a shared mesh's, perhaps): they are never written.
+        bool own = _ownsArrays;
+        Vertices = Roomy(own ? Vertices : [], vertices, MaxVertices);
+        Normals = Roomy(own ? Normals : [], normals, MaxVertices);
+        Indices = Roomy(own ? Indices : [], indices, MaxVertices * 6);
+        Colors = coloured ? Roomy(own ? Colors ?? [] : [], colors, MaxVertices) : null;
+        _ownsArrays = true;
+        Changed(vertices.Length, indices.Length);
     }
 
     public void Dispose()
@@ -79,7 +92,45 @@ public sealed class Mesh : IDisposable
         _counter?.Released(NativeResourceKind.Mesh);
     }
 
-    private static Bounds ComputeBounds(Vector3[] vertices)
+    private void Check(int vertices, int normals, int indices, int? colors)
+    {
+        if (vertices > MaxVertices)
+        {
+            throw new ArgumentException($"Mesh '{Name}' has {vertices} vertices; at most {MaxVertices} fit 16-bit indices.", nameof(vertices));
+        }
+
+        if (normals != vertices || (colors is { } c && c != vertices))
+        {
+            throw new ArgumentException($"Mesh '{Name}': normals and colours must match the {vertices} vertices.");
+        }
+
+        if (indices % 3 != 0)
+        {
+            throw new ArgumentException($"Mesh '{Name}': {indices} indices do not make whole triangles.", nameof(indices));
+        }
+    }
+
+    private void Changed(int vertexCount, int indexCount)
+    {
+        VertexCount = vertexCount;
+        IndexCount = indexCount;
+        Bounds = ComputeBounds(Vertices.AsSpan(0, vertexCount));
+        Version++;
+    }
+
+    /// <summary>The data copied into <paramref name="array"/>, or into a new one with room for twice as much when it is too short.</summary>
+    private static T[] Roomy<T>(T[] array, ReadOnlySpan<T> data, int most)
+    {
+        if (array.Length < data.Length)
+        {
+            array = new T[Math.Max(data.Length, Math.Min(data.Length * 2, most))];
+        }
+
+        data.CopyTo(array);
+        return array;
+    }
+
+    private static Bounds ComputeBounds(ReadOnlySpan<Vector3> vertices)
     {
         if (vertices.Length == 0)
         {

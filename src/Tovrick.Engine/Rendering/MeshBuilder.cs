@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Tovrick.Engine.Rendering;
 
@@ -73,9 +74,13 @@ public sealed class MeshBuilder(int vertexCapacity = 64, int indexCapacity = 96)
     public Mesh Build(string name) =>
         new(name, [.. _vertices], [.. _normals], [.. _indices], _hasColors ? [.. _colors] : null);
 
-    /// <summary>Gives <paramref name="mesh"/> the built data, so a mesh rebuilt often stays one mesh with one device copy.</summary>
+    /// <summary>
+    /// Copies the built data into <paramref name="mesh"/>'s own arrays, so a mesh rebuilt often stays one mesh with one
+    /// device copy and makes no garbage.
+    /// </summary>
     public void BuildInto(Mesh mesh) =>
-        mesh.SetData([.. _vertices], [.. _normals], [.. _indices], _hasColors ? [.. _colors] : null);
+        mesh.CopyData(CollectionsMarshal.AsSpan(_vertices), CollectionsMarshal.AsSpan(_normals), CollectionsMarshal.AsSpan(_indices),
+            _hasColors ? CollectionsMarshal.AsSpan(_colors) : []);
 
     public void Clear()
     {

@@ -4,6 +4,9 @@ namespace Tovrick.Engine.Rendering;
 public sealed class RenderRegistry
 {
     private readonly List<IRenderable> _renderables = [];
+
+    // The renderers with their registration index while they are sorted, kept to be reused by the next sort.
+    private readonly List<(IRenderable R, int I)> _indexed = [];
     private readonly List<Camera> _cameras = [];
     private readonly List<Light> _lights = [];
     private bool _orderDirty;
@@ -56,7 +59,8 @@ public sealed class RenderRegistry
             if (_orderDirty)
             {
                 // List.Sort is not stable; renderers of equal order keep their registration order through the index.
-                var indexed = new List<(IRenderable R, int I)>(_renderables.Count);
+                List<(IRenderable R, int I)> indexed = _indexed;
+                indexed.Clear();
                 for (int i = 0; i < _renderables.Count; i++)
                 {
                     indexed.Add((_renderables[i], i));
@@ -67,6 +71,8 @@ public sealed class RenderRegistry
                 {
                     _renderables[i] = indexed[i].R;
                 }
+
+                indexed.Clear();
 
                 _orderDirty = false;
             }

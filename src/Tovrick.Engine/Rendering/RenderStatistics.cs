@@ -34,8 +34,8 @@ public sealed class RenderStatistics
     internal void CountDraw(Mesh mesh, int copies)
     {
         DrawCalls++;
-        Triangles += (long)(mesh.Indices.Length / 3) * copies;
-        Vertices += (long)mesh.Vertices.Length * copies;
+        Triangles += (long)(mesh.IndexCount / 3) * copies;
+        Vertices += (long)mesh.VertexCount * copies;
     }
 
     internal void EndFrame(float workMilliseconds) => WorkMilliseconds = Smooth(WorkMilliseconds, workMilliseconds);

@@ -43,26 +43,31 @@ public static class TransformTweens
         Offset(transform, () => transform.LocalPosition, v => transform.LocalPosition = v, duration, OffsetTween.Punch(punch, vibrato, elasticity));
 
     /// <summary>Shakes the local position by up to <paramref name="strength"/> per axis, <paramref name="vibrato"/> jolts a second.</summary>
+    /// <remarks>Played again (prepared), it shakes along new jolts.</remarks>
     public static Tween TweenShakePosition(this Transform transform, float duration, Vector3 strength, int vibrato = 10, float randomness = 90f, bool fadeOut = true) =>
-        Offset(transform, () => transform.LocalPosition, v => transform.LocalPosition = v, duration,
-            OffsetTween.Shake(transform.SceneObject.Engine.Random, duration, strength, vibrato, randomness, fadeOut));
+        Shake(transform, () => transform.LocalPosition, v => transform.LocalPosition = v, duration, Path(transform, duration, strength, vibrato, randomness, fadeOut));
 
     /// <summary>Shakes the local rotation by up to <paramref name="strength"/> degrees per axis.</summary>
     public static Tween TweenShakeRotation(this Transform transform, float duration, Vector3 strength, int vibrato = 10, float randomness = 90f, bool fadeOut = true)
     {
         Quaternion start = Quaternion.Identity;
-        Func<float, Vector3> offset = OffsetTween.Shake(transform.SceneObject.Engine.Random, duration, strength, vibrato, randomness, fadeOut);
-        var tween = new OffsetTween(() => Vector3.Zero, e => transform.LocalRotation = Quaternion.Concatenate(start, EulerAngles.ToQuaternion(e)), duration, offset);
+        ShakePath path = Path(transform, duration, strength, vibrato, randomness, fadeOut);
+        var tween = new OffsetTween(() => Vector3.Zero, e => transform.LocalRotation = Quaternion.Concatenate(start, EulerAngles.ToQuaternion(e)), duration, path.At, path.Draw);
         tween.OnStart(() => start = transform.LocalRotation).SetTarget(transform);
         return Manager(transform).Add(tween);
     }
 
     public static Tween TweenShakeScale(this Transform transform, float duration, Vector3 strength, int vibrato = 10, float randomness = 90f, bool fadeOut = true) =>
-        Offset(transform, () => transform.LocalScale, v => transform.LocalScale = v, duration,
-            OffsetTween.Shake(transform.SceneObject.Engine.Random, duration, strength, vibrato, randomness, fadeOut));
+        Shake(transform, () => transform.LocalScale, v => transform.LocalScale = v, duration, Path(transform, duration, strength, vibrato, randomness, fadeOut));
 
     private static Tween Offset(Transform transform, Func<Vector3> getter, Action<Vector3> setter, float duration, Func<float, Vector3> offset) =>
         Manager(transform).Add(new OffsetTween(getter, setter, duration, offset)).SetTarget(transform);
+
+    private static Tween Shake(Transform transform, Func<Vector3> getter, Action<Vector3> setter, float duration, ShakePath path) =>
+        Manager(transform).Add(new OffsetTween(getter, setter, duration, path.At, path.Draw)).SetTarget(transform);
+
+    private static ShakePath Path(Transform transform, float duration, Vector3 strength, int vibrato, float randomness, bool fadeOut) =>
+        new(transform.SceneObject.Engine.Random, duration, strength, vibrato, randomness, fadeOut);
 
     private static TweenManager Manager(Transform transform) => transform.SceneObject.Engine.Tweens;
 }

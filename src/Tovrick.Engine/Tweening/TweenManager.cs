@@ -5,7 +5,8 @@ namespace Tovrick.Engine.Tweening;
 /// <summary>
 /// Creates and runs the engine's tweens, sequences and delayed calls; updated once per frame after the behaviours'
 /// Update. Completed and killed tweens are dropped at the end of the pass. A tween its owner plays again and again
-/// (<see cref="Replay{T}"/>) is one object: the manager never hands a tween to anyone but the one who made it.
+/// is one object, made once and held as a <see cref="PreparedTween{T}"/> (<see cref="Prepare{T}"/>): the manager
+/// never hands a tween to anyone but the one who made it.
 /// </summary>
 public sealed class TweenManager
 {
@@ -67,17 +68,39 @@ public sealed class TweenManager
     }
 
     /// <summary>
-    /// Plays <paramref name="tween"/> again from the start with the settings and callbacks it has, exactly as a new
-    /// tween made now would play, and without making one: a tween still playing is killed first (its OnKill runs). Its
-    /// start value is read again when it first plays; a sequence plays its tweens again with it. Only the one who made
-    /// the tween may replay it, so a reference kept elsewhere never reaches another animation.
+    /// Holds <paramref name="tween"/>, just made here, for its maker to play again and again: it stops at once without
+    /// running (no callback runs) and plays only through the returned holder. A tween in a sequence plays with it:
+    /// prepare the sequence.
     /// </summary>
-    public T Replay<T>(T tween)
+    public PreparedTween<T> Prepare<T>(T tween)
         where T : Tween
     {
         if (tween.IsNested)
         {
-            throw new InvalidOperationException("A tween in a sequence plays with it: replay the sequence.");
+            throw new InvalidOperationException("A tween in a sequence plays with it: prepare the sequence.");
+        }
+
+        if (tween.HasStarted)
+        {
+            throw new InvalidOperationException("A tween is prepared as it is made, before it plays.");
+        }
+
+        Unlist(tween);
+        tween.IsKilled = true;
+        return new PreparedTween<T>(this, tween);
+    }
+
+    /// <summary>
+    /// Plays <paramref name="tween"/> again from the start with the settings and callbacks it has, exactly as a new
+    /// tween made now would play: a tween still playing is killed first (its OnKill runs). Its start value is read
+    /// again when it first plays; a sequence plays its tweens again with it.
+    /// </summary>
+    internal T Replay<T>(T tween)
+        where T : Tween
+    {
+        if (tween.IsNested)
+        {
+            throw new InvalidOperationException("A tween in a sequence plays with it: play the sequence.");
         }
 
         tween.Kill();
@@ -141,14 +164,14 @@ public sealed class TweenManager
     }
 
     /// <summary>Takes a tween out of the top-level list: a sequence now drives it.</summary>
-    internal void Adopt(Tween tween)
-    {
-        int i = _active.FindIndex(e => e.Tween == tween && e.IsLive);
-        if (i >= 0)
-        {
-            _active.RemoveAt(i);
-        }
-    }
+    internal void Adopt(Tween tween) => Unlist(tween);
+
+    /// <summary>
+    /// Makes every entry of the tween stale, a killed one's too: a killed tween that is rewound later (in a sequence
+    /// played again) would otherwise be live in the entry it had, and be ticked by the manager beside its owner. The
+    /// stale entries go at the end of the pass.
+    /// </summary>
+    private static void Unlist(Tween tween) => tween.Run++;
 
     internal void Update(float deltaTime, float unscaledDeltaTime)
     {

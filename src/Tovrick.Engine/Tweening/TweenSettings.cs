@@ -27,7 +27,7 @@ public static class TweenSettings
         return tween;
     }
 
-    /// <summary>The length of one loop from the next frame on; not for a tween in a sequence.</summary>
+    /// <summary>The length of one loop from the next frame on; not for a sequence, nor for a tween in one.</summary>
     public static T SetDuration<T>(this T tween, float seconds)
         where T : Tween
     {

@@ -26,14 +26,18 @@ public sealed class ValueTween<T> : Tween
     /// <summary>The value the tween started from (read when it first played).</summary>
     public T Start => _start;
 
-    /// <summary>The end value from now on (of the current run and of later ones); for a tween played again with <see cref="TweenManager.Replay{T}"/>.</summary>
+    /// <summary>The end value from now on (of the current play and of later ones); for a <see cref="PreparedTween{T}"/> played again.</summary>
     public ValueTween<T> SetEnd(T end)
     {
         End = end;
         return this;
     }
 
-    /// <summary>Starts the next run from <paramref name="from"/> instead of the value read when it first plays.</summary>
+    /// <summary>
+    /// From now on every play starts from <paramref name="from"/> instead of reading the value when it first applies:
+    /// the next play, and the current one if it has not applied a value yet (it is in its delay). A play under way
+    /// keeps the start it read.
+    /// </summary>
     public ValueTween<T> SetFrom(T from)
     {
         _from = from;

@@ -13,7 +13,11 @@ public class Label : Graphic, ILayoutElement
     private readonly List<TextLink> _links = [];
     private readonly TextLayout _layout = new();
     private readonly TextLayout _measure = new();
-    private string _text = "";
+    private char[] _chars = [];
+    private int _length;
+
+    // The text as a string, made when asked for after SetText.
+    private string? _text = "";
     private UiFont? _font;
     private float _fontSize = 36f;
     private bool _wordWrap = true;
@@ -29,16 +33,27 @@ public class Label : Graphic, ILayoutElement
 
     public string Text
     {
-        get => _text;
+        get => _text ??= new string(Chars);
         set
         {
             value ??= "";
-            if (_text != value)
+            if (!value.AsSpan().SequenceEqual(Chars))
             {
+                Store(value);
                 _text = value;
-                _textDirty = true;
-                Changed();
             }
+        }
+    }
+
+    private ReadOnlySpan<char> Chars => _chars.AsSpan(0, _length);
+
+    /// <summary>Shows <paramref name="text"/> without making a string of it (a number that counts down every frame).</summary>
+    public void SetText(ReadOnlySpan<char> text)
+    {
+        if (!text.SequenceEqual(Chars))
+        {
+            Store(text);
+            _text = null;
         }
     }
 
@@ -197,17 +212,31 @@ public class Label : Graphic, ILayoutElement
         return _measure.Measure(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_codepoints), Settings, width);
     }
 
+    private void Store(ReadOnlySpan<char> text)
+    {
+        if (_chars.Length < text.Length)
+        {
+            _chars = new char[Math.Max(text.Length, 16)];
+        }
+
+        text.CopyTo(_chars);
+        _length = text.Length;
+        _textDirty = true;
+        Changed();
+    }
+
     private void EnsureParsed()
     {
         if (_textDirty)
         {
-            if (_richText)
+            // Without a '<' there is no markup to read: the characters are parsed as they are, without a string.
+            if (_richText && Chars.Contains('<'))
             {
-                TextMarkup.Parse(_text, _codepoints, _links);
+                TextMarkup.Parse(Text, _codepoints, _links);
             }
             else
             {
-                TextMarkup.ParsePlain(_text, _codepoints, _links);
+                TextMarkup.ParsePlain(Chars, _codepoints, _links);
             }
 
             _textDirty = false;

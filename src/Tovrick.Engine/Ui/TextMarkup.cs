@@ -33,7 +33,7 @@ public static class TextMarkup
     }
 
     /// <summary>The text as typed, without looking for markup.</summary>
-    public static void ParsePlain(string text, List<int> codepoints, List<TextLink> links)
+    public static void ParsePlain(ReadOnlySpan<char> text, List<int> codepoints, List<TextLink> links)
     {
         codepoints.Clear();
         links.Clear();
@@ -76,9 +76,9 @@ public static class TextMarkup
         return true;
     }
 
-    private static int AppendCodepoint(string text, int at, List<int> codepoints)
+    private static int AppendCodepoint(ReadOnlySpan<char> text, int at, List<int> codepoints)
     {
-        if (Rune.DecodeFromUtf16(text.AsSpan(at), out var rune, out var used) != System.Buffers.OperationStatus.Done)
+        if (Rune.DecodeFromUtf16(text[at..], out var rune, out var used) != System.Buffers.OperationStatus.Done)
         {
             rune = Rune.ReplacementChar;
             used = 1;

@@ -14,21 +14,38 @@ public sealed class WorldText : Behaviour
     private readonly List<int> _codepoints = [];
     private readonly List<TextLink> _links = [];
     private readonly TextLayout _layout = new();
-    private string _text = "";
+    // Room for a short text (a number) from the start, so that the first one shown makes no garbage.
+    private char[] _chars = new char[16];
+    private int _length;
+
+    // The text as a string, made when asked for after SetText.
+    private string? _text = "";
     private bool _dirty = true;
     private TextSettings _laidOut;
 
     public string Text
     {
-        get => _text;
+        get => _text ??= new string(Chars);
         set
         {
             value ??= "";
-            if (_text != value)
+            if (!value.AsSpan().SequenceEqual(Chars))
             {
+                Store(value);
                 _text = value;
-                _dirty = true;
             }
+        }
+    }
+
+    private ReadOnlySpan<char> Chars => _chars.AsSpan(0, _length);
+
+    /// <summary>Shows <paramref name="text"/> without making a string of it (a number that changes at every hit).</summary>
+    public void SetText(ReadOnlySpan<char> text)
+    {
+        if (!text.SequenceEqual(Chars))
+        {
+            Store(text);
+            _text = null;
         }
     }
 
@@ -52,7 +69,7 @@ public sealed class WorldText : Behaviour
     {
         var world = Transform.Position;
         var screen = camera.WorldToScreenPoint(world);
-        if (screen.Z <= camera.NearClip || Color.A <= 0f || _text.Length == 0)
+        if (screen.Z <= camera.NearClip || Color.A <= 0f || _length == 0)
         {
             return;
         }
@@ -69,7 +86,7 @@ public sealed class WorldText : Behaviour
         var settings = new TextSettings(font, FontSize, false, Alignment, false, FontSize, FontSize, 1f);
         if (_dirty || _laidOut != settings)
         {
-            TextMarkup.ParsePlain(_text, _codepoints, _links);
+            TextMarkup.ParsePlain(Chars, _codepoints, _links);
             var extent = _layout.Measure(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_codepoints), settings, float.PositiveInfinity);
             _layout.Layout(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_codepoints), settings, extent);
             _laidOut = settings;
@@ -80,5 +97,17 @@ public sealed class WorldText : Behaviour
         var transform = Matrix3x2.CreateTranslation(-size * Pivot) * Matrix3x2.CreateScale(pixelsPerUnit)
             * Matrix3x2.CreateTranslation(screen.X, screen.Y);
         renderer.DrawGlyphs(transform, font, _layout.Glyphs, Vector2.Zero, _layout.FontSize, Color);
+    }
+
+    private void Store(ReadOnlySpan<char> text)
+    {
+        if (_chars.Length < text.Length)
+        {
+            _chars = new char[Math.Max(text.Length, 16)];
+        }
+
+        text.CopyTo(_chars);
+        _length = text.Length;
+        _dirty = true;
     }
 }

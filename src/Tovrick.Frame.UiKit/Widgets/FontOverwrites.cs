@@ -29,6 +29,20 @@ public static class FontOverwrites
     private static T? First<T>(IEnumerable<T> overwrites, Func<T, string> languageOf, string language)
         where T : class
     {
+        // A theme's overwrites are an array: looked through by index, as a label asks at every change of its text.
+        if (overwrites is T[] array)
+        {
+            for (int i = 0; i < array.Length; i++)
+            {
+                if (languageOf(array[i]) == language)
+                {
+                    return array[i];
+                }
+            }
+
+            return null;
+        }
+
         foreach (var overwrite in overwrites)
         {
             if (languageOf(overwrite) == language)

@@ -12,7 +12,7 @@ public sealed class BallCountView : Behaviour
     public Label BallCountText = null!;
 
     // The punch of every change, made once and played again.
-    private Tween? _punch;
+    private PreparedTween<Tween>? _punch;
 
     /// <summary>The perfect flag is passed along by callers; what is shown depends on the count alone.</summary>
     public void SetBallCount(int count, bool isPerfectHit)
@@ -20,14 +20,8 @@ public sealed class BallCountView : Behaviour
         _ = isPerfectHit;
         Transform.LocalScale = Vector3.One;
         Engine.Tweens.Kill(Transform);
-        if (_punch is null)
-        {
-            _punch = Transform.TweenPunchScale(new Vector3(0.1f), 0.2f, 10, 1f);
-        }
-        else
-        {
-            Engine.Tweens.Replay(_punch);
-        }
+        _punch ??= Engine.Tweens.Prepare(Transform.TweenPunchScale(new Vector3(0.1f), 0.2f, 10, 1f));
+        _punch.Play();
 
         BallCountText.Text = CountText(Math.Max(count, 0));
     }

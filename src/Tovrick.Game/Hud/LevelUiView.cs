@@ -27,7 +27,7 @@ public sealed class LevelUiView : ModuleView, IAnyLevelProgressListener, IAnyCur
 
     private double _maxHp;
     private float _currentHp;
-    private Sequence? _sequence;
+    private PreparedTween<Sequence>? _sequence;
 
     // The drain's parts, made with the first drain and played again with new ends by the later ones.
     private ValueTween<float>? _drain;
@@ -35,6 +35,9 @@ public sealed class LevelUiView : ModuleView, IAnyLevelProgressListener, IAnyCur
     private ValueTween<Color>? _lighten;
     private ValueTween<Color>? _darken;
     private string _maxHpText = string.Empty;
+
+    // The count shown while the bar drains, written here each frame it changes instead of into a new string.
+    private readonly char[] _hpText = new char[64];
     private double _shownHp = double.NaN;
     private float _drainTo;
 
@@ -99,28 +102,22 @@ public sealed class LevelUiView : ModuleView, IAnyLevelProgressListener, IAnyCur
     public void SetLevelProgress(float progress)
     {
         Color color = CurrentLevelImage.Color;
-        _sequence?.Kill();
         TweenManager tweens = Engine.Tweens;
         float from = _currentHp;
         Color light = Lerp(color, Color.White, 0.5f);
         MakeDelegates();
         _drainTo = progress;
-        if (_sequence is null)
-        {
-            _sequence = tweens.Sequence();
-            _sequence.Append(_drain = tweens.To(_fill!, _setFill!, 1f - progress, DrainSeconds));
-            _sequence.Join(_countDown = tweens.Value(from, progress, DrainSeconds, _showHp!));
-            _sequence.Join(_lighten = tweens.To(_barColor!, _setBarColor!, light, DrainSeconds));
-            _sequence.Append(_darken = tweens.To(_barColor!, _setBarColor!, color, FlashBackSeconds));
-            _sequence.AppendCallback(_drained!);
-            return;
-        }
-
+        _sequence ??= tweens.Prepare(tweens.Sequence()
+            .Append(_drain = tweens.To(_fill!, _setFill!, 0f, DrainSeconds))
+            .Join(_countDown = tweens.Value(0f, 0f, DrainSeconds, _showHp!))
+            .Join(_lighten = tweens.To(_barColor!, _setBarColor!, light, DrainSeconds))
+            .Append(_darken = tweens.To(_barColor!, _setBarColor!, color, FlashBackSeconds))
+            .AppendCallback(_drained!));
         _drain!.SetEnd(1f - progress);
         _countDown!.SetFrom(from).SetEnd(progress);
         _lighten!.SetEnd(light);
         _darken!.SetEnd(color);
-        tweens.Replay(_sequence);
+        _sequence.Play();
     }
 
     public void UpdateVisible()
@@ -135,7 +132,7 @@ public sealed class LevelUiView : ModuleView, IAnyLevelProgressListener, IAnyCur
 
     public override void OnDestroyed(GameEntity entity)
     {
-        _sequence?.Kill();
+        _sequence?.Stop();
         _gameStateListener?.DestroyListenerEntity(this);
         _gameStateListener = null;
         base.OnDestroyed(entity);
@@ -164,7 +161,15 @@ public sealed class LevelUiView : ModuleView, IAnyLevelProgressListener, IAnyCur
         }
 
         _shownHp = shown;
-        HpText.Text = shown.FormatBigNumber() + _maxHpText;
+        Span<char> text = _hpText;
+        if (shown.TryFormatBigNumber(text, out int written) && _maxHpText.AsSpan().TryCopyTo(text[written..]))
+        {
+            HpText.SetText(text[..(written + _maxHpText.Length)]);
+        }
+        else
+        {
+            HpText.Text = shown.FormatBigNumber() + _maxHpText;
+        }
     }
 
     private void MakeDelegates()

@@ -91,11 +91,68 @@ public sealed class CameraAndBoxFieldTests : IDisposable
         // What stays is the one box shared by every field's moving boxes.
         Assert.Equal(1, counts.Live(Tovrick.Engine.Resources.NativeResourceKind.Mesh));
     }
+
+    [Fact]
+    public void Knocking_boxes_out_of_a_block_rebuilds_its_chunk_without_garbage_into_the_faces_a_new_field_has()
+    {
+        var field = new SceneObject("Bricks").AddBehaviour<BoxField>();
+        var fresh = new SceneObject("Fresh").AddBehaviour<BoxField>();
+        for (int x = 0; x < 5; x++)
+        {
+            for (int y = 0; y < 5; y++)
+            {
+                for (int z = 0; z < 5; z++)
+                {
+                    field.SetBox(new Int3(x, y, z), Color.Red);
+                }
+            }
+        }
+
+        field.ReserveMoving(8);
+        _engine.RunFrame();
+        field.RemoveBox(new Int3(0, 0, 0));
+        field.AddMoving(Matrix4x4.Identity, Color.Red);
+        _engine.RunFrame();
+
+        // A hole in the middle of a face uncovers more faces than it takes away.
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        field.ClearMoving();
+        foreach (Int3 cell in (ReadOnlySpan<Int3>)[new(2, 2, 0), new(2, 2, 1), new(2, 1, 0), new(1, 2, 0)])
+        {
+            field.RemoveBox(cell);
+            field.AddMoving(Matrix4x4.CreateTranslation(cell.ToVector3()), Color.Red);
+        }
+
+        _engine.RunFrame();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        foreach ((Int3 cell, Color color) in field.Cells)
+        {
+            fresh.SetBox(cell, color);
+        }
+
+        _engine.RunFrame();
+        Assert.Equal(fresh.BuiltFaceCount, field.BuiltFaceCount);
+        Assert.True(field.BuiltFaceCount > 5 * 5 * 6, $"{field.BuiltFaceCount} faces");
+    }
 }
 
 public sealed class MeshWindingTests
 {
     public static TheoryData<string> Primitives => ["box", "sphere", "cylinder"];
+
+    [Fact]
+    public void Data_copied_into_a_mesh_never_writes_the_arrays_it_was_given_and_counts_what_is_its()
+    {
+        Vector3[] given = [Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ];
+        var mesh = new Mesh("Given", given, [Vector3.UnitZ, Vector3.UnitZ, Vector3.UnitZ], [0, 1, 2]);
+        mesh.CopyData([Vector3.Zero, Vector3.One, Vector3.UnitX * 2f], [Vector3.UnitY, Vector3.UnitY, Vector3.UnitY], [0, 2, 1], []);
+
+        Assert.Equal([Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ], given);
+        Assert.Equal((3, 3, 2), (mesh.VertexCount, mesh.IndexCount, mesh.Version));
+        Assert.Equal(new Bounds(new Vector3(1f, 0.5f, 0.5f), new Vector3(2f, 1f, 1f)), mesh.Bounds);
+        Assert.Null(mesh.Colors);
+    }
 
     /// <summary>Front faces must wind counter-clockwise on screen, or the backend culls the outside of every mesh.</summary>
     [Theory]

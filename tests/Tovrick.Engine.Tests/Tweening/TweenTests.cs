@@ -197,13 +197,19 @@ public sealed class TweenTests : HeadlessEngineTest
     {
         float x = 0;
         int started = 0, completed = 0;
-        ValueTween<float> tween = Engine.Tweens.To(() => x, v => x = v, 10f, 1f).SetEase(Ease.Linear)
-            .OnStart(() => started++).OnComplete(() => completed++);
+        PreparedTween<ValueTween<float>> tween = Engine.Tweens.Prepare(Engine.Tweens.To(() => x, v => x = v, 10f, 1f).SetEase(Ease.Linear)
+            .OnStart(() => started++).OnComplete(() => completed++));
+        RunFrames(2, 0.1f);
+        Assert.Equal((0f, 0, 0), (x, started, Engine.Tweens.ActiveCount));
+
+        tween.Play();
         RunFrames(12, 0.1f);
         Assert.Equal(10f, x, 3);
+        Assert.False(tween.IsActive);
 
         x = 20f;
-        Engine.Tweens.Replay(tween.SetEnd(30f).SetDuration(2f));
+        tween.Tween.SetEnd(30f).SetDuration(2f);
+        tween.Play();
         RunFrames(10, 0.1f);
         Assert.Equal(25f, x, 3);
         Assert.Equal((2, 1), (started, completed));
@@ -218,13 +224,14 @@ public sealed class TweenTests : HeadlessEngineTest
     {
         var t = new SceneObject("A").Transform;
         int killed = 0;
-        ValueTween<Vector3> tween = Engine.Tweens.To(() => t.Position, v => t.Position = v, new Vector3(10, 0, 0), 1f)
-            .SetEase(Ease.Linear).SetTarget(t).OnKill(() => killed++);
+        PreparedTween<ValueTween<Vector3>> tween = Engine.Tweens.Prepare(Engine.Tweens.To(() => t.Position, v => t.Position = v, new Vector3(10, 0, 0), 1f)
+            .SetEase(Ease.Linear).SetTarget(t).OnKill(() => killed++));
+        tween.Play();
         RunFrames(5, 0.1f);
 
         Engine.Tweens.Kill(t);
         t.Position = Vector3.Zero;
-        Engine.Tweens.Replay(tween);
+        tween.Play();
         Assert.Equal(1, Engine.Tweens.ActiveCount);
         RunFrames(3, 0.1f);
         Assert.Equal(3f, t.Position.X, 3);
@@ -241,9 +248,14 @@ public sealed class TweenTests : HeadlessEngineTest
     public void A_tween_replayed_by_its_own_callback_plays_frame_for_frame_like_a_new_tween_made_there()
     {
         float replayed = 0, made = 0;
-        ValueTween<float> tween = null!;
-        tween = Engine.Tweens.To(() => replayed, v => replayed = v, 1f, 0.35f)
-            .OnComplete(() => Engine.Tweens.Replay(tween.SetEnd(0f).SetDuration(0.5f).SetEase(Ease.InOutSine).OnComplete(null)));
+        PreparedTween<ValueTween<float>> tween = null!;
+        tween = Engine.Tweens.Prepare(Engine.Tweens.To(() => replayed, v => replayed = v, 1f, 0.35f)
+            .OnComplete(() =>
+            {
+                tween.Tween.SetEnd(0f).SetDuration(0.5f).SetEase(Ease.InOutSine).OnComplete(null);
+                tween.Play();
+            }));
+        tween.Play();
         Engine.Tweens.To(() => made, v => made = v, 1f, 0.35f)
             .OnComplete(() => Engine.Tweens.To(() => made, v => made = v, 0f, 0.5f).SetEase(Ease.InOutSine));
 
@@ -262,21 +274,67 @@ public sealed class TweenTests : HeadlessEngineTest
         float x = 0;
         int calls = 0;
         ValueTween<float> there = Engine.Tweens.To(() => x, v => x = v, 10f, 1f).SetEase(Ease.Linear);
-        Sequence s = Engine.Tweens.Sequence()
+        PreparedTween<Sequence> s = Engine.Tweens.Prepare(Engine.Tweens.Sequence()
             .Append(there)
             .Append(Engine.Tweens.To(() => x, v => x = v, 0f, 1f).SetEase(Ease.Linear))
-            .AppendCallback(() => calls++);
+            .AppendCallback(() => calls++));
+        s.Play();
         RunFrames(22, 0.1f);
         Assert.Equal((0f, 1), (x, calls));
-        Assert.Throws<InvalidOperationException>(() => Engine.Tweens.Replay(there));
+        Assert.Throws<InvalidOperationException>(() => Engine.Tweens.Prepare(there));
 
         x = 6f;
-        Engine.Tweens.Replay(s);
+        s.Play();
         RunFrames(5, 0.1f);
         Assert.Equal(8f, x, 3);
         RunFrames(10, 0.1f);
         Assert.Equal(5f, x, 3);
         RunFrames(7, 0.1f);
         Assert.Equal((0f, 2), (x, calls));
+    }
+
+    [Fact]
+    public void A_killed_tween_put_in_a_sequence_played_in_the_same_frame_is_driven_by_the_sequence_alone()
+    {
+        float x = 0;
+        ValueTween<float> move = Engine.Tweens.To(() => x, v => x = v, 10f, 1f).SetEase(Ease.Linear);
+        move.Kill();
+        PreparedTween<Sequence> s = Engine.Tweens.Prepare(Engine.Tweens.Sequence().Append(move));
+        s.Play();
+        RunFrames(5, 0.1f);
+        Assert.Equal(5f, x, 3);
+        Assert.Equal(1, Engine.Tweens.ActiveCount);
+    }
+
+    [Fact]
+    public void A_sequence_takes_no_length_and_only_a_tween_not_played_yet_is_prepared()
+    {
+        float x = 0;
+        Assert.Throws<InvalidOperationException>(() => Engine.Tweens.Sequence().SetDuration(2f));
+        ValueTween<float> playing = Engine.Tweens.To(() => x, v => x = v, 10f, 1f);
+        RunFrames(1, 0.1f);
+        Assert.Throws<InvalidOperationException>(() => Engine.Tweens.Prepare(playing));
+    }
+
+    [Fact]
+    public void Playing_a_prepared_sequence_again_makes_no_garbage()
+    {
+        var t = new SceneObject("A").Transform;
+        float x = 0;
+        int ends = 0;
+        Action ended = () => ends++;
+        PreparedTween<Sequence> s = Engine.Tweens.Prepare(Engine.Tweens.Sequence()
+            .Append(Engine.Tweens.To(() => x, v => x = v, 10f, 0.5f))
+            .Join(t.TweenPunchScale(new Vector3(0.2f), 0.3f))
+            .Join(t.TweenShakePosition(0.4f, Vector3.One))
+            .AppendCallback(ended));
+        s.Play();
+        RunFrames(8, 0.1f);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        s.Play();
+        RunFrames(8, 0.1f);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal((10f, 2), (x, ends));
     }
 }

@@ -111,6 +111,48 @@ public class TextTests
         Assert.Equal(links, found.Count);
     }
 
+    [Theory]
+    [InlineData("12 / 40", "12 / 40", 0)]
+    [InlineData("Read <link=terms>terms</link>", "Read terms", 1)]
+    public void Characters_given_without_a_string_show_and_read_back_as_that_text(string text, string visible, int links)
+    {
+        using var ui = new UiHarness(1000, 1000);
+        var canvas = NewCanvas(ui);
+        var label = MakeLabel(canvas, "before", new Vector2(1000f, 100f));
+        label.SetText(text.AsSpan());
+        canvas.UpdateLayout(new Vector2(1000f, 1000f));
+
+        Assert.Equal(text, label.Text);
+        Assert.Equal(links, label.Links.Count);
+        Assert.Equal(visible.Length * 10f, label.PreferredWidth, 3);
+    }
+
+    [Fact]
+    public void A_count_written_into_a_label_every_frame_makes_no_garbage()
+    {
+        using var ui = new UiHarness(1000, 1000);
+        var canvas = NewCanvas(ui);
+        var label = MakeLabel(canvas, "", new Vector2(1000f, 100f));
+        var renderer = new RecordingRenderer();
+        Span<char> text = stackalloc char[16];
+        label.SetText("100 / 100");
+        canvas.UpdateLayout(new Vector2(1000f, 1000f));
+        canvas.Draw(renderer);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (int left = 99; left >= 0; left--)
+        {
+            left.TryFormat(text, out int written);
+            " / 100".AsSpan().CopyTo(text[written..]);
+            label.SetText(text[..(written + 6)]);
+            canvas.UpdateLayout(new Vector2(1000f, 1000f));
+            canvas.Draw(renderer);
+        }
+
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        Assert.Equal("0 / 100", label.Text);
+    }
+
     [Fact]
     public void An_unchanged_list_of_labels_lays_out_and_draws_without_allocating()
     {

@@ -1,7 +1,10 @@
 using System.Numerics;
+using Tovrick.Engine.Physics;
 using Tovrick.Frame.Features.Level;
+using Tovrick.Frame.Model;
 using Tovrick.Frame.Model.Gameplay;
 using Tovrick.Frame.Screens.MainMenu;
+using Tovrick.Shot.Aim;
 using Tovrick.TestSupport.Logging;
 
 namespace Tovrick.Game.Tests.Gameplay;
@@ -14,6 +17,9 @@ public sealed class FrameAllocationTests
 
     /// <summary>From the first tap of a shot to the second: the aim line's sweep to the structure.</summary>
     private const double SecondTapSeconds = 1.09;
+
+    /// <summary>From a first tap in the middle of the structure to a second one on it, above its middle.</summary>
+    private const double HittingSecondTapSeconds = 0.3;
 
     /// <summary>A structure that one shot does not bring down, so play goes on after the first.</summary>
     private const int BigLevel = 20;
@@ -34,29 +40,46 @@ public sealed class FrameAllocationTests
 
         // Three seconds of the sweeping aim line, the HUD, the hint bar and the services' per-frame checks. The level's
         // play time is saved every few seconds, and the store is written in the frame after: those frames are counted
-        // apart, as is any other frame that wrote the store (a busy machine stretches the real time some values keep).
+        // apart, as is any other frame that wrote the store (a busy machine stretches the real time some values keep),
+        // and the frame the attribution SDK's device id, made by a worker, arrives in and the one after it.
         var perFrame = new List<long>();
         using var log = new LogCapture();
         string store = host.Engine.Preferences.FilePath;
         int saves = 0;
         int otherWrites = 0;
         bool writes = false;
+        bool arriving = false;
+
+        // The heap is collected first, as the garbage of the hosts of tests before would set one off in the middle.
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
         for (int i = 0; i < 180; i++)
         {
             float played = host.Game.currentLevelMetaData.Data.Duration;
             DateTime written = File.GetLastWriteTimeUtc(store);
+            bool hadAdId = host.Contexts.app.hasAdId;
             long before = GC.GetAllocatedBytesForCurrentThread();
             host.Frames();
             long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            bool arrived = hadAdId != host.Contexts.app.hasAdId;
+            bool saved = (int)(played / LevelTimerSystem.SaveInterval) != (int)(host.Game.currentLevelMetaData.Data.Duration / LevelTimerSystem.SaveInterval);
+            saves += saved ? 1 : 0;
+            if (arrived || arriving)
+            {
+                arriving = arrived;
+                writes = saved;
+                continue;
+            }
+
             if (writes)
             {
                 writes = false;
                 continue;
             }
 
-            if ((int)(played / LevelTimerSystem.SaveInterval) != (int)(host.Game.currentLevelMetaData.Data.Duration / LevelTimerSystem.SaveInterval))
+            if (saved)
             {
-                saves++;
                 writes = true;
             }
             else if (File.GetLastWriteTimeUtc(store) != written)
@@ -80,67 +103,62 @@ public sealed class FrameAllocationTests
     public void A_shot_after_a_warm_up_shot_allocates_only_the_play_time_saves_and_the_next_screens_listeners()
     {
         using var host = new ModuleHost();
-        host.Run(1.0);
-        LevelService.StartLevel(BigLevel);
-        host.Frames();
-        host.Run(1.0);
-        ((MainMenuView)Assert.Single(host.WithAsset(SpawnMainMenuSystem.Screen), e => e.isTopModal).view.Value).Play();
-        host.Run(3.0);
+        StartTheBigLevel(host);
 
         // The warm-up shot fills the caches and the aim screen's pool (the next screen opens while this one fades).
         Shoot(host);
         host.Run(6.0);
         Assert.Equal(AimState.Vertical, host.Game.aimState.Value);
 
-        // The first tap, the sweep to the second, the swing, the impact, the bricks falling and the next aim screen.
-        // A frame that runs work a worker handed over (the services' answers, timed by the wall clock, so they land in a
-        // measured frame only now and then) is told apart: that work is not the shot's. So are a change of the network
-        // status the reachability worker read and the frame after it, where it is reported. The heap is collected
-        // first, so that no collection set off by other threads' garbage, with the runtime's work around it, falls in.
-        var perFrame = new List<long>();
-        var handedOver = new List<long>();
-        var app = host.Contexts.app;
-        var dispatcher = app.mainThreadDispatcher.Value;
-        bool reporting = false;
-        void Measure(int frames)
-        {
-            for (int i = 0; i < frames; i++)
-            {
-                bool outside = dispatcher.PendingCount > 0 || reporting;
-                var network = app.hasNetworkStatus ? app.networkStatus.Value : default;
-                long before = GC.GetAllocatedBytesForCurrentThread();
-                host.Frames();
-                long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-                bool changed = network != (app.hasNetworkStatus ? app.networkStatus.Value : default);
-                reporting = changed;
-                (outside || changed ? handedOver : perFrame).Add(allocated);
-            }
-        }
-
-        GC.Collect();
-        GC.WaitForPendingFinalizers();
-        GC.Collect();
-
-        int logged = host.Log.Count;
+        // The first tap, the sweep to the second, the miss and its message, and the next aim screen.
+        var shot = new MeasuredShot(host);
         host.Engine.Input.Injector.Tap(ScreenMiddle);
-        Measure((int)Math.Ceiling(SecondTapSeconds * 60.0));
+        shot.Measure((int)Math.Ceiling(SecondTapSeconds * 60.0));
         host.Engine.Input.Injector.Tap(ScreenMiddle);
-        Measure(360);
+        shot.Measure(360);
 
         Assert.False(host.Game.isLevelComplete || host.Game.isLevelFailed, "the level ended with the measured shot");
         Assert.Equal(AimState.Vertical, host.Game.aimState.Value);
+        shot.AssertOnlyTheNamedGarbage();
+    }
 
-        // What is left is named: every few seconds the play time's save (the saved record's text and the file's handle,
-        // under 1 KB), and the next aim screen's listener lists, made with every link of a pooled screen. The animations
-        // the shot starts are made once per view and played again. Besides, a frame a second or so makes one small
-        // object (32 bytes) whose maker is not found yet, and the second tap 24 bytes. Anything more is a fault.
-        var larger = perFrame.Where(b => b > 64).ToList();
-        int allocating = perFrame.Count(b => b > 0);
-        string detail = $"{perFrame.Sum()} bytes in {allocating} of {perFrame.Count} frames; per frame: {string.Join(" ", perFrame)}; "
-            + $"frames with handed-over work: {string.Join(" ", handedOver)}; logged meanwhile: {string.Join(" | ", host.Log.Skip(logged))}";
-        Assert.True(handedOver.Count <= 5, detail);
-        Assert.True(allocating <= perFrame.Count / 20, detail);
-        Assert.True(larger.Count <= 3 && larger.All(b => b <= 1280) && perFrame.Sum() <= 3 * 1024, detail);
+    [Fact]
+    public void A_hitting_shot_after_a_warm_up_hit_allocates_only_the_play_time_saves_and_the_next_screens_listeners()
+    {
+        using var host = new ModuleHost();
+        StartTheBigLevel(host);
+
+        // The warm-up hit knocks bricks out, floats a damage number, shakes the camera and drains the HUD's bar: what
+        // the measured one does again, with the animations and pools it made.
+        ShootAtTheMiddle(host);
+        host.Run(7.0);
+        Assert.Equal(AimState.Vertical, host.Game.aimState.Value);
+        int knocked = host.Game.hitCount.Value;
+        Assert.True(knocked > 0, "the warm-up shot missed");
+
+        // The first tap, the second, the swing, the impact and the contacts, the bricks let fall, the damage number,
+        // the drain of the hit points, the rig flying out and the next aim screen.
+        var shot = new MeasuredShot(host);
+        WaitForTheLineInTheMiddle(host);
+        host.Engine.Input.Injector.Tap(ScreenMiddle);
+        shot.Measure((int)Math.Ceiling(HittingSecondTapSeconds * 60.0));
+        host.Engine.Input.Injector.Tap(ScreenMiddle);
+        shot.Measure(420);
+
+        Assert.False(host.Game.isLevelComplete || host.Game.isLevelFailed, "the level ended with the measured shot");
+        Assert.True(host.Game.hitCount.Value > knocked, "the measured shot knocked nothing out");
+        Assert.Equal(AimState.Vertical, host.Game.aimState.Value);
+        shot.AssertOnlyTheNamedGarbage();
+    }
+
+    private static void StartTheBigLevel(ModuleHost host)
+    {
+        host.Run(1.0);
+        LevelService.StartLevel(BigLevel);
+        host.Frames();
+        host.Run(1.0);
+        ((MainMenuView)Assert.Single(host.WithAsset(SpawnMainMenuSystem.Screen), e => e.isTopModal).view.Value).Play();
+        host.Run(3.0);
     }
 
     private static void Shoot(ModuleHost host)
@@ -149,5 +167,103 @@ public sealed class FrameAllocationTests
         host.Engine.Input.Injector.Tap(ScreenMiddle);
         host.Run(SecondTapSeconds);
         host.Engine.Input.Injector.Tap(ScreenMiddle);
+    }
+
+    private static void ShootAtTheMiddle(ModuleHost host)
+    {
+        WaitForTheLineInTheMiddle(host);
+        host.Engine.Input.Injector.Tap(ScreenMiddle);
+        host.Run(HittingSecondTapSeconds);
+        host.Engine.Input.Injector.Tap(ScreenMiddle);
+    }
+
+    /// <summary>Runs frames until the sweeping line crosses the structure's middle, where it is widest.</summary>
+    private static void WaitForTheLineInTheMiddle(ModuleHost host)
+    {
+        Assert.Equal(AimState.Vertical, host.Game.aimState.Value);
+        var aim = host.Game.aimEntity!.view.Value.SceneObject.GetBehaviourInChildren<AimView>(true)!;
+        for (int i = 0; i < 600 && Math.Abs(aim.CircleTransform.Position.X - ScreenMiddle.X) > 15f; i++)
+        {
+            host.Frames();
+        }
+    }
+
+    /// <summary>
+    /// The garbage frame by frame of a shot, the physics library's own left out (its pools of contacts and islands
+    /// and its lists of awake bodies grow when a shot wakes more bricks than any before). A frame that runs work a
+    /// worker handed over (the services' answers, timed by the wall clock, so they land in a measured frame only now
+    /// and then) is told apart: that work is not the shot's. So are a change of the network status the reachability
+    /// worker read and the frame after it, where it is reported, and the frame the attribution SDK's device id, made
+    /// by a worker, arrives in and the one after it, where the analytics and the ad network are given it. The heap is
+    /// collected first, so that no collection set off by other threads' garbage, with the runtime's work around it,
+    /// falls in.
+    /// </summary>
+    private sealed class MeasuredShot
+    {
+        private readonly ModuleHost _host;
+        private readonly PhysicsWorld _physics;
+        private readonly List<long> _perFrame = [];
+        private readonly List<long> _handedOver = [];
+        private readonly List<long> _saves = [];
+        private readonly List<long> _links = [];
+        private readonly int _logged;
+        private readonly long _libraryBefore;
+        private bool _reporting;
+        private bool _writes;
+
+        public MeasuredShot(ModuleHost host)
+        {
+            _host = host;
+            _physics = PhysicsSubsystem.Of(host.Engine).World;
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+            GC.Collect();
+            _logged = host.Log.Count;
+            _libraryBefore = _physics.LibraryAllocatedBytes;
+        }
+
+        public void Measure(int frames)
+        {
+            var app = _host.Contexts.app;
+            var dispatcher = app.mainThreadDispatcher.Value;
+            for (int i = 0; i < frames; i++)
+            {
+                bool outside = dispatcher.PendingCount > 0 || _reporting;
+                var network = app.hasNetworkStatus ? app.networkStatus.Value : default;
+                bool hadAdId = app.hasAdId;
+                float played = _host.Game.currentLevelMetaData.Data.Duration;
+                GameEntity? screen = _host.Game.aimEntity;
+                int creation = screen?.CreationIndex ?? -1;
+                long library = _physics.LibraryAllocatedBytes;
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                _host.Frames();
+                long allocated = GC.GetAllocatedBytesForCurrentThread() - before - (_physics.LibraryAllocatedBytes - library);
+                bool changed = network != (app.hasNetworkStatus ? app.networkStatus.Value : default) || hadAdId != app.hasAdId;
+                _reporting = changed;
+                bool saved = (int)(played / LevelTimerSystem.SaveInterval) != (int)(_host.Game.currentLevelMetaData.Data.Duration / LevelTimerSystem.SaveInterval);
+                bool linked = _host.Game.aimEntity is { } now && (!ReferenceEquals(now, screen) || now.CreationIndex != creation);
+                (outside || changed ? _handedOver : saved || _writes ? _saves : linked ? _links : _perFrame).Add(allocated);
+                _writes = saved;
+            }
+        }
+
+        /// <summary>
+        /// What is left is named, and fixed elsewhere now: every few seconds the play time's save (the saved record's
+        /// text and the file's handle, under 1 KB, in the frame of the save and the one that writes the store), and
+        /// the next aim screen's listener lists, made in the frame it links to its pooled screen. Besides, while the
+        /// attribution SDK has no device id, its poll makes a 32-byte wait every second of play. Anything else is a
+        /// fault: a frame of the shot allocates nothing.
+        /// </summary>
+        public void AssertOnlyTheNamedGarbage()
+        {
+            long library = _physics.LibraryAllocatedBytes - _libraryBefore;
+            string detail = $"{_perFrame.Sum()} bytes in {_perFrame.Count(b => b > 0)} of {_perFrame.Count} frames; per frame: {string.Join(" ", _perFrame)}; "
+                + $"saves: {string.Join(" ", _saves)}; the next screen's link: {string.Join(" ", _links)}; physics library: {library}; "
+                + $"frames with handed-over work: {string.Join(" ", _handedOver)}; logged meanwhile: {string.Join(" | ", _host.Log.Skip(_logged))}";
+            Assert.True(_handedOver.Count <= 5, detail);
+            Assert.True(_saves.All(b => b <= 1024), detail);
+            Assert.True(_links.Count <= 1 && _links.All(b => b <= 256), detail);
+            Assert.True(_perFrame.All(b => b is 0 or 32) && _perFrame.Count(b => b > 0) <= (_perFrame.Count / 60) + 1, detail);
+        }
     }
 }

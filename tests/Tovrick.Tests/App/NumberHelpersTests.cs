@@ -40,6 +40,10 @@ public class NumberHelpersTests
             {
                 Assert.Equal(culture == "en-US" ? "1.5" : "1,5", 1.5.ToString(CultureInfo.CurrentCulture));
                 Assert.Equal(expected, value.FormatBigNumber());
+                var text = new char[16].AsSpan();
+                Assert.True(value.TryFormatBigNumber(text, out int written));
+                Assert.Equal(expected, text[..written].ToString());
+                Assert.False(value.TryFormatBigNumber(text[..(expected.Length - 1)], out _));
             }
             finally
             {

@@ -8,6 +8,9 @@ public static class DoubleExtensions
     private const int LargestSmallExponent = 14;
     private const int FirstLetterGroup = 5;
 
+    // The longest text: a negative number below the millions, as far as an int goes ("-2147483648").
+    private const int LongestText = 32;
+
     private static readonly string[] letters = CreateLetters();
     private static readonly string[] small = ["", "K", "M", "B", "T"];
 
@@ -19,26 +22,50 @@ public static class DoubleExtensions
     /// <exception cref="ArgumentOutOfRangeException">For positive infinity, which has no suffix.</exception>
     public static string FormatBigNumber(this double value)
     {
+        Span<char> text = stackalloc char[LongestText];
+        value.TryFormatBigNumber(text, out int written);
+        return new string(text[..written]);
+    }
+
+    /// <summary>
+    /// Writes the text <see cref="FormatBigNumber"/> makes into <paramref name="destination"/> without making a string
+    /// (for a number shown at every hit); false when it does not fit.
+    /// </summary>
+    /// <exception cref="ArgumentOutOfRangeException">For positive infinity, which has no suffix.</exception>
+    public static bool TryFormatBigNumber(this double value, Span<char> destination, out int written)
+    {
         if (double.IsPositiveInfinity(value))
         {
             throw new ArgumentOutOfRangeException(nameof(value), value, "Only finite numbers can be formatted.");
         }
 
+        written = 0;
         if (double.IsNaN(value))
         {
-            return "0";
+            return Append("0", destination, ref written);
         }
 
         int e = DecimalExponent(value);
         if (e <= 5)
         {
-            return ((int)Math.Round(value, MidpointRounding.ToEven)).ToString(CultureInfo.InvariantCulture);
+            return ((int)Math.Round(value, MidpointRounding.ToEven)).TryFormat(destination, out written, default, CultureInfo.InvariantCulture);
         }
 
         int group = e / 3;
         double mantissa = value / Math.Pow(10, 3 * group);
-        string text = TrimZeros(mantissa.ToString("0.000", CultureInfo.InvariantCulture));
-        return text + Suffix(e, group);
+        if (!mantissa.TryFormat(destination, out int length, "0.000", CultureInfo.InvariantCulture))
+        {
+            return false;
+        }
+
+        written = TrimZeros(destination[..length]);
+        if (e <= LargestSmallExponent)
+        {
+            return Append(small[group], destination, ref written);
+        }
+
+        int k = group - FirstLetterGroup;
+        return Append(letters[k / letters.Length], destination, ref written) && Append(letters[k % letters.Length], destination, ref written);
     }
 
     /// <summary>a + (b - a) * t with t clamped to 0..1.</summary>
@@ -64,30 +91,31 @@ public static class DoubleExtensions
         return (int)MathF.Floor(log);
     }
 
-    /// <summary>Drops up to three trailing zeros, and the separator once it is left at the end.</summary>
-    private static string TrimZeros(string text)
+    /// <summary>Drops up to three trailing zeros, and the separator once it is left at the end; the length left.</summary>
+    private static int TrimZeros(ReadOnlySpan<char> text)
     {
-        for (int i = 0; i < 3 && text.EndsWith('0'); i++)
+        int length = text.Length;
+        for (int i = 0; i < 3 && length > 0 && text[length - 1] == '0'; i++)
         {
-            text = text[..^1];
-            if (text.EndsWith('.'))
+            length--;
+            if (length > 0 && text[length - 1] == '.')
             {
-                text = text[..^1];
+                length--;
             }
         }
 
-        return text;
+        return length;
     }
 
-    private static string Suffix(int e, int group)
+    private static bool Append(string text, Span<char> destination, ref int written)
     {
-        if (e <= LargestSmallExponent)
+        if (!text.AsSpan().TryCopyTo(destination[written..]))
         {
-            return small[group];
+            return false;
         }
 
-        int k = group - FirstLetterGroup;
-        return letters[k / letters.Length] + letters[k % letters.Length];
+        written += text.Length;
+        return true;
     }
 
     private static string[] CreateLetters()

@@ -9,7 +9,9 @@ namespace Tovrick.Shot.Aim;
 /// <summary>The cross that marks the impact point in the level: it pops in when the ball is fired and fades at the first hit.</summary>
 public sealed class AimCrossView : Behaviour
 {
-    private Tween? _sequence;
+    // The pop-in and the fade, made once and played at every shot (the fade at every contact of the ball).
+    private PreparedTween<Sequence>? _show;
+    private PreparedTween<Sequence>? _hide;
     private Vector3 _hLineScale;
     private Vector3 _vLineScale;
 
@@ -25,6 +27,19 @@ public sealed class AimCrossView : Behaviour
         _hLineScale = HLine.Transform.LocalScale;
         _vLineScale = VLine.Transform.LocalScale;
         SceneObject.SetActive(false);
+        var tweens = Engine.Tweens;
+        _show = tweens.Prepare(tweens.Sequence()
+            .Append(Fade(Circle, 1f, 0.3f))
+            .Join(Circle.Transform.TweenPunchScale(new Vector3(0.2f, 0.2f, 0.2f), 0.3f, 10, 1f))
+            .Append(HLine.Transform.TweenScale(_hLineScale, 0.3f).SetEase(Ease.OutBack))
+            .Join(VLine.Transform.TweenScale(_vLineScale, 0.3f).SetEase(Ease.OutBack))
+            .Join(Fade(HLine, 1f, 0.2f))
+            .Join(Fade(VLine, 1f, 0.2f)));
+        _hide = tweens.Prepare(tweens.Sequence()
+            .Append(Fade(Circle, 0f, 0.2f))
+            .Append(Fade(HLine, 0f, 0.2f))
+            .Append(Fade(VLine, 0f, 0.2f))
+            .OnComplete(() => SceneObject.SetActive(false)));
     }
 
     public void Show()
@@ -38,15 +53,8 @@ public sealed class AimCrossView : Behaviour
             sprite.Material!.Color = transparent;
         }
 
-        _sequence?.Kill();
-        var tweens = Engine.Tweens;
-        _sequence = tweens.Sequence()
-            .Append(Fade(Circle, 1f, 0.3f))
-            .Join(Circle.Transform.TweenPunchScale(new Vector3(0.2f, 0.2f, 0.2f), 0.3f, 10, 1f))
-            .Append(HLine.Transform.TweenScale(_hLineScale, 0.3f).SetEase(Ease.OutBack))
-            .Join(VLine.Transform.TweenScale(_vLineScale, 0.3f).SetEase(Ease.OutBack))
-            .Join(Fade(HLine, 1f, 0.2f))
-            .Join(Fade(VLine, 1f, 0.2f));
+        _hide!.Stop();
+        _show!.Play();
     }
 
     public void Hide()
@@ -56,15 +64,15 @@ public sealed class AimCrossView : Behaviour
             return;
         }
 
-        _sequence?.Kill();
-        _sequence = Engine.Tweens.Sequence()
-            .Append(Fade(Circle, 0f, 0.2f))
-            .Append(Fade(HLine, 0f, 0.2f))
-            .Append(Fade(VLine, 0f, 0.2f))
-            .OnComplete(() => SceneObject.SetActive(false));
+        _show!.Stop();
+        _hide!.Play();
     }
 
-    protected override void OnDestroy() => _sequence?.Kill();
+    protected override void OnDestroy()
+    {
+        _show?.Stop();
+        _hide?.Stop();
+    }
 
     private ValueTween<float> Fade(MeshRenderer sprite, float alpha, float seconds) =>
         Engine.Tweens.To(() => sprite.Material!.Color.A, a => sprite.Material!.Color = sprite.Material.Color.WithA(a), alpha, seconds);

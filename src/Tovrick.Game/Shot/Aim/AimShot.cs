@@ -37,10 +37,10 @@ internal sealed class AimShot
     private Tween? _tweener;
 
     // The judgement's animations, made once per screen and played again at every shot.
-    private ValueTween<float>? _flashing;
-    private Sequence? _pop;
-    private Sequence? _missPop;
-    private ValueTween<float>? _closing;
+    private PreparedTween<ValueTween<float>>? _flashing;
+    private PreparedTween<Sequence>? _pop;
+    private PreparedTween<Sequence>? _missPop;
+    private PreparedTween<ValueTween<float>>? _closing;
     private float _power;
     private Vector3 _targetPos;
     private Vector3 _impactPoint;
@@ -115,10 +115,10 @@ internal sealed class AimShot
     public void Prepare()
     {
         var tweens = Engine.Tweens;
-        _flashing ??= Made(tweens.Value(0f, 1f, 0.1f, _flash).SetLoops(7, LoopType.Restart));
-        _pop ??= Made(TextPop());
-        _missPop ??= Made(TextPop().Insert(0f, tweens.To(_alpha, _setAlpha, 0f, 0.5f)).OnComplete(_close));
-        _closing ??= Made(ClosingFade());
+        _flashing ??= tweens.Prepare(tweens.Value(0f, 1f, 0.1f, _flash).SetLoops(7, LoopType.Restart));
+        _pop ??= tweens.Prepare(TextPop());
+        _missPop ??= tweens.Prepare(TextPop().Insert(0f, tweens.To(_alpha, _setAlpha, 0f, 0.5f)).OnComplete(_close));
+        _closing ??= tweens.Prepare(ClosingFade());
     }
 
     /// <summary>A new screen's shot is no bull's eye until its cast says so.</summary>
@@ -198,22 +198,20 @@ internal sealed class AimShot
         _view.PlaySound(config.Applause, 0.7f);
         Contexts.app.CreateEntity().AddTapticNotificationFeedback(NotificationFeedback.Success);
         PowerView.SetPowerPercentage(1f);
-        _tweener = Engine.Tweens.Replay(_flashing!);
+        _tweener = _flashing!.Play();
         MissText.Text = Localized(_isBullsEye ? "Aim.BullsEye" : "Aim.Perfect");
         MissText.Rect.Position2D = OverAimBox(new Vector2(_targetPos.X, _targetPos.Y - 160f));
-        _sequence = Engine.Tweens.Replay(_pop!);
+        _sequence = _pop!.Play();
         _hit = hit;
         Judge(Entity);
 
         // Nothing stops the closing fade: one still running from an earlier judgement plays on beside the new one.
-        if (_closing!.IsKilled)
+        if (_closing!.IsActive)
         {
-            Engine.Tweens.Replay(_closing);
+            _closing = Engine.Tweens.Prepare(ClosingFade());
         }
-        else
-        {
-            _closing = ClosingFade();
-        }
+
+        _closing.Play();
     }
 
     private void HandleMissed()
@@ -236,7 +234,7 @@ internal sealed class AimShot
         MissText.Font = _view.GetFont(MissText.Font);
         MissText.Color = Color.Black.WithA(MissText.Color.A);
         MissText.Rect.Position2D = OverAimBox(new Vector2(_targetPos.X, _targetPos.Y));
-        _sequence = Engine.Tweens.Replay(_missPop!);
+        _sequence = _missPop!.Play();
     }
 
     private void Judge(GameEntity entity)
@@ -265,14 +263,6 @@ internal sealed class AimShot
         .SetDelay(0.7f)
         .OnStart(_publishHit)
         .OnComplete(_close);
-
-    /// <summary>An animation made finished: each judgement plays it again.</summary>
-    private static T Made<T>(T tween)
-        where T : Tween
-    {
-        tween.Kill();
-        return tween;
-    }
 
     private Sequence TextPop() => Engine.Tweens.Sequence()
         .Insert(0f, Engine.Tweens.To(_textAlpha, _setTextAlpha, 1f, 0.3f))

@@ -30,8 +30,8 @@ public sealed class AimView : BoundView, IAnyGameUiBlockersListener
     private readonly Action _takeTaps;
     private readonly Action _onTap;
     private readonly Action _cleanup;
-    private ValueTween<float>? _fadeIn;
-    private ValueTween<float>? _fadeOut;
+    private PreparedTween<ValueTween<float>>? _fadeIn;
+    private PreparedTween<ValueTween<float>>? _fadeOut;
     private Color _activeColor;
     private bool _sweeping;
     private bool _returnsToPool;
@@ -152,7 +152,7 @@ public sealed class AimView : BoundView, IAnyGameUiBlockersListener
     {
         AimButton.Interactible = false;
         Engine.Tweens.Kill(CanvasGroup);
-        Engine.Tweens.Replay(_fadeIn!);
+        _fadeIn!.Play();
     }
 
     /// <summary>The screen's animations are made at its first link, then played again at every shot.</summary>
@@ -165,10 +165,9 @@ public sealed class AimView : BoundView, IAnyGameUiBlockersListener
             return;
         }
 
-        _fadeIn = Engine.Tweens.To(_alpha, _setAlpha, 1f, FadeSeconds).SetTarget(CanvasGroup).OnComplete(_takeTaps);
-        _fadeOut = Engine.Tweens.To(_alpha, _setAlpha, 0f, FadeSeconds).SetTarget(CanvasGroup).OnComplete(_cleanup);
-        _fadeIn.Kill();
-        _fadeOut.Kill();
+        var tweens = Engine.Tweens;
+        _fadeIn = tweens.Prepare(tweens.To(_alpha, _setAlpha, 1f, FadeSeconds).SetTarget(CanvasGroup).OnComplete(_takeTaps));
+        _fadeOut = tweens.Prepare(tweens.To(_alpha, _setAlpha, 0f, FadeSeconds).SetTarget(CanvasGroup).OnComplete(_cleanup));
     }
 
     /// <summary>Stops every animation of the screen and runs what the current aim state calls for.</summary>
@@ -225,7 +224,7 @@ public sealed class AimView : BoundView, IAnyGameUiBlockersListener
         _sweeping = true;
         KillAllTweens();
         Engine.Tweens.Kill(CanvasGroup);
-        Engine.Tweens.Replay(_fadeOut!);
+        _fadeOut!.Play();
     }
 
     internal void Feedback()

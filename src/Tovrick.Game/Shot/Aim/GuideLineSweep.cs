@@ -27,10 +27,10 @@ internal sealed class GuideLineSweep
     private Tween? _tweener;
 
     // The four moves, made once per screen and played again at every shot.
-    private ValueTween<float>? _verticalHalf;
-    private ValueTween<float>? _verticalLoop;
-    private ValueTween<float>? _horizontalHalf;
-    private ValueTween<float>? _horizontalLoop;
+    private PreparedTween<ValueTween<float>>? _verticalHalf;
+    private PreparedTween<ValueTween<float>>? _verticalLoop;
+    private PreparedTween<ValueTween<float>>? _horizontalHalf;
+    private PreparedTween<ValueTween<float>>? _horizontalLoop;
 
     public GuideLineSweep(AimView view)
     {
@@ -62,10 +62,10 @@ internal sealed class GuideLineSweep
     /// <summary>Makes the moves the screen plays at every shot, once it has its lines.</summary>
     public void Prepare()
     {
-        _verticalHalf ??= Made(_verticalX, _setVerticalX, Vertical).SetEase(Ease.InOutSine).OnComplete(_loopVertical);
-        _verticalLoop ??= Made(_verticalX, _setVerticalX, Vertical);
-        _horizontalHalf ??= Made(_horizontalY, _setHorizontalY, Horizontal).SetEase(Ease.InOutSine).OnComplete(_loopHorizontal);
-        _horizontalLoop ??= Made(_horizontalY, _setHorizontalY, Horizontal);
+        _verticalHalf ??= Prepared(Line(_verticalX, _setVerticalX, Vertical).SetEase(Ease.InOutSine).OnComplete(_loopVertical));
+        _verticalLoop ??= Prepared(Line(_verticalX, _setVerticalX, Vertical).SetLoops(-1, LoopType.Yoyo));
+        _horizontalHalf ??= Prepared(Line(_horizontalY, _setHorizontalY, Horizontal).SetEase(Ease.InOutSine).OnComplete(_loopHorizontal));
+        _horizontalLoop ??= Prepared(Line(_horizontalY, _setHorizontalY, Horizontal).SetLoops(-1, LoopType.Yoyo));
     }
 
     /// <summary>Stops the lines where they are.</summary>
@@ -102,16 +102,20 @@ internal sealed class GuideLineSweep
         Contexts.game.ReplaceAimState(AimState.Force);
     }
 
-    private ValueTween<float> Loop(ValueTween<float> move) => Move(move.SetEase(AnimationCurve).SetLoops(-1, LoopType.Yoyo), _loopEnd, _loopSeconds);
-
-    private ValueTween<float> Move(ValueTween<float> move, float to, float seconds) =>
-        Engine.Tweens.Replay(move.SetEnd(to).SetDuration(seconds));
-
-    /// <summary>A move of one line, made finished: each shot plays it again.</summary>
-    private ValueTween<float> Made(Func<float> getter, Action<float> setter, RectTransform rect)
+    private ValueTween<float> Loop(PreparedTween<ValueTween<float>> move)
     {
-        var move = Engine.Tweens.To(getter, setter, 0f, 0f).SetTarget(rect);
-        move.Kill();
-        return move;
+        move.Tween.SetEase(AnimationCurve);
+        return Move(move, _loopEnd, _loopSeconds);
     }
+
+    private static ValueTween<float> Move(PreparedTween<ValueTween<float>> move, float to, float seconds)
+    {
+        move.Tween.SetEnd(to).SetDuration(seconds);
+        return move.Play();
+    }
+
+    private PreparedTween<ValueTween<float>> Prepared(ValueTween<float> move) => Engine.Tweens.Prepare(move);
+
+    private ValueTween<float> Line(Func<float> getter, Action<float> setter, RectTransform rect) =>
+        Engine.Tweens.To(getter, setter, 0f, 0f).SetTarget(rect);
 }

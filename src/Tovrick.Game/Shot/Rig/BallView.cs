@@ -3,7 +3,6 @@ using Tovrick.Engine;
 using Tovrick.Engine.Particles;
 using Tovrick.Engine.Physics;
 using Tovrick.Engine.Scene;
-using Tovrick.Engine.Tweening;
 using Tovrick.Frame.Model;
 using Tovrick.Frame.Model.Gameplay;
 using Tovrick.Frame.Model.Logging;
@@ -24,6 +23,7 @@ public sealed class BallView : Behaviour, ITriggerEnterHandler, ICollisionEnterH
     private float _cameraShakeIntensity = 0.2f;
     private float _originalBallScale = -1f;
     private CollisionInfo _collisionInfo;
+    private readonly CameraShake _cameraShake = new();
     private Action<CollisionInfo>? _onCollision;
     private Action<Vector3>? _onFirstHit;
 
@@ -134,9 +134,7 @@ public sealed class BallView : Behaviour, ITriggerEnterHandler, ICollisionEnterH
         _collided = true;
         if (Contexts.game.cameraEntity is { } cameraHolder && cameraHolder.camera.Value is { IsAttached: true } camera)
         {
-            var strength = Vector3.One * _cameraShakeIntensity;
-            camera.Transform.TweenShakePosition(1.2f, strength, 10, 90f, true);
-            camera.Transform.TweenShakeRotation(1.2f, strength, 10, 90f, true);
+            _cameraShake.Play(camera.Transform, _cameraShakeIntensity);
         }
 
         ParticleSystem?.Emit(50);

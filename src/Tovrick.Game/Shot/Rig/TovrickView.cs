@@ -16,7 +16,7 @@ public sealed class TovrickView : Behaviour
     private static readonly Quaternion BallRotation = EulerAngles.ToQuaternion(new Vector3(-90f, 0f, 0f));
 
     // The flight out of every shot, made once and played again.
-    private ValueTween<Vector3>? _moveOut;
+    private PreparedTween<ValueTween<Vector3>>? _moveOut;
 
     public BallView Ball { get; set; } = null!;
 
@@ -68,13 +68,9 @@ public sealed class TovrickView : Behaviour
     public void MoveOut()
     {
         Vector3 to = Transform.Position + new Vector3(0f, 100f, 0f);
-        if (_moveOut is null)
-        {
-            _moveOut = Engine.Tweens.To(() => Transform.Position, v => Transform.Position = v, to, 1f).SetTarget(Transform).SetEase(Ease.InQuad);
-            return;
-        }
-
-        Engine.Tweens.Replay(_moveOut.SetEnd(to));
+        _moveOut ??= Engine.Tweens.Prepare(Engine.Tweens.To(() => Transform.Position, v => Transform.Position = v, to, 1f).SetTarget(Transform).SetEase(Ease.InQuad));
+        _moveOut.Tween.SetEnd(to);
+        _moveOut.Play();
     }
 
     protected override void OnDestroy() => Engine.Tweens.Kill(Transform);

@@ -15,6 +15,13 @@ internal sealed class BrickRelease(StructureBuilder structure, BoxField brickRen
     /// <summary>Bricks knocked out or fallen whose bodies still fly (drawn as moving boxes).</summary>
     public int FlyingBricks => _released.Count;
 
+    /// <summary>Makes room for every brick of a level just built, so that no shot grows the list.</summary>
+    public void Prepare(int bricks)
+    {
+        _released.EnsureCapacity(bricks);
+        brickRenderer.ReserveMoving(bricks);
+    }
+
     /// <summary>Hands a brick to physics: it stops standing, leaves the baked chunks and is drawn where its body flies.</summary>
     public Rigidbody? Release(int x, int y, int z)
     {

@@ -20,7 +20,7 @@ internal sealed class CameraMover(Engine.Engine engine, ILevelLink link)
     private bool _framed;
 
     // The move under way, played again by every animated framing: its step is made once.
-    private ValueTween<float>? _cameraMoveSequence;
+    private PreparedTween<ValueTween<float>>? _cameraMove;
     private Camera? _moving;
     private Bounds _moveBox;
     private Quaternion _moveRotation;
@@ -52,16 +52,17 @@ internal sealed class CameraMover(Engine.Engine engine, ILevelLink link)
             return;
         }
 
+        // Other moves of the camera (a shake) stop; this one's earlier play stops as it plays again.
         Engine.Tweens.Kill(cameraTransform);
-        _cameraMoveSequence?.Kill();
 
         // The target is taken when the move starts: a level built in the frame that opens the fit area sees it then.
         _moving = camera;
         _moveBox = box;
         _moveRotation = rotation;
         _moveStarted = false;
-        _cameraMoveSequence ??= Engine.Tweens.Value(0f, 1f, time, MoveStep);
-        Engine.Tweens.Replay(_cameraMoveSequence.SetDuration(time).SetTarget(cameraTransform));
+        _cameraMove ??= Engine.Tweens.Prepare(Engine.Tweens.Value(0f, 1f, time, MoveStep));
+        _cameraMove.Tween.SetDuration(time).SetTarget(cameraTransform);
+        _cameraMove.Play();
     }
 
     /// <summary>Called once a frame: frames the last box again on the frame the window's new size has settled.</summary>
@@ -81,7 +82,8 @@ internal sealed class CameraMover(Engine.Engine engine, ILevelLink link)
             Engine.Tweens.Kill(camera.Transform);
         }
 
-        _cameraMoveSequence?.Kill();
+        // A move whose camera has gone is stopped too.
+        _cameraMove?.Stop();
     }
 
     private void MoveStep(float t)

@@ -118,7 +118,9 @@ public sealed class LevelView : BoundView, ILevelLink,
     public void CreateShape()
     {
         var structure = Structure;
-        Entity.ReplaceCubeCount(structure.Build(Contexts));
+        int bricks = structure.Build(Contexts);
+        _release?.Prepare(bricks);
+        Entity.ReplaceCubeCount(bricks);
         SetCamera(structure.Bounds, OverviewRotation, 1.5f, false);
         structure.StartBuildUp();
         structure.FitPlatform();

@@ -30,8 +30,15 @@ internal sealed class ShotResolver(
 
     private static readonly Quaternion ImpactRotation = EulerAngles.ToQuaternion(LevelView.ImpactAngles);
 
-    private Tween? _delayedResolve;
-    private Tween? _delayedResolve2;
+    // Every hit goes through these: the delegates and the two resolves after the first contact are made once.
+    private readonly Action<int, int, int> _release = (x, y, z) => release.Release(x, y, z);
+    private Action<int, int, int>? _knockOut;
+    private PreparedTween<DelayedCall>? _resolveSoon;
+    private PreparedTween<DelayedCall>? _resolveLater;
+    private Vector3 _firstHit;
+    private Vector3 _pushFrom;
+    private float _push;
+    private float _pushForce;
 
     private Engine.Engine Engine => engine;
 
@@ -72,10 +79,12 @@ internal sealed class ShotResolver(
         var config = Contexts.config.tovrick;
         PlaySound(config.Explosion, 0.2f);
         PlaySound(config.Crash, 0.7f);
-        _delayedResolve?.Kill();
-        _delayedResolve2?.Kill();
-        _delayedResolve = Engine.Tweens.DelayedCall(0.5f, () => ResolveLevel(position), unscaledTime: true);
-        _delayedResolve2 = Engine.Tweens.DelayedCall(1f, () => ResolveLevel(position), unscaledTime: true);
+        _firstHit = position;
+        var tweens = Engine.Tweens;
+        _resolveSoon ??= tweens.Prepare(tweens.DelayedCall(0.5f, ResolveAtFirstHit, unscaledTime: true));
+        _resolveLater ??= tweens.Prepare(tweens.DelayedCall(1f, ResolveAtFirstHit, unscaledTime: true));
+        _resolveSoon.Play();
+        _resolveLater.Play();
     }
 
     /// <summary>Knocks out the box of standing bricks around and above the contact and pushes them away from it.</summary>
@@ -87,16 +96,10 @@ internal sealed class ShotResolver(
         }
 
         var point = info.ExplotionPosition;
-        float push = 3f * info.ExplotionForce;
-        int count = grid.KnockOut(KnockOut.BoxAt(structure.Grid, point, info.Radius), (x, y, z) =>
-        {
-            var body = release.Release(x, y, z);
-            body?.AddExplosionForce(push, point, info.ExplotionForce, 0f);
-            if (body is not null && KnockOut.BecomesDebris(x, y, z))
-            {
-                body.SceneObject.Layer = ShotLayers.Debris;
-            }
-        });
+        _pushFrom = point;
+        _push = 3f * info.ExplotionForce;
+        _pushForce = info.ExplotionForce;
+        int count = grid.KnockOut(KnockOut.BoxAt(structure.Grid, point, info.Radius), _knockOut ??= KnockOutBrick);
 
         var game = Contexts.game;
         if (!game.hasHitCount)
@@ -120,13 +123,13 @@ internal sealed class ShotResolver(
             return;
         }
 
-        int fallen = grid.Collapse((x, y, z) => release.Release(x, y, z));
+        int fallen = grid.Collapse(_release);
         int cubes = link.Entity.cubeCount.Value;
         int hits = game.hasHitCount ? game.hitCount.Value : 0;
         int cleared;
         if (ShotRules.Exceeds(hits + fallen, cubes, Contexts.config.tovrick.LevelCompletePercentage))
         {
-            grid.ReleaseAll((x, y, z) => release.Release(x, y, z));
+            grid.ReleaseAll(_release);
             game.ReplaceHitCount(cubes);
             cleared = cubes - hits;
         }
@@ -142,8 +145,21 @@ internal sealed class ShotResolver(
     /// <summary>Stops the pending resolves.</summary>
     public void Kill()
     {
-        _delayedResolve?.Kill();
-        _delayedResolve2?.Kill();
+        _resolveSoon?.Stop();
+        _resolveLater?.Stop();
+    }
+
+    private void ResolveAtFirstHit() => ResolveLevel(_firstHit);
+
+    /// <summary>Hands a knocked-out brick to physics, pushed away from the contact.</summary>
+    private void KnockOutBrick(int x, int y, int z)
+    {
+        var body = release.Release(x, y, z);
+        body?.AddExplosionForce(_push, _pushFrom, _pushForce, 0f);
+        if (body is not null && KnockOut.BecomesDebris(x, y, z))
+        {
+            body.SceneObject.Layer = ShotLayers.Debris;
+        }
     }
 
     private int CurrentLevel => Contexts.game.hasCurrentLevel ? Contexts.game.currentLevel.Value : 0;
