@@ -1,7 +1,6 @@
 using System.Numerics;
 using Tovrick.Engine.Physics;
 using Tovrick.Frame.Features.Level;
-using Tovrick.Frame.Model;
 using Tovrick.Frame.Model.Gameplay;
 using Tovrick.Frame.Screens.MainMenu;
 using Tovrick.Shot.Aim;
@@ -38,16 +37,12 @@ public sealed class FrameAllocationTests
         host.Run(6.0);
         Assert.Equal(AimState.Vertical, host.Game.aimState.Value);
 
-        // Three seconds of the sweeping aim line, the HUD, the hint bar and the services' per-frame checks. The level's
-        // play time is saved every few seconds, and the store is written in the frame after: those frames are counted
-        // apart, as is any other frame that wrote the store (a busy machine stretches the real time some values keep),
-        // and the frame the attribution SDK's device id, made by a worker, arrives in and the one after it.
+        // Three seconds of the sweeping aim line, the HUD, the hint bar, the services' per-frame checks and the play
+        // time's saves (the store's file is written by its own thread). The frame the attribution SDK's device id, made
+        // by a worker, arrives in and the one after it are told apart: that work is not the waiting level's.
         var perFrame = new List<long>();
         using var log = new LogCapture();
-        string store = host.Engine.Preferences.FilePath;
         int saves = 0;
-        int otherWrites = 0;
-        bool writes = false;
         bool arriving = false;
 
         // The heap is collected first, as the garbage of the hosts of tests before would set one off in the middle.
@@ -57,34 +52,15 @@ public sealed class FrameAllocationTests
         for (int i = 0; i < 180; i++)
         {
             float played = host.Game.currentLevelMetaData.Data.Duration;
-            DateTime written = File.GetLastWriteTimeUtc(store);
             bool hadAdId = host.Contexts.app.hasAdId;
             long before = GC.GetAllocatedBytesForCurrentThread();
             host.Frames();
             long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
             bool arrived = hadAdId != host.Contexts.app.hasAdId;
-            bool saved = (int)(played / LevelTimerSystem.SaveInterval) != (int)(host.Game.currentLevelMetaData.Data.Duration / LevelTimerSystem.SaveInterval);
-            saves += saved ? 1 : 0;
+            saves += (int)(played / LevelTimerSystem.SaveInterval) != (int)(host.Game.currentLevelMetaData.Data.Duration / LevelTimerSystem.SaveInterval) ? 1 : 0;
             if (arrived || arriving)
             {
                 arriving = arrived;
-                writes = saved;
-                continue;
-            }
-
-            if (writes)
-            {
-                writes = false;
-                continue;
-            }
-
-            if (saved)
-            {
-                writes = true;
-            }
-            else if (File.GetLastWriteTimeUtc(store) != written)
-            {
-                otherWrites++;
                 continue;
             }
 
@@ -93,14 +69,12 @@ public sealed class FrameAllocationTests
 
         Assert.False(host.Game.isLevelComplete || host.Game.isLevelFailed, "the level ended while it waited");
         Assert.InRange(saves, 1, 2);
-        // Run beside the other test projects, a frame a second or so makes one small object (32 bytes) whose maker is
-        // not found yet; it never shows when this project runs alone. Anything more is a fault.
-        Assert.True(perFrame.Count(b => b > 0) <= perFrame.Count / 50 && perFrame.Max() <= 64,
-            $"{perFrame.Sum()} bytes in {perFrame.Count} frames; per frame: {string.Join(" ", perFrame)}; {otherWrites} other frame(s) wrote the store; logged meanwhile: {string.Join(Environment.NewLine, log.All)}");
+        Assert.True(perFrame.All(b => b == 0),
+            $"{perFrame.Sum()} bytes in {perFrame.Count(b => b > 0)} of {perFrame.Count} frames; per frame: {string.Join(" ", perFrame)}; logged meanwhile: {string.Join(Environment.NewLine, log.All)}");
     }
 
     [Fact]
-    public void A_shot_after_a_warm_up_shot_allocates_only_the_play_time_saves_and_the_next_screens_listeners()
+    public void A_missed_shot_after_a_warm_up_shot_allocates_nothing()
     {
         using var host = new ModuleHost();
         StartTheBigLevel(host);
@@ -119,11 +93,11 @@ public sealed class FrameAllocationTests
 
         Assert.False(host.Game.isLevelComplete || host.Game.isLevelFailed, "the level ended with the measured shot");
         Assert.Equal(AimState.Vertical, host.Game.aimState.Value);
-        shot.AssertOnlyTheNamedGarbage();
+        shot.AssertNothingAllocated();
     }
 
     [Fact]
-    public void A_hitting_shot_after_a_warm_up_hit_allocates_only_the_play_time_saves_and_the_next_screens_listeners()
+    public void A_hitting_shot_after_a_warm_up_hit_allocates_nothing_but_the_physics_librarys_own()
     {
         using var host = new ModuleHost();
         StartTheBigLevel(host);
@@ -148,7 +122,7 @@ public sealed class FrameAllocationTests
         Assert.False(host.Game.isLevelComplete || host.Game.isLevelFailed, "the level ended with the measured shot");
         Assert.True(host.Game.hitCount.Value > knocked, "the measured shot knocked nothing out");
         Assert.Equal(AimState.Vertical, host.Game.aimState.Value);
-        shot.AssertOnlyTheNamedGarbage();
+        shot.AssertNothingAllocated();
     }
 
     private static void StartTheBigLevel(ModuleHost host)
@@ -204,12 +178,9 @@ public sealed class FrameAllocationTests
         private readonly PhysicsWorld _physics;
         private readonly List<long> _perFrame = [];
         private readonly List<long> _handedOver = [];
-        private readonly List<long> _saves = [];
-        private readonly List<long> _links = [];
         private readonly int _logged;
         private readonly long _libraryBefore;
         private bool _reporting;
-        private bool _writes;
 
         public MeasuredShot(ModuleHost host)
         {
@@ -231,39 +202,29 @@ public sealed class FrameAllocationTests
                 bool outside = dispatcher.PendingCount > 0 || _reporting;
                 var network = app.hasNetworkStatus ? app.networkStatus.Value : default;
                 bool hadAdId = app.hasAdId;
-                float played = _host.Game.currentLevelMetaData.Data.Duration;
-                GameEntity? screen = _host.Game.aimEntity;
-                int creation = screen?.CreationIndex ?? -1;
                 long library = _physics.LibraryAllocatedBytes;
                 long before = GC.GetAllocatedBytesForCurrentThread();
                 _host.Frames();
                 long allocated = GC.GetAllocatedBytesForCurrentThread() - before - (_physics.LibraryAllocatedBytes - library);
                 bool changed = network != (app.hasNetworkStatus ? app.networkStatus.Value : default) || hadAdId != app.hasAdId;
                 _reporting = changed;
-                bool saved = (int)(played / LevelTimerSystem.SaveInterval) != (int)(_host.Game.currentLevelMetaData.Data.Duration / LevelTimerSystem.SaveInterval);
-                bool linked = _host.Game.aimEntity is { } now && (!ReferenceEquals(now, screen) || now.CreationIndex != creation);
-                (outside || changed ? _handedOver : saved || _writes ? _saves : linked ? _links : _perFrame).Add(allocated);
-                _writes = saved;
+                (outside || changed ? _handedOver : _perFrame).Add(allocated);
             }
         }
 
         /// <summary>
-        /// What is left is named, and fixed elsewhere now: every few seconds the play time's save (the saved record's
-        /// text and the file's handle, under 1 KB, in the frame of the save and the one that writes the store), and
-        /// the next aim screen's listener lists, made in the frame it links to its pooled screen. Besides, while the
-        /// attribution SDK has no device id, its poll makes a 32-byte wait every second of play. Anything else is a
-        /// fault: a frame of the shot allocates nothing.
+        /// A frame of the shot allocates nothing: its animations are made once per view and played again, its damage
+        /// numbers and texts written into buffers, its lists sized when the level is built, the play time's save
+        /// formatted into the store's own buffers and the next aim screen's listeners kept by the pooled screen.
         /// </summary>
-        public void AssertOnlyTheNamedGarbage()
+        public void AssertNothingAllocated()
         {
             long library = _physics.LibraryAllocatedBytes - _libraryBefore;
             string detail = $"{_perFrame.Sum()} bytes in {_perFrame.Count(b => b > 0)} of {_perFrame.Count} frames; per frame: {string.Join(" ", _perFrame)}; "
-                + $"saves: {string.Join(" ", _saves)}; the next screen's link: {string.Join(" ", _links)}; physics library: {library}; "
+                + $"physics library: {library}; "
                 + $"frames with handed-over work: {string.Join(" ", _handedOver)}; logged meanwhile: {string.Join(" | ", _host.Log.Skip(_logged))}";
             Assert.True(_handedOver.Count <= 5, detail);
-            Assert.True(_saves.All(b => b <= 1024), detail);
-            Assert.True(_links.Count <= 1 && _links.All(b => b <= 256), detail);
-            Assert.True(_perFrame.All(b => b is 0 or 32) && _perFrame.Count(b => b > 0) <= (_perFrame.Count / 60) + 1, detail);
+            Assert.True(_perFrame.All(b => b == 0), detail);
         }
     }
 }
