@@ -15,19 +15,18 @@ public sealed class InitializeGameSwitcherSystem : IInitializeSystem
 {
     private static readonly Logger Log = Logger.GetLogger(typeof(InitializeGameSwitcherSystem));
     private readonly Contexts _contexts;
-    private IGame[] _games = [];
 
     public InitializeGameSwitcherSystem(Contexts contexts) => _contexts = contexts;
 
     public void Initialize()
     {
         GameSwitcherService.Instance = new GameSwitcherService(_contexts);
-        _games = [.. GameModules.Discover().OrderBy(g => g.Name, StringComparer.Ordinal)];
-        foreach (IGame game in _games)
+        IGame[] games = [.. GameModules.Discover().OrderBy(g => g.Name, StringComparer.Ordinal)];
+        foreach (IGame game in games)
         {
             _contexts.app.CreateEntity().AddGame(game.Name, game);
         }
 
-        Log.Debug("Game modules: " + (_games.Length == 0 ? "none" : string.Join(", ", _games.Select(g => g.Name))));
+        Log.Debug("Game modules: " + (games.Length == 0 ? "none" : string.Join(", ", games.Select(g => g.Name))));
     }
 }

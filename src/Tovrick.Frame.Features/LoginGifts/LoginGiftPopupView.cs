@@ -156,14 +156,7 @@ public sealed class LoginGiftPopupView : ModalUiPopup, IModalDelegate
         game.ReplaceLastLoginGift(TimeService.Instance.UtcNow);
         RemoveListeners();
         float flight = Contexts.config.hasCurrencyConfig ? Contexts.config.currency.FlyingMoneyDuration : 0f;
-        Engine.Tweens.DelayedCall(flight, () =>
-        {
-            // Closed some other way meanwhile, the entity object may already serve another entity.
-            if (LinkedEntity == entity && !entity.isDestroyed)
-            {
-                entity.isDestroyed = true;
-            }
-        }, unscaledTime: true).SetTarget(this);
+        Engine.Tweens.DelayedCall(flight, () => CloseIfStillLinked(entity), unscaledTime: true).SetTarget(this);
         text.Text = "0";
     }
 }

@@ -27,29 +27,6 @@ public static class ModuleKeys
             return null;
         }
 
-        // The same keys are asked for again and again: the play time's save every few seconds, the level end's saves
-        // one after another. They are joined once and kept in a small table, whose hit makes nothing.
-        JoinedKey?[] table = Table;
-        for (int i = 0; i < table.Length; i++)
-        {
-            JoinedKey? joined = Volatile.Read(ref table[i]);
-            if (joined is not null && string.Equals(joined.Name, name, StringComparison.Ordinal) && string.Equals(joined.Suffix, suffix, StringComparison.Ordinal))
-            {
-                return joined.Key;
-            }
-        }
-
-        string key = name + suffix;
-        int slot = (int)((uint)Interlocked.Increment(ref _nextSlot) % (uint)table.Length);
-        Volatile.Write(ref table[slot], new JoinedKey(name, suffix, key));
-        return key;
+        return name + suffix;
     }
-
-    /// <summary>Room for every key of a module with some to spare; the oldest entry makes way when it is full.</summary>
-    private const int TableSize = 32;
-
-    private static readonly JoinedKey?[] Table = new JoinedKey?[TableSize];
-    private static int _nextSlot = -1;
-
-    private sealed record JoinedKey(string Name, string Suffix, string Key);
 }

@@ -21,13 +21,7 @@ public sealed class ChallengeFadeView : EngineView
     {
         base.Link(contexts, entity);
         Image.Alpha = 0f;
-        Image.TweenAlpha(1f, FadeSeconds).SetUnscaledTime().OnComplete(() =>
-        {
-            if (LinkedEntity == entity && !entity.isDestroyed)
-            {
-                entity.isDestroyed = true;
-            }
-        });
+        Image.TweenAlpha(1f, FadeSeconds).SetUnscaledTime().OnComplete(() => CloseIfStillLinked(entity));
     }
 
     public override void OnDestroyed(GameEntity entity)

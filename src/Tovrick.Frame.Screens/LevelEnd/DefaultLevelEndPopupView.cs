@@ -19,8 +19,6 @@ public abstract class DefaultLevelEndPopupView : LevelEndPopup, IModalDelegate
     public UiLabel Subtitle = null!;
     public UiButton ContinueButton = null!;
 
-    public Sequence? ShowTween => EntranceSequence;
-
     /// <summary>When the continue label fades in and the button moves up.</summary>
     protected abstract float ContinueTime { get; }
 

@@ -41,8 +41,6 @@ public sealed class LevelCompleteCurrencyPopupView : LevelEndPopup, IModalDelega
 
     public CurrencyUiView CurrencyUiView { get; set; } = null!;
 
-    public Sequence? ShowTween => EntranceSequence;
-
     public override void Link(Contexts contexts, GameEntity entity)
     {
         base.Link(contexts, entity);
@@ -73,7 +71,7 @@ public sealed class LevelCompleteCurrencyPopupView : LevelEndPopup, IModalDelega
     /// <summary>Goes on after the rating popup (opened on its schedule while the app is not rated) or an interstitial.</summary>
     public void Continue()
     {
-        if (Intro.HasGoneOn)
+        if (!TryGoOn(out GameEntity? entity))
         {
             return;
         }
@@ -83,7 +81,8 @@ public sealed class LevelCompleteCurrencyPopupView : LevelEndPopup, IModalDelega
         if (!Contexts.app.isAppRated && completed.IsInIntervalSequence(level.RatePopupLevelStart, level.RatePopupLevelInterval))
         {
             Contexts.game.CreateGamePopup(SharedScreenNames.AppRatingPopup, false);
-            GoOn();
+            LevelService.StartNextLevel();
+            CloseIfStillLinked(entity);
             return;
         }
 
@@ -91,7 +90,8 @@ public sealed class LevelCompleteCurrencyPopupView : LevelEndPopup, IModalDelega
         AdService.Instance.ShowInterstitial(ContinuePlacement, () =>
         {
             ContinueButton.SetEnabled(true);
-            GoOn();
+            LevelService.StartNextLevel();
+            CloseIfStillLinked(entity);
         });
     }
 
@@ -99,18 +99,4 @@ public sealed class LevelCompleteCurrencyPopupView : LevelEndPopup, IModalDelega
 
     private CanvasGroup BonusGroup => CurrencyReward.SceneObject.GetBehaviour<CanvasGroup>()
         ?? throw new InvalidOperationException($"The bonus block of \"{Name}\" has no canvas group.");
-
-    private void GoOn()
-    {
-        if (!Intro.TryGoOn())
-        {
-            return;
-        }
-
-        LevelService.StartNextLevel();
-        if (LinkedEntity is { isDestroyed: false } entity)
-        {
-            entity.isDestroyed = true;
-        }
-    }
 }

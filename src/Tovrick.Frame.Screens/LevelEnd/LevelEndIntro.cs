@@ -46,9 +46,6 @@ public sealed class LevelEndIntro
         }
     }
 
-    /// <summary>The entrance step running now, if any.</summary>
-    public Sequence? Sequence => _sequence;
-
     /// <summary>Whether the player went on since the last link.</summary>
     public bool HasGoneOn { get; private set; }
 

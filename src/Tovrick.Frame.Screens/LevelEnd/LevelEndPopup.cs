@@ -1,5 +1,4 @@
 using System.Diagnostics.CodeAnalysis;
-using Tovrick.Engine.Tweening;
 using Tovrick.Frame.Model;
 using Tovrick.Frame.UiKit.Modal;
 
@@ -27,9 +26,6 @@ public abstract class LevelEndPopup : ModalUiPopup
 
     protected LevelEndIntro Intro => _intro ?? throw new InvalidOperationException($"\"{Name}\" was not awake.");
 
-    /// <summary>The entrance step running now, if any.</summary>
-    protected Sequence? EntranceSequence => _intro?.Sequence;
-
     /// <summary>The entrance over the popup's parts where they rest when it wakes.</summary>
     protected abstract LevelEndIntro CreateIntro();
 
@@ -44,14 +40,5 @@ public abstract class LevelEndPopup : ModalUiPopup
     {
         entity = LinkedEntity is { isDestroyed: false } linked && Intro.TryGoOn() ? linked : null;
         return entity is not null;
-    }
-
-    /// <summary>Flags <paramref name="entity"/> for removal unless the popup has been linked to another since (or it went already).</summary>
-    protected void CloseIfStillLinked(GameEntity entity)
-    {
-        if (LinkedEntity == entity && !entity.isDestroyed)
-        {
-            entity.isDestroyed = true;
-        }
     }
 }

@@ -55,6 +55,18 @@ public abstract class EngineView : Behaviour, IView, IGameDestroyedListener
     public virtual void OnDestroyed(GameEntity entity) => Cleanup(entity.isPooled);
 
     /// <summary>
+    /// Flags <paramref name="entity"/> for removal unless the view has been linked to another since (or it went
+    /// already): a late callback must not close the entity a pooled view serves now.
+    /// </summary>
+    protected void CloseIfStillLinked(GameEntity entity)
+    {
+        if (_linkedEntity == entity && !entity.isDestroyed)
+        {
+            entity.isDestroyed = true;
+        }
+    }
+
+    /// <summary>
     /// Removes the view: destroys its object, or deactivates it and returns it to its template's pool. It forgets its
     /// entity first: the released entity object is soon reused for another entity, which a pooled view that is
     /// still told of events (a pause, say) must not take for its own.

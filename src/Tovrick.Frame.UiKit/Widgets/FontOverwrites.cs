@@ -19,35 +19,22 @@ public static class FontOverwrites
     }
 
     /// <summary>The canvas-text overwrite of the current language, or null when there is none.</summary>
-    public static UiLabelFontOverwrite? ForCurrentLanguage(this IEnumerable<UiLabelFontOverwrite> overwrites, AppContext? app = null) =>
+    public static UiLabelFontOverwrite? ForCurrentLanguage(this UiLabelFontOverwrite[] overwrites, AppContext? app = null) =>
         First(overwrites, o => o.Language, CurrentLanguage(app));
 
     /// <summary>The world-text overwrite of the current language, or null when there is none.</summary>
-    public static WorldLabelFontOverwrite? ForCurrentLanguage(this IEnumerable<WorldLabelFontOverwrite> overwrites, AppContext? app = null) =>
+    public static WorldLabelFontOverwrite? ForCurrentLanguage(this WorldLabelFontOverwrite[] overwrites, AppContext? app = null) =>
         First(overwrites, o => o.Language, CurrentLanguage(app));
 
-    private static T? First<T>(IEnumerable<T> overwrites, Func<T, string> languageOf, string language)
+    // Looked through by index: a label asks at every change of its text.
+    private static T? First<T>(T[] overwrites, Func<T, string> languageOf, string language)
         where T : class
     {
-        // A theme's overwrites are an array: looked through by index, as a label asks at every change of its text.
-        if (overwrites is T[] array)
+        for (int i = 0; i < overwrites.Length; i++)
         {
-            for (int i = 0; i < array.Length; i++)
+            if (languageOf(overwrites[i]) == language)
             {
-                if (languageOf(array[i]) == language)
-                {
-                    return array[i];
-                }
-            }
-
-            return null;
-        }
-
-        foreach (var overwrite in overwrites)
-        {
-            if (languageOf(overwrite) == language)
-            {
-                return overwrite;
+                return overwrites[i];
             }
         }
 

@@ -51,7 +51,8 @@ public sealed class PlayTimeSaveAllocationTests
         using var host = new SaveDataHost(SaveDataHost.NewStorePath());
         Logger log = Logger.GetLogger(typeof(PlayTimeSaveAllocationTests));
         string[] suffixes = [UserDataKeys.HighestLevelSuffix, UserDataKeys.CompletedLevelsSuffix, UserDataKeys.TotalLevelsSuffix, UserDataKeys.NormalMetaDataSuffix];
-        string?[] first = [.. suffixes.Select(s => ModuleKeys.Key(host.Contexts, s, log))];
+        ModuleKey[] keys = [.. suffixes.Select(s => new ModuleKey(s))];
+        string?[] first = [.. keys.Select(k => k.Of(host.Contexts, log))];
 
         int joinedAgain = 0;
         long before = GC.GetAllocatedBytesForCurrentThread();
@@ -59,11 +60,28 @@ public sealed class PlayTimeSaveAllocationTests
         {
             for (int i = 0; i < suffixes.Length; i++)
             {
-                joinedAgain += ReferenceEquals(first[i], ModuleKeys.Key(host.Contexts, suffixes[i], log)) ? 0 : 1;
+                joinedAgain += ReferenceEquals(first[i], keys[i].Of(host.Contexts, log)) ? 0 : 1;
             }
         }
 
         Assert.Equal((0, 0L), (joinedAgain, GC.GetAllocatedBytesForCurrentThread() - before));
         Assert.Equal(suffixes.Select(s => (string?)(SaveDataHost.Module + s)), first);
+    }
+
+    [Theory]
+    [InlineData(UserDataKeys.HighestLevelSuffix, "A", null, "A", null, "A.HighestLevel", true)]
+    [InlineData(UserDataKeys.HighestLevelSuffix, "A", null, "B", null, "B.HighestLevel", false)]
+    [InlineData(UserDataKeys.ChallengeMetaDataSuffix, "A", 1, "A", 1, "A.Level.Challenge.1.MetaData", true)]
+    [InlineData(UserDataKeys.ChallengeMetaDataSuffix, "A", 1, "A", 2, "A.Level.Challenge.2.MetaData", false)]
+    [InlineData(UserDataKeys.ChallengeMetaDataSuffix, "A", 1, "B", 1, "B.Level.Challenge.1.MetaData", false)]
+    public void A_kept_key_is_joined_again_only_when_the_module_or_the_index_changes(string suffix, string module, int? index, string nextModule, int? nextIndex, string expected, bool kept)
+    {
+        var key = new ModuleKey(suffix);
+        string Of(string name, int? i) => i is { } n ? key.Of(name, n) : key.Of(name);
+
+        string before = Of(module, index);
+        string after = Of(nextModule, nextIndex);
+
+        Assert.Equal((expected, kept), (after, ReferenceEquals(before, after)));
     }
 }

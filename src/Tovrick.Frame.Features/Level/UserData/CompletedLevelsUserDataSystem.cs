@@ -12,9 +12,11 @@ namespace Tovrick.Frame.Features.Level.UserData;
 /// </summary>
 public sealed class CompletedLevelsUserDataSystem(Contexts contexts) : IntUserDataSystem<GameEntity>(contexts, contexts.game)
 {
+    private readonly ModuleKey _moduleKey = new(UserDataKeys.CompletedLevelsSuffix);
+
     protected override Matcher<GameEntity> Component => GameMatcher.CompletedLevels;
 
-    protected override string? Key => ModuleKeys.Key(Contexts, UserDataKeys.CompletedLevelsSuffix, Log);
+    protected override string? Key => _moduleKey.Of(Contexts, Log);
 
     protected override int? CurrentValue => Contexts.game.hasCompletedLevels ? Contexts.game.completedLevels.Value : null;
 

@@ -18,10 +18,8 @@ public sealed class CurrentChallengeLevelMetaDataUserDataSystem : LevelMetaDataU
     [ThreadStatic]
     private static Contexts? _sharedContexts;
 
-    // The play time's save asks for the same key every few seconds: the last one is kept.
-    private string? _keyModule;
-    private int _keyLevel;
-    private string? _key;
+    // The play time's save asks for the same key every few seconds.
+    private readonly ModuleKey _saveKey = new(UserDataKeys.ChallengeMetaDataSuffix);
 
     public CurrentChallengeLevelMetaDataUserDataSystem(Contexts contexts)
         : base(contexts)
@@ -45,19 +43,7 @@ public sealed class CurrentChallengeLevelMetaDataUserDataSystem : LevelMetaDataU
     {
         GameContext game = Contexts.game;
         bool challenge = game.hasLevelType && game.levelType.Value == ChallengeType && game.hasCurrentLevel;
-        return challenge && ModuleKeys.ModuleName(Contexts, Log) is { } module ? SaveKeyOf(module, game.currentLevel.Value) : null;
-    }
-
-    private string SaveKeyOf(string module, int level)
-    {
-        if (_key is null || _keyLevel != level || !string.Equals(_keyModule, module, StringComparison.Ordinal))
-        {
-            _key = KeyOf(module, level);
-            _keyModule = module;
-            _keyLevel = level;
-        }
-
-        return _key;
+        return challenge && ModuleKeys.ModuleName(Contexts, Log) is { } module ? _saveKey.Of(module, game.currentLevel.Value) : null;
     }
 
     private static string KeyOf(string module, int level) => UserDataKeys.Challenge(module, UserDataKeys.ChallengeMetaDataSuffix, level);

@@ -19,6 +19,9 @@ public sealed class CurrentLevelMetaDataUserDataSystem : LevelMetaDataUserDataSy
     [ThreadStatic]
     private static Contexts? _sharedContexts;
 
+    // The play time's save asks for the same key every few seconds.
+    private readonly ModuleKey _saveKey = new(UserDataKeys.NormalMetaDataSuffix);
+
     public CurrentLevelMetaDataUserDataSystem(Contexts contexts)
         : base(contexts)
     {
@@ -43,6 +46,6 @@ public sealed class CurrentLevelMetaDataUserDataSystem : LevelMetaDataUserDataSy
     {
         GameContext game = Contexts.game;
         bool normal = !game.hasLevelType || game.levelType.Value == NormalType;
-        return normal ? ModuleKeys.Key(Contexts, UserDataKeys.NormalMetaDataSuffix, Log) : null;
+        return normal ? _saveKey.Of(Contexts, Log) : null;
     }
 }

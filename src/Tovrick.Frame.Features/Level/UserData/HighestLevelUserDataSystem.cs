@@ -11,9 +11,11 @@ namespace Tovrick.Frame.Features.Level.UserData;
 /// </summary>
 public sealed class HighestLevelUserDataSystem(Contexts contexts) : IntUserDataSystem<GameEntity>(contexts, contexts.game)
 {
+    private readonly ModuleKey _moduleKey = new(UserDataKeys.HighestLevelSuffix);
+
     protected override Matcher<GameEntity> Component => GameMatcher.HighestLevel;
 
-    protected override string? Key => ModuleKeys.Key(Contexts, UserDataKeys.HighestLevelSuffix, Log);
+    protected override string? Key => _moduleKey.Of(Contexts, Log);
 
     protected override int? CurrentValue => Contexts.game.hasHighestLevel ? Contexts.game.highestLevel.Value : null;
 

@@ -50,7 +50,8 @@ public static class LevelMetaDataJson
         }
 
         ReadOnlySpan<byte> bytes = buffer.WrittenSpan;
-        int length = Encoding.UTF8.GetCharCount(bytes);
+        // UTF-8 never decodes to more chars than it has bytes: the byte count sizes the buffer without a decode.
+        int length = bytes.Length;
         char[] chars = _chars is { } kept && kept.Length >= length ? kept : _chars = new char[Math.Max(length, 256)];
         return chars.AsSpan(0, Encoding.UTF8.GetChars(bytes, chars));
     }

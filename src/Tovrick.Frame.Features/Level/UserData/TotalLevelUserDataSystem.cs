@@ -16,6 +16,8 @@ public sealed class TotalLevelUserDataSystem : IntUserDataSystem<GameEntity>
     [ThreadStatic]
     private static Contexts? _sharedContexts;
 
+    private readonly ModuleKey _moduleKey = new(UserDataKeys.TotalLevelsSuffix);
+
     public TotalLevelUserDataSystem(Contexts contexts)
         : base(contexts, contexts.game)
     {
@@ -31,7 +33,7 @@ public sealed class TotalLevelUserDataSystem : IntUserDataSystem<GameEntity>
 
     protected override Matcher<GameEntity> Component => GameMatcher.TotalLevels;
 
-    protected override string? Key => ModuleKeys.Key(Contexts, UserDataKeys.TotalLevelsSuffix, Log);
+    protected override string? Key => _moduleKey.Of(Contexts, Log);
 
     protected override int? CurrentValue => Contexts.game.hasTotalLevels ? Contexts.game.totalLevels.Value : null;
 

@@ -13,6 +13,7 @@ public abstract class SkinIdListUserDataSystem : ReactiveSystem<GameEntity>, IIn
 {
     private readonly Contexts _contexts;
     private readonly Logger _log;
+    private ModuleKey? _moduleKey;
 
     protected SkinIdListUserDataSystem(Contexts contexts)
         : base(contexts.game)
@@ -88,5 +89,6 @@ public abstract class SkinIdListUserDataSystem : ReactiveSystem<GameEntity>, IIn
         UserDataStore.Current.SetString(key, SkinIdList.Write(ids));
     }
 
-    private string? Key() => ModuleKeys.Key(_contexts, KeySuffix, _log);
+    // Made on first use: the suffix is the subclass's.
+    private string? Key() => (_moduleKey ??= new ModuleKey(KeySuffix)).Of(_contexts, _log);
 }

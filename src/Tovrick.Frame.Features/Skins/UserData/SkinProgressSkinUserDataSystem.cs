@@ -12,6 +12,7 @@ namespace Tovrick.Frame.Features.Skins.UserData;
 public abstract class SkinProgressSkinUserDataSystem : ReactiveSystem<GameEntity>, IInitializeSystem
 {
     private readonly Logger _log;
+    private ModuleKey? _moduleKey;
 
     protected SkinProgressSkinUserDataSystem(Contexts contexts)
         : base(contexts.game)
@@ -24,6 +25,9 @@ public abstract class SkinProgressSkinUserDataSystem : ReactiveSystem<GameEntity
 
     protected abstract string KeySuffix { get; }
 
+    // Made on first use: the suffix is the subclass's.
+    private ModuleKey KeyUnderModule => _moduleKey ??= new ModuleKey(KeySuffix);
+
     /// <summary>The component kept, as a static matcher: it is asked for while the base is constructed.</summary>
     protected abstract Matcher<GameEntity> Component { get; }
 
@@ -33,7 +37,7 @@ public abstract class SkinProgressSkinUserDataSystem : ReactiveSystem<GameEntity
 
     public void Initialize()
     {
-        if (ModuleKeys.Key(Contexts, KeySuffix, _log) is not { } key)
+        if (KeyUnderModule.Of(Contexts, _log) is not { } key)
         {
             return;
         }
@@ -51,7 +55,7 @@ public abstract class SkinProgressSkinUserDataSystem : ReactiveSystem<GameEntity
 
     protected override void Execute(List<GameEntity> entities)
     {
-        if (CurrentId is { } id && ModuleKeys.Key(Contexts, KeySuffix, _log) is { } key)
+        if (CurrentId is { } id && KeyUnderModule.Of(Contexts, _log) is { } key)
         {
             UserDataStore.Current.SetString(key, id);
         }

@@ -37,16 +37,13 @@ public sealed class GetAdjustAdIdSystem : ReactiveSystem<AppEntity>
     private IEnumerator Poll(IAdjustSdk adjust)
     {
         string? adid = adjust.GetAdid();
-        if (string.IsNullOrEmpty(adid))
+
+        // The answer may take long (it comes by the wall clock), so each second's poll waits on the same wait.
+        var poll = new WaitForSeconds(PollSeconds);
+        while (string.IsNullOrEmpty(adid))
         {
-            // The answer may take long (it comes by the wall clock), so each second's poll waits on the same wait.
-            var poll = new WaitForSeconds(PollSeconds);
-            do
-            {
-                yield return poll.Restart();
-                adid = adjust.GetAdid();
-            }
-            while (string.IsNullOrEmpty(adid));
+            yield return poll.Restart();
+            adid = adjust.GetAdid();
         }
 
         _contexts.app.ReplaceAdId(adid);
