@@ -21,7 +21,11 @@ public sealed class BackgroundSaveTests : IDisposable
     [InlineData(300)]
     public void A_burst_of_saves_ends_with_the_last_values_on_disk_and_a_whole_backup(int saves)
     {
+        // Written at once first, so the burst always has a file to keep as the backup, however its saves merge.
         var store = new KeyValueStore(FilePath);
+        store.SetInt("round", 0);
+        store.SetString("record", "round 0");
+        Assert.True(store.Save());
         for (int round = 1; round <= saves; round++)
         {
             store.SetInt("round", round);
@@ -33,13 +37,10 @@ public sealed class BackgroundSaveTests : IDisposable
         var saved = new KeyValueStore(FilePath);
         Assert.Equal((saves, "round " + saves), (saved.GetInt("round"), saved.GetString("record")));
         Assert.False(store.HasUnsavedChanges);
-        Assert.Equal(["prefs.json", .. saves > 1 ? ["prefs.json.bak"] : Array.Empty<string>()], Directory.GetFiles(_folder).Select(Path.GetFileName).Order());
-        if (saves > 1)
-        {
-            var backup = new KeyValueStore(FilePath + ".bak");
-            Assert.InRange(backup.GetInt("round"), 1, saves - 1);
-            Assert.Equal("round " + backup.GetInt("round"), backup.GetString("record"));
-        }
+        Assert.Equal(["prefs.json", "prefs.json.bak"], Directory.GetFiles(_folder).Select(Path.GetFileName).Order());
+        var backup = new KeyValueStore(FilePath + ".bak");
+        Assert.InRange(backup.GetInt("round"), 0, saves - 1);
+        Assert.Equal("round " + backup.GetInt("round"), backup.GetString("record"));
     }
 
     [Theory]
