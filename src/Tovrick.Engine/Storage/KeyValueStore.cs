@@ -145,7 +145,15 @@ public sealed class KeyValueStore
         SaveOutcome own = _ended[count - 1];
         for (int i = 0; i < count - 1; i++)
         {
-            Report(_ended[i]);
+            if (own.Result != SaveResult.Saved)
+            {
+                Report(_ended[i]);
+            }
+            else if (_ended[i].Result != SaveResult.Saved)
+            {
+                // The file holds every value now: an older write's failure is no news for the player.
+                Log.Debug($"An earlier write of the preferences failed before this save succeeded: {_ended[i].Detail}");
+            }
         }
 
         return Report(own);

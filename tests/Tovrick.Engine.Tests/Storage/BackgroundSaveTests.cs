@@ -78,6 +78,33 @@ public sealed class BackgroundSaveTests : IDisposable
         Assert.Equal(6, new KeyValueStore(FilePath).GetInt("level"));
     }
 
+    [Fact]
+    public void A_save_that_succeeds_after_a_failed_background_write_tells_the_player_nothing()
+    {
+        var store = new KeyValueStore(FilePath);
+        store.SetInt("level", 1);
+        Assert.True(store.Save());
+        var told = new List<string>();
+        store.SavingFailed += told.Add;
+        string temporary = FilePath + ".tmp";
+        Directory.CreateDirectory(temporary);
+        store.SetInt("level", 2);
+        store.SaveInBackgroundIfChanged();
+
+        // The writer serves stores in turn: once a store that handed over later is written, that write has failed.
+        var later = new KeyValueStore(Path.Combine(_folder, "later.json"));
+        later.SetInt("level", 1);
+        later.SaveInBackgroundIfChanged();
+        Assert.True(later.WaitForBackgroundWrites(Wait));
+        Directory.Delete(temporary);
+        store.SetInt("level", 3);
+
+        Assert.True(store.Save());
+        Assert.Empty(told);
+        Assert.False(store.IsFailingToSave);
+        Assert.Equal(3, new KeyValueStore(FilePath).GetInt("level"));
+    }
+
     [Theory]
     [InlineData("quit")]
     [InlineData("window closed")]
