@@ -50,10 +50,11 @@ internal sealed class GpuMesh : IDisposable
         mesh.AllocVertices();
         mesh.AllocNormals();
         mesh.AllocIndices();
-        source.Vertices.AsSpan(0, vertices).CopyTo(mesh.VerticesAs<Vector3>());
-        source.Normals.AsSpan(0, vertices).CopyTo(mesh.NormalsAs<Vector3>());
-        source.Indices.AsSpan(0, source.IndexCount).CopyTo(mesh.IndicesAs<ushort>());
-        if (source.Colors is { } colors)
+        source.Vertices.CopyTo(mesh.VerticesAs<Vector3>());
+        source.Normals.CopyTo(mesh.NormalsAs<Vector3>());
+        source.Indices.CopyTo(mesh.IndicesAs<ushort>());
+        ReadOnlySpan<Color> colors = source.Colors;
+        if (!colors.IsEmpty)
         {
             mesh.AllocColors();
             Span<Raylib_cs.Color> target = mesh.ColorsAs<Raylib_cs.Color>();

@@ -15,6 +15,12 @@ public sealed class Mesh : IDisposable
     private readonly NativeResources? _counter = NativeResources.OfCurrentEngine;
     private bool _ownsArrays;
 
+    // Of a mesh given its data with CopyData, longer than the data: the counts say how much is its.
+    private Vector3[] _vertices = [];
+    private Vector3[] _normals = [];
+    private ushort[] _indices = [];
+    private Color[]? _colors;
+
     public Mesh(string name, Vector3[] vertices, Vector3[] normals, ushort[] indices, Color[]? colors = null)
     {
         Name = name;
@@ -24,16 +30,15 @@ public sealed class Mesh : IDisposable
 
     public string Name { get; }
 
-    /// <summary>The vertices; of a mesh given its data with <see cref="CopyData"/>, only the first <see cref="VertexCount"/>.</summary>
-    public Vector3[] Vertices { get; private set; } = [];
+    public ReadOnlySpan<Vector3> Vertices => _vertices.AsSpan(0, VertexCount);
 
-    public Vector3[] Normals { get; private set; } = [];
+    public ReadOnlySpan<Vector3> Normals => _normals.AsSpan(0, VertexCount);
 
-    /// <summary>Per-vertex colours multiplied with the material colour; null for white.</summary>
-    public Color[]? Colors { get; private set; }
+    /// <summary>Per-vertex colours multiplied with the material colour; empty for white.</summary>
+    public ReadOnlySpan<Color> Colors => _colors is null ? default : _colors.AsSpan(0, VertexCount);
 
-    /// <summary>The triangles' corners; of a mesh given its data with <see cref="CopyData"/>, only the first <see cref="IndexCount"/>.</summary>
-    public ushort[] Indices { get; private set; } = [];
+    /// <summary>The triangles' corners.</summary>
+    public ReadOnlySpan<ushort> Indices => _indices.AsSpan(0, IndexCount);
 
     public int VertexCount { get; private set; }
 
@@ -52,17 +57,16 @@ public sealed class Mesh : IDisposable
     {
         Check(vertices.Length, normals.Length, indices.Length, colors?.Length);
         _ownsArrays = false;
-        Vertices = vertices;
-        Normals = normals;
-        Indices = indices;
-        Colors = colors;
+        _vertices = vertices;
+        _normals = normals;
+        _indices = indices;
+        _colors = colors;
         Changed(vertices.Length, indices.Length);
     }
 
     /// <summary>
     /// Copies the data into the mesh's own arrays, made longer (with room to spare) only when they are too short: a
-    /// mesh rebuilt often makes no garbage. Its arrays are then longer than its data; the counts say how much is its.
-    /// No colours (an empty span) is white.
+    /// mesh rebuilt often makes no garbage. No colours (an empty span) is white.
     /// </summary>
     public void CopyData(ReadOnlySpan<Vector3> vertices, ReadOnlySpan<Vector3> normals, ReadOnlySpan<ushort> indices, ReadOnlySpan<Color> colors)
     {
@@ -71,10 +75,10 @@ public sealed class Mesh : IDisposable
 
         // Arrays handed in with SetData belong to their giver (a shared mesh's, perhaps): they are never written.
         bool own = _ownsArrays;
-        Vertices = Roomy(own ? Vertices : [], vertices, MaxVertices);
-        Normals = Roomy(own ? Normals : [], normals, MaxVertices);
-        Indices = Roomy(own ? Indices : [], indices, MaxVertices * 6);
-        Colors = coloured ? Roomy(own ? Colors ?? [] : [], colors, MaxVertices) : null;
+        _vertices = Roomy(own ? _vertices : [], vertices, MaxVertices);
+        _normals = Roomy(own ? _normals : [], normals, MaxVertices);
+        _indices = Roomy(own ? _indices : [], indices, MaxVertices * 6);
+        _colors = coloured ? Roomy(own ? _colors ?? [] : [], colors, MaxVertices) : null;
         _ownsArrays = true;
         Changed(vertices.Length, indices.Length);
     }
@@ -114,7 +118,7 @@ public sealed class Mesh : IDisposable
     {
         VertexCount = vertexCount;
         IndexCount = indexCount;
-        Bounds = ComputeBounds(Vertices.AsSpan(0, vertexCount));
+        Bounds = ComputeBounds(Vertices);
         Version++;
     }
 

@@ -124,18 +124,39 @@ public sealed class KeyValueStore
     }
 
     /// <summary>
-    /// Writes the store now, whether or not anything changed, on the calling thread, after the background write under
-    /// way (for at most <see cref="WriteWait"/>); true when the file on disk now holds every value. A failure keeps the
-    /// values in memory and the previous file untouched; the next change tries again.
+    /// Writes the store now, whether or not anything changed, and waits (for at most <see cref="WriteWait"/>) until the
+    /// writer's thread has written it, after the write under way; true when the file on disk now holds every value. A
+    /// failure keeps the values in memory and the previous file untouched; the next change tries again.
     /// </summary>
     public bool Save()
     {
-        ReportEndedWrites();
         _writes.Filling.Fill(_values);
         HasUnsavedChanges = false;
-        SaveOutcome outcome = _writes.WriteNow(WriteWait);
-        ReportEndedWrites();
-        return Report(outcome);
+        _writes.HandOver();
+        if (!_writes.WaitUntilWritten(WriteWait))
+        {
+            // The document stays handed over and is written once the slow write ends; what became of it is told then.
+            ReportEndedWrites();
+            return Report(SaveOutcome.Failed($"the save before it was still being written after {WriteWait.TotalSeconds:0.#} s"));
+        }
+
+        // Nothing is left to write, so the last write that ended is this save's.
+        int count = _writes.TakeOutcomes(_ended);
+        SaveOutcome own = _ended[count - 1];
+        for (int i = 0; i < count - 1; i++)
+        {
+            if (own.Result != SaveResult.Saved)
+            {
+                Report(_ended[i]);
+            }
+            else if (_ended[i].Result != SaveResult.Saved)
+            {
+                // The file holds every value now: an older write's failure is no news for the player.
+                Log.Debug($"An earlier write of the preferences failed before this save succeeded: {_ended[i].Detail}");
+            }
+        }
+
+        return Report(own);
     }
 
     /// <summary>Saves at once when something changed since the last save.</summary>

@@ -10,8 +10,8 @@ namespace Tovrick.Engine.Storage;
 /// </summary>
 internal sealed class StoreWriteQueue(StoreReplacement file)
 {
-    // At most one write runs and one waits, and the store takes the outcomes before each hand-over: two or three
-    // can end between two takes, never more.
+    // At most one write runs and one waits, and the store takes the outcomes before each frame's hand-over and after
+    // each save's wait: two or three can end between two takes, never more.
     internal const int OutcomeRoom = 4;
 
     private readonly object _gate = new();
@@ -44,46 +44,24 @@ internal sealed class StoreWriteQueue(StoreReplacement file)
         }
     }
 
-    /// <summary>
-    /// Writes the filled document on the calling thread once the write under way ended, in place of one still
-    /// waiting. When that write does not end within <paramref name="bound"/>, the document is handed over instead,
-    /// to follow it, and the outcome is a failure.
-    /// </summary>
-    public SaveOutcome WriteNow(TimeSpan bound)
-    {
-        lock (_gate)
-        {
-            if (!WaitUntilIdle(orWaiting: false, bound))
-            {
-                (Filling, _waiting) = (_waiting, Filling);
-                _hasWaiting = true;
-                return SaveOutcome.Failed($"the save before it was still being written after {bound.TotalSeconds:0.#} s");
-            }
-
-            _hasWaiting = false;
-            _busy = true;
-        }
-
-        try
-        {
-            return file.Replace(Filling.Bytes);
-        }
-        finally
-        {
-            lock (_gate)
-            {
-                _busy = false;
-                Monitor.PulseAll(_gate);
-            }
-        }
-    }
-
     /// <summary>Waits up to <paramref name="bound"/> until nothing handed over is left to write; false when something still is.</summary>
     public bool WaitUntilWritten(TimeSpan bound)
     {
         lock (_gate)
         {
-            return WaitUntilIdle(orWaiting: true, bound);
+            long started = Stopwatch.GetTimestamp();
+            while (_busy || _hasWaiting)
+            {
+                TimeSpan left = bound - Stopwatch.GetElapsedTime(started);
+                if (left <= TimeSpan.Zero)
+                {
+                    return false;
+                }
+
+                Monitor.Wait(_gate, left);
+            }
+
+            return true;
         }
     }
 
@@ -111,8 +89,8 @@ internal sealed class StoreWriteQueue(StoreReplacement file)
         StoreDocument document;
         lock (_gate)
         {
-            // A save on the store's thread may have written it meanwhile.
-            if (!_hasWaiting || _busy)
+            // Handed over again before this thread came to it: the first turn wrote the later document.
+            if (!_hasWaiting)
             {
                 return;
             }
@@ -146,26 +124,5 @@ internal sealed class StoreWriteQueue(StoreReplacement file)
 
             Monitor.PulseAll(_gate);
         }
-    }
-
-    /// <summary>
-    /// Waits on the gate, which the caller holds, for at most <paramref name="bound"/> until no write runs (and, with
-    /// <paramref name="orWaiting"/>, none waits); false when the time ran out.
-    /// </summary>
-    private bool WaitUntilIdle(bool orWaiting, TimeSpan bound)
-    {
-        long started = Stopwatch.GetTimestamp();
-        while (_busy || (orWaiting && _hasWaiting))
-        {
-            TimeSpan left = bound - Stopwatch.GetElapsedTime(started);
-            if (left <= TimeSpan.Zero)
-            {
-                return false;
-            }
-
-            Monitor.Wait(_gate, left);
-        }
-
-        return true;
     }
 }

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Tovrick.Engine.Storage;
 
 internal enum StoredKind
@@ -10,50 +8,36 @@ internal enum StoredKind
 }
 
 /// <summary>
-/// A stored value: its kind and its invariant text. Text set from characters is copied into a buffer the value
-/// keeps, so a value set again and again (the level's record every few seconds of play) makes no garbage; a string
-/// is made from that buffer only when one is asked for.
+/// A stored value: its kind and its invariant text, kept in a <see cref="TextBuffer"/> so a value set again and
+/// again (the level's record every few seconds of play) makes no garbage.
 /// </summary>
 internal sealed class StoredValue
 {
-    private char[] _chars = [];
-    private int _length;
-
-    // When set, the text itself; the buffer then means nothing.
-    private string? _text;
+    private readonly TextBuffer _text = new();
 
     public StoredValue(StoredKind kind, string text)
     {
         Kind = kind;
-        _text = text;
+        _text.Set(text);
     }
 
     public StoredKind Kind { get; private set; }
 
-    public ReadOnlySpan<char> Chars => _text is { } text ? text.AsSpan() : _chars.AsSpan(0, _length);
+    public ReadOnlySpan<char> Chars => _text.Chars;
 
-    /// <summary>The text as a string, made at most once per change.</summary>
-    public string Text => _text ??= new string(_chars, 0, _length);
+    public string Text => _text.Text;
 
     public bool Holds(StoredKind kind, ReadOnlySpan<char> text) => Kind == kind && Chars.SequenceEqual(text);
 
     public void Assign(StoredKind kind, string text)
     {
         Kind = kind;
-        _text = text;
+        _text.Set(text);
     }
 
     public void Assign(StoredKind kind, ReadOnlySpan<char> text)
     {
-        if (_chars.Length < text.Length)
-        {
-            // Rounded up, so a text that grows by a digit now and then does not need a new buffer each time.
-            _chars = new char[BitOperations.RoundUpToPowerOf2((uint)Math.Max(text.Length, 16))];
-        }
-
-        text.CopyTo(_chars);
-        _length = text.Length;
-        _text = null;
         Kind = kind;
+        _text.Set(text);
     }
 }

@@ -42,16 +42,12 @@ public sealed class FramePacer
         }
     }
 
-    /// <summary>How long the last wait slept, in <see cref="Stopwatch"/> ticks (0 when the frame was already late).</summary>
-    public long LastWaitTicks { get; private set; }
-
     /// <summary>How far past the frame's due time the last wait woke, in <see cref="Stopwatch"/> ticks.</summary>
     public long LastOvershootTicks { get; private set; }
 
     /// <summary>Called once a frame, when its picture is presented: returns at the time the next frame is due.</summary>
     public void WaitForNextFrame()
     {
-        LastWaitTicks = 0;
         LastOvershootTicks = 0;
         if (_period <= 0)
         {
@@ -71,7 +67,6 @@ public sealed class FramePacer
         {
             _sleepUntil(due);
             long woke = _now();
-            LastWaitTicks = woke - now;
             LastOvershootTicks = Math.Max(0, woke - due);
             _frameStart = due;
         }

@@ -18,6 +18,9 @@ public sealed class Sequence : Tween
         SetEaseCore(Ease.Linear);
     }
 
+    internal override void SetDurationCore(float seconds) =>
+        throw new InvalidOperationException("A sequence has no length of its own: it lasts as long as what it holds.");
+
     private TweenManager Manager { get; }
 
     /// <summary>Adds <paramref name="tween"/> at the end of the timeline.</summary>

@@ -105,13 +105,8 @@ public abstract class Tween
         _curve = null;
     }
 
-    internal void SetDurationCore(float seconds)
+    internal virtual void SetDurationCore(float seconds)
     {
-        if (this is Sequence)
-        {
-            throw new InvalidOperationException("A sequence has no length of its own: it lasts as long as what it holds.");
-        }
-
         if (IsNested)
         {
             throw new InvalidOperationException("A tween in a sequence keeps the length the sequence was built with.");

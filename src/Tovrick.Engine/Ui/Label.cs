@@ -13,11 +13,7 @@ public class Label : Graphic, ILayoutElement
     private readonly List<TextLink> _links = [];
     private readonly TextLayout _layout = new();
     private readonly TextLayout _measure = new();
-    private char[] _chars = [];
-    private int _length;
-
-    // The text as a string, made when asked for after SetText.
-    private string? _text = "";
+    private readonly TextBuffer _text = new();
     private UiFont? _font;
     private float _fontSize = 36f;
     private bool _wordWrap = true;
@@ -33,27 +29,24 @@ public class Label : Graphic, ILayoutElement
 
     public string Text
     {
-        get => _text ??= new string(Chars);
+        get => _text.Text;
         set
         {
-            value ??= "";
-            if (!value.AsSpan().SequenceEqual(Chars))
+            if (_text.Set(value ?? ""))
             {
-                Store(value);
-                _text = value;
+                TextChanged();
             }
         }
     }
 
-    private ReadOnlySpan<char> Chars => _chars.AsSpan(0, _length);
+    private ReadOnlySpan<char> Chars => _text.Chars;
 
     /// <summary>Shows <paramref name="text"/> without making a string of it (a number that counts down every frame).</summary>
     public void SetText(ReadOnlySpan<char> text)
     {
-        if (!text.SequenceEqual(Chars))
+        if (_text.Set(text))
         {
-            Store(text);
-            _text = null;
+            TextChanged();
         }
     }
 
@@ -212,15 +205,8 @@ public class Label : Graphic, ILayoutElement
         return _measure.Measure(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_codepoints), Settings, width);
     }
 
-    private void Store(ReadOnlySpan<char> text)
+    private void TextChanged()
     {
-        if (_chars.Length < text.Length)
-        {
-            _chars = new char[Math.Max(text.Length, 16)];
-        }
-
-        text.CopyTo(_chars);
-        _length = text.Length;
         _textDirty = true;
         Changed();
     }

@@ -15,39 +15,20 @@ public sealed class WorldText : Behaviour
     private readonly List<TextLink> _links = [];
     private readonly TextLayout _layout = new();
     // Room for a short text (a number) from the start, so that the first one shown makes no garbage.
-    private char[] _chars = new char[16];
-    private int _length;
-
-    // The text as a string, made when asked for after SetText.
-    private string? _text = "";
+    private readonly TextBuffer _text = new(room: 16);
     private bool _dirty = true;
     private TextSettings _laidOut;
 
     public string Text
     {
-        get => _text ??= new string(Chars);
-        set
-        {
-            value ??= "";
-            if (!value.AsSpan().SequenceEqual(Chars))
-            {
-                Store(value);
-                _text = value;
-            }
-        }
+        get => _text.Text;
+        set => _dirty |= _text.Set(value ?? "");
     }
 
-    private ReadOnlySpan<char> Chars => _chars.AsSpan(0, _length);
+    private ReadOnlySpan<char> Chars => _text.Chars;
 
     /// <summary>Shows <paramref name="text"/> without making a string of it (a number that changes at every hit).</summary>
-    public void SetText(ReadOnlySpan<char> text)
-    {
-        if (!text.SequenceEqual(Chars))
-        {
-            Store(text);
-            _text = null;
-        }
-    }
+    public void SetText(ReadOnlySpan<char> text) => _dirty |= _text.Set(text);
 
     public UiFont? Font { get; set; }
 
@@ -69,7 +50,7 @@ public sealed class WorldText : Behaviour
     {
         var world = Transform.Position;
         var screen = camera.WorldToScreenPoint(world);
-        if (screen.Z <= camera.NearClip || Color.A <= 0f || _length == 0)
+        if (screen.Z <= camera.NearClip || Color.A <= 0f || Chars.IsEmpty)
         {
             return;
         }
@@ -97,17 +78,5 @@ public sealed class WorldText : Behaviour
         var transform = Matrix3x2.CreateTranslation(-size * Pivot) * Matrix3x2.CreateScale(pixelsPerUnit)
             * Matrix3x2.CreateTranslation(screen.X, screen.Y);
         renderer.DrawGlyphs(transform, font, _layout.Glyphs, Vector2.Zero, _layout.FontSize, Color);
-    }
-
-    private void Store(ReadOnlySpan<char> text)
-    {
-        if (_chars.Length < text.Length)
-        {
-            _chars = new char[Math.Max(text.Length, 16)];
-        }
-
-        text.CopyTo(_chars);
-        _length = text.Length;
-        _dirty = true;
     }
 }

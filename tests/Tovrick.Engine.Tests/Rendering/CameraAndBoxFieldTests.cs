@@ -142,6 +142,21 @@ public sealed class MeshWindingTests
     public static TheoryData<string> Primitives => ["box", "sphere", "cylinder"];
 
     [Fact]
+    public void A_mesh_rebuilt_smaller_shows_only_its_new_data()
+    {
+        Vector3[] six = [Vector3.Zero, Vector3.UnitX, Vector3.UnitY, Vector3.One, Vector3.UnitZ, -Vector3.One];
+        var mesh = new Mesh("Rebuilt", [], [], []);
+        mesh.CopyData(six, six, [0, 1, 2, 3, 4, 5], [.. six.Select(_ => Color.Red)]);
+
+        mesh.CopyData(six.AsSpan(3), six.AsSpan(0, 3), [2, 1, 0], []);
+
+        Assert.Equal(six[3..], mesh.Vertices.ToArray());
+        Assert.Equal(six[..3], mesh.Normals.ToArray());
+        Assert.Equal([2, 1, 0], mesh.Indices.ToArray());
+        Assert.True(mesh.Colors.IsEmpty);
+    }
+
+    [Fact]
     public void Data_copied_into_a_mesh_never_writes_the_arrays_it_was_given_and_counts_what_is_its()
     {
         Vector3[] given = [Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ];
@@ -151,7 +166,7 @@ public sealed class MeshWindingTests
         Assert.Equal([Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ], given);
         Assert.Equal((3, 3, 2), (mesh.VertexCount, mesh.IndexCount, mesh.Version));
         Assert.Equal(new Bounds(new Vector3(1f, 0.5f, 0.5f), new Vector3(2f, 1f, 1f)), mesh.Bounds);
-        Assert.Null(mesh.Colors);
+        Assert.True(mesh.Colors.IsEmpty);
     }
 
     /// <summary>Front faces must wind counter-clockwise on screen, or the backend culls the outside of every mesh.</summary>

@@ -21,7 +21,11 @@ public sealed class BackgroundSaveTests : IDisposable
     [InlineData(300)]
     public void A_burst_of_saves_ends_with_the_last_values_on_disk_and_a_whole_backup(int saves)
     {
+        // Written at once first, so the burst always has a file to keep as the backup, however its saves merge.
         var store = new KeyValueStore(FilePath);
+        store.SetInt("round", 0);
+        store.SetString("record", "round 0");
+        Assert.True(store.Save());
         for (int round = 1; round <= saves; round++)
         {
             store.SetInt("round", round);
@@ -33,13 +37,10 @@ public sealed class BackgroundSaveTests : IDisposable
         var saved = new KeyValueStore(FilePath);
         Assert.Equal((saves, "round " + saves), (saved.GetInt("round"), saved.GetString("record")));
         Assert.False(store.HasUnsavedChanges);
-        Assert.Equal(["prefs.json", .. saves > 1 ? ["prefs.json.bak"] : Array.Empty<string>()], Directory.GetFiles(_folder).Select(Path.GetFileName).Order());
-        if (saves > 1)
-        {
-            var backup = new KeyValueStore(FilePath + ".bak");
-            Assert.InRange(backup.GetInt("round"), 1, saves - 1);
-            Assert.Equal("round " + backup.GetInt("round"), backup.GetString("record"));
-        }
+        Assert.Equal(["prefs.json", "prefs.json.bak"], Directory.GetFiles(_folder).Select(Path.GetFileName).Order());
+        var backup = new KeyValueStore(FilePath + ".bak");
+        Assert.InRange(backup.GetInt("round"), 0, saves - 1);
+        Assert.Equal("round " + backup.GetInt("round"), backup.GetString("record"));
     }
 
     [Theory]
@@ -75,6 +76,33 @@ public sealed class BackgroundSaveTests : IDisposable
         Assert.True(store.WaitForBackgroundWrites(Wait));
         Assert.False(store.IsFailingToSave);
         Assert.Equal(6, new KeyValueStore(FilePath).GetInt("level"));
+    }
+
+    [Fact]
+    public void A_save_that_succeeds_after_a_failed_background_write_tells_the_player_nothing()
+    {
+        var store = new KeyValueStore(FilePath);
+        store.SetInt("level", 1);
+        Assert.True(store.Save());
+        var told = new List<string>();
+        store.SavingFailed += told.Add;
+        string temporary = FilePath + ".tmp";
+        Directory.CreateDirectory(temporary);
+        store.SetInt("level", 2);
+        store.SaveInBackgroundIfChanged();
+
+        // The writer serves stores in turn: once a store that handed over later is written, that write has failed.
+        var later = new KeyValueStore(Path.Combine(_folder, "later.json"));
+        later.SetInt("level", 1);
+        later.SaveInBackgroundIfChanged();
+        Assert.True(later.WaitForBackgroundWrites(Wait));
+        Directory.Delete(temporary);
+        store.SetInt("level", 3);
+
+        Assert.True(store.Save());
+        Assert.Empty(told);
+        Assert.False(store.IsFailingToSave);
+        Assert.Equal(3, new KeyValueStore(FilePath).GetInt("level"));
     }
 
     [Theory]

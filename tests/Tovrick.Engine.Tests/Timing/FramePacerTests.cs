@@ -44,17 +44,15 @@ public class FramePacerTests
     [Theory]
     [InlineData(0)]
     [InlineData(300)]
-    public void The_last_wait_tells_how_long_it_slept_and_how_late_it_woke_and_a_late_frame_waits_nothing(int oversleepMicroseconds)
+    public void The_last_wait_tells_how_late_it_woke_and_a_late_frame_tells_none(int oversleepMicroseconds)
     {
         long oversleep = Stopwatch.Frequency * oversleepMicroseconds / 1_000_000;
         var loop = new PacedLoop(50, oversleep);
         loop.Run(Period / 4, Period / 4);
 
-        Assert.Equal((Period * 3 / 4) + oversleep, loop.Pacer.LastWaitTicks);
         Assert.Equal(oversleep, loop.Pacer.LastOvershootTicks);
 
         loop.Run(Period * 2);
-        Assert.Equal(0, loop.Pacer.LastWaitTicks);
         Assert.Equal(0, loop.Pacer.LastOvershootTicks);
     }
 

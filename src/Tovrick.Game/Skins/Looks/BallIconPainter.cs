@@ -24,7 +24,7 @@ public static class BallIconPainter
         var canvas = new Canvas(big);
         Quaternion view = EulerAngles.ToQuaternion(look.IconAngles);
         var parts = look.Parts.Select(p => (Part: p, Turn: view * p.Rotation)).ToList();
-        float extent = parts.Max(p => p.Part.Mesh.Vertices.Max(v => Flat(Transform(p.Part, p.Turn, view, v)).Length()));
+        float extent = parts.Max(p => Extent(p.Part, p.Turn, view));
         float scale = big * 0.46f / extent;
         foreach ((BallPart part, Quaternion turn) in parts)
         {
@@ -36,6 +36,18 @@ public static class BallIconPainter
 
     private static Vector3 Transform(BallPart part, Quaternion turn, Quaternion view, Vector3 vertex) =>
         Vector3.Transform(vertex, turn) + Vector3.Transform(part.Position, view);
+
+    /// <summary>How far from the icon's centre the part reaches, seen from the icon's view.</summary>
+    private static float Extent(BallPart part, Quaternion turn, Quaternion view)
+    {
+        float extent = 0f;
+        foreach (Vector3 v in part.Mesh.Vertices)
+        {
+            extent = MathF.Max(extent, Flat(Transform(part, turn, view, v)).Length());
+        }
+
+        return extent;
+    }
 
     private static Vector2 Flat(Vector3 p) => new(p.X, p.Y);
 
@@ -59,13 +71,21 @@ public static class BallIconPainter
         public void Draw(BallPart part, Func<Vector3, Vector3> place, Func<Vector3, Vector3> turnNormal, float scale)
         {
             Mesh mesh = part.Mesh;
-            Vector3[] screen = [.. mesh.Vertices.Select(v => ToScreen(place(v), scale))];
-            Vector3[] normals = [.. mesh.Normals.Select(turnNormal)];
-            ushort[] indices = mesh.Indices;
+            ReadOnlySpan<Vector3> vertices = mesh.Vertices;
+            var screen = new Vector3[vertices.Length];
+            var normals = new Vector3[vertices.Length];
+            for (int i = 0; i < vertices.Length; i++)
+            {
+                screen[i] = ToScreen(place(vertices[i]), scale);
+                normals[i] = turnNormal(mesh.Normals[i]);
+            }
+
+            ReadOnlySpan<ushort> indices = mesh.Indices;
+            ReadOnlySpan<Color> colours = mesh.Colors;
             for (int i = 0; i < indices.Length; i += 3)
             {
                 int a = indices[i], b = indices[i + 1], c = indices[i + 2];
-                Color colour = (mesh.Colors?[a] ?? Color.White) * part.Tint;
+                Color colour = (colours.IsEmpty ? Color.White : colours[a]) * part.Tint;
                 Triangle(screen[a], screen[b], screen[c], normals[a], normals[b], normals[c], colour, part.Shading);
             }
         }

@@ -151,8 +151,14 @@ internal static class BallMeshes
     {
         Mesh cylinder = MeshFactory.CreateCylinder(radius * Radius, height * Radius, 16, name);
         var offset = new Vector3(0f, (from + (height * 0.5f)) * Radius, 0f);
-        var colours = Enumerable.Repeat(colour, cylinder.Vertices.Length).ToArray();
-        cylinder.SetData([.. cylinder.Vertices.Select(v => v + offset)], cylinder.Normals, cylinder.Indices, colours);
+        Vector3[] moved = cylinder.Vertices.ToArray();
+        for (int i = 0; i < moved.Length; i++)
+        {
+            moved[i] += offset;
+        }
+
+        var colours = Enumerable.Repeat(colour, moved.Length).ToArray();
+        cylinder.CopyData(moved, cylinder.Normals, cylinder.Indices, colours);
         return cylinder;
     }
 
