@@ -10,8 +10,8 @@ namespace Tovrick.Shot.Structure;
 
 /// <summary>
 /// Turns knocked-out bricks into the floating damage numbers: a burst of contacts is buffered into one number of
-/// the level's hit points, floated up from the last contact (none in a challenge). The numbers are a few labels, each
-/// made with its float only when every one made before is in the air, and played again after that.
+/// the level's hit points, floated up from the last contact (none in a challenge). The numbers are a ring of a few
+/// labels, made with their floats at the first number and played again after that.
 /// </summary>
 internal sealed class DamageNumbers
 {
@@ -29,7 +29,7 @@ internal sealed class DamageNumbers
     private readonly FloatingNumber?[] _labels = new FloatingNumber?[Labels];
     private readonly char[] _text = new char[LongestText];
     private PreparedTween<DelayedCall>? _delayedDamageText;
-    private long _shown;
+    private int _next;
     private int _bufferedDamage;
     private Vector3 _damageImpactPoint;
 
@@ -53,7 +53,6 @@ internal sealed class DamageNumbers
             _delayedDamageText.Play();
         }
     }
-
 
     /// <summary>Drops the pending number and the ones in the air.</summary>
     public void Kill()
@@ -91,35 +90,20 @@ internal sealed class DamageNumbers
     /// <summary>Floats one damage number up from the point, fading in and out.</summary>
     private void ShowText(Vector3 point, ReadOnlySpan<char> text)
     {
-        NextLabel().Show(point + new Vector3(0f, 0f, -5f), text, ++_shown);
-    }
-
-    /// <summary>
-    /// A label at rest, else a new one while there is room, else the oldest: with every label in the air it is the one
-    /// nearly faded. Made labels are the front of the array.
-    /// </summary>
-    private FloatingNumber NextLabel()
-    {
-        FloatingNumber? oldest = null;
-        for (int i = 0; i < _labels.Length; i++)
+        // The labels come with the first number rather than with the level, so the frame that swaps levels does not
+        // make them too; all at once, so that no later shot makes one.
+        if (_labels[0] is null)
         {
-            if (_labels[i] is not { } label)
+            for (int i = 0; i < _labels.Length; i++)
             {
-                return _labels[i] = new FloatingNumber(_root, _flavourText);
-            }
-
-            if (!label.IsFloating)
-            {
-                return label;
-            }
-
-            if (oldest is null || label.Shown < oldest.Shown)
-            {
-                oldest = label;
+                _labels[i] = new FloatingNumber(_root, _flavourText);
             }
         }
 
-        return oldest!;
+        // The oldest label goes first: with every label in the air it is the one nearly faded.
+        FloatingNumber label = _labels[_next]!;
+        _next = (_next + 1) % _labels.Length;
+        label.Show(point + new Vector3(0f, 0f, -5f), text);
     }
 
     /// <summary>One label of the pool and its float: up, with a punch, fading in and then out; hidden when done.</summary>
@@ -150,14 +134,8 @@ internal sealed class DamageNumbers
                 .OnKill(hide));
         }
 
-        /// <summary>The count of numbers shown when this one was last.</summary>
-        public long Shown { get; private set; }
-
-        public bool IsFloating => _float.IsActive;
-
-        public void Show(Vector3 start, ReadOnlySpan<char> text, long shown)
+        public void Show(Vector3 start, ReadOnlySpan<char> text)
         {
-            Shown = shown;
             _float.Stop();
             _label.Transform.SetPositionAndRotation(start, _flavourText.Transform.Rotation);
             _label.Transform.LocalScale = Vector3.One;
