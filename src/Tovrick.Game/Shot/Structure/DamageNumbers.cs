@@ -88,7 +88,7 @@ internal sealed class DamageNumbers
     }
 
     /// <summary>Floats one damage number up from the point, fading in and out.</summary>
-    private void ShowText(Vector3 point, ReadOnlySpan<char> text)
+    public void ShowText(Vector3 point, ReadOnlySpan<char> text)
     {
         // The labels come with the first number rather than with the level, so the frame that swaps levels does not
         // make them too; all at once, so that no later shot makes one.

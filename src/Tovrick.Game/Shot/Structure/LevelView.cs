@@ -143,6 +143,12 @@ public sealed class LevelView : BoundView, ILevelLink,
     /// <summary>Lets the bricks fall that the ground no longer holds, and finishes the structure off past the winning share.</summary>
     public void ResolveLevel(Vector3 point) => _shot?.ResolveLevel(point);
 
+    /// <summary>Buffers knocked-out bricks so that a burst of contacts shows one damage number.</summary>
+    public void TakeDamage(Vector3 point, int bricks) => _damage?.TakeDamage(point, bricks);
+
+    /// <summary>Floats one damage number up from the point, fading in and out.</summary>
+    public void ShowText(Vector3 point, string text) => _damage?.ShowText(point, text);
+
     public void OnAnyLevelComplete(GameEntity entity) => LevelCompleteAnimation();
 
     /// <summary>Applause, a volley of rockets and three seconds of fireworks.</summary>
