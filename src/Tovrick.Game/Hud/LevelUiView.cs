@@ -18,6 +18,9 @@ public sealed class LevelUiView : ModuleView, IAnyLevelProgressListener, IAnyCur
     private const float DrainSeconds = 0.5f;
     private const float FlashBackSeconds = 0.3f;
 
+    // The longest short text of an amount.
+    private const int LongestNumber = 32;
+
     public Image LevelProgress = null!;
     public Image BackgroundProgress = null!;
     public Label HpText = null!;
@@ -36,8 +39,9 @@ public sealed class LevelUiView : ModuleView, IAnyLevelProgressListener, IAnyCur
     private ValueTween<Color>? _darken;
     private string _maxHpText = string.Empty;
 
-    // The count shown while the bar drains, written here each frame it changes instead of into a new string.
-    private readonly char[] _hpText = new char[64];
+    // The count shown while the bar drains, written here each frame it changes instead of into a new string; sized
+    // for the longest number and the level's maximum.
+    private char[] _hpText = new char[LongestNumber];
     private double _shownHp = double.NaN;
     private float _drainTo;
 
@@ -77,6 +81,11 @@ public sealed class LevelUiView : ModuleView, IAnyLevelProgressListener, IAnyCur
         BallCountView.SetBallCount(game.hasBallCount ? game.ballCount.Value : 0, false);
         _maxHp = game.hasLevelHp ? game.levelHp.Value : 0d;
         _maxHpText = " / " + _maxHp.FormatBigNumber();
+        if (_hpText.Length < LongestNumber + _maxHpText.Length)
+        {
+            _hpText = new char[LongestNumber + _maxHpText.Length];
+        }
+
         _shownHp = double.NaN;
         ShowHp(_maxHp);
         BarFrame.SetActive(true);
@@ -162,14 +171,10 @@ public sealed class LevelUiView : ModuleView, IAnyLevelProgressListener, IAnyCur
 
         _shownHp = shown;
         Span<char> text = _hpText;
-        if (shown.TryFormatBigNumber(text, out int written) && _maxHpText.AsSpan().TryCopyTo(text[written..]))
-        {
-            HpText.SetText(text[..(written + _maxHpText.Length)]);
-        }
-        else
-        {
-            HpText.Text = shown.FormatBigNumber() + _maxHpText;
-        }
+        // Always fits: the buffer is sized for both parts.
+        _ = shown.TryFormatBigNumber(text, out int written);
+        _maxHpText.AsSpan().CopyTo(text[written..]);
+        HpText.SetText(text[..(written + _maxHpText.Length)]);
     }
 
     private void MakeDelegates()

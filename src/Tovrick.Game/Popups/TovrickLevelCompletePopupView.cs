@@ -3,13 +3,13 @@ using Tovrick.Effects;
 using Tovrick.Engine.Ui;
 using Tovrick.Frame.Features.Economy.Counters;
 using Tovrick.Frame.Features.Rewards;
-using Tovrick.Frame.Foundation.Audio;
 using Tovrick.Frame.Model;
 using Tovrick.Frame.Model.Config;
 using Tovrick.Frame.UiKit.Modal;
 using Tovrick.Frame.UiKit.Transitions;
 using Tovrick.Frame.UiKit.Widgets;
 using Tovrick.Popups;
+using Tovrick.Shot;
 
 namespace Tovrick;
 
@@ -44,10 +44,7 @@ public sealed class TovrickLevelCompletePopupView : ModalUiPopup, IModalDelegate
     {
         base.Link(contexts, entity);
         ITovrickConfig config = contexts.config.tovrick;
-        if (config.Applause is { } applause)
-        {
-            contexts.audio.CreateGameAudio(applause).AddVolume(ApplauseVolume);
-        }
+        GameSound.Play(contexts.audio, config.Applause, ApplauseVolume);
 
         var emojis = EmojiImages.ForCanvas(config.LevelCompleteEmojis);
         if (emojis.Count > 0)

@@ -4,7 +4,6 @@ using Tovrick.Frame.Features.Level;
 using Tovrick.Frame.Model.Gameplay;
 using Tovrick.Frame.Screens.MainMenu;
 using Tovrick.Shot.Aim;
-using Tovrick.TestSupport.Logging;
 
 namespace Tovrick.Game.Tests.Gameplay;
 
@@ -27,50 +26,26 @@ public sealed class FrameAllocationTests
     public void While_the_level_waits_for_the_next_shot_a_frame_allocates_nothing()
     {
         using var host = new ModuleHost();
-        host.Run(1.0);
-        LevelService.StartLevel(BigLevel);
-        host.Frames();
-        host.Run(1.0);
-        ((MainMenuView)Assert.Single(host.WithAsset(SpawnMainMenuSystem.Screen), e => e.isTopModal).view.Value).Play();
-        host.Run(3.0);
+        StartTheBigLevel(host);
         Shoot(host);
         host.Run(6.0);
         Assert.Equal(AimState.Vertical, host.Game.aimState.Value);
 
         // Three seconds of the sweeping aim line, the HUD, the hint bar, the services' per-frame checks and the play
-        // time's saves (the store's file is written by its own thread). The frame the attribution SDK's device id, made
-        // by a worker, arrives in and the one after it are told apart: that work is not the waiting level's.
-        var perFrame = new List<long>();
-        using var log = new LogCapture();
+        // time's saves (the store's file is written by its own thread).
+        var waiting = new MeasuredShot(host);
         int saves = 0;
-        bool arriving = false;
-
-        // The heap is collected first, as the garbage of the hosts of tests before would set one off in the middle.
-        GC.Collect();
-        GC.WaitForPendingFinalizers();
-        GC.Collect();
-        for (int i = 0; i < 180; i++)
+        int saved = SavesOf(host);
+        waiting.Measure(180, () =>
         {
-            float played = host.Game.currentLevelMetaData.Data.Duration;
-            bool hadAdId = host.Contexts.app.hasAdId;
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            host.Frames();
-            long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-            bool arrived = hadAdId != host.Contexts.app.hasAdId;
-            saves += (int)(played / LevelTimerSystem.SaveInterval) != (int)(host.Game.currentLevelMetaData.Data.Duration / LevelTimerSystem.SaveInterval) ? 1 : 0;
-            if (arrived || arriving)
-            {
-                arriving = arrived;
-                continue;
-            }
-
-            perFrame.Add(allocated);
-        }
+            int now = SavesOf(host);
+            saves += now != saved ? 1 : 0;
+            saved = now;
+        });
 
         Assert.False(host.Game.isLevelComplete || host.Game.isLevelFailed, "the level ended while it waited");
         Assert.InRange(saves, 1, 2);
-        Assert.True(perFrame.All(b => b == 0),
-            $"{perFrame.Sum()} bytes in {perFrame.Count(b => b > 0)} of {perFrame.Count} frames; per frame: {string.Join(" ", perFrame)}; logged meanwhile: {string.Join(Environment.NewLine, log.All)}");
+        waiting.AssertNothingAllocated();
     }
 
     [Fact]
@@ -125,6 +100,9 @@ public sealed class FrameAllocationTests
         shot.AssertNothingAllocated();
     }
 
+    /// <summary>How many save intervals the level's play time has passed.</summary>
+    private static int SavesOf(ModuleHost host) => (int)(host.Game.currentLevelMetaData.Data.Duration / LevelTimerSystem.SaveInterval);
+
     private static void StartTheBigLevel(ModuleHost host)
     {
         host.Run(1.0);
@@ -163,7 +141,7 @@ public sealed class FrameAllocationTests
     }
 
     /// <summary>
-    /// The garbage frame by frame of a shot, the physics library's own left out (its pools of contacts and islands
+    /// The garbage frame by frame of a shot (or of the wait for one), the physics library's own left out (its pools of contacts and islands
     /// and its lists of awake bodies grow when a shot wakes more bricks than any before). A frame that runs work a
     /// worker handed over (the services' answers, timed by the wall clock, so they land in a measured frame only now
     /// and then) is told apart: that work is not the shot's. So are a change of the network status the reachability
@@ -193,7 +171,8 @@ public sealed class FrameAllocationTests
             _libraryBefore = _physics.LibraryAllocatedBytes;
         }
 
-        public void Measure(int frames)
+        /// <summary>Measures the next frames; <paramref name="afterFrame"/>, if any, runs after each, outside the measure.</summary>
+        public void Measure(int frames, Action? afterFrame = null)
         {
             var app = _host.Contexts.app;
             var dispatcher = app.mainThreadDispatcher.Value;
@@ -209,6 +188,7 @@ public sealed class FrameAllocationTests
                 bool changed = network != (app.hasNetworkStatus ? app.networkStatus.Value : default) || hadAdId != app.hasAdId;
                 _reporting = changed;
                 (outside || changed ? _handedOver : _perFrame).Add(allocated);
+                afterFrame?.Invoke();
             }
         }
 

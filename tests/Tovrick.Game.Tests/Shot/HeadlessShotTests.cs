@@ -77,6 +77,38 @@ public class HeadlessShotTests
     }
 
     [Fact]
+    public void Damage_labels_are_made_with_the_first_damage_number_not_with_the_level()
+    {
+        using var stage = new ShotStage("GardenWall");
+        stage.Run(2.0);
+        Assert.Equal(0, DamageLabels(stage));
+
+        stage.Shoot(new Vector3(0f, 2f, -1f));
+        stage.Run(12.0);
+
+        Assert.True(stage.Game.hitCount.Value > 0, "the shot knocked nothing out");
+        Assert.Equal(6, DamageLabels(stage));
+    }
+
+    [Fact]
+    public void An_aim_cross_asked_to_hide_while_it_fades_keeps_fading()
+    {
+        using var stage = new ShotStage("GardenWall");
+        stage.Run(2.0);
+        var cross = stage.View.AimCross;
+        cross.Show();
+        stage.Run(1.0);
+        Assert.True(cross.SceneObject.ActiveSelf);
+
+        cross.Hide();
+        stage.Run(0.3);
+        cross.Hide();
+        stage.Run(0.4);
+
+        Assert.False(cross.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
     public void A_rebuilt_level_holds_no_more_meshes_or_textures_than_the_one_before_it()
     {
         using var stage = new ShotStage("GardenWall");
@@ -120,6 +152,18 @@ public class HeadlessShotTests
         Assert.Equal(2, errors.Length);
         Assert.Contains("No Such Ball", errors[0], StringComparison.Ordinal);
         Assert.Contains("Red Theme", errors[1], StringComparison.Ordinal);
+    }
+
+    private static int DamageLabels(ShotStage stage)
+    {
+        var root = stage.View.SceneObject.Transform;
+        int labels = 0;
+        for (int i = 0; i < root.ChildCount; i++)
+        {
+            labels += root.GetChild(i).SceneObject.Name == "Damage" ? 1 : 0;
+        }
+
+        return labels;
     }
 
     private sealed class OtherSkin : SkinData

@@ -3,7 +3,7 @@ using Tovrick.TestSupport.Game;
 
 namespace Tovrick.Game.Tests.Shot;
 
-/// <summary>The frame that builds a level lays out its bricks; their objects are made layer by layer as the structure rises.</summary>
+/// <summary>The frame that builds a level lays out its bricks; each one's object is made as the structure's rise reaches it.</summary>
 public sealed class LevelBuildTests : IDisposable
 {
     private const int Side = 4;
@@ -12,7 +12,7 @@ public sealed class LevelBuildTests : IDisposable
     public void Dispose() => _assets.Dispose();
 
     [Fact]
-    public void Brick_objects_are_made_as_the_rise_reaches_their_layer_and_one_asked_for_early_comes_with_the_layers_under_it()
+    public void Brick_objects_are_made_as_the_rise_reaches_them_and_one_asked_for_early_comes_alone()
     {
         using var stage = new ShotStage(CubeShapeFolder.Shape, assetsRoot: _assets.Root);
         int layer = Side * Side;
@@ -22,7 +22,7 @@ public sealed class LevelBuildTests : IDisposable
         var early = stage.View.BrickAt(1, 2, 1);
         Assert.NotNull(early);
         Assert.False(early.SceneObject.ActiveSelf, "a brick made before its layer rose is shown early");
-        Assert.Equal(3 * layer, Bricks(stage).Count);
+        Assert.Single(Bricks(stage));
 
         stage.Engine.Tweens.Complete(stage.View.BrickRenderer);
         var bricks = Bricks(stage);

@@ -59,13 +59,14 @@ public sealed class AimCrossView : Behaviour
 
     public void Hide()
     {
-        if (!SceneObject.ActiveSelf)
+        // Every contact of the shot asks again: a fade under way goes on.
+        if (!SceneObject.ActiveSelf || _hide!.IsActive)
         {
             return;
         }
 
         _show!.Stop();
-        _hide!.Play();
+        _hide.Play();
     }
 
     protected override void OnDestroy()

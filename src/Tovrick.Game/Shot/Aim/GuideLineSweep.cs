@@ -62,10 +62,10 @@ internal sealed class GuideLineSweep
     /// <summary>Makes the moves the screen plays at every shot, once it has its lines.</summary>
     public void Prepare()
     {
-        _verticalHalf ??= Prepared(Line(_verticalX, _setVerticalX, Vertical).SetEase(Ease.InOutSine).OnComplete(_loopVertical));
-        _verticalLoop ??= Prepared(Line(_verticalX, _setVerticalX, Vertical).SetLoops(-1, LoopType.Yoyo));
-        _horizontalHalf ??= Prepared(Line(_horizontalY, _setHorizontalY, Horizontal).SetEase(Ease.InOutSine).OnComplete(_loopHorizontal));
-        _horizontalLoop ??= Prepared(Line(_horizontalY, _setHorizontalY, Horizontal).SetLoops(-1, LoopType.Yoyo));
+        _verticalHalf ??= Engine.Tweens.Prepare(Line(_verticalX, _setVerticalX, Vertical).SetEase(Ease.InOutSine).OnComplete(_loopVertical));
+        _verticalLoop ??= Engine.Tweens.Prepare(Line(_verticalX, _setVerticalX, Vertical).SetLoops(-1, LoopType.Yoyo));
+        _horizontalHalf ??= Engine.Tweens.Prepare(Line(_horizontalY, _setHorizontalY, Horizontal).SetEase(Ease.InOutSine).OnComplete(_loopHorizontal));
+        _horizontalLoop ??= Engine.Tweens.Prepare(Line(_horizontalY, _setHorizontalY, Horizontal).SetLoops(-1, LoopType.Yoyo));
     }
 
     /// <summary>Stops the lines where they are.</summary>
@@ -113,8 +113,6 @@ internal sealed class GuideLineSweep
         move.Tween.SetEnd(to).SetDuration(seconds);
         return move.Play();
     }
-
-    private PreparedTween<ValueTween<float>> Prepared(ValueTween<float> move) => Engine.Tweens.Prepare(move);
 
     private ValueTween<float> Line(Func<float> getter, Action<float> setter, RectTransform rect) =>
         Engine.Tweens.To(getter, setter, 0f, 0f).SetTarget(rect);

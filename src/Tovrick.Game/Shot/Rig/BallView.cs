@@ -20,7 +20,6 @@ public sealed class BallView : Behaviour, ITriggerEnterHandler, ICollisionEnterH
     private bool _collided;
     private bool _isFirstHit;
     private bool _isPerfectHit;
-    private float _cameraShakeIntensity = 0.2f;
     private float _originalBallScale = -1f;
     private CollisionInfo _collisionInfo;
     private readonly CameraShake _cameraShake = new();
@@ -93,7 +92,6 @@ public sealed class BallView : Behaviour, ITriggerEnterHandler, ICollisionEnterH
         IsBullseyeHit = hit == HitType.Bulleye;
         _isPerfectHit = hit == HitType.Perfect;
         FireParticles?.SetActive(IsBullseyeHit || _isPerfectHit);
-        _cameraShakeIntensity = _isPerfectHit ? 1f : 0.2f;
 
         var game = Contexts.game;
         bool challenge = game.hasLevelType && game.levelType.Value == LevelTypes.Challenge;
@@ -134,7 +132,7 @@ public sealed class BallView : Behaviour, ITriggerEnterHandler, ICollisionEnterH
         _collided = true;
         if (Contexts.game.cameraEntity is { } cameraHolder && cameraHolder.camera.Value is { IsAttached: true } camera)
         {
-            _cameraShake.Play(camera.Transform, _cameraShakeIntensity);
+            _cameraShake.Play(camera.Transform, strong: _isPerfectHit);
         }
 
         ParticleSystem?.Emit(50);

@@ -10,8 +10,8 @@ namespace Tovrick.Shot.Structure;
 
 /// <summary>
 /// Turns knocked-out bricks into the floating damage numbers: a burst of contacts is buffered into one number of
-/// the level's hit points, floated up from the last contact (none in a challenge). The numbers are a few labels made
-/// with the level, each with its float made once.
+/// the level's hit points, floated up from the last contact (none in a challenge). The numbers are a ring of a few
+/// labels, made with their floats at the first number and played again after that.
 /// </summary>
 internal sealed class DamageNumbers
 {
@@ -20,11 +20,14 @@ internal sealed class DamageNumbers
     // One number shows at most every DamageTextDelay and floats for 2.5 s: this many are ever in the air at once.
     private const int Labels = 6;
 
+    // The longest damage text: the minus and the longest short text of an amount.
+    private const int LongestText = 1 + 32;
+
     private readonly SceneObject _root;
     private readonly ILevelLink _link;
     private readonly WorldText _flavourText;
-    private readonly FloatingNumber[] _labels = new FloatingNumber[Labels];
-    private readonly char[] _text = new char[32];
+    private readonly FloatingNumber?[] _labels = new FloatingNumber?[Labels];
+    private readonly char[] _text = new char[LongestText];
     private PreparedTween<DelayedCall>? _delayedDamageText;
     private int _next;
     private int _bufferedDamage;
@@ -35,10 +38,6 @@ internal sealed class DamageNumbers
         _root = root;
         _link = link;
         _flavourText = flavourText;
-        for (int i = 0; i < _labels.Length; i++)
-        {
-            _labels[i] = new FloatingNumber(root, flavourText);
-        }
     }
 
     private Engine.Engine Engine => _root.Engine;
@@ -55,22 +54,13 @@ internal sealed class DamageNumbers
         }
     }
 
-    /// <summary>Floats one damage number up from the point, fading in and out.</summary>
-    public void ShowText(Vector3 point, ReadOnlySpan<char> text)
-    {
-        // The oldest label goes first: with every label in the air it is the one nearly faded.
-        FloatingNumber label = _labels[_next];
-        _next = (_next + 1) % _labels.Length;
-        label.Show(point + new Vector3(0f, 0f, -5f), _flavourText, text);
-    }
-
     /// <summary>Drops the pending number and the ones in the air.</summary>
     public void Kill()
     {
         _delayedDamageText?.Stop();
-        foreach (FloatingNumber label in _labels)
+        foreach (FloatingNumber? label in _labels)
         {
-            label.Stop();
+            label?.Stop();
         }
     }
 
@@ -88,7 +78,8 @@ internal sealed class DamageNumbers
             if (!(game.hasLevelType && game.levelType.Value == LevelTypes.Challenge))
             {
                 _text[0] = '-';
-                damage.TryFormatBigNumber(_text.AsSpan(1), out int written);
+                // Always fits: the buffer holds the longest text.
+                _ = damage.TryFormatBigNumber(_text.AsSpan(1), out int written);
                 ShowText(_damageImpactPoint, _text.AsSpan(0, 1 + written));
             }
 
@@ -96,10 +87,30 @@ internal sealed class DamageNumbers
         }
     }
 
+    /// <summary>Floats one damage number up from the point, fading in and out.</summary>
+    public void ShowText(Vector3 point, ReadOnlySpan<char> text)
+    {
+        // The labels come with the first number rather than with the level, so the frame that swaps levels does not
+        // make them too; all at once, so that no later shot makes one.
+        if (_labels[0] is null)
+        {
+            for (int i = 0; i < _labels.Length; i++)
+            {
+                _labels[i] = new FloatingNumber(_root, _flavourText);
+            }
+        }
+
+        // The oldest label goes first: with every label in the air it is the one nearly faded.
+        FloatingNumber label = _labels[_next]!;
+        _next = (_next + 1) % _labels.Length;
+        label.Show(point + new Vector3(0f, 0f, -5f), text);
+    }
+
     /// <summary>One label of the pool and its float: up, with a punch, fading in and then out; hidden when done.</summary>
     private sealed class FloatingNumber
     {
         private readonly SceneObject _label;
+        private readonly WorldText _flavourText;
         private readonly WorldText _text;
         private readonly ValueTween<Vector3> _rise;
         private readonly PreparedTween<Sequence> _float;
@@ -107,12 +118,13 @@ internal sealed class DamageNumbers
         public FloatingNumber(SceneObject root, WorldText flavourText)
         {
             var engine = root.Engine;
+            _flavourText = flavourText;
             _label = new SceneObject(engine, "Damage", root.Transform);
             _text = _label.AddBehaviour(new WorldText { Font = flavourText.Font, FontSize = flavourText.FontSize });
             _label.SetActive(false);
             var tweens = engine.Tweens;
             Transform transform = _label.Transform;
-            _rise = tweens.To(() => transform.Position, v => transform.Position = v, Vector3.Zero, 2f).SetTarget(transform);
+            _rise = tweens.To(() => transform.Position, v => transform.Position = v, Vector3.Zero, 2f);
             Action hide = () => _label.SetActive(false);
             _float = tweens.Prepare(tweens.Sequence()
                 .Append(_rise)
@@ -122,14 +134,12 @@ internal sealed class DamageNumbers
                 .OnKill(hide));
         }
 
-        public void Show(Vector3 start, WorldText flavourText, ReadOnlySpan<char> text)
+        public void Show(Vector3 start, ReadOnlySpan<char> text)
         {
             _float.Stop();
-            _label.Transform.SetPositionAndRotation(start, flavourText.Transform.Rotation);
+            _label.Transform.SetPositionAndRotation(start, _flavourText.Transform.Rotation);
             _label.Transform.LocalScale = Vector3.One;
-            _text.Font = flavourText.Font;
-            _text.FontSize = flavourText.FontSize;
-            _text.Color = flavourText.Color;
+            _text.Color = _flavourText.Color;
             _text.SetText(text);
             _rise.SetEnd(start + new Vector3(0f, 10f, 0f));
             _label.SetActive(true);

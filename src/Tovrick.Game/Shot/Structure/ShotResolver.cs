@@ -31,13 +31,12 @@ internal sealed class ShotResolver(
     private static readonly Quaternion ImpactRotation = EulerAngles.ToQuaternion(LevelView.ImpactAngles);
 
     // Every hit goes through these: the delegates and the two resolves after the first contact are made once.
-    private readonly Action<int, int, int> _release = (x, y, z) => release.Release(x, y, z);
+    private readonly Action<int, int, int> _releaseBrick = (x, y, z) => release.Release(x, y, z);
     private Action<int, int, int>? _knockOut;
     private PreparedTween<DelayedCall>? _resolveSoon;
     private PreparedTween<DelayedCall>? _resolveLater;
     private Vector3 _firstHit;
     private Vector3 _pushFrom;
-    private float _push;
     private float _pushForce;
 
     private Engine.Engine Engine => engine;
@@ -97,7 +96,6 @@ internal sealed class ShotResolver(
 
         var point = info.ExplotionPosition;
         _pushFrom = point;
-        _push = 3f * info.ExplotionForce;
         _pushForce = info.ExplotionForce;
         int count = grid.KnockOut(KnockOut.BoxAt(structure.Grid, point, info.Radius), _knockOut ??= KnockOutBrick);
 
@@ -123,13 +121,13 @@ internal sealed class ShotResolver(
             return;
         }
 
-        int fallen = grid.Collapse(_release);
+        int fallen = grid.Collapse(_releaseBrick);
         int cubes = link.Entity.cubeCount.Value;
         int hits = game.hasHitCount ? game.hitCount.Value : 0;
         int cleared;
         if (ShotRules.Exceeds(hits + fallen, cubes, Contexts.config.tovrick.LevelCompletePercentage))
         {
-            grid.ReleaseAll(_release);
+            grid.ReleaseAll(_releaseBrick);
             game.ReplaceHitCount(cubes);
             cleared = cubes - hits;
         }
@@ -155,7 +153,7 @@ internal sealed class ShotResolver(
     private void KnockOutBrick(int x, int y, int z)
     {
         var body = release.Release(x, y, z);
-        body?.AddExplosionForce(_push, _pushFrom, _pushForce, 0f);
+        body?.AddExplosionForce(3f * _pushForce, _pushFrom, _pushForce, 0f);
         if (body is not null && KnockOut.BecomesDebris(x, y, z))
         {
             body.SceneObject.Layer = ShotLayers.Debris;

@@ -18,8 +18,8 @@ namespace Tovrick.Shot.Structure;
 /// <summary>
 /// Builds the level's structure and keeps what it built: the shape and hit points of the level, one static brick
 /// body and colour per cell, the brick material's colours, the layer-by-layer rise and the platform under it.
-/// A layer's brick objects are made when the rise reaches it (or when one of its bricks is asked for first), so the
-/// frame that swaps one level for another does not also make every brick of the new one.
+/// A brick's object is made when the rise reaches its cell (or when it is asked for first), so the frame that swaps
+/// one level for another does not also make every brick of the new one.
 /// </summary>
 internal sealed class StructureBuilder(
     SceneObject root,
@@ -43,7 +43,6 @@ internal sealed class StructureBuilder(
     private Rigidbody?[,,] _positionToRigidBody = new Rigidbody?[0, 0, 0];
     private Color[,,] _brickColors = new Color[0, 0, 0];
     private bool[,,] _placed = new bool[0, 0, 0];
-    private int _madeLayers;
     private Tween? _buildUpTween;
 
     public StructureGrid Grid => _gridSize;
@@ -60,7 +59,12 @@ internal sealed class StructureBuilder(
     /// <summary>The rigid body of the brick built in a cell, or null.</summary>
     public Rigidbody? BrickAt(int x, int y, int z)
     {
-        MakeLayersBelow(y + 1);
+        // Placed rather than standing: a brick knocked out before the rise reached it still flies.
+        if (_placed[x, y, z])
+        {
+            _positionToRigidBody[x, y, z] ??= NewBrick(x, y, z);
+        }
+
         return _positionToRigidBody[x, y, z];
     }
 
@@ -90,7 +94,6 @@ internal sealed class StructureBuilder(
         _positionToRigidBody = new Rigidbody?[_gridSize.X, _gridSize.Y, _gridSize.Z];
         _brickColors = new Color[_gridSize.X, _gridSize.Y, _gridSize.Z];
         _placed = new bool[_gridSize.X, _gridSize.Y, _gridSize.Z];
-        _madeLayers = 0;
         brickRenderer.Transform.LocalPosition = new Vector3(-_gridSize.X * 0.5f, 0f, -_gridSize.Z * 0.5f);
 
         var gradient = LevelGradient(level);
@@ -208,31 +211,10 @@ internal sealed class StructureBuilder(
         return Color.Lerp(brickMaterial.GetColor("_ColorBottom"), brickMaterial.GetColor("_ColorTop"), share);
     }
 
-    /// <summary>Makes the brick objects of every layer under <paramref name="layers"/> not made yet, bottom first.</summary>
-    private void MakeLayersBelow(int layers)
-    {
-        int to = Math.Min(layers, _gridSize.Y);
-        for (; _madeLayers < to; _madeLayers++)
-        {
-            int y = _madeLayers;
-            for (int x = 0; x < _gridSize.X; x++)
-            {
-                for (int z = 0; z < _gridSize.Z; z++)
-                {
-                    // Placed rather than standing: a brick knocked out before its layer was made still flies.
-                    if (_placed[x, y, z])
-                    {
-                        _positionToRigidBody[x, y, z] = NewBrick(new Vector3(x - (_gridSize.X * 0.5f), y, z - (_gridSize.Z * 0.5f)));
-                    }
-                }
-            }
-        }
-    }
-
-    private Rigidbody NewBrick(Vector3 position)
+    private Rigidbody NewBrick(int x, int y, int z)
     {
         var brick = new SceneObject(Engine, "Brick", root.Transform) { Layer = ShotLayers.Bricks };
-        brick.Transform.Position = position;
+        brick.Transform.Position = new Vector3(x - (_gridSize.X * 0.5f), y, z - (_gridSize.Z * 0.5f));
         brick.SetActive(false);
         var body = brick.AddBehaviour(new Rigidbody { Motion = BodyMotion.Static });
         brick.AddBehaviour(new BoxCollider());
@@ -258,7 +240,6 @@ internal sealed class StructureBuilder(
 
     private void ShowLayer(int y)
     {
-        MakeLayersBelow(y + 1);
         for (int x = 0; x < _gridSize.X; x++)
         {
             if (Engine.IsQuitRequested)
@@ -268,8 +249,9 @@ internal sealed class StructureBuilder(
 
             for (int z = 0; z < _gridSize.Z; z++)
             {
-                if (_grid!.IsStanding(x, y, z) && _positionToRigidBody[x, y, z] is { } brick)
+                if (_grid!.IsStanding(x, y, z))
                 {
+                    var brick = _positionToRigidBody[x, y, z] ??= NewBrick(x, y, z);
                     brick.SceneObject.SetActive(true);
                     brickRenderer.SetBox(new Int3(x, y, z), _brickColors[x, y, z]);
                 }
