@@ -12,7 +12,7 @@ internal sealed class BodyColliders(PhysicsBody body)
 {
     private readonly List<PhysicsCollider> _colliders = [];
 
-    public IReadOnlyList<PhysicsCollider> All => _colliders;
+    public ColliderList All => new(_colliders);
 
     public int Count => _colliders.Count;
 
@@ -51,17 +51,18 @@ internal sealed class BodyColliders(PhysicsBody body)
         OnTriggerFlagsChanged();
     }
 
-    public bool IsTriggerShape(RigidBodyShape shape)
+    /// <summary>The collider that put <paramref name="shape"/> on the body; null once it is taken off.</summary>
+    public PhysicsCollider? Of(RigidBodyShape shape)
     {
         foreach (var collider in _colliders)
         {
             if (ReferenceEquals(collider.Shape, shape))
             {
-                return collider.IsTrigger;
+                return collider;
             }
         }
 
-        return false;
+        return null;
     }
 
     public void OnTriggerFlagsChanged()

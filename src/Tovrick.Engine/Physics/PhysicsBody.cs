@@ -40,7 +40,7 @@ public sealed class PhysicsBody
     /// <summary>Told of this body's collision and trigger contacts; null when nobody listens.</summary>
     public IPhysicsContactListener? Listener { get; set; }
 
-    public IReadOnlyList<PhysicsCollider> Colliders => _colliders.All;
+    public ColliderList Colliders => _colliders.All;
 
     /// <summary>True when one of the colliders is a trigger: the narrow phase only looks closer at such bodies.</summary>
     internal bool HasTrigger => _colliders.HasTrigger;
@@ -238,7 +238,8 @@ public sealed class PhysicsBody
     /// <summary>Takes one collider off the body; its mass stays as set.</summary>
     public void RemoveCollider(PhysicsCollider collider) => _colliders.Remove(collider);
 
-    internal bool IsTriggerShape(RigidBodyShape shape) => _colliders.IsTriggerShape(shape);
+    /// <summary>The collider that put <paramref name="shape"/> on this body; null once it is taken off.</summary>
+    internal PhysicsCollider? ColliderOf(RigidBodyShape shape) => _colliders.Of(shape);
 
     internal void OnTriggerFlagsChanged() => _colliders.OnTriggerFlagsChanged();
 
@@ -288,14 +289,14 @@ public sealed class PhysicsBody
         }
 
         _motion = motion;
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        long before = World.LibraryAllocations.BeginLibrary();
         Jitter.MotionType = ToJitter(motion);
         if (motion == BodyMotion.Dynamic)
         {
             Jitter.SetActivationState(true);
         }
 
-        World.CountLibrary(before);
+        World.LibraryAllocations.EndLibrary(before);
 
         OnTriggerFlagsChanged();
     }

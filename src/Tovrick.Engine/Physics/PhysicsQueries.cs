@@ -49,7 +49,7 @@ public sealed class PhysicsQueries
             return false;
         }
 
-        hit = new PhysicsHit(body, FindCollider(body, shape), pointOnTarget.ToNumerics(), normal.ToNumerics(), lambda);
+        hit = new PhysicsHit(body, body.ColliderOf(shape), pointOnTarget.ToNumerics(), normal.ToNumerics(), lambda);
         return true;
     }
 
@@ -89,20 +89,5 @@ public sealed class PhysicsQueries
         }
 
         return _pushed.Count;
-    }
-
-    private static PhysicsCollider? FindCollider(PhysicsBody body, RigidBodyShape shape)
-    {
-        IReadOnlyList<PhysicsCollider> colliders = body.Colliders;
-        for (int c = 0; c < colliders.Count; c++)
-        {
-            var collider = colliders[c];
-            if (ReferenceEquals(collider.Shape, shape))
-            {
-                return collider;
-            }
-        }
-
-        return null;
     }
 }

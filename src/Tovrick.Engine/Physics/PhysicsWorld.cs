@@ -20,13 +20,14 @@ public sealed class PhysicsWorld : IDisposable
     public const int ParallelFromAwakeBodies = 64;
 
     private readonly List<PhysicsBody> _bodies = [];
-    private readonly TriggerTracker _triggers = new();
+    private readonly TriggerTracker _triggers;
     private readonly ContactQueue _contacts = new();
     private readonly Action<PhysicsCollider, PhysicsCollider> _onTriggerEntered;
 
     public PhysicsWorld()
     {
         Jitter = new World { SubstepCount = 2 };
+        _triggers = new TriggerTracker(LibraryAllocations);
         Layers = new PhysicsLayers();
         Jitter.BroadPhaseFilter = new LayerBroadPhaseFilter(Layers);
         Jitter.NarrowPhaseFilter = _triggers;
@@ -72,10 +73,12 @@ public sealed class PhysicsWorld : IDisposable
 
     /// <summary>
     /// Bytes the physics library allocated on this thread in its steps and in switching bodies to moving: its own pools
-    /// of contacts and islands and its lists of awake bodies grow when a step holds more than any before. A count of
-    /// the game's own garbage leaves them out with this.
+    /// of contacts and islands and its lists of awake bodies grow when a step holds more than any before. What our own
+    /// callbacks allocate inside a step is not among them. A count of the game's own garbage leaves them out with this.
     /// </summary>
-    public long LibraryAllocatedBytes { get; private set; }
+    public long LibraryAllocatedBytes => LibraryAllocations.Bytes;
+
+    internal LibraryAllocations LibraryAllocations { get; } = new();
 
     public int SubstepCount
     {
@@ -102,10 +105,8 @@ public sealed class PhysicsWorld : IDisposable
         }
 
         body.IsRemoved = true;
-        IReadOnlyList<PhysicsCollider> colliders = body.Colliders;
-        for (int c = 0; c < colliders.Count; c++)
+        foreach (var collider in body.Colliders)
         {
-            var collider = colliders[c];
             collider.IsRemoved = true;
         }
 
@@ -143,14 +144,12 @@ public sealed class PhysicsWorld : IDisposable
         var dt = fixedDeltaTime / steps;
         for (var i = 0; i < steps; i++)
         {
-            long before = GC.GetAllocatedBytesForCurrentThread();
+            long before = LibraryAllocations.BeginLibrary();
             Jitter.Step(dt, StepsInParallel);
-            CountLibrary(before);
+            LibraryAllocations.EndLibrary(before);
             _triggers.EndStep(_onTriggerEntered);
         }
     }
-
-    internal void CountLibrary(long before) => LibraryAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - before;
 
     /// <summary>Tells the listeners of the contacts gathered since the last call, in the order they happened.</summary>
     public void DispatchEvents() => _contacts.Dispatch();
@@ -178,10 +177,8 @@ public sealed class PhysicsWorld : IDisposable
         {
             body.IsRemoved = true;
             body.WorldIndex = -1;
-            IReadOnlyList<PhysicsCollider> colliders = body.Colliders;
-            for (int c = 0; c < colliders.Count; c++)
+            foreach (var collider in body.Colliders)
             {
-                var collider = colliders[c];
                 collider.IsRemoved = true;
             }
         }
@@ -200,7 +197,9 @@ public sealed class PhysicsWorld : IDisposable
         var other = ReferenceEquals(arbiter.Body1, self.Jitter) ? arbiter.Body2 : arbiter.Body1;
         if (other.Tag is PhysicsBody otherBody)
         {
+            long ours = LibraryAllocations.BeginOurs();
             _contacts.AddCollision(self, otherBody);
+            LibraryAllocations.EndOurs(ours);
         }
     }
 }

@@ -9,7 +9,7 @@ namespace Tovrick.Engine.Physics;
 /// pairs with a trigger and remembers them, and after each world step it reports the pairs that were not
 /// touching in the step before. The narrow phase may run on worker threads, hence the lock.
 /// </summary>
-internal sealed class TriggerTracker : INarrowPhaseFilter
+internal sealed class TriggerTracker(LibraryAllocations allocations) : INarrowPhaseFilter
 {
     // Room for the pairs of a big trigger among a wall of bricks, so that a shot's step does not grow the sets.
     private const int Pairs = 512;
@@ -28,15 +28,24 @@ internal sealed class TriggerTracker : INarrowPhaseFilter
             return true;
         }
 
-        if (!a.IsTriggerShape(shapeA) && !b.IsTriggerShape(shapeB))
+        var colliderA = a.ColliderOf(shapeA);
+        var colliderB = b.ColliderOf(shapeB);
+        if (colliderA is not { IsTrigger: true } && colliderB is not { IsTrigger: true })
         {
             return true;
+        }
+
+        if (colliderA is null || colliderB is null)
+        {
+            throw new InvalidOperationException("A shape of a physics body has no collider.");
         }
 
         var key = shapeA.ShapeId < shapeB.ShapeId ? (shapeA.ShapeId, shapeB.ShapeId) : (shapeB.ShapeId, shapeA.ShapeId);
         lock (_gate)
         {
-            _touching.TryAdd(key, (Find(a, shapeA), Find(b, shapeB)));
+            long ours = allocations.BeginOurs();
+            _touching.TryAdd(key, (colliderA, colliderB));
+            allocations.EndOurs(ours);
         }
 
         return false;
@@ -57,20 +66,5 @@ internal sealed class TriggerTracker : INarrowPhaseFilter
 
         _touching.Clear();
         (_previous, _scratch) = (_scratch, _previous);
-    }
-
-    private static PhysicsCollider Find(PhysicsBody body, RigidBodyShape shape)
-    {
-        IReadOnlyList<PhysicsCollider> colliders = body.Colliders;
-        for (int c = 0; c < colliders.Count; c++)
-        {
-            var collider = colliders[c];
-            if (ReferenceEquals(collider.Shape, shape))
-            {
-                return collider;
-            }
-        }
-
-        throw new InvalidOperationException("A shape of a physics body has no collider.");
     }
 }

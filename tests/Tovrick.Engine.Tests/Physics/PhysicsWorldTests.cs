@@ -353,4 +353,69 @@ public class PhysicsWorldTests
     {
         Assert.Equal(expected, PhysicsWorld.WorldStepsFor(fixedStep));
     }
+
+    [Fact]
+    public void Going_through_a_body_s_colliders_makes_no_garbage()
+    {
+        using var world = NewWorld();
+        var body = world.CreateBody(BodyMotion.Dynamic, Vector3.Zero);
+        var box = body.AddBox(Vector3.One);
+        var sphere = body.AddSphere(0.5f, isTrigger: true);
+        var seen = new List<PhysicsCollider>(2);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var collider in body.Colliders)
+        {
+            seen.Add(collider);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal([box, sphere], seen);
+    }
+
+    // More new contacts in one step than the world keeps room for, so our own lists and sets must grow inside it.
+    private const int CrowdSide = 30;
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void What_our_contact_callbacks_allocate_inside_a_step_is_not_counted_as_the_library_s(bool triggers)
+    {
+        LibraryBytesOfCrowdedStep(triggers, ours: true);
+
+        long withoutOurs = LibraryBytesOfCrowdedStep(triggers, ours: false);
+        long withOurs = LibraryBytesOfCrowdedStep(triggers, ours: true);
+
+        // The library's own step varies by a few kilobytes between runs; our lists and sets grow by tens here.
+        const long slack = 8 * 1024;
+        Assert.InRange(withOurs, withoutOurs - slack, withoutOurs + slack);
+    }
+
+    /// <summary>
+    /// One step of a crowd of boxes each newly touching a slab, which is solid or a trigger. Our callbacks record the
+    /// contacts only when <paramref name="ours"/> is set (listeners on the boxes; the slab's layer meeting theirs),
+    /// while the library does the same work either way.
+    /// </summary>
+    private static long LibraryBytesOfCrowdedStep(bool triggers, bool ours)
+    {
+        using var world = NewWorld();
+        const int slabLayer = 11;
+        world.Layers.SetCollision(slabLayer, 0, ours || !triggers);
+        var slab = world.CreateBody(BodyMotion.Static, new Vector3(0f, -0.5f, 0f));
+        slab.AddBox(new Vector3(CrowdSide * 2f, 1f, CrowdSide * 2f), isTrigger: triggers);
+        slab.Layer = slabLayer;
+        for (var x = 0; x < CrowdSide; x++)
+        {
+            for (var z = 0; z < CrowdSide; z++)
+            {
+                var box = world.CreateBody(BodyMotion.Dynamic, new Vector3(x * 2f - CrowdSide, 0.2f, z * 2f - CrowdSide));
+                box.AddBox(new Vector3(0.5f));
+                box.Listener = ours ? new ContactRecorder() : null;
+            }
+        }
+
+        long before = world.LibraryAllocatedBytes;
+        world.Step(Step);
+        return world.LibraryAllocatedBytes - before;
+    }
 }
