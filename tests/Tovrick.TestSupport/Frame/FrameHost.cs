@@ -150,24 +150,7 @@ public sealed class FrameHost : IDisposable
         _country.Dispose();
         if (_folder is not null)
         {
-            DeleteFolder(_folder);
-        }
-    }
-
-    /// <summary>Deletes the host's folder; an SDK's worker thread (the push registration, say) may still be writing its last record there.</summary>
-    private static void DeleteFolder(string folder)
-    {
-        for (int attempt = 1; ; attempt++)
-        {
-            try
-            {
-                Directory.Delete(folder, recursive: true);
-                return;
-            }
-            catch (IOException) when (attempt < 20)
-            {
-                Thread.Sleep(25);
-            }
+            TestPaths.DeleteFolder(_folder);
         }
     }
 }
